@@ -29,8 +29,8 @@ public sealed class DesktopApp
 
         var app = new AppLifetime();
         IAudioPlayer audio = new SilentAudioPlayer();
-        using var fonts = FontSet.Load();
-        using var renderer = new RaylibRenderer(fonts, CanvasH);
+        var fonts = FontSet.Load();
+        var renderer = new RaylibRenderer(fonts, CanvasH);
         var target = Raylib.LoadRenderTexture(CanvasW, CanvasH);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
 
@@ -76,8 +76,10 @@ public sealed class DesktopApp
         }
 
         if (cl.Screenshot != null) WriteScreenshot(target, cl.Screenshot);
+        // GPU resources go before the window (and its GL context) does.
         Raylib.UnloadRenderTexture(target);
         renderer.Dispose();
+        fonts.Dispose();
         Raylib.CloseWindow();
         Program.PrintSummary(stats);
         return 0;
