@@ -1,12 +1,4 @@
 namespace Vulem.Game.Data;
 
 /// <summary>An ingredient: the base food of an episode or one of its toppings.</summary>
-public sealed class FoodDataClass : UpgradeItemDataClass
-{
-    internal static FoodDataClass Read(ContentRow row)
-    {
-        var item = new FoodDataClass();
-        item.ReadFields(row);
-        return item;
-    }
-}
+public sealed class FoodDataClass : UpgradeItemDataClass;

@@ -59,8 +59,8 @@ public sealed class GameContentManager : Component
     private void Load(IResourceStore store)
     {
         _ = LoadTable(store, "StageData", _items, StageDataClass.Read)
-            && LoadTable(store, "FoodData", _foodDataItems, FoodDataClass.Read)
-            && LoadTable(store, "DrinkData", _drinkDataItems, DrinkDataClass.Read)
+            && LoadTable(store, "FoodData", _foodDataItems, UpgradeItemDataClass.Read<FoodDataClass>)
+            && LoadTable(store, "DrinkData", _drinkDataItems, UpgradeItemDataClass.Read<DrinkDataClass>)
             && LoadTable(store, "ToolsData", _toolsDataItems, ReadTool)
             && LoadTable(store, "AchievementData", _achievementDataItems, AchievementDataClass.Read)
             && LoadTable(store, "MicroAchievementData", _microAchievementDataItems, MicroAchievementDataClass.Read);

@@ -19,16 +19,16 @@ public abstract class UpgradeItemDataClass
     /// <summary>The stage-unlock count from which the shop sells the item.</summary>
     public int _unlockAt;
 
-    private protected void ReadFields(ContentRow row)
+    internal static T Read<T>(ContentRow row) where T : UpgradeItemDataClass, new() => new()
     {
-        _stageId = row.Int("Stage");
-        _name = row.Text("Item");
-        _nameEN = row.Text("ItemEN");
-        _type = row.Text("Type");
-        _baseUpgradeCost = row.Int("COST");
-        _baseFoodPrice = row.Int("PRICE");
-        _desc = row.Text("Desc");
-        _descEng = row.Text("DescEng");
-        _unlockAt = row.Int("UnlockAt");
-    }
+        _stageId = row.Int("Stage"),
+        _name = row.Text("Item"),
+        _nameEN = row.Text("ItemEN"),
+        _type = row.Text("Type"),
+        _baseUpgradeCost = row.Int("COST"),
+        _baseFoodPrice = row.Int("PRICE"),
+        _desc = row.Text("Desc"),
+        _descEng = row.Text("DescEng"),
+        _unlockAt = row.Int("UnlockAt"),
+    };
 }

@@ -1,4 +1,5 @@
 using Vulem.Engine.Core;
+using Vulem.Game.Data;
 using Vulem.Game.Frame;
 
 namespace Vulem.Game.Layout;
@@ -17,6 +18,7 @@ public sealed class GameLayout
     public GameController Controller { get; private set; } = null!;
     public AudioManager Audio { get; private set; } = null!;
     public TitlePanel Title { get; private set; } = null!;
+    public GameContentManager Content { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -26,6 +28,9 @@ public sealed class GameLayout
         var layout = new GameLayout(world);
         layout.Root = world.CreateNode("Layout");
         layout.Managers = layout.Root.CreateChild("Managers");
+
+        // The design data first: the progress store and the screens read it when they are created.
+        layout.Content = layout.Managers.AddComponent(new GameContentManager());
 
         layout.Audio = layout.Managers.AddComponent(new AudioManager { Player = services.Audio });
         layout.Controller = layout.Managers.AddComponent<GameController>();
