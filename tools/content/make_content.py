@@ -23,7 +23,6 @@ UNLOCK_CS = os.path.join(REPO, "src", "Vulem.Game", "Data", "UnlockTables.cs")
 
 EPISODES = 2
 STAGES_PER_EPISODE = 100
-CHAPTERS_PER_EPISODE = 10
 STAGES_PER_CHAPTER = 10
 ROWS_PER_EPISODE = 10          # episode e owns rows 10e ... 10e + 9 of FoodData and DrinkData
 TOPPINGS = 7                   # topping indices an order can name
@@ -64,7 +63,7 @@ BREATH = [0.92, 0.98, 1.04, 0.95, 1.02, 1.08, 0.96, 1.04, 1.10, 1.20]
 # (Item, ItemEN, Type, PRICE, Desc, DescEng); ingredient 0 is the base food, 1 ... 7 are the
 # topping indices 0 ... 6, then padding rows up to the next episode's block.
 
-# COST per point of PRICE: the first level of any item pays for itself after 30-40 sales (a base
+# COST per point of PRICE: the first level of any item pays for itself after 30-45 orders (a base
 # food sells to 10 in 11 customers, a topping to about half, a drink to fewer as more open).
 COST_PER_PRICE = {"Base": 18, "Topping": 12, "Snack": 10, "Drink": 10}
 
@@ -342,8 +341,8 @@ def item_stage(e, kind, i):
 
 
 def unlock_at(e, kind, i):
-    # The shop compares UnlockAt with the stage-unlock count: the first locked stage number + 1
-    # ... i.e. once stage s can be played the count is s + 1.
+    # The shop compares UnlockAt with the stage-unlock count, the number of the first locked
+    # stage: once stage s can be played, the count is at least s + 1.
     s = item_stage(e, kind, i)
     return UNUSED_UNLOCK_AT if s is None else s + 1
 
