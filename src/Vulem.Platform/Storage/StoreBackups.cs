@@ -24,7 +24,8 @@ internal static class StoreBackups
     /// </summary>
     public static void Make(SqliteConnection source, string storePath)
     {
-        var temporary = AtomicFile.TemporaryPathFor(PathOf(storePath, 1));
+        // Named after the store, so the store's own clean-up at open finds it after a crash.
+        var temporary = AtomicFile.TemporaryPathFor(storePath);
         try
         {
             using (var target = StoreFile.Connect(temporary, SqliteOpenMode.ReadWriteCreate))

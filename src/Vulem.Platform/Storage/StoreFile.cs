@@ -31,11 +31,12 @@ internal static class StoreFile
     /// </summary>
     public static Attempt TryOpen(string path, bool create)
     {
+        var blank = false;
         if (!create)
         {
-            var early = ProblemBeforeOpening(path);
-            if (early is not null)
-                return new Attempt(null, early);
+            var problem = Check(path, out blank);
+            if (problem is not null)
+                return new Attempt(null, problem);
         }
 
         SqliteConnection? connection = null;
@@ -43,12 +44,14 @@ internal static class StoreFile
         {
             connection = Connect(path, create ? SqliteOpenMode.ReadWriteCreate : SqliteOpenMode.ReadWrite);
             connection.Open();
-            // Inspect before anything writes: a foreign database is moved aside untouched.
-            var problem = StoreSchema.Inspect(connection, out var blank);
-            if (problem is not null)
+            if (create)
             {
-                connection.Dispose();
-                return new Attempt(null, problem);
+                var problem = StoreSchema.Inspect(connection, out blank);
+                if (problem is not null)
+                {
+                    connection.Dispose();
+                    return new Attempt(null, problem);
+                }
             }
 
             var mode = StoreSchema.Text(connection, "PRAGMA journal_mode=WAL");
@@ -71,9 +74,18 @@ internal static class StoreFile
         }
     }
 
-    /// <summary>Checks a copy without changing it: null when it could serve as the store.</summary>
-    public static string? CheckCopy(string path)
+    /// <summary>Checks a backup's copy: null when it could serve as the store.</summary>
+    public static string? CheckCopy(string path) =>
+        Check(path, out var blank) ?? (blank ? "is empty" : null);
+
+    /// <summary>
+    /// Checks an existing file without changing it. Read-only on purpose: a connection that may
+    /// write would let SQLite checkpoint or remove the journal beside a file we are about to move
+    /// aside; read-only it still sees the journal's committed writes.
+    /// </summary>
+    private static string? Check(string path, out bool blank)
     {
+        blank = false;
         var early = ProblemBeforeOpening(path);
         if (early is not null)
             return early;
@@ -81,13 +93,7 @@ internal static class StoreFile
         {
             using var connection = Connect(path, SqliteOpenMode.ReadOnly);
             connection.Open();
-            var problem = StoreSchema.Inspect(connection, out var blank);
-            if (problem is not null)
-                return problem;
-            if (blank)
-                return "is empty";
-            StoreSchema.Load(connection, path);
-            return null;
+            return StoreSchema.Inspect(connection, out blank);
         }
         catch (Exception ex) when (IsFileProblem(ex))
         {
