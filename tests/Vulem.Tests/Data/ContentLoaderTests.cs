@@ -11,19 +11,13 @@ namespace Vulem.Tests.Data;
 [Collection(GameCollection.Name)]
 public sealed class ContentLoaderTests : IDisposable
 {
-    private readonly ILogSink _previousSink = Log.Sink;
-    private readonly MemoryLogSink _log = new();
+    private readonly LogCapture _log = TestLog.Capture();
 
-    public ContentLoaderTests()
-    {
-        GameWorld.Reset();
-        Log.Sink = _log;
-    }
+    public ContentLoaderTests() => GameWorld.Reset();
 
-    public void Dispose() => Log.Sink = _previousSink;
+    public void Dispose() => _log.Dispose();
 
-    private IReadOnlyList<string> Errors() =>
-        _log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+    private IReadOnlyList<string> Errors() => _log.Errors;
 
     [Fact]
     public void Good_tables_load_every_row_in_order_and_register_the_manager()

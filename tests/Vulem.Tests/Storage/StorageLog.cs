@@ -1,4 +1,5 @@
 using Vulem.Engine.Diagnostics;
+using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Storage;
 
@@ -8,21 +9,9 @@ namespace Vulem.Tests.Storage;
 /// </summary>
 internal static class StorageLog
 {
-    private static readonly MemoryLogSink Sink = Install();
+    public static IReadOnlyList<(LogLevel Level, string Message)> LinesAbout(string folder) =>
+        TestLog.All.Where(line => line.Message.Contains(folder, StringComparison.Ordinal)).ToArray();
 
-    public static IReadOnlyList<(LogLevel Level, string Message)> LinesAbout(string folder)
-    {
-        lock (Sink.Lines)
-            return Sink.Lines.Where(line => line.Message.Contains(folder, StringComparison.Ordinal)).ToArray();
-    }
-
-    /// <summary>Call before the code under test runs, so its lines are caught.</summary>
-    public static void Capture() => _ = Sink;
-
-    private static MemoryLogSink Install()
-    {
-        var sink = new MemoryLogSink();
-        Log.Sink = sink;
-        return sink;
-    }
+    /// <summary>The test run's sink is installed when the assembly loads; kept for the callers' clarity.</summary>
+    public static void Capture() { }
 }
