@@ -20,6 +20,11 @@ public sealed class DesktopApp
 
     public static int Run(CommandLine cl, GameOptions options)
     {
+        // The profile first: when another game holds it, no window opens at all.
+        var app = new AppLifetime();
+        IAudioPlayer audio = new SilentAudioPlayer();
+        var game = GameWorld.Boot(options, new GameServices { App = app, Audio = audio });
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(CanvasW, CanvasH, "Vulem");
@@ -27,14 +32,11 @@ public sealed class DesktopApp
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
         Raylib.SetTargetFPS(60);
 
-        var app = new AppLifetime();
-        IAudioPlayer audio = new SilentAudioPlayer();
         var fonts = FontSet.Load();
         var renderer = new RaylibRenderer(fonts, CanvasH);
         var target = Raylib.LoadRenderTexture(CanvasW, CanvasH);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
 
-        var game = GameWorld.Boot(options, new GameServices { App = app, Audio = audio });
         game.World.TextMeasurer = fonts;
 
         var stats = new FrameStats();
@@ -75,6 +77,7 @@ public sealed class DesktopApp
             if (cl.QuitAfter is float q && gameSeconds >= q) break;
         }
 
+        game.Dispose();
         if (cl.Screenshot != null) WriteScreenshot(target, cl.Screenshot);
         // GPU resources go before the window (and its GL context) does.
         Raylib.UnloadRenderTexture(target);

@@ -10,7 +10,7 @@ public static class HeadlessRunner
     public static int Run(CommandLine cl, GameOptions options)
     {
         if (cl.Screenshot != null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless.");
-        var host = new GameHost(options);
+        using var host = new GameHost(options);
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
         float quitAfter = cl.QuitAfter ?? 10f;

@@ -23,7 +23,6 @@ UNLOCK_CS = os.path.join(REPO, "src", "Vulem.Game", "Data", "UnlockTables.cs")
 
 EPISODES = 2
 STAGES_PER_EPISODE = 100
-CHAPTERS_PER_EPISODE = 10
 STAGES_PER_CHAPTER = 10
 ROWS_PER_EPISODE = 10          # episode e owns rows 10e ... 10e + 9 of FoodData and DrinkData
 TOPPINGS = 7                   # topping indices an order can name
@@ -61,97 +60,101 @@ GENTLE_STAGES = 10             # first stages of an episode whose one star assum
 BREATH = [0.92, 0.98, 1.04, 0.95, 1.02, 1.08, 0.96, 1.04, 1.10, 1.20]
 
 # ----- items ------------------------------------------------------------------------------------
-# (Item, ItemEN, Type, PRICE, COST, Desc, DescEng); ingredient 0 is the base food, 1 ... 7 are the
+# (Item, ItemEN, Type, PRICE, Desc, DescEng); ingredient 0 is the base food, 1 ... 7 are the
 # topping indices 0 ... 6, then padding rows up to the next episode's block.
+
+# COST per point of PRICE: the first level of any item pays for itself after 30-45 orders (a base
+# food sells to 10 in 11 customers, a topping to about half, a drink to fewer as more open).
+COST_PER_PRICE = {"Base": 18, "Topping": 12, "Snack": 10, "Drink": 10}
 
 UNUSED = None
 
 INGREDIENTS = [
     [
-        ("Vulem", "Vulem", "Base", 10, 180,
+        ("Vulem", "Vulem", "Base", 10,
          "Hidangan manis bersantan, andalan warung.", "The stall's sweet coconut-milk dessert."),
-        ("Santan", "Coconut Milk", "Topping", 2, 75,
+        ("Santan", "Coconut Milk", "Topping", 2,
          "Santan kental yang gurih.", "Thick, creamy coconut milk."),
-        ("Pisang", "Banana", "Topping", 3, 105,
+        ("Pisang", "Banana", "Topping", 3,
          "Potongan pisang raja yang manis.", "Slices of sweet banana."),
-        ("Mutiara", "Sago Pearls", "Topping", 3, 120,
+        ("Mutiara", "Sago Pearls", "Topping", 3,
          "Butiran sagu mutiara yang kenyal.", "Chewy sago pearls."),
-        ("Cendol", "Cendol", "Topping", 4, 150,
+        ("Cendol", "Cendol", "Topping", 4,
          "Cendol hijau dari tepung beras dan pandan.", "Green rice-flour jelly with pandan."),
-        ("Ubi Ungu", "Purple Sweet Potato", "Topping", 5, 195,
+        ("Ubi Ungu", "Purple Sweet Potato", "Topping", 5,
          "Ubi ungu kukus yang lembut.", "Soft steamed purple sweet potato."),
-        ("Ubi", "Sweet Potato", "Topping", 5, 210,
+        ("Ubi", "Sweet Potato", "Topping", 5,
          "Ubi kuning manis.", "Sweet yellow sweet potato."),
-        ("Kolang-kaling", "Palm-Fruit Kernels", "Topping", 6, 255,
+        ("Kolang-kaling", "Palm-Fruit Kernels", "Topping", 6,
          "Kolang-kaling segar dalam sirup.", "Fresh palm-fruit kernels in syrup."),
-        ("Bawang Goreng", "Fried Shallots", UNUSED, 0, 0,
+        ("Bawang Goreng", "Fried Shallots", UNUSED, 0,
          "Tidak dijual di warung ini.", "Not sold at this stall."),
-        ("Kacang", "Peanuts", UNUSED, 0, 0,
+        ("Kacang", "Peanuts", UNUSED, 0,
          "Tidak dijual di warung ini.", "Not sold at this stall."),
     ],
     [
-        ("Bubur Ayam", "Chicken Porridge", "Base", 16, 360,
+        ("Bubur Ayam", "Chicken Porridge", "Base", 16,
          "Bubur nasi hangat, andalan warung.", "Warm rice porridge, the stall's main dish."),
-        ("Kaldu Ayam", "Chicken Broth", "Topping", 3, 150,
+        ("Kaldu Ayam", "Chicken Broth", "Topping", 3,
          "Kuah kaldu ayam yang gurih.", "Savoury chicken broth."),
-        ("Ayam Charsiew", "Roast Chicken", UNUSED, 0, 0,
+        ("Ayam Charsiew", "Roast Chicken", UNUSED, 0,
          "Tidak dijual di warung ini.", "Not sold at this stall."),
-        ("Kecap Asin", "Soy Sauce", "Topping", 4, 180,
+        ("Kecap Asin", "Soy Sauce", "Topping", 4,
          "Kecap asin untuk penyedap.", "Salty soy sauce for flavour."),
-        ("Kerupuk Udang", "Prawn Crackers", "Topping", 5, 225,
+        ("Kerupuk Udang", "Prawn Crackers", "Topping", 5,
          "Kerupuk udang yang renyah.", "Crisp prawn crackers."),
-        ("Minyak Cabai", "Chili Oil", "Topping", 5, 255,
+        ("Minyak Cabai", "Chili Oil", "Topping", 5,
          "Minyak cabai yang pedas.", "Hot chili oil."),
-        ("Cakwe", "Fried Dough", "Topping", 6, 300,
+        ("Cakwe", "Fried Dough", "Topping", 6,
          "Cakwe goreng yang renyah.", "Crisp fried dough sticks."),
-        ("Ikan Dori", "Dory Fish", "Topping", 9, 450,
+        ("Ikan Dori", "Dory Fish", "Topping", 9,
          "Potongan ikan dori goreng.", "Pieces of fried dory fish."),
     ],
 ]
 
 DRINK_ITEMS = [
     [
-        ("Bakwan", "Vegetable Fritter", "Snack", 4, 120,
+        ("Bakwan", "Vegetable Fritter", "Snack", 4,
          "Bakwan sayur goreng yang renyah.", "Crisp fried vegetable fritter."),
-        ("Klepon", "Klepon", "Snack", 4, 135,
+        ("Klepon", "Klepon", "Snack", 4,
          "Bola ketan isi gula merah.", "Rice-cake balls filled with palm sugar."),
-        ("Tempe Goreng", "Fried Tempeh", "Snack", 5, 165,
+        ("Tempe Goreng", "Fried Tempeh", "Snack", 5,
          "Tempe goreng tepung.", "Battered fried tempeh."),
-        ("Bolu Pandan", "Pandan Cake", "Snack", 6, 210,
+        ("Bolu Pandan", "Pandan Cake", "Snack", 6,
          "Bolu pandan yang lembut.", "Soft pandan sponge cake."),
-        ("Pastel", "Pastel", "Snack", 7, 255,
+        ("Pastel", "Pastel", "Snack", 7,
          "Pastel isi sayur dan telur.", "Pastry filled with vegetables and egg."),
-        ("Kurma", "Dates", "Snack", 8, 300,
+        ("Kurma", "Dates", "Snack", 8,
          "Kurma manis untuk berbuka.", "Sweet dates to break the fast."),
-        ("Es Buah", "Iced Fruit", "Drink", 9, 360,
+        ("Es Buah", "Iced Fruit", "Drink", 9,
          "Potongan buah segar dengan es dan sirup.", "Fresh fruit with ice and syrup."),
-        ("Es Boba Milk Tea", "Iced Boba Milk Tea", "Drink", 11, 435,
+        ("Es Boba Milk Tea", "Iced Boba Milk Tea", "Drink", 11,
          "Teh susu dingin dengan boba.", "Iced milk tea with boba pearls."),
-        ("Es Cendol", "Iced Cendol", "Drink", 10, 420,
+        ("Es Cendol", "Iced Cendol", "Drink", 10,
          "Cendol dengan santan dan gula merah.", "Cendol with coconut milk and palm sugar."),
-        ("Es Kelapa Jeruk", "Iced Coconut Orange", "Drink", 12, 495,
+        ("Es Kelapa Jeruk", "Iced Coconut Orange", "Drink", 12,
          "Air kelapa muda dengan perasan jeruk.", "Young coconut water with orange juice."),
     ],
     [
-        ("Teh Botol", "Bottled Tea", "Drink", 6, 210,
+        ("Teh Botol", "Bottled Tea", "Drink", 6,
          "Teh manis dalam botol.", "Sweet tea in a bottle."),
-        ("Air Mineral", "Bottled Water", "Drink", 4, 150,
+        ("Air Mineral", "Bottled Water", "Drink", 4,
          "Air mineral dingin.", "Cold bottled water."),
-        ("Cola", "Cola", "Drink", 7, 255,
+        ("Cola", "Cola", "Drink", 7,
          "Minuman cola dingin.", "A cold cola."),
-        ("Es Teh Manis", "Sweet Iced Tea", "Drink", 5, 210,
+        ("Es Teh Manis", "Sweet Iced Tea", "Drink", 5,
          "Teh manis dengan es.", "Sweet tea over ice."),
-        ("Es Jeruk", "Iced Orange", "Drink", 7, 270,
+        ("Es Jeruk", "Iced Orange", "Drink", 7,
          "Perasan jeruk segar dengan es.", "Fresh orange juice over ice."),
-        ("Tahu Goreng", "Fried Tofu", "Snack", 8, 315,
+        ("Tahu Goreng", "Fried Tofu", "Snack", 8,
          "Tahu goreng hangat.", "Warm fried tofu."),
-        ("Kopi Susu", "Milk Coffee", "Drink", 9, 360,
+        ("Kopi Susu", "Milk Coffee", "Drink", 9,
          "Kopi hitam dengan susu kental manis.", "Black coffee with sweet condensed milk."),
-        ("Es Cincau", "Grass Jelly Ice", "Drink", 10, 420,
+        ("Es Cincau", "Grass Jelly Ice", "Drink", 10,
          "Cincau hitam dengan santan dan es.", "Grass jelly with coconut milk and ice."),
-        ("Sate Telur Puyuh", "Quail-Egg Satay", "Snack", 12, 510,
+        ("Sate Telur Puyuh", "Quail-Egg Satay", "Snack", 12,
          "Tusukan telur puyuh bumbu kecap.", "Quail eggs on a skewer in sweet soy."),
-        ("Sate Ayam", "Chicken Satay", "Snack", 14, 600,
+        ("Sate Ayam", "Chicken Satay", "Snack", 14,
          "Sate ayam dengan bumbu kacang.", "Chicken satay with peanut sauce."),
     ],
 ]
@@ -172,7 +175,7 @@ DRINK_UNLOCK = [
 
 TOOLS = [
     ("Kompor Cepat", "Fast Stove", "Cooking",
-     ["5", "4.6", "4.2", "3.9", "3.6", "3.3", "3", "2.8", "2.6", "2.5"], 1500, "Detik",
+     ["5", "4.6", "4.2", "3.9", "3.6", "3.3", "3.1", "2.9", "2.7", "2.5"], 1500, "Detik",
      "Sepanci bubur matang dalam [x] [y].", "A pot is cooked in [x] [y]."),
     ("Tip Minuman", "Drink Tips", "Tips",
      ["0", "10", "20", "30", "40", "50", "60", "70", "80", "100"], 1500, "%",
@@ -313,7 +316,7 @@ class Player:
                         continue
                     if unlock_at(self.e, kind, i) > unlock_count:
                         continue
-                    price = upgrade_price(item[4], levels[i])
+                    price = upgrade_price(COST_PER_PRICE[item[2]] * item[3], levels[i])
                     if self.pick == "cheapest":
                         offers.append((price, kind, i, price))
                     else:
@@ -338,8 +341,8 @@ def item_stage(e, kind, i):
 
 
 def unlock_at(e, kind, i):
-    # The shop compares UnlockAt with the stage-unlock count: the first locked stage number + 1
-    # ... i.e. once stage s can be played the count is s + 1.
+    # The shop compares UnlockAt with the stage-unlock count, the number of the first locked
+    # stage: once stage s can be played, the count is at least s + 1.
     s = item_stage(e, kind, i)
     return UNUSED_UNLOCK_AT if s is None else s + 1
 
@@ -455,8 +458,8 @@ ACHIEVEMENTS = [
 # Goal 0 opens the second episode and goal 1 measures it: the ordinary player, who puts half of
 # what they earn into upgrades and keeps the rest, can complete each by this stage of its episode.
 EPISODE_GOAL_STAGE = 75
-# Goals 2-10, in shares of what the ordinary player saves over both episodes: together about
-# 1.5 times one play-through, so the ending asks for replays of well-paying stages.
+# Goals 2-10, in shares of what the ordinary player keeps over both episodes: 1.2 times in all,
+# so with goals 0 and 1 the ending asks for about 1.75 play-throughs of an ordinary player.
 SIDE_GOAL_SHARES = [0.05, 0.07, 0.09, 0.11, 0.13, 0.15, 0.17, 0.20, 0.23]
 
 MICRO_ACHIEVEMENTS = [
@@ -492,8 +495,9 @@ def item_rows(e_items, kind):
     rows = []
     for e in range(EPISODES):
         items = e_items[e]
-        for i, (name, name_en, type_, price, cost, desc, desc_en) in enumerate(items):
+        for i, (name, name_en, type_, price, desc, desc_en) in enumerate(items):
             s = item_stage(e, kind, i)
+            cost = 0 if type_ is UNUSED else COST_PER_PRICE[type_] * price
             rows.append({
                 "Stage": 0 if s is None else s, "Item": name, "ItemEN": name_en,
                 "Type": "Unused" if type_ is UNUSED else type_, "COST": cost, "PRICE": price,

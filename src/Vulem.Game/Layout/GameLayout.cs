@@ -19,6 +19,7 @@ public sealed class GameLayout
     public AudioManager Audio { get; private set; } = null!;
     public TitlePanel Title { get; private set; } = null!;
     public GameContentManager Content { get; private set; } = null!;
+    public GameDataManager Progress { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -31,6 +32,13 @@ public sealed class GameLayout
 
         // The design data first: the progress store and the screens read it when they are created.
         layout.Content = layout.Managers.AddComponent(new GameContentManager());
+
+        layout.Progress = layout.Managers.AddComponent(new GameDataManager
+        {
+            SaveFile = services.Profile!.SaveFile,
+            Preferences = services.Profile.Preferences,
+            _cheatsOn = options.Cheats,
+        });
 
         layout.Audio = layout.Managers.AddComponent(new AudioManager { Player = services.Audio });
         layout.Controller = layout.Managers.AddComponent<GameController>();

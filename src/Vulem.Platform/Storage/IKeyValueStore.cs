@@ -27,7 +27,8 @@ public interface IKeyValueStore : IDisposable
     void DeleteKey(string key);
 
     /// <summary>
-    /// Runs <paramref name="writes"/> as one transaction: all of its writes are kept or none.
+    /// Runs <paramref name="writes"/> as one transaction: all of its writes are kept or none, and
+    /// reads inside it already see them. Use it for one game event that changes several keys.
     /// A Batch inside a Batch joins the outer one; if the inner one fails, the whole outer one is
     /// given up even when the outer code catches the exception.
     /// </summary>
