@@ -122,11 +122,11 @@ public sealed class ItemManager : Component
         DrinkLook(drinkIndex, e)?.Apply(image, DrinkLevel(drinkIndex, e), nativeSize: true);
     }
 
-    /// <summary>Applies an ingredient's upgrade look (index 0 the base food, 1 + k topping k).</summary>
+    /// <summary>Applies an ingredient's upgrade look (index 0 the base food, 1 + k topping k) to its carried picture.</summary>
     public void ApplyIngredientLook(Image image, int ingredientIndex, bool nativeSize)
     {
         int e = Episode;
-        IngredientLook(ingredientIndex, e)?.Apply(image, IngredientLevel(ingredientIndex, e), nativeSize);
+        IngredientLook(ingredientIndex, e)?.Apply(image, IngredientLevel(ingredientIndex, e), nativeSize, carried: true);
     }
 
     internal static void ResetStatics()

@@ -7,21 +7,29 @@ namespace Vulem.Game.Kitchen;
 public sealed class UpgradeAbleServeItem
 {
     public bool _isAvailable;
+
+    /// <summary>The looks of the item's source (its jar, tray or glass in the kitchen).</summary>
     public Sprite[] _upgradeSprites = Array.Empty<Sprite>();
+
+    /// <summary>The looks of the item while it is carried, when they differ from the source's.</summary>
+    public Sprite[] _itemSprites = Array.Empty<Sprite>();
+
     public float _upgradeMod = 5;
 
     /// <summary>The look for a level: look ⌊L / 5⌋, the last one from then on.</summary>
-    public Sprite? LookFor(int level)
+    public static int LookIndex(int level, int count) => Math.Min(Math.Max(0, level) / 5, count - 1);
+
+    public Sprite? LookFor(int level, bool carried = false)
     {
-        if (!_isAvailable || _upgradeSprites.Length == 0) return null;
-        int i = Math.Min(Math.Max(0, level) / 5, _upgradeSprites.Length - 1);
-        return _upgradeSprites[i];
+        var looks = carried && _itemSprites.Length > 0 ? _itemSprites : _upgradeSprites;
+        if (!_isAvailable || looks.Length == 0) return null;
+        return looks[LookIndex(level, looks.Length)];
     }
 
     /// <summary>Dresses a picture in the look for the level; an unavailable record leaves it as it is.</summary>
-    public void Apply(Image image, int level, bool nativeSize)
+    public void Apply(Image image, int level, bool nativeSize, bool carried = false)
     {
-        var look = LookFor(level);
+        var look = LookFor(level, carried);
         if (look == null) return;
         image.Sprite = look;
         if (nativeSize) image.SetNativeSize();
