@@ -20,7 +20,7 @@ internal static class KitchenMockup
         foreach (float x in new[] { 330f, 640f, 950f })
         {
             At(ArtNames.OrderBubble, x + 130, 170);
-            At(episode == 0 ? ArtNames.OrderBowl : ArtNames.OrderContainer, x + 105, 150);
+            At(episode == 0 ? ArtNames.OrderBowl : ArtNames.OrderBox2, x + 105, 150);
             var tops = episode == 0 ? ArtNames.ToppingsEpisode1 : ArtNames.ToppingsEpisode2;
             int k = 0;
             foreach (var t in tops)
@@ -38,7 +38,7 @@ internal static class KitchenMockup
         At(S("stall/counter"), 640, 466);
         At(S("stall/desk"), 640, 600);
         At(ArtNames.Stove, 140, 590);
-        At(ArtNames.StoveLiquid, 140, 560);
+        At(episode == 0 ? ArtNames.StoveLiquid : ArtNames.StoveLiquid2, 140, 531);
         At(ArtNames.StovePotFront, 140, 590);
         At(ArtNames.StoveSteam, 140, 500);
         var toppings = episode == 0 ? ArtNames.ToppingsEpisode1 : ArtNames.ToppingsEpisode2;

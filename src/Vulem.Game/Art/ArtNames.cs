@@ -37,6 +37,7 @@ public static class ArtNames
 
     public const string Stove = "stove/stove";
     public const string StoveLiquid = "stove/liquid";
+    public const string StoveLiquid2 = "stove/liquid_2";
     public const string StovePotFront = "stove/pot_front";
     public const string StoveRefill = "stove/refill";
     public const string StoveTimerBg = "stove/timer_bg";

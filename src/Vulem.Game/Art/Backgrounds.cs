@@ -432,8 +432,9 @@ internal static class Backgrounds
         float cy = top + 58;
         if (light.IsDusk) c.Fill(Shape.Circle(x, cy, 70), Paint.Radial(x, cy, 70, new Color(1, 0.75f, 0.35f, 0.5f), new Color(1, 0.7f, 0.3f, 0)));
         var shape = Shape.Ellipse(x, cy, 24, 28);
-        var lit = light.IsDusk ? body.Lighter(0.25f) : light.Lit(body);
-        c.Fill(shape, Paint.Radial(x - 6, cy - 8, 34, lit.Lighter(light.IsDusk ? 0.5f : 0.2f), lit.Darker(0.2f)));
+        var lit = light.IsDusk ? body : light.Lit(body);
+        var core = light.IsDusk ? Color.Hex("#fff2b0") : lit.Lighter(0.2f);
+        c.Fill(shape, Paint.Radial(x - 4, cy - 4, 34, core, lit.Darker(0.15f)));
         for (int k = -1; k <= 1; k++) c.Stroke(Shape.Ellipse(x, cy, 24 - MathF.Abs(k) * 10 + (k == 0 ? -16 : 0), 28), lit.Darker(0.25f), 1.2f);
         c.Stroke(shape, ink, 2);
         var cap = light.Lit(Palette.GoldDeep);

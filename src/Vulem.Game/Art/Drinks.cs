@@ -268,23 +268,25 @@ internal static class Drinks
         c.Stroke(straw, Palette.White.Fade(0.6f), 1);
     }
 
-    private static void RimGarnish(Canvas c, int look)
+    private static void RimGarnish(Canvas c, int look, float rim = 20)
     {
         // A lime or orange wheel hooked on the rim; a cherry too for the deluxe look.
-        var wheel = Shape.Circle(16, 20, 8);
+        float wx = rim > 30 ? 12 : 16;
+        var wheel = Shape.Circle(wx, rim, 8);
         c.Fill(wheel, look == 2 ? Color.Hex("#ffb02e") : Color.Hex("#9ad64a"));
-        c.Fill(Shape.Circle(16, 20, 5.5f), look == 2 ? Color.Hex("#ffe08a") : Color.Hex("#e6f7a8"));
+        c.Fill(Shape.Circle(wx, rim, 5.5f), look == 2 ? Color.Hex("#ffe08a") : Color.Hex("#e6f7a8"));
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3;
-            c.Line(16, 20, 16 + MathF.Cos(a) * 5.5f, 20 + MathF.Sin(a) * 5.5f, look == 2 ? Color.Hex("#ffb02e") : Color.Hex("#9ad64a"), 0.8f);
+            c.Line(wx, rim, wx + MathF.Cos(a) * 5.5f, rim + MathF.Sin(a) * 5.5f, look == 2 ? Color.Hex("#ffb02e") : Color.Hex("#9ad64a"), 0.8f);
         }
         c.Stroke(wheel, Ink, 2);
         if (look == 2)
         {
-            var cherry = Shape.Circle(50, 12, 5);
-            Style.Body(c, cherry, Palette.Red, 45, 7, 55, 17, line: 1.8f, shadow: false);
-            c.Stroke(new Shape().MoveTo(50, 7).QuadTo(52, 2, 56, 1), Palette.GreenDeep, 1.5f);
+            float cy = rim - 8;
+            var cherry = Shape.Circle(52, cy, 5);
+            Style.Body(c, cherry, Palette.Red, 47, cy - 5, 57, cy + 5, line: 1.8f, shadow: false);
+            c.Stroke(new Shape().MoveTo(52, cy - 5).QuadTo(54, cy - 10, 58, cy - 11), Palette.GreenDeep, 1.5f);
         }
     }
 
@@ -456,6 +458,6 @@ internal static class Drinks
         c.Stroke(glass, Ink, 2.5f);
         c.Stroke(Shape.Ellipse(35, 40, 25, 4), Ink, 2);
         if (look == 2) c.Stroke(Shape.Ellipse(35, 40, 25, 4), Palette.Gold, 1.5f);
-        if (look >= 1) RimGarnish(c, look);
+        if (look >= 1) RimGarnish(c, look, 40);
     }
 }

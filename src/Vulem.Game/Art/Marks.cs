@@ -25,8 +25,9 @@ internal static class Marks
                 break;
             }
             case "mutiara":
-                foreach (var (x, y) in new[] { (8f, 17f), (18f, 17f), (13f, 8.5f) })
-                    Style.Body(c, Shape.Circle(x, y, 5.5f), Palette.Pearl.Darker(0.06f), x - 5.5f, y - 5.5f, x + 5.5f, y + 5.5f, line: 2, shadow: false);
+                // A string of pearls along a gentle curve.
+                foreach (var (x, y) in new[] { (5.5f, 16f), (13f, 12.5f), (20.5f, 16f) })
+                    Style.Body(c, Shape.Circle(x, y, 4.6f), Palette.Pearl.Darker(0.06f), x - 4.6f, y - 4.6f, x + 4.6f, y + 4.6f, line: 2, shadow: false);
                 break;
             case "cendol":
             {
@@ -39,7 +40,8 @@ internal static class Marks
             case "ubi_ungu": ToppingPieces.Piece(c, "ubi_ungu", 13, 13, 1.75f, 0); break;
             case "ubi":
             {
-                // A whole sweet potato: a tuber with tapered ends.
+                // A whole sweet potato lying on the slant: a tuber with tapered ends.
+                c.Rotate(-35, 13, 13);
                 var tuber = new Shape().MoveTo(2, 16).CubicTo(6, 4, 18, 4, 24, 9).CubicTo(22, 18, 10, 24, 2, 16).Close();
                 Style.Body(c, tuber, Palette.Ubi, 2, 6, 24, 21, line: 2, shadow: false);
                 c.Line(7, 12, 9, 11, Color.Hex("#a8432a"), 1.2f);
@@ -48,9 +50,16 @@ internal static class Marks
             }
             case "kolang_kaling":
             {
-                var bean = Shape.Ellipse(13, 13, 11, 6);
-                Style.Body(c, bean, Palette.Kolang, 2, 7, 24, 19, line: 2, shadow: false);
-                c.Stroke(new Shape().MoveTo(7, 13).QuadTo(13, 10, 19, 13), Color.Hex("#9ab088"), 1.2f);
+                // Two slim kernels leaning together.
+                foreach (var (x, a) in new[] { (8.5f, 60f), (17.5f, -60f) })
+                {
+                    using (c.Save())
+                    {
+                        c.Rotate(a, x, 14);
+                        var bean = Shape.Ellipse(x, 14, 10, 3.6f);
+                        Style.Body(c, bean, Palette.Kolang, x - 10, 10.4f, x + 10, 17.6f, line: 2, shadow: false);
+                    }
+                }
                 break;
             }
             case "kecap": Sources.SoyBottle(c, 13, 25, 0.3f, 0, 0); break;
@@ -63,10 +72,12 @@ internal static class Marks
                 break;
             }
             case "cakwe":
-                foreach (float x in new[] { 8.5f, 17.5f })
+                // The twin dough sticks, lying on the slant.
+                c.Rotate(40, 13, 13);
+                foreach (float x in new[] { 10.2f, 15.8f })
                 {
-                    var stick = Shape.RoundRect(x - 4.5f, 2, 9, 22, 4.5f);
-                    Style.Body(c, stick, Palette.Fried, x - 4.5f, 2, x + 4.5f, 24, line: 2, shadow: false);
+                    var stick = Shape.RoundRect(x - 3, -1, 6, 28, 3);
+                    Style.Body(c, stick, Palette.Fried, x - 3, -1, x + 3, 27, line: 2, shadow: false);
                 }
                 break;
             case "ikan":

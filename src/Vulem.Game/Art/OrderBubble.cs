@@ -21,15 +21,16 @@ internal static class OrderBubble
     private static void Bubble(Canvas c)
     {
         // The tail points down to the left, toward the customer's head.
-        var body = Shape.RoundRect(10, 6, 172, 120, 30);
-        var tail = new Shape().MoveTo(34, 110).QuadTo(30, 140, 8, 154).QuadTo(46, 146, 66, 118).Close();
-        var all = new Shape().Add(body).Add(tail);
+        // One outline, the tail grown out of the bottom edge, so no seam shows.
+        const float l = 10, t = 6, r = 182, b = 126, k = 30, q = k * 0.45f;
+        var all = new Shape().MoveTo(l + k, t).LineTo(r - k, t).CubicTo(r - q, t, r, t + q, r, t + k)
+            .LineTo(r, b - k).CubicTo(r, b - q, r - q, b, r - k, b)
+            .LineTo(72, b).QuadTo(44, b + 14, 8, 154).QuadTo(30, 138, 34, b)
+            .CubicTo(l + q, b, l, b - q, l, b - k).LineTo(l, t + k).CubicTo(l, t + q, l + q, t, l + k, t).Close();
         c.Shadow(all, new Color(0.2f, 0.08f, 0.02f, 0.35f), 8, 2, 4);
         c.Fill(all, Palette.White);
-        c.InnerShadow(body, new Color(0.75f, 0.6f, 0.45f, 0.4f), 10, dy: -4);
+        c.InnerShadow(all, new Color(0.75f, 0.6f, 0.45f, 0.4f), 10, dy: -4);
         c.Stroke(all, Palette.Ink, 3);
-        // Cover the seam between tail and body.
-        c.Fill(Shape.Ellipse(48, 118, 15, 5), Palette.White);
     }
 
     private static void Forget(Canvas c)

@@ -265,8 +265,10 @@ internal static class Sources
         }
         if (look >= 2)
         {
-            var ribbon = Shape.Circle(16, 78, 6);
-            Style.Body(c, ribbon, Palette.Red, 10, 72, 22, 84, line: 2, shadow: false);
+            // The deluxe seal: a small gold star badge.
+            var badge = Shape.Circle(14, 76, 8);
+            Style.Body(c, badge, Palette.Red, 6, 68, 22, 84, line: 2, shadow: false, gloss: false);
+            c.Fill(Shape.SoftStar(14, 76.5f, 5.5f, 2.6f, 5), Palette.Gold);
         }
     }
 }

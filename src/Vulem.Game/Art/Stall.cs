@@ -17,6 +17,45 @@ internal static class Stall
         art.Add(ArtNames.StallAwning2, W, AwningH, c => Awning(c, Palette.AwningGreen, Palette.AwningYellow, scallops: false));
         art.Add(ArtNames.StallCounter2, W, CounterH, c => Counter(c, steel: true));
         art.Add(ArtNames.StallDesk2, W, DeskH, c => Desk(c, steel: true));
+        art.Add(ArtNames.KitchenBin, 90, 110, Bin);
+    }
+
+    private static void Bin(Canvas c)
+    {
+        // A green kitchen bin with a swing lid; dropping a vessel here throws it away.
+        var green = Color.Hex("#4fae5a");
+        var body = new Shape().MoveTo(14, 34).LineTo(20, 100).QuadTo(21, 105, 26, 105).LineTo(64, 105).QuadTo(69, 105, 70, 100).LineTo(76, 34).Close();
+        Style.Body(c, body, green, 14, 34, 76, 105);
+        using (c.Save())
+        {
+            c.Clip(body);
+            foreach (float x in new[] { 32f, 45f, 58f }) c.Line(x, 44, x + (x - 45) * 0.1f, 96, green.Darker(0.25f), 3);
+        }
+        var lid = Shape.RoundRect(8, 22, 74, 16, 7);
+        Style.Body(c, lid, green.Darker(0.08f), 8, 22, 82, 38, shadow: false);
+        var handle = Shape.RoundRect(34, 12, 22, 12, 5);
+        c.Stroke(handle, Palette.Ink, 6);
+        c.Stroke(handle, green.Darker(0.1f), 3);
+        // Two bent arrows chasing each other: the sign of throwing away and starting anew.
+        using (c.Save())
+        {
+            c.Translate(45, 70);
+            var arc1 = new Shape().ArcTo(0, 0, 12, 200, 330);
+            var arc2 = new Shape().ArcTo(0, 0, 12, 20, 150);
+            foreach (var a in new[] { arc1, arc2 })
+            {
+                c.Stroke(a, green.Darker(0.45f), 7);
+                c.Stroke(a, Palette.White, 3.5f);
+            }
+            foreach (float ang in new[] { 330f, 150f })
+            {
+                float r = ang * MathF.PI / 180, x = 12 * MathF.Cos(r), y = 12 * MathF.Sin(r);
+                float tx = -MathF.Sin(r), ty = MathF.Cos(r);
+                var head = Shape.Polygon(x + tx * 6, y + ty * 6, x - ty * 5 - tx * 1, y + tx * 5 - ty * 1, x + ty * 5 - tx * 1, y - tx * 5 - ty * 1);
+                c.Stroke(head, green.Darker(0.45f), 2.5f);
+                c.Fill(head, Palette.White);
+            }
+        }
     }
 
     private static void Awning(Canvas c, Color a, Color b, bool scallops)

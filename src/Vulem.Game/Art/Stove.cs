@@ -18,7 +18,8 @@ internal static class Stove
     public static void Register(ArtCatalog art)
     {
         art.Add(ArtNames.Stove, W, H, Body);
-        art.Add(ArtNames.StoveLiquid, 150, 40, Liquid);
+        art.Add(ArtNames.StoveLiquid, 150, 40, c => Liquid(c, Palette.Vulem, Palette.VulemLight, porridge: false));
+        art.Add(ArtNames.StoveLiquid2, 150, 40, c => Liquid(c, Palette.Porridge, Palette.Porridge.Lighter(0.5f), porridge: true));
         art.Add(ArtNames.StovePotFront, W, H, PotFront);
         art.Add(ArtNames.StoveRefill, 96, 96, Refill);
         art.Add(ArtNames.StoveTimerBg, 64, 64, TimerBg);
@@ -60,11 +61,11 @@ internal static class Stove
         }
     }
 
-    private static void Liquid(Canvas c)
+    private static void Liquid(Canvas c, Color color, Color light, bool porridge)
     {
         var s = Shape.Ellipse(75, 20, 72, 17);
-        Food.Surface(c, s, 3, 37, Palette.Vulem, Palette.VulemLight, grainy: false);
-        c.Stroke(new Shape().MoveTo(30, 22).QuadTo(75, 8, 118, 20), Palette.VulemLight.Fade(0.5f), 2);
+        Food.Surface(c, s, 3, 37, color, light, grainy: porridge);
+        c.Stroke(new Shape().MoveTo(30, 22).QuadTo(75, 8, 118, 20), light.Fade(0.5f), 2);
     }
 
     private static void PotFront(Canvas c)

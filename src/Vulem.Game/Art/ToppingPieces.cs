@@ -158,16 +158,14 @@ internal static class ToppingPieces
 
     private static void DoughStick(Canvas c)
     {
-        // A slice of fried dough stick: two puffed lobes side by side, golden.
-        var lobe1 = Shape.RoundRect(-7, -4, 7.5f, 8, 3.5f);
-        var lobe2 = Shape.RoundRect(-0.5f, -4, 7.5f, 8, 3.5f);
-        foreach (var l in new[] { lobe1, lobe2 })
+        // A length of fried dough stick: two puffed rods joined side by side, golden.
+        foreach (float y in new[] { -2.6f, 2.6f })
         {
-            c.Fill(l, Paint.Vertical(-4, 4, Palette.Fried.Lighter(0.35f), Palette.Fried.Darker(0.15f)));
-            c.Stroke(l, Style.Edge(Palette.Fried), Line);
+            var rod = Shape.RoundRect(-10, y - 2.8f, 20, 5.6f, 2.8f);
+            c.Fill(rod, Paint.Vertical(y - 2.8f, y + 2.8f, Palette.Fried.Lighter(0.35f), Palette.Fried.Darker(0.15f)));
+            c.Stroke(rod, Style.Edge(Palette.Fried), Line);
         }
-        c.Fill(Shape.Ellipse(-3.5f, 0, 2, 1.4f), Color.Hex("#fbe3b0"));
-        c.Fill(Shape.Ellipse(3.2f, 0, 2, 1.4f), Color.Hex("#fbe3b0"));
+        c.Fill(Shape.Ellipse(-9, 0, 1.6f, 4.5f), Color.Hex("#fbe3b0"));
     }
 
     private static void FishChunk(Canvas c)

@@ -16,17 +16,17 @@ internal static class Toppings
     // Where each solid topping lies in a vessel: centre and spread of its heap, pieces, scale.
     private static readonly Dictionary<string, (float X, float Y, float Rx, float Ry, int N, float S)> Spots = new()
     {
-        ["pisang"] = (30, 27, 9, 4, 3, 1f),
-        ["mutiara"] = (46, 20, 10, 3.5f, 9, 1f),
-        ["cendol"] = (44, 34, 9, 3, 4, 0.9f),
-        ["ubi_ungu"] = (75, 20, 10, 3, 4, 0.85f),
-        ["ubi"] = (91, 27, 7, 4, 3, 0.85f),
-        ["kolang_kaling"] = (75, 34, 10, 3, 4, 0.85f),
-        ["kecap"] = (58, 22, 0, 0, 1, 1.1f),
-        ["kerupuk"] = (84, 20, 8, 2, 2, 1.05f),
-        ["chili_oil"] = (76, 34, 8, 2, 2, 0.9f),
-        ["cakwe"] = (31, 26, 7, 4, 3, 0.9f),
-        ["ikan"] = (46, 34, 8, 2.5f, 3, 0.85f),
+        ["pisang"] = (28, 26, 10, 5, 4, 1.15f),
+        ["mutiara"] = (46, 19, 13, 4, 12, 1.1f),
+        ["cendol"] = (44, 34, 11, 3.5f, 5, 1.05f),
+        ["ubi_ungu"] = (75, 19, 11, 3.5f, 4, 1.05f),
+        ["ubi"] = (92, 27, 7, 5, 3, 1.05f),
+        ["kolang_kaling"] = (75, 34, 11, 3.5f, 4, 1.05f),
+        ["kecap"] = (58, 22, 0, 0, 1, 1.3f),
+        ["kerupuk"] = (84, 18, 9, 2, 2, 1.3f),
+        ["chili_oil"] = (76, 34, 9, 2.5f, 3, 1.05f),
+        ["cakwe"] = (30, 26, 6, 5, 3, 1f),
+        ["ikan"] = (46, 34, 10, 3, 3, 1.05f),
     };
 
     public static void Register(ArtCatalog art)
@@ -90,9 +90,12 @@ internal static class Toppings
             if (t == "kaldu") OilDots(c);
             return;
         }
-        // A pool in the middle with a swirl, leaving the food showing round it.
+        // A pool in the middle with a swirl, leaving the food showing round it; in the box it
+        // runs out to the square corners, in the bowl it stays a round puddle.
         float cy = box ? TubY + TubH / 2 : BowlCy;
-        var pool = new Shape().MoveTo(34, cy).CubicTo(36, cy - 10, 84, cy - 11, 86, cy - 1).CubicTo(88, cy + 8, 40, cy + 10, 34, cy).Close();
+        var pool = box
+            ? Shape.RoundRect(TubX + 10, TubY + 5, TubW - 20, TubH - 10, 7)
+            : new Shape().MoveTo(34, cy).CubicTo(36, cy - 10, 84, cy - 11, 86, cy - 1).CubicTo(88, cy + 8, 40, cy + 10, 34, cy).Close();
         c.Fill(pool, col.Fade(t == "santan" ? 0.95f : 0.85f));
         c.Stroke(new Shape().MoveTo(46, cy - 1).QuadTo(60, cy - 8, 72, cy - 2).QuadTo(62, cy + 4, 54, cy), col.Darker(0.16f), 1.6f);
         c.Fill(Shape.Ellipse(52, cy - 4, 8, 1.8f), new Color(1, 1, 1, 0.8f));
@@ -124,7 +127,7 @@ internal static class Toppings
                 Spoon(c, look, (cc) => ToppingPieces.Piece(cc, "chili_oil", 0, 0, 1.4f, 0));
                 break;
             default:
-                Spoon(c, look, (cc) => ToppingPieces.Pile(cc, t, 0, -2, 9, 4, t is "kerupuk" ? 2 : 6, t is "kerupuk" ? 1.1f : 1.15f, 77, t == "mutiara" ? look : 0));
+                Spoon(c, look, (cc) => ToppingPieces.Pile(cc, t, 0, -4, 12, 6, t switch { "kerupuk" => 2, "mutiara" => 12, _ => 6 }, t is "kerupuk" ? 1.35f : 1.45f, 77, t == "mutiara" ? look : 0));
                 break;
         }
         if (look >= 2) Sparkles(c, ItemSize, ItemSize, 3);

@@ -95,6 +95,11 @@ internal static class Vessels
         var ink = Palette.Ink;
         var plastic = Color.Hex("#dff1fb");
         FootShadow(c, 44);
+        // The clear hinged lid stands open behind the tub.
+        var lid = new Shape().MoveTo(TubX + 6, TubY + 8).LineTo(TubX + 14, 1).LineTo(TubX + TubW - 14, 1).LineTo(TubX + TubW - 6, TubY + 8).Close();
+        c.Fill(lid, Paint.Vertical(1, TubY + 8, Color.Hex("#eef8fd").Fade(0.85f), plastic.Darker(0.08f).Fade(0.9f)));
+        c.Stroke(Shape.Polyline(TubX + 18, 5, TubX + TubW - 18, 5), Color.Hex("#a9cfe3"), 1.5f);
+        c.Stroke(lid, ink, 2.5f);
         var body = TubBody();
         c.Fill(body, Paint.Linear(TubX, 0, TubX + TubW, 0, new(0, plastic.Fade(0.9f)), new(0.4f, Color.Hex("#f6fcff").Fade(0.8f)), new(1, plastic.Darker(0.12f).Fade(0.9f))));
         // Moulded ribs of the plastic.
