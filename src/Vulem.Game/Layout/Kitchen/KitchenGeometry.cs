@@ -28,7 +28,7 @@ public static class KitchenGeometry
     public static readonly Vector2 CoinPileOffset = new(40, -58);
 
     public static readonly Vector2 Stove = new(140, 590);
-    public const float StoveLiquidFullY = -30f, StoveLiquidEmptyY = 6f;
+    public const float StoveLiquidFullY = -59f, StoveLiquidEmptyY = -22f;
 
     public static Vector2 ToppingSource(int k) => new(300 + k * 90, 528);
     public static Vector2 DeskPosition(int i) => new(340 + i * 130, 640);

@@ -156,6 +156,7 @@ public sealed class KitchenLayout
         var stoveImg = Ui.Picture(panel, "Stove", art.Get(ArtNames.Stove), KitchenGeometry.Stove, raycast: true);
         var node = stoveImg.Node;
         var liquid = Ui.Picture(node, "Liquid", art.Get(ArtNames.StoveLiquid), new Vector2(0, KitchenGeometry.StoveLiquidFullY));
+        liquid.Node.AddComponent(new EpisodeSprite { Image = liquid, PerEpisode = new[] { art.Get(ArtNames.StoveLiquid), art.Get(ArtNames.StoveLiquid2) } });
         Ui.Picture(node, "PotFront", art.Get(ArtNames.StovePotFront), Vector2.Zero);
         var steam = Ui.Picture(node, "Steam", art.Get(ArtNames.StoveSteam), new Vector2(0, -90));
         var refill = Ui.Picture(node, "Refill", art.Get(ArtNames.StoveRefill), new Vector2(0, -40));
