@@ -434,7 +434,7 @@ internal static class Backgrounds
         var shape = Shape.Ellipse(x, cy, 24, 28);
         var lit = light.IsDusk ? body : light.Lit(body);
         var core = light.IsDusk ? Color.Hex("#fff2b0") : lit.Lighter(0.2f);
-        c.Fill(shape, Paint.Radial(x - 4, cy - 4, 34, core, lit.Darker(0.15f)));
+        c.Fill(shape, Paint.Radial(x - 3, cy - 3, 30, new(0, core), new(0.35f, lit.Lighter(0.15f)), new(1, lit.Darker(0.2f))));
         for (int k = -1; k <= 1; k++) c.Stroke(Shape.Ellipse(x, cy, 24 - MathF.Abs(k) * 10 + (k == 0 ? -16 : 0), 28), lit.Darker(0.25f), 1.2f);
         c.Stroke(shape, ink, 2);
         var cap = light.Lit(Palette.GoldDeep);

@@ -85,7 +85,7 @@ internal static class Toppings
         var col = ToppingPieces.LiquidColor(t);
         if (!withFood)
         {
-            if (box) Food.TubSurface(c, col, Color.White, porridge: false);
+            if (box) Food.TubSurface(c, col, Color.White, porridge: false, clearWall: t == "santan");
             else Food.BowlSurface(c, col, Color.White, porridge: false);
             if (t == "kaldu") OilDots(c);
             return;
@@ -151,23 +151,30 @@ internal static class Toppings
         }
     }
 
+    /// <summary>A small glass jug with a spout and a handle, full of the liquid it pours.</summary>
     private static void Cup(Canvas c, Color liquid, int look)
     {
         var ink = Palette.Ink;
-        var glass = look >= 2 ? Palette.Gold : look == 1 ? Palette.CeramicBlue : Palette.Steel;
-        var body = new Shape().MoveTo(10, 18).LineTo(15, 52).QuadTo(16, 56, 20, 56).LineTo(40, 56).QuadTo(44, 56, 45, 52).LineTo(50, 18).Close();
+        var handle = new Shape().MoveTo(46, 24).CubicTo(60, 24, 60, 46, 44, 46);
+        c.Stroke(handle, ink, 7);
+        c.Stroke(handle, look == 2 ? Palette.Gold : new Color(0.85f, 0.95f, 1), 3.5f);
+        var body = new Shape().MoveTo(12, 16).LineTo(16, 52).QuadTo(17, 56, 21, 56).LineTo(39, 56).QuadTo(43, 56, 44, 52).LineTo(48, 16).Close();
         Style.DropShadow(c, body);
-        c.Fill(body, Paint.Linear(10, 0, 50, 0, glass.Lighter(0.45f), glass.Darker(0.1f)));
-        var top = Shape.Ellipse(30, 18, 20, 6);
-        c.Fill(top, liquid);
-        c.Fill(Shape.Ellipse(25, 17, 8, 2), new Color(1, 1, 1, 0.8f));
-        // A spout on the left where it pours from.
-        var spout = Shape.Polygon(10, 16, 2, 12, 10, 22);
-        c.Fill(spout, glass.Lighter(0.3f));
+        c.Fill(body, new Color(0.9f, 0.97f, 1, 0.6f));
+        using (c.Save())
+        {
+            c.Clip(body);
+            c.Fill(Shape.Rect(0, 24, ItemSize, ItemSize), Paint.Vertical(24, 56, liquid.Lighter(0.2f), liquid.Darker(0.1f)));
+            if (look >= 1) c.Fill(Shape.Rect(0, 40, ItemSize, 6), look == 2 ? Palette.Gold : Palette.CeramicBlue);
+            c.Fill(Shape.Polygon(15, 18, 20, 18, 23, 54, 19, 54), new Color(1, 1, 1, 0.6f));
+        }
+        c.Stroke(Shape.Polyline(13, 24, 47, 24), liquid.Darker(0.15f), 1.5f);
+        // The spout on the left where it pours from.
+        var spout = Shape.Polygon(14, 14, 4, 10, 13, 22);
+        c.Fill(spout, new Color(0.9f, 0.97f, 1, 0.8f));
         c.Stroke(spout, ink, 2);
         c.Stroke(body, ink, 2.5f);
-        c.Stroke(top, ink, 2);
-        c.Fill(Shape.RoundRect(16, 24, 4, 24, 2), new Color(1, 1, 1, 0.55f));
+        c.Stroke(Shape.Ellipse(30, 16, 18, 4), ink, 2);
     }
 
     public static void Sparkles(Canvas c, float w, float h, int n)
