@@ -203,6 +203,24 @@ public sealed class PainterTests
     }
 
     [Fact]
+    public void ADrawnBitmapLandsWhereItIsPlacedAndScalesWithTheTransform()
+    {
+        var part = new Canvas(10, 10);
+        part.Fill(Shape.Rect(0, 0, 10, 10), Red);
+        var c = new Canvas(60, 60);
+        c.DrawBitmap(part.Bitmap, 5, 5);
+        using (c.Save())
+        {
+            c.Translate(30, 30).Scale(2);
+            c.DrawBitmap(part.Bitmap, 0, 0);
+        }
+        Assert.Equal(1, c.Bitmap.GetPixel(9, 9).R, 2);
+        Assert.Equal(0, c.Bitmap.GetPixel(16, 9).A, 2);
+        Assert.Equal(1, c.Bitmap.GetPixel(48, 48).A, 2);
+        Assert.InRange(Coverage(c.Bitmap), 100 + 400 - 2, 100 + 400 + 2);
+    }
+
+    [Fact]
     public void RestoreWithoutSaveIsRefused()
     {
         var c = new Canvas(4, 4);
