@@ -29,6 +29,8 @@ internal static class Backgrounds
         Skyline(c, light, market);
         var rng = new Rng(market ? 101u : 42u);
         if (market) MarketRow(c, light, rng); else ShopRow(c, light, rng);
+        // A veil of air over the far side of the street keeps it behind the customers.
+        c.Fill(Shape.Rect(0, 0, W, Ground), Paint.Vertical(120, Ground, light.Haze.Fade(0.05f), light.Haze.Fade(0.16f)));
         Pavement(c, light, market);
         StringLights(c, light, market);
         if (light.IsDusk) c.Fill(Shape.Rect(0, 0, W, H), Paint.Vertical(0, 300, new Color(0.1f, 0.05f, 0.25f, 0.18f), new Color(0.1f, 0.05f, 0.25f, 0)));
