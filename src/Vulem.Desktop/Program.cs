@@ -1,1 +1,63 @@
-Console.WriteLine("Vulem");
+using System.Diagnostics;
+using Vulem.Desktop;
+using Vulem.Engine.Diagnostics;
+using Vulem.Game;
+using Vulem.Game.Frame;
+using Vulem.Platform.Storage;
+
+public static class Program
+{
+    /// <summary>Milliseconds from the process start to Main, added to the first-frame figure.</summary>
+    public static double StartupMilliseconds { get; private set; }
+
+    public static int Main(string[] args)
+    {
+        StartupMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        var cl = CommandLine.Parse(args, out var error);
+        if (error != null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (cl.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        string profile;
+        try
+        {
+            profile = ProfileFolder.Resolve(cl.Profile).Path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"Cannot use the profile folder: {e.Message}");
+            return 3;
+        }
+        var options = new GameOptions
+        {
+            ProfileDirectory = profile,
+            Seed = cl.Seed ?? Environment.TickCount,
+            Cheats = cl.Cheats,
+            StartStage = cl.Stage,
+            Bot = cl.Bot,
+        };
+        Log.Info($"Vulem: profile {options.ProfileDirectory}, seed {options.Seed}.");
+        try
+        {
+            return cl.Headless ? HeadlessRunner.Run(cl, options) : DesktopApp.Run(cl, options);
+        }
+        catch (ProfileInUseException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 3;
+        }
+    }
+
+    /// <summary>The one line printed on exit.</summary>
+    public static void PrintSummary(FrameStats stats)
+    {
+        Console.WriteLine($"summary scene={GameController.CurScene} {stats.Format()}");
+    }
+}

@@ -54,7 +54,7 @@ public sealed class Animator : Component
         if (_controller != null) Enter(_controller.GetState(_controller.DefaultState));
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_controller == null || _state == null) return;
         Evaluate();

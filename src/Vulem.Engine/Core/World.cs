@@ -9,8 +9,8 @@ namespace Vulem.Engine.Core;
 
 /// <summary>
 /// One scene with its clocks, and the frame function that drives it. A frame runs, in this order:
-/// input (pointer events), fixed steps from an accumulator, Start of newly enabled components, timed
-/// sequences, tweens, updates, late updates, end-of-frame sequences. Drawing is separate
+/// input (pointer events), Start of newly enabled components, fixed steps from an accumulator, Start
+/// of components enabled since, timed sequences, tweens, updates, late updates, end-of-frame sequences. Drawing is separate
 /// (<see cref="Render"/>) and skipped by the headless host.
 /// </summary>
 public sealed class World
@@ -66,6 +66,8 @@ public sealed class World
         Time.BeginFrame(unscaledDelta);
         Keys.BeginFrame(input);
         Pointer.Process(input);
+        // A component's Start comes before its first fixed step as well as its first update.
+        RunPendingStarts();
 
         // Fixed steps follow the real clock: nothing here simulates physics, the fixed step is a
         // polling cadence (the back key) that must keep working while the game is paused.
@@ -77,7 +79,7 @@ public sealed class World
             steps++;
             Keys.BeginFixedStep();
             Time.InFixedStep = true;
-            try { _fixedUpdates.Run(static c => c.FixedUpdate()); }
+            try { _fixedUpdates.Run(static c => c.RunFixedUpdate()); }
             finally
             {
                 Time.InFixedStep = false;
@@ -89,8 +91,8 @@ public sealed class World
         RunPendingStarts();
         Scheduler.Tick(endOfFramePhase: false);
         Tweens.Tick(Time.DeltaTime, Time.UnscaledDeltaTime);
-        _updates.Run(static c => c.Update());
-        _lateUpdates.Run(static c => c.LateUpdate());
+        _updates.Run(static c => c.RunUpdate());
+        _lateUpdates.Run(static c => c.RunLateUpdate());
         Scheduler.Tick(endOfFramePhase: true);
     }
 

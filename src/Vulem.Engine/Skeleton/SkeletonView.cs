@@ -143,7 +143,7 @@ public sealed class SkeletonView : Component
         return anim;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_data == null) return;
         float dt = Time.DeltaTime * TimeScale;
@@ -162,45 +162,45 @@ public sealed class SkeletonView : Component
         var cur = list[0];
         if (!cur.Started)
         {
+            // Queued on an empty track: waits out its delay first.
             cur.Delay -= dt;
             if (cur.Delay > 0f) return;
             dt = -cur.Delay;
-            cur.Delay = 0;
+            cur.Delay = 0f;
             cur.Started = true;
         }
+        float dur = cur.Animation.Duration;
         float before = cur.TrackTime;
         cur.TrackTime += dt;
-        float dur = cur.Animation.Duration;
+        // Every pass over the end is a completion (once for a one-shot, each loop for a loop).
         if (cur.Loop)
         {
-            while (cur.TrackTime >= dur)
-            {
-                cur.TrackTime -= dur;
-                Completed(cur);
-                if (list.Count > 1 && list[0] == cur)
-                {
-                    // A queued entry waits for the first full loop of a looping one.
-                    list.RemoveAt(0);
-                    AdvanceTrack(list, 0f);
-                    return;
-                }
-            }
-            cur.Animation.Apply(this, cur.TrackTime);
-            return;
+            for (float end = (MathF.Floor(before / dur) + 1f) * dur; end <= cur.TrackTime; end += dur) Completed(cur);
         }
-        if (before < dur && cur.TrackTime >= dur)
+        else if (before < dur && cur.TrackTime >= dur)
         {
-            cur.Animation.Apply(this, dur);
             Completed(cur);
-            if (list.Count > 1 && list[0] == cur)
-            {
-                float over = cur.TrackTime - dur;
-                list.RemoveAt(0);
-                AdvanceTrack(list, over);
-            }
-            return;
         }
-        cur.Animation.Apply(this, Math.Min(cur.TrackTime, dur));
+        if (list.Count == 0 || list[0] != cur) return; // a completion handler changed the track
+
+        if (list.Count > 1 && cur.TrackTime >= dur)
+        {
+            // The next entry starts its delay when this one has played through once.
+            var next = list[1];
+            float since = cur.TrackTime - dur;
+            if (since >= next.Delay)
+            {
+                list.RemoveAt(0);
+                next.Started = true;
+                float over = since - next.Delay;
+                next.Delay = 0f;
+                next.TrackTime = 0f;
+                AdvanceTrack(list, over);
+                return;
+            }
+        }
+        float t = cur.Loop ? cur.TrackTime % dur : Math.Min(cur.TrackTime, dur);
+        cur.Animation.Apply(this, t);
     }
 
     private void Completed(TrackEntry entry)

@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Vulem.Desktop;
+
+/// <summary>The program's command line.</summary>
+public sealed record CommandLine
+{
+    public string? Profile { get; init; }
+    public int? Seed { get; init; }
+    public bool Headless { get; init; }
+    public bool Bot { get; init; }
+    public bool Cheats { get; init; }
+    public float? QuitAfter { get; init; }
+    public string? Screenshot { get; init; }
+    public int? Stage { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: Vulem [options]
+          --profile DIR        folder for the save file and settings (default: $XDG_DATA_HOME/vulem or ~/.local/share/vulem)
+          --seed N             seed of the game's random draws
+          --headless           run without a window (frames as fast as possible)
+          --bot                an auto-player plays the kitchen
+          --stage N            start stage N (1-200) at once, without menus or lives
+          --quit-after SECONDS quit after this many seconds of game time
+          --screenshot FILE    write a PNG of the last frame when quitting
+          --cheats             developer unlock-all (clears every star!)
+          --help               this text
+        """;
+
+    /// <summary>Parses the arguments; a bad argument gives an error text instead of a result.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var cl = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Count) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--profile":
+                    var dir = Next();
+                    if (string.IsNullOrWhiteSpace(dir)) { error = "--profile needs a folder."; return cl; }
+                    cl = cl with { Profile = dir };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs a whole number."; return cl; }
+                    cl = cl with { Seed = seed };
+                    break;
+                case "--stage":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int stage) || stage < 1 || stage > 200)
+                    { error = "--stage needs a stage number from 1 to 200."; return cl; }
+                    cl = cl with { Stage = stage };
+                    break;
+                case "--quit-after":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float secs) || secs < 0 || float.IsNaN(secs))
+                    { error = "--quit-after needs a number of seconds."; return cl; }
+                    cl = cl with { QuitAfter = secs };
+                    break;
+                case "--screenshot":
+                    var file = Next();
+                    if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file name."; return cl; }
+                    cl = cl with { Screenshot = file };
+                    break;
+                case "--headless": cl = cl with { Headless = true }; break;
+                case "--bot": cl = cl with { Bot = true }; break;
+                case "--cheats": cl = cl with { Cheats = true }; break;
+                case "--help" or "-h": cl = cl with { Help = true }; break;
+                default:
+                    error = $"Unknown option '{a}'.";
+                    return cl;
+            }
+        }
+        return cl;
+    }
+}

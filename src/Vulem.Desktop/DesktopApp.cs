@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Vulem.Desktop.Input;
+using Vulem.Desktop.Rendering;
+using Vulem.Engine.Diagnostics;
+using Vulem.Game;
+using Vulem.Game.Frame;
+using Vulem.Game.Layout;
+using Vulem.Platform.App;
+using Vulem.Platform.Audio;
+
+namespace Vulem.Desktop;
+
+/// <summary>The windowed game: one frame per loop — input, the game's frame, drawing, present.</summary>
+public sealed class DesktopApp
+{
+    private const int CanvasW = (int)GameLayout.Width;
+    private const int CanvasH = (int)GameLayout.Height;
+    private const float MaxFrameDelta = 0.1f;
+
+    public static int Run(CommandLine cl, GameOptions options)
+    {
+        // The profile first: when another game holds it, no window opens at all.
+        var app = new AppLifetime();
+        IAudioPlayer audio = new SilentAudioPlayer();
+        var game = GameWorld.Boot(options, new GameServices { App = app, Audio = audio });
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(CanvasW, CanvasH, "Vulem");
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
+        Raylib.SetTargetFPS(60);
+
+        var fonts = FontSet.Load();
+        var renderer = new RaylibRenderer(fonts, CanvasH);
+        var target = Raylib.LoadRenderTexture(CanvasW, CanvasH);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+
+        game.World.TextMeasurer = fonts;
+
+        var stats = new FrameStats();
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        double gameSeconds = 0;
+        bool first = true;
+
+        while (!Raylib.WindowShouldClose() && !app.QuitRequested)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = first ? 1f / 60f : (float)Math.Min(MaxFrameDelta, now - last);
+            last = now;
+            var frameStart = clock.Elapsed.TotalMilliseconds;
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasW, CanvasH);
+            game.Step(dt, DesktopInput.Read(box));
+            gameSeconds += dt;
+
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Color.Black);
+            game.Render(renderer);
+            Raylib.EndTextureMode();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(18, 12, 16, 255));
+            // The canvas texture is stored bottom-up: draw it with a flipped source.
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, CanvasW, -CanvasH), box.Destination, System.Numerics.Vector2.Zero, 0, Color.White);
+            Raylib.EndDrawing();
+
+            stats.Add(clock.Elapsed.TotalMilliseconds - frameStart);
+            if (first)
+            {
+                Log.Info($"First frame drawn {clock.Elapsed.TotalMilliseconds + Program.StartupMilliseconds:0} ms after start.");
+                first = false;
+            }
+            if (cl.QuitAfter is float q && gameSeconds >= q) break;
+        }
+
+        game.Dispose();
+        if (cl.Screenshot != null) WriteScreenshot(target, cl.Screenshot);
+        // GPU resources go before the window (and its GL context) does.
+        Raylib.UnloadRenderTexture(target);
+        renderer.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+        Program.PrintSummary(stats);
+        return 0;
+    }
+
+    private static void WriteScreenshot(RenderTexture2D target, string path)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (!Raylib.ExportImage(image, full)) Log.Error($"Could not write the screenshot to {full}.");
+        else Log.Info($"Screenshot written to {full}.");
+        Raylib.UnloadImage(image);
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Raylib_cs;
+using Vulem.Engine.Graphics;
+using RColor = Raylib_cs.Color;
+using EColor = Vulem.Engine.Graphics.Color;
+
+namespace Vulem.Desktop.Rendering;
+
+/// <summary>
+/// Draws the frame's sprites and texts with Raylib into the 1280 x 720 canvas render texture.
+/// Textures are made from the art's bitmaps the first time a sprite is drawn (or ahead, see
+/// <see cref="Preload"/>).
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<RectF> _clips = new();
+    private readonly FontSet _fonts;
+    private readonly TextLayoutCache _lines;
+    private readonly int _canvasHeight;
+
+    public RaylibRenderer(FontSet fonts, int canvasHeight)
+    {
+        _fonts = fonts;
+        _canvasHeight = canvasHeight;
+        _lines = new TextLayoutCache(fonts);
+    }
+
+    public int TextureCount => _textures.Count;
+
+    /// <summary>Uploads a sprite whose bitmap is already painted (main thread only).</summary>
+    public void Preload(Sprite sprite)
+    {
+        if (!_textures.ContainsKey(sprite)) Upload(sprite);
+    }
+
+    public bool IsLoaded(Sprite sprite) => _textures.ContainsKey(sprite);
+
+    public void DrawSprite(in SpriteDraw d)
+    {
+        Decompose(d.Transform, out var pos, out var scale, out float rotation);
+        float w = d.Size.X * MathF.Abs(scale.X), h = d.Size.Y * MathF.Abs(scale.Y);
+        if (w <= 0.01f || h <= 0.01f) return;
+        var tint = ToRaylib(d.Color);
+        var origin = new Vector2(d.Pivot.X * w, d.Pivot.Y * h);
+
+        float f = d.Fill == FillMethod.None ? 1f : d.FillAmount;
+        float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
+        if (d.Fill == FillMethod.Horizontal)
+        {
+            if (d.FillFromEnd) { u0 = 1 - f; origin.X -= (1 - f) * w; }
+            else u1 = f;
+            w *= f;
+        }
+        else if (d.Fill is FillMethod.Vertical or FillMethod.Radial)
+        {
+            if (d.FillFromEnd) v1 = f;
+            else { v0 = 1 - f; origin.Y -= (1 - f) * h; }
+            h *= f;
+        }
+        var dest = new Rectangle(pos.X, pos.Y, w, h);
+
+        if (d.Sprite == null)
+        {
+            Raylib.DrawRectanglePro(dest, origin, rotation, tint);
+            return;
+        }
+        if (!_textures.TryGetValue(d.Sprite, out var tex)) tex = Upload(d.Sprite);
+        var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
+        if (scale.X < 0) { src.X += src.Width; src.Width = -src.Width; }
+        if (scale.Y < 0) { src.Y += src.Height; src.Height = -src.Height; }
+        Raylib.DrawTexturePro(tex, src, dest, origin, rotation, tint);
+    }
+
+    public void DrawText(in TextDraw d)
+    {
+        Decompose(d.Transform, out var pos, out var scale, out float rotation);
+        float s = MathF.Abs(scale.Y);
+        if (s <= 0.001f) return;
+        var font = _fonts.Face(d.Bold);
+        float size = d.FontSize;
+        float spacing = FontSet.Spacing(size);
+        var lines = _lines.Get(d.Text, size, d.Bold, d.Wrap ? d.Size.X : float.MaxValue);
+        float lineH = size * 1.15f;
+        float blockH = lines.Count * lineH;
+        float top = d.VAlign switch
+        {
+            TextVAlign.Top => 0,
+            TextVAlign.Bottom => d.Size.Y - blockH,
+            _ => (d.Size.Y - blockH) / 2,
+        };
+        var boxOrigin = new Vector2(d.Pivot.X * d.Size.X, d.Pivot.Y * d.Size.Y);
+        var color = ToRaylib(d.Color);
+        var outline = ToRaylib(d.OutlineColor);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var (text, width) = lines[i];
+            float left = d.Align switch
+            {
+                TextAlign.Left => 0,
+                TextAlign.Right => d.Size.X - width,
+                _ => (d.Size.X - width) / 2,
+            };
+            // Origin of DrawTextPro is measured from the line's own top left, in screen pixels.
+            var origin = (boxOrigin - new Vector2(left, top + i * lineH)) * s;
+            if (d.OutlineWidth > 0)
+            {
+                float o = d.OutlineWidth * s;
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = k * MathF.PI / 4;
+                    Raylib.DrawTextPro(font, text, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * o, origin, rotation, size * s, spacing * s, outline);
+                }
+            }
+            Raylib.DrawTextPro(font, text, pos, origin, rotation, size * s, spacing * s, color);
+        }
+    }
+
+    public void PushClip(RectF canvasRect)
+    {
+        var r = _clips.Count > 0 ? _clips.Peek().Intersect(canvasRect) : canvasRect;
+        _clips.Push(r);
+        ApplyClip(r);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        if (_clips.Count > 0) ApplyClip(_clips.Peek());
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+        }
+    }
+
+    private void ApplyClip(RectF r)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        // The canvas texture keeps OpenGL's bottom-up rows.
+        Rlgl.Scissor((int)r.X, _canvasHeight - (int)(r.Y + r.Height), (int)Math.Ceiling(r.Width), (int)Math.Ceiling(r.Height));
+    }
+
+    private Texture2D Upload(Sprite sprite)
+    {
+        var bmp = sprite.GetBitmap();
+        Texture2D tex;
+        fixed (byte* p = bmp.Pixels)
+        {
+            var img = new Raylib_cs.Image
+            {
+                Data = p,
+                Width = bmp.Width,
+                Height = bmp.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            tex = Raylib.LoadTextureFromImage(img);
+        }
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        _textures[sprite] = tex;
+        sprite.ReleaseBitmap();
+        return tex;
+    }
+
+    /// <summary>Splits a canvas transform into position, signed scale and rotation in degrees (no skew).</summary>
+    private static void Decompose(in Matrix3x2 m, out Vector2 pos, out Vector2 scale, out float rotationDeg)
+    {
+        pos = new Vector2(m.M31, m.M32);
+        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        float sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        float det = m.M11 * m.M22 - m.M12 * m.M21;
+        if (det < 0)
+        {
+            // Mirrored: take the rotation from the y axis and carry the mirror on x.
+            rotationDeg = MathF.Atan2(-m.M21, m.M22) * 180f / MathF.PI;
+            scale = new Vector2(-sx, sy);
+        }
+        else
+        {
+            rotationDeg = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+            scale = new Vector2(sx, sy);
+        }
+    }
+
+    private static RColor ToRaylib(EColor c) => new(
+        (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
+        _textures.Clear();
+    }
+}

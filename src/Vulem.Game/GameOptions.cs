@@ -1,0 +1,20 @@
+namespace Vulem.Game;
+
+/// <summary>How a run of the game was asked to start (the command line, or a test).</summary>
+public sealed record GameOptions
+{
+    /// <summary>The folder that holds everything the game writes.</summary>
+    public required string ProfileDirectory { get; init; }
+
+    /// <summary>Seed of the game's one random source.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>Developer unlock-all at every start (destroys a player's stars; never on by default).</summary>
+    public bool Cheats { get; init; }
+
+    /// <summary>Start this stage (1–200) at once, without menus or lives.</summary>
+    public int? StartStage { get; init; }
+
+    /// <summary>Let the auto-player play the kitchen.</summary>
+    public bool Bot { get; init; }
+}

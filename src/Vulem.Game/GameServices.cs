@@ -1,0 +1,20 @@
+using Vulem.Platform.App;
+using Vulem.Platform.Audio;
+using Vulem.Platform.Storage;
+
+namespace Vulem.Game;
+
+/// <summary>
+/// The platform services the game talks to, chosen by the host at boot (the desktop's real ones, or
+/// the headless stand-ins of tests). One game runs per process, so they are reachable game-wide.
+/// </summary>
+public sealed class GameServices
+{
+    public static GameServices Current { get; internal set; } = new();
+
+    public IAppLifetime App { get; init; } = new AppLifetime();
+    public IAudioPlayer? Audio { get; init; }
+
+    /// <summary>The player's profile; the game opens it at boot when the host gives none.</summary>
+    public PlayerProfile? Profile { get; internal set; }
+}

@@ -1,0 +1,23 @@
+namespace Vulem.Platform.Audio;
+
+/// <summary>A player that plays nothing (a headless run, or no audio device); it still tracks loops and music.</summary>
+public sealed class SilentAudioPlayer : IAudioPlayer
+{
+    private readonly Dictionary<string, float> _volumes = new();
+    private readonly HashSet<string> _loops = new();
+
+    public string? CurrentMusic { get; private set; }
+
+    public void Play(string name)
+    {
+        if (name.EndsWith("Loop", StringComparison.Ordinal)) _loops.Add(name);
+    }
+
+    public void Stop(string name) => _loops.Remove(name);
+    public void PlayMusic(string name, float volume, float delay, float fromSeconds) => CurrentMusic = name;
+    public void StopMusic() => CurrentMusic = null;
+    public void SetCategoryVolume(string category, float volume) => _volumes[category] = volume;
+    public float GetCategoryVolume(string category) => _volumes.TryGetValue(category, out var v) ? v : 1f;
+    public bool IsPlaying(string name) => _loops.Contains(name) || name == CurrentMusic;
+    public void Update(float unscaledDelta) { }
+}

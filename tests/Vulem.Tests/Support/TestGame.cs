@@ -1,0 +1,41 @@
+using Vulem.Game;
+using Vulem.Game.Hosting;
+using Vulem.Platform.App;
+
+namespace Vulem.Tests.Support;
+
+/// <summary>
+/// Boots the real game headless in a fresh temporary profile. Game statics are game-wide, so every
+/// test class that boots the game belongs to the <see cref="GameCollection"/>.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    public TestGame(int seed = 1, Func<GameOptions, GameOptions>? configure = null, string? profile = null)
+    {
+        Profile = profile ?? Path.Combine(Path.GetTempPath(), "vulem-test-" + Guid.NewGuid().ToString("N"));
+        OwnsProfile = profile == null;
+        var options = new GameOptions { ProfileDirectory = Profile, Seed = seed };
+        if (configure != null) options = configure(options);
+        Audio = new TestAudioPlayer();
+        Host = new GameHost(options, new GameServices { App = App, Audio = Audio });
+    }
+
+    public string Profile { get; }
+    public bool OwnsProfile { get; }
+    public GameHost Host { get; }
+    public TestAudioPlayer Audio { get; }
+    public AppLifetime App { get; } = new();
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (!OwnsProfile) return;
+        try { Directory.Delete(Profile, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameCollection
+{
+    public const string Name = "Game";
+}
