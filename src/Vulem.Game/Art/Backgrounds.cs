@@ -52,9 +52,8 @@ internal static class Backgrounds
             c.Fill(Shape.Circle(sx, 240, 50), Paint.Radial(sx, 230, 50, Color.Hex("#ffe29a"), Color.Hex("#ff8a3c")));
             // The new moon that ends the fast: a thin crescent high in the darkening sky.
             float mx = market ? 1040 : 250, my = 168;
-            var moon = new Shape().Add(Shape.Circle(mx, my, 24)).Add(Shape.Circle(mx + 9, my - 6, 21));
             c.Fill(Shape.Circle(mx, my, 60), Paint.Radial(mx, my, 60, new Color(1, 0.95f, 0.8f, 0.28f), new Color(1, 0.9f, 0.8f, 0)));
-            c.Fill(moon, Color.Hex("#fff4cf"), FillRule.EvenOdd);
+            Crescent(c, mx, my, 24, Color.Hex("#fff4cf"));
             var rng = new Rng(5);
             for (int i = 0; i < 26; i++)
             {
@@ -160,10 +159,21 @@ internal static class Backgrounds
         }
     }
 
+    /// <summary>
+    /// A crescent: a disc with a second disc cut from its side, built as one outline (the long arc
+    /// of the first circle, then the inner arc of the second) so its edges stay clean.
+    /// </summary>
     private static void Crescent(Canvas c, float x, float y, float r, Color col)
     {
-        var p = new Shape().Add(Shape.Circle(x, y, r)).Add(Shape.Circle(x + r * 0.45f, y - r * 0.2f, r * 0.82f));
-        c.Fill(p, col, FillRule.EvenOdd);
+        float dx = r * 0.4f, dy = -r * 0.25f, r2 = r * 0.85f;
+        float d = MathF.Sqrt(dx * dx + dy * dy);
+        float a = (r * r - r2 * r2 + d * d) / (2 * d), h = MathF.Sqrt(r * r - a * a);
+        float toCut = MathF.Atan2(dy, dx), beta = MathF.Acos(a / r);
+        const float Deg = 180 / MathF.PI;
+        float outerFrom = (toCut + beta) * Deg, outerTo = (toCut + 2 * MathF.PI - beta) * Deg;
+        float innerFrom = (toCut + MathF.Atan2(-h, a - d)) * Deg, innerTo = (toCut + MathF.Atan2(h, a - d) - 2 * MathF.PI) * Deg;
+        var crescent = new Shape().ArcTo(x, y, r, outerFrom, outerTo).ArcTo(x + dx, y + dy, r2, innerFrom, innerTo).Close();
+        c.Fill(crescent, col);
     }
 
     // ---- the row across the road ------------------------------------------------------
