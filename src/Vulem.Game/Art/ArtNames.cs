@@ -13,7 +13,7 @@ public enum ButtonColor { Green, Orange, Red, Blue }
 /// <item><term>stall/counter(_2)</term><description>1280 x 96, top edge at y 418: the counter top, then its front face.</description></item>
 /// <item><term>stall/desk(_2)</term><description>1280 x 240, top edge at y 480, opaque; its top rows are shaded as if under the counter, so it may be drawn above or below the counter.</description></item>
 /// <item><term>kitchen/bin</term><description>90 x 110.</description></item>
-/// <item><term>stove/stove, stove/pot_front</term><description>220 x 190 each, drawn at the same place; stove/liquid (stove/liquid_2 for the porridge) 150 x 40 goes between them with its centre 110 px right of the stove's left edge and between 36 (full) and 58 (empty, hidden by the pot wall) px below its top edge.</description></item>
+/// <item><term>stove/stove, stove/pot_front</term><description>220 x 190 each, drawn at the same place; stove/liquid (stove/liquid_2 for the porridge) 150 x 40 goes between them, its centre placed by <see cref="ArtPlacement"/>: it sinks behind the pot wall as the pot empties.</description></item>
 /// <item><term>stove/refill</term><description>96 x 96; stove/timer_bg and stove/timer_fill 64 x 64 (a ring, filled round the clock); stove/steam 120 x 110.</description></item>
 /// <item><term>vessel/bowl, vessel/container, vessel/bowl_2, vessel/box_2</term><description>120 x 80. Everything that goes in a vessel (food/*_bowl, food/*_container, food/*_box_2, food/garnish(_2), topping/*) is also 120 x 80 and is placed on the vessel's own position, so any set of them stacks.</description></item>
 /// <item><term>food/steam_small</term><description>60 x 50; food/scoop and food/scoop_2 70 x 60.</description></item>

@@ -68,15 +68,7 @@ internal static class Toppings
     private static void InVessel(Canvas c, string t)
     {
         var (x, y, rx, ry, n, s) = Spots[t];
-        ToppingPieces.Pile(c, t, x, y, rx, ry, n, s, Seed(t));
-    }
-
-    /// <summary>A seed from the name that stays the same from run to run (string hashes do not).</summary>
-    public static uint Seed(string name)
-    {
-        uint h = 2166136261;
-        foreach (char ch in name) h = (h ^ ch) * 16777619;
-        return h | 1;
+        ToppingPieces.Pile(c, t, x, y, rx, ry, n, s, Rng.SeedOf(t));
     }
 
     /// <summary>The liquid topping: a pour swirled over the food, or the vessel filled with it alone.</summary>
@@ -130,7 +122,7 @@ internal static class Toppings
                 Spoon(c, look, (cc) => ToppingPieces.Pile(cc, t, 0, -4, 12, 6, t switch { "kerupuk" => 2, "mutiara" => 12, _ => 6 }, t is "kerupuk" ? 1.35f : 1.45f, 77, t == "mutiara" ? look : 0));
                 break;
         }
-        if (look >= 2) Sparkles(c, ItemSize, ItemSize, 3);
+        if (look >= 2) Style.Sparkles(c, ItemSize, ItemSize, 3);
     }
 
     private static void Spoon(Canvas c, int look, Action<Canvas> heap)
@@ -175,17 +167,6 @@ internal static class Toppings
         c.Stroke(spout, ink, 2);
         c.Stroke(body, ink, 2.5f);
         c.Stroke(Shape.Ellipse(30, 16, 18, 4), ink, 2);
-    }
-
-    public static void Sparkles(Canvas c, float w, float h, int n)
-    {
-        var rng = new Rng((uint)(w * 31 + h * 7 + n));
-        for (int i = 0; i < n; i++)
-        {
-            float x = rng.Range(w * 0.15f, w * 0.85f), y = rng.Range(h * 0.1f, h * 0.45f), r = rng.Range(3.5f, 5.5f);
-            c.Fill(Shape.Star(x, y, r, r * 0.28f, 4), new Color(1, 1, 0.85f, 0.95f));
-            c.Fill(Shape.Circle(x, y, r * 0.9f), Paint.Radial(x, y, r * 0.9f, new Color(1, 0.95f, 0.6f, 0.4f), new Color(1, 0.95f, 0.6f, 0)));
-        }
     }
 
     private static void Lid(Canvas c)

@@ -17,6 +17,12 @@ namespace Vulem.Engine.Graphics.Painting;
 /// return c.Bitmap;
 /// </code>
 /// </para>
+/// What it offers: <see cref="Fill"/> and <see cref="Stroke"/> of any <see cref="Shape"/> (rounded
+/// rectangles, circles, ellipses, polygons, stars, Bézier paths) with a colour or a gradient
+/// (<see cref="Paint"/>); <see cref="Line"/> with round caps; <see cref="Shadow"/> and
+/// <see cref="InnerShadow"/> for soft depth; <see cref="Clip"/> to keep shading inside a shape;
+/// <see cref="Translate"/>, <see cref="Scale(float, float)"/> and <see cref="Rotate"/> to compose parts;
+/// <see cref="DrawBitmap"/> to stamp a painted part.
 /// Coordinates are user units, y down, mapped to pixels by <see cref="Transform"/> (identity at
 /// first: one unit a pixel). <see cref="Save"/> keeps the transform, opacity and clip until the
 /// returned scope is disposed. A canvas belongs to one thread; painting separate canvases on
