@@ -221,6 +221,18 @@ public sealed class PainterTests
     }
 
     [Fact]
+    public void APathWithAnUndefinedPointIsSkippedRatherThanCrashing()
+    {
+        var c = new Canvas(20, 20);
+        c.Fill(Shape.Polygon(2, 2, float.NaN, 5, 18, 18, 2, 18), Red);
+        c.Fill(Shape.Polygon(-1e9f, 5, 1e9f, 5, 1e9f, 8, -1e9f, 8), Blue);
+        Assert.Equal(0, c.Bitmap.GetPixel(12, 14).A);
+        // The huge band is still painted, cut to the picture.
+        Assert.Equal(1, c.Bitmap.GetPixel(10, 6).B, 2);
+        Assert.Equal(1, c.Bitmap.GetPixel(0, 6).A, 2);
+    }
+
+    [Fact]
     public void RestoreWithoutSaveIsRefused()
     {
         var c = new Canvas(4, 4);
