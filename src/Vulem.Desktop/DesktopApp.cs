@@ -3,6 +3,7 @@ using Raylib_cs;
 using Vulem.Desktop.Input;
 using Vulem.Desktop.Rendering;
 using Vulem.Engine.Diagnostics;
+using Vulem.Game.Bot;
 using Vulem.Game;
 using Vulem.Game.Frame;
 using Vulem.Game.Layout;
@@ -24,6 +25,7 @@ public sealed class DesktopApp
         var app = new AppLifetime();
         IAudioPlayer audio = new SilentAudioPlayer();
         var game = GameWorld.Boot(options, new GameServices { App = app, Audio = audio });
+        var bot = cl.Bot ? new KitchenBot(game.Layout, options.Seed) : null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
@@ -54,7 +56,9 @@ public sealed class DesktopApp
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasW, CanvasH);
-            game.Step(dt, DesktopInput.Read(box));
+            var input = DesktopInput.Read(box);
+            if (bot != null) input = bot.Next(input);
+            game.Step(dt, input);
             gameSeconds += dt;
 
             Raylib.BeginTextureMode(target);

@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using System.Globalization;
 using Vulem.Desktop;
 using Vulem.Engine.Diagnostics;
 using Vulem.Game;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen;
 using Vulem.Platform.Storage;
 
 public static class Program
@@ -58,6 +60,10 @@ public static class Program
     /// <summary>The one line printed on exit.</summary>
     public static void PrintSummary(FrameStats stats)
     {
-        Console.WriteLine($"summary scene={GameController.CurScene} {stats.Format()}");
+        var stage = StageManager.Instance;
+        string run = stage == null || stage._curStage == 0
+            ? ""
+            : string.Create(CultureInfo.InvariantCulture, $" stage={stage._curStage} coins={stage._coinCollected:0.##} stars={stage._starCollect} served={stage._customerServed}");
+        Console.WriteLine($"summary scene={GameController.CurScene}{run} {stats.Format()}");
     }
 }

@@ -142,20 +142,20 @@ DRINK_ITEMS = [
          "Air mineral dingin.", "Cold bottled water."),
         ("Cola", "Cola", "Drink", 7,
          "Minuman cola dingin.", "A cold cola."),
-        ("Es Teh Manis", "Sweet Iced Tea", "Drink", 5,
-         "Teh manis dengan es.", "Sweet tea over ice."),
-        ("Es Jeruk", "Iced Orange", "Drink", 7,
-         "Perasan jeruk segar dengan es.", "Fresh orange juice over ice."),
+        ("Sate Telur Puyuh", "Quail-Egg Satay", "Snack", 7,
+         "Tusukan telur puyuh bumbu kecap.", "Quail eggs on a skewer in sweet soy."),
         ("Tahu Goreng", "Fried Tofu", "Snack", 8,
          "Tahu goreng hangat.", "Warm fried tofu."),
         ("Kopi Susu", "Milk Coffee", "Drink", 9,
          "Kopi hitam dengan susu kental manis.", "Black coffee with sweet condensed milk."),
+        ("Es Jeruk", "Iced Orange", "Drink", 9,
+         "Perasan jeruk segar dengan es.", "Fresh orange juice over ice."),
         ("Es Cincau", "Grass Jelly Ice", "Drink", 10,
          "Cincau hitam dengan santan dan es.", "Grass jelly with coconut milk and ice."),
-        ("Sate Telur Puyuh", "Quail-Egg Satay", "Snack", 12,
-         "Tusukan telur puyuh bumbu kecap.", "Quail eggs on a skewer in sweet soy."),
-        ("Sate Ayam", "Chicken Satay", "Snack", 14,
-         "Sate ayam dengan bumbu kacang.", "Chicken satay with peanut sauce."),
+        ("Pisang Goreng", "Fried Banana", "Snack", 12,
+         "Pisang goreng renyah.", "Crispy fried banana."),
+        ("Bakpao", "Steamed Bun", "Snack", 14,
+         "Bakpao hangat isi ayam.", "A warm steamed bun filled with chicken."),
     ],
 ]
 
@@ -164,7 +164,9 @@ DRINK_ITEMS = [
 # the start or the middle of a chapter, never at its last stage, which is hard enough already.
 TOPPING_UNLOCK = [
     [1, 3, 6, 12, 22, 34, 46],
-    [101, NEVER, 103, 106, 112, 122, 135],
+    # Index 1 is not used in the second episode; it opens with the first so that the stations
+    # counted as open run in index order (the kitchen opens the first n and locks unused ones).
+    [101, 101, 103, 106, 112, 122, 135],
 ]
 DRINK_UNLOCK = [
     [2, 4, 8, 15, 26, 38, 51, 62, 74, 86],

@@ -16,7 +16,7 @@ public static class UnlockTables
     public static IReadOnlyList<int> ToppingUnlock { get; } = Array.AsReadOnly(new[]
     {
         1, 3, 6, 12, 22, 34, 46, 999, 999, 999,
-        101, 999, 103, 106, 112, 122, 135, 999, 999, 999,
+        101, 101, 103, 106, 112, 122, 135, 999, 999, 999,
     });
 
     /// <summary>

@@ -38,9 +38,13 @@ public sealed class GameHost : IDisposable
     /// <summary>Seconds of real (unscaled) game time since boot.</summary>
     public double Seconds => World.Time.UnscaledTime;
 
+    /// <summary>When set, the auto-player's hand replaces the pointer input.</summary>
+    public Bot.KitchenBot? Bot { get; set; }
+
     public void StepFrame()
     {
-        Game.Step(FrameTime, _input);
+        var input = Bot != null ? Bot.Next(_input) : _input;
+        Game.Step(FrameTime, input);
         _input.BackKeyPressed = false;
     }
 

@@ -107,8 +107,12 @@ public sealed class ShippedContentTests : IClassFixture<ShippedContent>
         for (int k = 0; k < 10; k++)
         {
             int opens = UnlockTables.ToppingUnlock[10 * e + k];
-            bool used = k < ItemRows.Toppings && UnlockTables.ToppingsUsed[e][k] != 0;
+            bool orderable = k < ItemRows.Toppings;
+            bool used = orderable && UnlockTables.ToppingsUsed[e][k] != 0;
             if (used) Assert.InRange(opens, 100 * e + 1, last);
+            // An unused index among the orderable ones opens with the episode's first stage: the
+            // kitchen opens stations by count in index order and locks unused ones again.
+            else if (orderable) Assert.Equal(100 * e + 1, opens);
             else Assert.True(opens > last, $"topping {k} of episode {e} opens at {opens}");
         }
         Assert.Equal(e == 1 ? [1] : Array.Empty<int>(),
