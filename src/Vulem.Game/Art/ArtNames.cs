@@ -1,5 +1,3 @@
-using Vulem.Game.Kitchen;
-
 namespace Vulem.Game.Art;
 
 public enum ButtonColor { Green, Orange, Red, Blue }
@@ -162,30 +160,6 @@ public static class ArtNames
     /// <summary>The liquid topping in a vessel: over the dessert or alone, in a bowl or in a takeaway box.</summary>
     public static string Liquid(int episode, bool box, bool withFood) =>
         $"topping/{(episode == 0 ? "santan" : "kaldu")}_{(box ? "box" : "bowl")}{(withFood ? "" : "_empty")}";
-
-    /// <summary>
-    /// The picture of an item of the kitchen in an episode (0 or 1): vessels, the ladled portion,
-    /// the filled vessels' food, the dragged toppings and the drinks and snacks; null for values that
-    /// have no picture. Keyed by the pair rather than by type + 20 x episode, because in one flat
-    /// table the second episode's filled vessels (4 and 5 shifted to 24 and 25) would land on the
-    /// first episode's iced cendol and iced coconut.
-    /// </summary>
-    public static string? FoodPicture(FOOD_TYPE type, int episode)
-    {
-        int t = (int)type;
-        bool second = episode != 0;
-        return t switch
-        {
-            1 => second ? VesselBox2 : VesselContainer,
-            2 => second ? VesselBowl2 : VesselBowl,
-            3 => second ? FoodScoop2 : FoodScoop,
-            4 => second ? FoodBuburBox2 : FoodVulemContainer,
-            5 => second ? FoodBuburBowl2 : FoodVulemBowl,
-            >= 6 and <= 12 => ToppingName(episode, t - 6) is { } topping ? Item(topping) : null,
-            >= 16 and <= 25 => Drink(DrinkName(episode, t - 16)),
-            _ => null,
-        };
-    }
 
     public static string Button(ButtonColor color) => color switch
     {

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Vulem.Game.Art;
-using Vulem.Game.Kitchen;
 
 namespace Vulem.Tests.Art;
 
@@ -176,30 +175,6 @@ public sealed class ArtCatalogTests : IClassFixture<PaintedCatalog>
         var button = catalog.Button(ButtonColor.Green, 180, 64);
         Assert.Equal((180, 64), (button.GetBitmap().Width, button.GetBitmap().Height));
         Assert.Throws<ArgumentOutOfRangeException>(() => catalog.Panel(0, 10));
-    }
-
-    [Theory]
-    [InlineData(FOOD_TYPE.MANGKOK, 0, "vessel/bowl")]
-    [InlineData(FOOD_TYPE.MANGKOK_PLASTIK, 1, "vessel/box_2")]
-    [InlineData(FOOD_TYPE.VULEM, 1, "food/scoop_2")]
-    [InlineData(FOOD_TYPE.VULEM_BUNGKUS, 1, "food/bubur_box_2")]
-    [InlineData(FOOD_TYPE.ESCENDOL, 0, "drink/es_cendol")]
-    [InlineData(FOOD_TYPE.ESKELAPAJERUK, 1, "drink/bakpao")]
-    [InlineData(FOOD_TYPE.MUTIARA, 0, "item/mutiara")]
-    [InlineData(FOOD_TYPE.MUTIARA, 1, "item/kecap")]
-    [InlineData(FOOD_TYPE.PISANG, 1, null)]
-    [InlineData(FOOD_TYPE.KACANG, 0, null)]
-    [InlineData(FOOD_TYPE.NONE, 0, null)]
-    public void AnItemOfAnEpisodeHasItsOwnPicture(FOOD_TYPE type, int episode, string? expected) =>
-        Assert.Equal(expected, ArtNames.FoodPicture(type, episode));
-
-    [Fact]
-    public void EveryItemPictureOfBothEpisodesIsInTheCatalogue()
-    {
-        var names = Enum.GetValues<FOOD_TYPE>().SelectMany(t => new[] { ArtNames.FoodPicture(t, 0), ArtNames.FoodPicture(t, 1) })
-            .Where(n => n != null).Select(n => n!).ToList();
-        Assert.Equal(2 * (5 + 10) + 7 + 6, names.Count);
-        Assert.All(names, n => Assert.True(_art.Catalog.TryGet(n, out _), n));
     }
 
     [Fact]
