@@ -3,6 +3,7 @@ using Raylib_cs;
 using Vulem.Desktop.Input;
 using Vulem.Desktop.Rendering;
 using Vulem.Engine.Diagnostics;
+using Vulem.Game.Bot;
 using Vulem.Game;
 using Vulem.Game.Frame;
 using Vulem.Game.Layout;
@@ -20,6 +21,12 @@ public sealed class DesktopApp
 
     public static int Run(CommandLine cl, GameOptions options)
     {
+        // The profile first: when another game holds it, no window opens at all.
+        var app = new AppLifetime();
+        IAudioPlayer audio = new SilentAudioPlayer();
+        var game = GameWorld.Boot(options, new GameServices { App = app, Audio = audio });
+        var bot = cl.Bot ? new KitchenBot(game.Layout, options.Seed) : null;
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(CanvasW, CanvasH, "Vulem");
@@ -27,14 +34,11 @@ public sealed class DesktopApp
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
         Raylib.SetTargetFPS(60);
 
-        var app = new AppLifetime();
-        IAudioPlayer audio = new SilentAudioPlayer();
         var fonts = FontSet.Load();
         var renderer = new RaylibRenderer(fonts, CanvasH);
         var target = Raylib.LoadRenderTexture(CanvasW, CanvasH);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
 
-        var game = GameWorld.Boot(options, new GameServices { App = app, Audio = audio });
         game.World.TextMeasurer = fonts;
 
         var stats = new FrameStats();
@@ -52,7 +56,9 @@ public sealed class DesktopApp
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasW, CanvasH);
-            game.Step(dt, DesktopInput.Read(box));
+            var input = DesktopInput.Read(box);
+            if (bot != null) input = bot.Next(input);
+            game.Step(dt, input);
             gameSeconds += dt;
 
             Raylib.BeginTextureMode(target);
@@ -75,6 +81,7 @@ public sealed class DesktopApp
             if (cl.QuitAfter is float q && gameSeconds >= q) break;
         }
 
+        game.Dispose();
         if (cl.Screenshot != null) WriteScreenshot(target, cl.Screenshot);
         // GPU resources go before the window (and its GL context) does.
         Raylib.UnloadRenderTexture(target);
