@@ -4,6 +4,7 @@ using Vulem.Engine.Core;
 using Vulem.Engine.Graphics;
 using Vulem.Engine.Graphics.Painting;
 using Vulem.Engine.Skeleton;
+using Vulem.Game.Art;
 using Vulem.Game.Art.Characters;
 
 namespace Vulem.ArtSheet;
@@ -19,7 +20,7 @@ internal static class CharacterSheet
     private const int Caption = 14;
     private static readonly float[] Keys = [0f, 0.2f, 0.4f, 0.6f, 0.8f];
 
-    public static int Write(string folder)
+    public static int Write(string folder, ArtCatalog art)
     {
         var models = new (CharacterModel Model, string Showcase)[]
         {
@@ -38,8 +39,11 @@ internal static class CharacterSheet
             PngWriter.Save(Sheet(model, showcase), Path.Combine(folder, $"characters_{model.Name}.png"));
             files++;
         }
-        PngWriter.Save(Counter((CustomerModel)models[0].Model), Path.Combine(folder, "characters_at_counter.png"));
-        return files + 1;
+        var customers = (CustomerModel)models[0].Model;
+        PngWriter.Save(Counter(customers), Path.Combine(folder, "characters_at_counter.png"));
+        PngWriter.Save(Kitchen(art, customers, 0, ["Emak", "Ojol", "Kid1"]), Path.Combine(folder, "characters_kitchen_1.png"));
+        PngWriter.Save(Kitchen(art, customers, 1, ["Hantu", "Pejabat", "Zorvik"]), Path.Combine(folder, "characters_kitchen_2.png"));
+        return files + 3;
     }
 
     private static Bitmap Sheet(CharacterModel model, string showcase)
@@ -71,27 +75,51 @@ internal static class CharacterSheet
         return b;
     }
 
-    /// <summary>Three customers at the counter slots, at the size the kitchen draws them.</summary>
+    private const float FeetBelowCounter = 92;
+
+    /// <summary>Every customer behind a counter edge at the size the kitchen draws them, in three moods.</summary>
     private static Bitmap Counter(CustomerModel model)
     {
+        const int rowH = 280;
         var skins = model.SkinNames.ToList();
         int rows = (skins.Count + 5) / 6;
-        var b = new Bitmap(1280, rows * 240);
+        var b = new Bitmap(1280, rows * rowH);
         Fill(b, Color.Hex("#f6c79a"));
         for (int i = 0; i < skins.Count; i++)
         {
-            float x = 110 + i % 6 * 212, y = i / 6 * 240;
-            string anim = (i % 4) switch { 0 => CustomerModel.Idle, 1 => CustomerModel.IdleHappy, 2 => CustomerModel.IdleImpatient, _ => CustomerModel.Idle };
-            Pose(b, model, skins[i], anim, 0.5f, x, y + 240);
-            TinyFont.Draw(b, skins[i], (int)x - 30, (int)y + 226, Color.Hex("#fff3dc"));
+            float x = 110 + i % 6 * 212, feet = (i / 6 + 1) * rowH;
+            string anim = (i % 3) switch { 0 => CustomerModel.Idle, 1 => CustomerModel.IdleHappy, _ => CustomerModel.IdleImpatient };
+            Pose(b, model, skins[i], anim, 0.5f, x, feet);
         }
         for (int r = 0; r < rows; r++)
         {
-            int top = r * 240 + 150;
-            for (int y = top; y < r * 240 + 240; y++)
+            int top = (int)((r + 1) * rowH - FeetBelowCounter);
+            for (int y = top; y < (r + 1) * rowH; y++)
             for (int x = 0; x < b.Width; x++)
                 b.SetPixel(x, y, y < top + 12 ? Color.Hex("#e0a867") : Color.Hex("#bd7a40"));
+            for (int i = r * 6; i < Math.Min(skins.Count, r * 6 + 6); i++)
+                TinyFont.Draw(b, skins[i], 80 + i % 6 * 212, top + 30, Color.Hex("#fff3dc"));
         }
+        return b;
+    }
+
+    /// <summary>The kitchen screen with three customers at the counter slots, as a player sees them.</summary>
+    private static Bitmap Kitchen(ArtCatalog art, CustomerModel model, int episode, string[] skins)
+    {
+        var b = new Bitmap(1280, 720);
+        string S(string name) => episode == 0 ? name : name + "_2";
+        Blitter.Centered(b, art.Get(S(ArtNames.BgStreetDay)), 640, 360);
+        float feet = ArtPlacement.CounterTop + FeetBelowCounter;
+        float[] slots = [330, 640, 950];
+        string[] moods = [CustomerModel.IdleHappy, CustomerModel.Idle, CustomerModel.IdleImpatient];
+        for (int i = 0; i < 3; i++)
+        {
+            Pose(b, model, skins[i], moods[i], 0.7f, slots[i], feet);
+            Blitter.Centered(b, art.Get(ArtNames.OrderBubble), slots[i] + 130, 170);
+        }
+        Blitter.Centered(b, art.Get(S(ArtNames.StallAwning)), 640, 65);
+        Blitter.Centered(b, art.Get(S(ArtNames.StallCounter)), 640, ArtPlacement.CounterTop + 48);
+        Blitter.Centered(b, art.Get(S(ArtNames.StallDesk)), 640, ArtPlacement.DeskTop + 120);
         return b;
     }
 

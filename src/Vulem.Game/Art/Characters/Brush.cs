@@ -26,8 +26,11 @@ internal static class Brush
         Style.Body(c, s, color, left, top, right, bottom, line, shadow, gloss, glossAlpha);
 
     /// <summary>A small flat piece: gentle vertical shade and an outline.</summary>
-    public static void Flat(Canvas c, Shape s, Color color, float top, float bottom, float line = Fine) =>
-        Style.Flat(c, s, color, top, bottom, line);
+    public static void Flat(Canvas c, Shape s, Color color, float top, float bottom, float line = Fine)
+    {
+        c.Fill(s, Paint.Vertical(top, bottom, color.Lighter(0.12f), color.Darker(0.1f)));
+        if (line > 0) c.Stroke(s, Edge(color), line);
+    }
 
     public static Color Edge(Color color) => Style.Edge(color);
 

@@ -61,7 +61,7 @@ internal static class FacePainter
         {
             c.Clip(face);
             if (look.Has(Gear.Stubble))
-                c.Fill(Shape.Ellipse(turn, cy + ry * 0.72f, rx * 0.78f, ry * 0.42f), look.HairColor.Fade(0.16f));
+                c.Fill(Shape.Ellipse(turn, cy + ry * 0.72f, rx * 0.78f, ry * 0.42f), look.HairColor.Fade(0.11f));
             if (look.Rosy || look.Figure.TorsoLength < 62 || look.Top == Top.Shroud)
             {
                 var blush = look.Top == Top.Shroud ? Color.Hex("#9fb6ff") : Brush.Blush;
@@ -209,7 +209,7 @@ internal static class FacePainter
 
     public static void Mouth(Canvas c, Look look, MouthShape shape)
     {
-        float w = look.Figure.HeadRx * 0.26f;
+        float w = look.Figure.HeadRx * 0.3f;
         var line = look.Rosy || look.Feminine ? Brush.Lips : Brush.Edge(look.Skin).Lighter(0.05f);
         switch (shape)
         {

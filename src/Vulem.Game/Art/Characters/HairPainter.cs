@@ -19,7 +19,7 @@ internal static class HairPainter
         float rx = f.HeadRx, ry = f.HeadRy, cy = f.FaceCentreY;
         if (look.Headwear is Headwear.Hijab or Headwear.Bergo or Headwear.Shroud)
         {
-            float drop = look.Headwear switch { Headwear.Hijab => ry * 1.55f, Headwear.Bergo => ry * 1.05f, _ => ry * 0.8f };
+            float drop = look.Headwear switch { Headwear.Hijab => ry * 1.38f, Headwear.Bergo => ry * 1.05f, _ => ry * 0.8f };
             float spread = look.Headwear == Headwear.Hijab ? rx * 1.5f : rx * 1.3f;
             var drape = new Shape().EllipseArcTo(0, cy - ry * 0.02f, rx * 1.2f, ry * 1.12f, 170, 370)
                 .CubicTo(rx * 1.25f, cy + ry * 0.7f, spread, drop * 0.55f, spread * 0.92f, drop * 0.92f)
@@ -292,7 +292,7 @@ internal static class HairPainter
         var outer = new Shape().EllipseArcTo(0, cy - ry * 0.02f, rx * 1.18f, ry * 1.11f, 175, 365)
             .CubicTo(rx * 1.2f, cy + ry * 0.55f, rx * 0.95f, cy + ry * 1.3f, 0, cy + ry * 1.36f)
             .CubicTo(-rx * 0.95f, cy + ry * 1.3f, -rx * 1.2f, cy + ry * 0.55f, -rx * 1.18f, cy + ry * 0.1f).Close();
-        var opening = Shape.Ellipse(FacePainter.Turn(look.Figure) * 0.6f, cy + ry * 0.13f, rx * 0.87f, ry * 0.9f);
+        var opening = Shape.Ellipse(FacePainter.Turn(look.Figure) * 0.6f, cy + ry * 0.1f, rx * 0.92f, ry * 0.95f);
         var ring = new Shape().Add(outer).Add(opening);
         c.Fill(ring, Paint.Vertical(cy - ry * 1.1f, cy + ry * 1.35f, color.Lighter(0.2f), color.Darker(0.1f)), FillRule.EvenOdd);
         using (c.Save())
@@ -300,7 +300,7 @@ internal static class HairPainter
             c.Clip(outer);
             c.InnerShadow(outer, color.Darker(0.45f).Fade(0.5f), blur: 8, dy: -5);
             // The face opening is a little in shadow, as the cloth stands off the cheeks.
-            c.Stroke(opening, color.Darker(0.35f).Fade(0.35f), 5);
+            c.Stroke(opening, color.Darker(0.35f).Fade(0.25f), 3);
         }
         Style.Gloss(c, outer, -rx * 1.1f, cy - ry * 1.1f, rx * 1.1f, cy + ry * 0.4f, 0.3f);
         c.Stroke(outer, Brush.Edge(color), Brush.Line);
@@ -315,7 +315,7 @@ internal static class HairPainter
         else if (look.Headwear == Headwear.Hijab)
         {
             // An inner cap band along the brow in the trim colour.
-            c.Stroke(new Shape().EllipseArcTo(FacePainter.Turn(look.Figure) * 0.6f, cy + ry * 0.13f, rx * 0.89f, ry * 0.92f, 205, 335), look.HeadwearTrim, 3.2f, LineCap.Butt);
+            c.Stroke(new Shape().EllipseArcTo(FacePainter.Turn(look.Figure) * 0.6f, cy + ry * 0.1f, rx * 0.94f, ry * 0.97f, 205, 335), look.HeadwearTrim, 3.2f, LineCap.Butt);
             c.FillStroke(Shape.Circle(rx * 0.42f, cy + ry * 1.08f, 2.6f), Brush.Gold, Brush.Edge(Brush.Gold), 1.1f);
         }
         else

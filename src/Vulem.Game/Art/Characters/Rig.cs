@@ -4,7 +4,8 @@ namespace Vulem.Game.Art.Characters;
 /// The part names of every character model. The model's root is the point between the feet; the
 /// body hangs from the hips, the torso carries arms and head, each arm bends at the elbow and the
 /// wrist. Siblings are listed in drawing order (later ones on top), so the legs go behind the
-/// torso and the face layers stack from the hair behind the head to the hair over the brow.
+/// torso, the face layers stack from the hair behind the head to the hair over the brow, and the
+/// arms come last: a hand raised to wave or to check a watch passes in front of a hijab's drape.
 /// "_l" and "_r" are sides of the picture, not of the person.
 /// </summary>
 public static class Rig
@@ -36,10 +37,10 @@ public static class Rig
         (Body, null),
         (LegL, Body), (LegR, Body),
         (Torso, Body),
-        (ArmL, Torso), (ForearmL, ArmL), (HandL, ForearmL), (PropL, HandL),
-        (ArmR, Torso), (ForearmR, ArmR), (HandR, ForearmR), (PropR, HandR),
         (Head, Torso),
         (HairBack, Head), (Face, Head), (Eyes, Head), (Brows, Head), (Mouth, Head), (Extra, Head), (Hair, Head),
+        (ArmL, Torso), (ForearmL, ArmL), (HandL, ForearmL), (PropL, HandL),
+        (ArmR, Torso), (ForearmR, ArmR), (HandR, ForearmR), (PropR, HandR),
     ];
 
     /// <summary>Parts that only group others and never carry a picture of their own.</summary>

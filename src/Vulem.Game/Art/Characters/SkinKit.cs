@@ -103,7 +103,7 @@ internal sealed class SkinKit
         Put(Rig.LegL, -f.HipHalf * 0.48f, -2);
         Put(Rig.LegR, f.HipHalf * 0.48f, -2);
         Put(Rig.Torso, 0, 0);
-        float shoulderX = f.ShoulderHalf - f.ArmWidth * 0.4f, shoulderY = -f.TorsoLength + f.ArmWidth * 0.55f;
+        float shoulderX = f.ShoulderHalf - f.ArmWidth * 0.45f, shoulderY = -f.TorsoLength + f.ArmWidth * 0.85f;
         Put(Rig.ArmL, -shoulderX, shoulderY, 8);
         Put(Rig.ArmR, shoulderX, shoulderY, -8);
         // A hand that carries something hangs straight so the bag or the cane hangs plumb.
