@@ -20,7 +20,8 @@ internal static class HairPainter
         if (look.Headwear is Headwear.Hijab or Headwear.Bergo or Headwear.Shroud)
         {
             float drop = look.Headwear switch { Headwear.Hijab => ry * 1.38f, Headwear.Bergo => ry * 1.05f, _ => ry * 0.8f };
-            float spread = look.Headwear == Headwear.Hijab ? rx * 1.5f : rx * 1.3f;
+            // About as wide as the shoulders, so that the arms hang beside the drape rather than out of it.
+            float spread = look.Headwear == Headwear.Hijab ? rx * 1.32f : rx * 1.2f;
             var drape = new Shape().EllipseArcTo(0, cy - ry * 0.02f, rx * 1.2f, ry * 1.12f, 170, 370)
                 .CubicTo(rx * 1.25f, cy + ry * 0.7f, spread, drop * 0.55f, spread * 0.92f, drop * 0.92f)
                 .QuadTo(0, drop * 1.12f, -spread * 0.92f, drop * 0.92f)
