@@ -39,5 +39,8 @@ foreach (var (episode, dusk) in new[] { (0, false), (0, true), (1, false), (1, t
     PngWriter.Save(KitchenMockup.Paint(catalog, episode, dusk), Path.Combine(folder, $"kitchen_{episode + 1}_{(dusk ? "dusk" : "day")}.png"));
     files++;
 }
+PngWriter.Save(VesselStacks.Paint(catalog, 2), Path.Combine(folder, "vessel_stacks.png"));
+files++;
+files += CharacterSheet.Write(folder, catalog);
 Console.WriteLine($"{catalog.All.Count} sprites painted, {files} sheets written to {folder}");
 return 0;

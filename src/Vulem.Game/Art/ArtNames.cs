@@ -3,20 +3,27 @@ namespace Vulem.Game.Art;
 public enum ButtonColor { Green, Orange, Red, Blue }
 
 /// <summary>
-/// The names of the art catalogue's sprites. Sizes are in pixels of the 1280 x 720 canvas; every
-/// sprite's pivot is its centre.
-/// <list type="bullet">
-/// <item>Backgrounds, 1280 x 720, opaque; day and dusk line up exactly: <see cref="BgStreetDay"/>, <see cref="BgStreetDusk"/>, and the "_2" pair of the night market.</item>
-/// <item>Stall: awning 1280 x 130 (top edge at y 0), counter 1280 x 96 (top edge at y 418), desk 1280 x 240 (top at y 480); "_2" for the second episode.</item>
-/// <item>Stove 220 x 190 with its pot; <see cref="StoveLiquid"/> 150 x 40 sits in the pot opening and
-/// <see cref="StovePotFront"/> 220 x 190 goes over it, so a lowered surface sinks behind the pot wall.</item>
-/// <item>Vessels 120 x 80. Everything that goes in a vessel (food, garnish, toppings, the liquid
-/// topping's four pictures) is also 120 x 80 and is placed on the vessel's own position, so several stack.</item>
-/// <item>Order bubble 190 x 160, forget balloon 190 x 160, gauge 150 x 16, order rows 70 x 50, topping marks 26 x 26.</item>
-/// <item>Topping sources 90 x 90, dragged toppings 60 x 60, drinks and snacks 70 x 90 (also their source picture).
-/// Sources, dragged toppings and drinks have three looks: the name, then "@1" and "@2" (see <see cref="Look"/>).</item>
-/// <item>HUD, UI chrome and icons: see the constants below; <see cref="ArtCatalog.Panel"/> and <see cref="ArtCatalog.Button"/> make other sizes.</item>
+/// The names of the art catalogue's sprites, with their sizes in pixels of the 1280 x 720 canvas.
+/// Every sprite's pivot is its centre.
+/// <list type="table">
+/// <item><term>bg/street_day, bg/street_dusk, bg/street_day_2, bg/street_dusk_2</term><description>1280 x 720, opaque; each day and dusk pair lines up exactly for the fade. The far pavement meets the shop fronts at y 372, our kerb is at y 424.</description></item>
+/// <item><term>stall/awning(_2)</term><description>1280 x 130, top edge at y 0; the hem and its shadow reach about y 125.</description></item>
+/// <item><term>stall/counter(_2)</term><description>1280 x 96, top edge at y 418: the counter top, then its front face.</description></item>
+/// <item><term>stall/desk(_2)</term><description>1280 x 240, top edge at y 480, opaque; its top rows are shaded as if under the counter, so it may be drawn above or below the counter.</description></item>
+/// <item><term>kitchen/bin</term><description>90 x 110.</description></item>
+/// <item><term>stove/stove, stove/pot_front</term><description>220 x 190 each, drawn at the same place; stove/liquid (stove/liquid_2 for the porridge) 150 x 40 goes between them, its centre placed by <see cref="ArtPlacement"/>: it sinks behind the pot wall as the pot empties.</description></item>
+/// <item><term>stove/refill</term><description>96 x 96; stove/timer_bg and stove/timer_fill 64 x 64 (a ring, filled round the clock); stove/steam 120 x 110.</description></item>
+/// <item><term>vessel/bowl, vessel/container, vessel/bowl_2, vessel/box_2</term><description>120 x 80. Everything that goes in a vessel (food/*_bowl, food/*_container, food/*_box_2, food/garnish(_2), topping/*) is also 120 x 80 and is placed on the vessel's own position, so any set of them stacks.</description></item>
+/// <item><term>food/steam_small</term><description>60 x 50; food/scoop and food/scoop_2 70 x 60.</description></item>
+/// <item><term>source/&lt;topping&gt;(@1, @2), source/lid</term><description>90 x 90; item/&lt;topping&gt;(@1, @2) 60 x 60; mark/&lt;topping&gt; 26 x 26.</description></item>
+/// <item><term>drink/&lt;drink&gt;(@1, @2)</term><description>70 x 90, the served item and its source picture.</description></item>
+/// <item><term>order/bubble, order/forget</term><description>190 x 160 (the bubble's tail at its bottom left); order/gauge_bg and order/gauge_fill 150 x 16 (the fill is near white, for tinting); order/bowl, order/container, order/bowl_2, order/box_2 70 x 50.</description></item>
+/// <item><term>coin/coin</term><description>36 x 36; coin/pile 90 x 60; fx/splash 90 x 80; fx/star_burst 128 x 128.</description></item>
+/// <item><term>hud/bar</term><description>1240 x 72; hud/clock and hud/coin 48 x 48; hud/goal_bg and hud/goal_fill 360 x 26 (the fill sits inside the track, revealed from the left); hud/star_off and hud/star_on 40 x 40; hud/btn_* 64 x 64; hud/stage_banner 520 x 120.</description></item>
+/// <item><term>ui/panel</term><description>600 x 420 (any size through <see cref="ArtCatalog.Panel"/>); ui/button_* 240 x 80 (any size through <see cref="ArtCatalog.Button"/>); ui/close 56 x 56; icon/* 48 x 48.</description></item>
 /// </list>
+/// Looks: sources, dragged toppings and drinks come in three looks of the same size, the plain
+/// name and then "@1" and "@2" (see <see cref="Look"/>).
 /// </summary>
 public static class ArtNames
 {

@@ -29,6 +29,8 @@ internal static class Backgrounds
         Skyline(c, light, market);
         var rng = new Rng(market ? 101u : 42u);
         if (market) MarketRow(c, light, rng); else ShopRow(c, light, rng);
+        // A veil of air over the far side of the street keeps it behind the customers.
+        c.Fill(Shape.Rect(0, 0, W, Ground), Paint.Vertical(120, Ground, light.Haze.Fade(0.05f), light.Haze.Fade(0.16f)));
         Pavement(c, light, market);
         StringLights(c, light, market);
         if (light.IsDusk) c.Fill(Shape.Rect(0, 0, W, H), Paint.Vertical(0, 300, new Color(0.1f, 0.05f, 0.25f, 0.18f), new Color(0.1f, 0.05f, 0.25f, 0)));
@@ -50,9 +52,8 @@ internal static class Backgrounds
             c.Fill(Shape.Circle(sx, 240, 50), Paint.Radial(sx, 230, 50, Color.Hex("#ffe29a"), Color.Hex("#ff8a3c")));
             // The new moon that ends the fast: a thin crescent high in the darkening sky.
             float mx = market ? 1040 : 250, my = 168;
-            var moon = new Shape().Add(Shape.Circle(mx, my, 24)).Add(Shape.Circle(mx + 9, my - 6, 21));
             c.Fill(Shape.Circle(mx, my, 60), Paint.Radial(mx, my, 60, new Color(1, 0.95f, 0.8f, 0.28f), new Color(1, 0.9f, 0.8f, 0)));
-            c.Fill(moon, Color.Hex("#fff4cf"), FillRule.EvenOdd);
+            Crescent(c, mx, my, 24, Color.Hex("#fff4cf"));
             var rng = new Rng(5);
             for (int i = 0; i < 26; i++)
             {
@@ -158,10 +159,21 @@ internal static class Backgrounds
         }
     }
 
+    /// <summary>
+    /// A crescent: a disc with a second disc cut from its side, built as one outline (the long arc
+    /// of the first circle, then the inner arc of the second) so its edges stay clean.
+    /// </summary>
     private static void Crescent(Canvas c, float x, float y, float r, Color col)
     {
-        var p = new Shape().Add(Shape.Circle(x, y, r)).Add(Shape.Circle(x + r * 0.45f, y - r * 0.2f, r * 0.82f));
-        c.Fill(p, col, FillRule.EvenOdd);
+        float dx = r * 0.4f, dy = -r * 0.25f, r2 = r * 0.85f;
+        float d = MathF.Sqrt(dx * dx + dy * dy);
+        float a = (r * r - r2 * r2 + d * d) / (2 * d), h = MathF.Sqrt(r * r - a * a);
+        float toCut = MathF.Atan2(dy, dx), beta = MathF.Acos(a / r);
+        const float Deg = 180 / MathF.PI;
+        float outerFrom = (toCut + beta) * Deg, outerTo = (toCut + 2 * MathF.PI - beta) * Deg;
+        float innerFrom = (toCut + MathF.Atan2(-h, a - d)) * Deg, innerTo = (toCut + MathF.Atan2(h, a - d) - 2 * MathF.PI) * Deg;
+        var crescent = new Shape().ArcTo(x, y, r, outerFrom, outerTo).ArcTo(x + dx, y + dy, r2, innerFrom, innerTo).Close();
+        c.Fill(crescent, col);
     }
 
     // ---- the row across the road ------------------------------------------------------
@@ -434,7 +446,7 @@ internal static class Backgrounds
         var shape = Shape.Ellipse(x, cy, 24, 28);
         var lit = light.IsDusk ? body : light.Lit(body);
         var core = light.IsDusk ? Color.Hex("#fff2b0") : lit.Lighter(0.2f);
-        c.Fill(shape, Paint.Radial(x - 4, cy - 4, 34, core, lit.Darker(0.15f)));
+        c.Fill(shape, Paint.Radial(x - 3, cy - 3, 30, new(0, core), new(0.35f, lit.Lighter(0.15f)), new(1, lit.Darker(0.2f))));
         for (int k = -1; k <= 1; k++) c.Stroke(Shape.Ellipse(x, cy, 24 - MathF.Abs(k) * 10 + (k == 0 ? -16 : 0), 28), lit.Darker(0.25f), 1.2f);
         c.Stroke(shape, ink, 2);
         var cap = light.Lit(Palette.GoldDeep);

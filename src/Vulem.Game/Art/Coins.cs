@@ -51,6 +51,6 @@ internal static class Coins
         Coin(c, 30, 24, 12);
         Coin(c, 58, 22, 13);
         Coin(c, 44, 16, 12);
-        Toppings.Sparkles(c, 90, 40, 2);
+        Style.Sparkles(c, 90, 40, 2);
     }
 }

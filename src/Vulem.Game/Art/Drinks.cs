@@ -48,7 +48,7 @@ internal static class Drinks
             case "bakpao": Plate(c, look); Bun(c); break;
             default: throw new ArgumentException($"No picture for drink '{d}'.", nameof(d));
         }
-        if (look >= 2) Toppings.Sparkles(c, W, H, 2);
+        if (look >= 2) Style.Sparkles(c, W, H, 2);
     }
 
     private static Color Ink => Palette.Ink;

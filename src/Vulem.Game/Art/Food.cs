@@ -10,11 +10,11 @@ internal static class Food
     public static void Register(ArtCatalog art)
     {
         art.Add(ArtNames.FoodVulemBowl, W, H, c => BowlSurface(c, Palette.Vulem, Palette.VulemLight, porridge: false));
-        art.Add(ArtNames.FoodVulemContainer, W, H, c => TubSurface(c, Palette.Vulem, Palette.VulemLight, porridge: false));
+        art.Add(ArtNames.FoodVulemContainer, W, H, c => TubSurface(c, Palette.Vulem, Palette.VulemLight, porridge: false, clearWall: true));
         art.Add(ArtNames.FoodGarnish, W, H, PandanLeaf);
         art.Add(ArtNames.FoodSteamSmall, 60, 50, c => Steam(c, 60, 50, 2, 0.8f));
         art.Add(ArtNames.FoodBuburBowl2, W, H, c => BowlSurface(c, Palette.Porridge, Palette.Porridge.Lighter(0.5f), porridge: true));
-        art.Add(ArtNames.FoodBuburBox2, W, H, c => TubSurface(c, Palette.Porridge, Palette.Porridge.Lighter(0.5f), porridge: true));
+        art.Add(ArtNames.FoodBuburBox2, W, H, c => TubSurface(c, Palette.Porridge, Palette.Porridge.Lighter(0.5f), porridge: true, clearWall: false));
         art.Add(ArtNames.FoodGarnish2, W, H, Scallions);
         art.Add(ArtNames.FoodScoop, 70, 60, c => Scoop(c, Palette.Vulem, Palette.VulemLight));
         art.Add(ArtNames.FoodScoop2, 70, 60, c => Scoop(c, Palette.Porridge.Darker(0.05f), Palette.Porridge.Lighter(0.5f)));
@@ -50,13 +50,16 @@ internal static class Food
         Surface(c, s, BowlCy - BowlRy + 4, BowlCy + BowlRy - 4, color, light, porridge);
     }
 
-    public static void TubSurface(Canvas c, Color color, Color light, bool porridge)
+    /// <summary>The surface in a takeaway box; the clear tub of the dessert stall also shows its contents through the wall.</summary>
+    public static void TubSurface(Canvas c, Color color, Color light, bool porridge, bool clearWall)
     {
-        // Seen through the clear wall, then the top.
-        using (c.Save())
+        if (clearWall)
         {
-            c.Opacity = porridge ? 0 : 0.6f;
-            c.Fill(TubWindow(), Paint.Vertical(TubY + TubH / 2, H - 10, color, color.Darker(0.3f)));
+            using (c.Save())
+            {
+                c.Opacity = 0.6f;
+                c.Fill(TubWindow(), Paint.Vertical(TubY + TubH / 2, H - 10, color, color.Darker(0.3f)));
+            }
         }
         var s = TubOpening(4);
         Surface(c, s, TubY + 3, TubY + TubH - 3, color, light, porridge);

@@ -14,18 +14,20 @@ internal static class Fx
 
     private static void Splash(Canvas c)
     {
-        // Droplets thrown up in a fan with a few sparkles, all light so they read over any food.
+        // Droplets thrown up and out in a fan, each trailing a short streak, over a ring where the
+        // drop landed; all light, so they read over any food.
+        var ring = new Shape().Add(Shape.Ellipse(45, 64, 30, 9)).Add(Shape.Ellipse(45, 64, 22, 5.5f));
+        c.Fill(ring, new Color(1, 1, 1, 0.75f), FillRule.EvenOdd);
+        var rng = new Rng(13);
         for (int i = 0; i < 7; i++)
         {
-            float a = (-160 + i * 23.3f) * MathF.PI / 180;
-            float x = 45 + MathF.Cos(a) * 30, y = 62 + MathF.Sin(a) * 40;
-            var drop = new Shape().MoveTo(45 + MathF.Cos(a) * 14, 62 + MathF.Sin(a) * 18)
-                .LineTo(x + MathF.Cos(a + 1.57f) * 4, y + MathF.Sin(a + 1.57f) * 4)
-                .QuadTo(x + MathF.Cos(a) * 8, y + MathF.Sin(a) * 8, x - MathF.Cos(a + 1.57f) * 4, y - MathF.Sin(a + 1.57f) * 4).Close();
-            c.Fill(drop, new Color(1, 1, 1, 0.9f));
-            c.Stroke(drop, new Color(0.55f, 0.4f, 0.3f, 0.6f), 1.2f);
+            float a = (-165 + i * 25f) * MathF.PI / 180, dist = rng.Range(26, 36), r = rng.Range(3.2f, 5.2f);
+            float x = 45 + MathF.Cos(a) * dist * 1.1f, y = 58 + MathF.Sin(a) * dist;
+            c.Line(45 + MathF.Cos(a) * 12, 58 + MathF.Sin(a) * 10, x - MathF.Cos(a) * r, y - MathF.Sin(a) * r, new Color(1, 1, 1, 0.55f), r * 0.7f);
+            var drop = Shape.Circle(x, y, r);
+            c.Fill(drop, Paint.Radial(x - r * 0.3f, y - r * 0.3f, r * 1.2f, Color.White, Color.Hex("#e6f2ff")));
+            c.Stroke(drop, new Color(0.45f, 0.35f, 0.3f, 0.55f), 1.2f);
         }
-        c.Fill(Shape.Ellipse(45, 64, 26, 7), new Color(1, 1, 1, 0.6f));
         foreach (var (x, y, r) in new[] { (18f, 22f, 6f), (72f, 16f, 7f), (46f, 8f, 5f) })
             c.Fill(Shape.Star(x, y, r, r * 0.3f, 4), Color.Hex("#fff3b0"));
     }

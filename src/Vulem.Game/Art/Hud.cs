@@ -13,8 +13,8 @@ internal static class Hud
         art.Add(ArtNames.HudCoin, 48, 48, c => Coins.Coin(c, 24, 24, 19));
         art.Add(ArtNames.HudGoalBg, 360, 26, GoalBg);
         art.Add(ArtNames.HudGoalFill, 360, 26, GoalFill);
-        art.Add(ArtNames.HudStarOff, 40, 40, c => Icons.Star(c, 20, 21, 17, false));
-        art.Add(ArtNames.HudStarOn, 40, 40, c => Icons.Star(c, 20, 21, 17, true));
+        art.Add(ArtNames.HudStarOff, 40, 40, c => Icons.Star(c, 20, 20.5f, 18.5f, false));
+        art.Add(ArtNames.HudStarOn, 40, 40, c => Icons.Star(c, 20, 20.5f, 18.5f, true));
         art.Add(ArtNames.HudBtnPause, 64, 64, c => RoundButton(c, Palette.Orange, Glyphs.Pause));
         art.Add(ArtNames.HudBtnPlay, 64, 64, c => RoundButton(c, Palette.Green, Glyphs.Play));
         art.Add(ArtNames.HudBtnHome, 64, 64, c => RoundButton(c, Palette.Blue, Glyphs.Home));

@@ -38,10 +38,15 @@ internal static class Icons
 
     public static void Star(Canvas c, float x, float y, float r, bool on)
     {
-        var star = Shape.SoftStar(x, y, r, r * 0.5f, 5);
+        var star = Shape.SoftStar(x, y, r, r * 0.52f, 5);
         if (on)
         {
-            Style.Body(c, star, Palette.Gold, x - r, y - r, x + r, y + r);
+            // A bright, warm gold that reads as earned even at 40 pixels.
+            Style.DropShadow(c, star);
+            c.Fill(star, Paint.Vertical(y - r, y + r * 0.8f, Color.Hex("#fff27a"), Color.Hex("#f59e1b")));
+            c.InnerShadow(star, Color.Hex("#c8620a").Fade(0.6f), r * 0.3f, dy: -r * 0.12f);
+            Style.Gloss(c, star, x - r, y - r, x + r, y + r, 0.7f);
+            c.Stroke(star, Color.Hex("#7a3a0a"), MathF.Max(2, r * 0.13f));
         }
         else
         {

@@ -80,7 +80,7 @@ internal static class OrderBubble
             if (box && porridge) Vessels.FoamBox(c);
             else if (box) Vessels.Tub(c);
             else Vessels.Bowl(c, porridge ? Palette.Red : Palette.CeramicBlue, second: porridge);
-            if (box) Food.TubSurface(c, food, light, porridge);
+            if (box) Food.TubSurface(c, food, light, porridge, clearWall: !porridge);
             else Food.BowlSurface(c, food, light, porridge);
         }
     }

@@ -17,5 +17,11 @@ internal sealed class Rng
 
     public float Range(float min, float max) => min + (max - min) * Next();
 
-    public int Int(int min, int maxExclusive) => min + (int)(Next() * (maxExclusive - min)) % Math.Max(1, maxExclusive - min);
+    /// <summary>A seed from the name that stays the same from run to run (string hashes do not).</summary>
+    public static uint SeedOf(string name)
+    {
+        uint h = 2166136261;
+        foreach (char ch in name) h = (h ^ ch) * 16777619;
+        return h | 1;
+    }
 }

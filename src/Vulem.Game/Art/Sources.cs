@@ -31,7 +31,7 @@ internal static class Sources
             default: throw new ArgumentException($"No source for topping '{t}'.", nameof(t));
         }
         if (look >= 1) Garnish(c, t, look);
-        if (look >= 2) Toppings.Sparkles(c, S, S, 3);
+        if (look >= 2) Style.Sparkles(c, S, S, 3);
     }
 
     /// <summary>The ware colour of a look, and its trim.</summary>
@@ -50,7 +50,7 @@ internal static class Sources
         c.Fill(plate, Paint.Vertical(45, 79, ware.Lighter(0.2f), ware.Darker(0.15f)));
         c.Stroke(Shape.Ellipse(45, 61, 32, 12), trim, look == 0 ? 1.5f : 3);
         c.Stroke(plate, Palette.Ink, 2.5f);
-        ToppingPieces.Pile(c, t, 45, 54, 20, 9, n, s * 1.25f, Toppings.Seed(t));
+        ToppingPieces.Pile(c, t, 45, 54, 20, 9, n, s * 1.25f, Rng.SeedOf(t));
     }
 
     private static void Bowl(Canvas c, string t, int look, int n, float s)
@@ -68,7 +68,7 @@ internal static class Sources
         c.Stroke(body, Palette.Ink, 2.5f);
         var top = Shape.Ellipse(45, 44, 39, 13);
         c.Fill(top, ware.Darker(0.25f));
-        ToppingPieces.Pile(c, t, 45, 42, 26, 8, n + 6, s * 1.2f, Toppings.Seed(t));
+        ToppingPieces.Pile(c, t, 45, 42, 26, 8, n + 6, s * 1.2f, Rng.SeedOf(t));
         c.Stroke(top, Palette.Ink, 2.5f);
     }
 
@@ -123,7 +123,7 @@ internal static class Sources
         c.Fill(tray, Paint.Vertical(40, 82, ware.Lighter(0.15f), ware.Darker(0.2f)));
         c.Stroke(Shape.RoundRect(11, 44, 68, 32, 5), trim, 2);
         c.Stroke(tray, Palette.Ink, 2.5f);
-        ToppingPieces.Pile(c, t, 45, 56, 28, 10, 14, 1.35f, Toppings.Seed(t));
+        ToppingPieces.Pile(c, t, 45, 56, 28, 10, 14, 1.35f, Rng.SeedOf(t));
     }
 
     private static void Basket(Canvas c, string t, int look)
@@ -142,7 +142,7 @@ internal static class Sources
         c.Stroke(body, Palette.Ink, 2.5f);
         var top = Shape.Ellipse(45, 46, 39, 10);
         c.Fill(top, weave.Darker(0.35f));
-        ToppingPieces.Pile(c, t, 45, 42, 28, 7, 10, 1.4f, Toppings.Seed(t));
+        ToppingPieces.Pile(c, t, 45, 42, 28, 7, 10, 1.4f, Rng.SeedOf(t));
         c.Stroke(top, Palette.Ink, 2.5f);
     }
 

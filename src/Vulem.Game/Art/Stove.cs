@@ -11,9 +11,8 @@ namespace Vulem.Game.Art;
 internal static class Stove
 {
     public const int W = 220, H = 190;
-    // The pot opening in the stove's box; the liquid's centre travels between these heights.
-    public const float PotCx = 110, PotTop = 30, PotRx = 80, PotRy = 20;
-    public const float LiquidFullY = 36, LiquidEmptyY = 58;
+    // The pot opening in the stove's box (the liquid's travel is published in ArtPlacement).
+    public const float PotCx = ArtPlacement.StoveLiquidX, PotTop = 30, PotRx = 80, PotRy = 20;
 
     public static void Register(ArtCatalog art)
     {

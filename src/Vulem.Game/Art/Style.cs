@@ -51,10 +51,15 @@ internal static class Style
     /// <summary>The outline colour for a body: the warm ink, nudged toward the body's own hue.</summary>
     public static Color Edge(Color body) => Palette.Ink.Mix(body.Darker(0.55f), 0.35f) with { A = 1 };
 
-    /// <summary>Fill and outline with a flat-ish vertical shade, for small parts that need no gloss.</summary>
-    public static void Flat(Canvas c, Shape shape, Color color, float top, float bottom, float line = Line)
+    /// <summary>A few four-point glints in the upper part of a box: the shine of a deluxe look.</summary>
+    public static void Sparkles(Canvas c, float w, float h, int n)
     {
-        c.Fill(shape, Paint.Vertical(top, bottom, color.Lighter(0.12f), color.Darker(0.1f)));
-        if (line > 0) c.Stroke(shape, Edge(color), line);
+        var rng = new Rng((uint)(w * 31 + h * 7 + n));
+        for (int i = 0; i < n; i++)
+        {
+            float x = rng.Range(w * 0.15f, w * 0.85f), y = rng.Range(h * 0.1f, h * 0.45f), r = rng.Range(3.5f, 5.5f);
+            c.Fill(Shape.Star(x, y, r, r * 0.28f, 4), new Color(1, 1, 0.85f, 0.95f));
+            c.Fill(Shape.Circle(x, y, r * 0.9f), Paint.Radial(x, y, r * 0.9f, new Color(1, 0.95f, 0.6f, 0.4f), new Color(1, 0.95f, 0.6f, 0)));
+        }
     }
 }

@@ -68,15 +68,7 @@ internal static class Toppings
     private static void InVessel(Canvas c, string t)
     {
         var (x, y, rx, ry, n, s) = Spots[t];
-        ToppingPieces.Pile(c, t, x, y, rx, ry, n, s, Seed(t));
-    }
-
-    /// <summary>A seed from the name that stays the same from run to run (string hashes do not).</summary>
-    public static uint Seed(string name)
-    {
-        uint h = 2166136261;
-        foreach (char ch in name) h = (h ^ ch) * 16777619;
-        return h | 1;
+        ToppingPieces.Pile(c, t, x, y, rx, ry, n, s, Rng.SeedOf(t));
     }
 
     /// <summary>The liquid topping: a pour swirled over the food, or the vessel filled with it alone.</summary>
@@ -85,7 +77,7 @@ internal static class Toppings
         var col = ToppingPieces.LiquidColor(t);
         if (!withFood)
         {
-            if (box) Food.TubSurface(c, col, Color.White, porridge: false);
+            if (box) Food.TubSurface(c, col, Color.White, porridge: false, clearWall: t == "santan");
             else Food.BowlSurface(c, col, Color.White, porridge: false);
             if (t == "kaldu") OilDots(c);
             return;
@@ -130,7 +122,7 @@ internal static class Toppings
                 Spoon(c, look, (cc) => ToppingPieces.Pile(cc, t, 0, -4, 12, 6, t switch { "kerupuk" => 2, "mutiara" => 12, _ => 6 }, t is "kerupuk" ? 1.35f : 1.45f, 77, t == "mutiara" ? look : 0));
                 break;
         }
-        if (look >= 2) Sparkles(c, ItemSize, ItemSize, 3);
+        if (look >= 2) Style.Sparkles(c, ItemSize, ItemSize, 3);
     }
 
     private static void Spoon(Canvas c, int look, Action<Canvas> heap)
@@ -151,34 +143,30 @@ internal static class Toppings
         }
     }
 
+    /// <summary>A small glass jug with a spout and a handle, full of the liquid it pours.</summary>
     private static void Cup(Canvas c, Color liquid, int look)
     {
         var ink = Palette.Ink;
-        var glass = look >= 2 ? Palette.Gold : look == 1 ? Palette.CeramicBlue : Palette.Steel;
-        var body = new Shape().MoveTo(10, 18).LineTo(15, 52).QuadTo(16, 56, 20, 56).LineTo(40, 56).QuadTo(44, 56, 45, 52).LineTo(50, 18).Close();
+        var handle = new Shape().MoveTo(46, 24).CubicTo(60, 24, 60, 46, 44, 46);
+        c.Stroke(handle, ink, 7);
+        c.Stroke(handle, look == 2 ? Palette.Gold : new Color(0.85f, 0.95f, 1), 3.5f);
+        var body = new Shape().MoveTo(12, 16).LineTo(16, 52).QuadTo(17, 56, 21, 56).LineTo(39, 56).QuadTo(43, 56, 44, 52).LineTo(48, 16).Close();
         Style.DropShadow(c, body);
-        c.Fill(body, Paint.Linear(10, 0, 50, 0, glass.Lighter(0.45f), glass.Darker(0.1f)));
-        var top = Shape.Ellipse(30, 18, 20, 6);
-        c.Fill(top, liquid);
-        c.Fill(Shape.Ellipse(25, 17, 8, 2), new Color(1, 1, 1, 0.8f));
-        // A spout on the left where it pours from.
-        var spout = Shape.Polygon(10, 16, 2, 12, 10, 22);
-        c.Fill(spout, glass.Lighter(0.3f));
+        c.Fill(body, new Color(0.9f, 0.97f, 1, 0.6f));
+        using (c.Save())
+        {
+            c.Clip(body);
+            c.Fill(Shape.Rect(0, 24, ItemSize, ItemSize), Paint.Vertical(24, 56, liquid.Lighter(0.2f), liquid.Darker(0.1f)));
+            if (look >= 1) c.Fill(Shape.Rect(0, 40, ItemSize, 6), look == 2 ? Palette.Gold : Palette.CeramicBlue);
+            c.Fill(Shape.Polygon(15, 18, 20, 18, 23, 54, 19, 54), new Color(1, 1, 1, 0.6f));
+        }
+        c.Stroke(Shape.Polyline(13, 24, 47, 24), liquid.Darker(0.15f), 1.5f);
+        // The spout on the left where it pours from.
+        var spout = Shape.Polygon(14, 14, 4, 10, 13, 22);
+        c.Fill(spout, new Color(0.9f, 0.97f, 1, 0.8f));
         c.Stroke(spout, ink, 2);
         c.Stroke(body, ink, 2.5f);
-        c.Stroke(top, ink, 2);
-        c.Fill(Shape.RoundRect(16, 24, 4, 24, 2), new Color(1, 1, 1, 0.55f));
-    }
-
-    public static void Sparkles(Canvas c, float w, float h, int n)
-    {
-        var rng = new Rng((uint)(w * 31 + h * 7 + n));
-        for (int i = 0; i < n; i++)
-        {
-            float x = rng.Range(w * 0.15f, w * 0.85f), y = rng.Range(h * 0.1f, h * 0.45f), r = rng.Range(3.5f, 5.5f);
-            c.Fill(Shape.Star(x, y, r, r * 0.28f, 4), new Color(1, 1, 0.85f, 0.95f));
-            c.Fill(Shape.Circle(x, y, r * 0.9f), Paint.Radial(x, y, r * 0.9f, new Color(1, 0.95f, 0.6f, 0.4f), new Color(1, 0.95f, 0.6f, 0)));
-        }
+        c.Stroke(Shape.Ellipse(30, 16, 18, 4), ink, 2);
     }
 
     private static void Lid(Canvas c)

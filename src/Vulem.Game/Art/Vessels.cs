@@ -64,19 +64,19 @@ internal static class Vessels
             c.Fill(stripe, band);
             if (second)
             {
-                // Little leaves and dots along the band of the porridge bowl.
-                for (int i = 0; i < 5; i++)
-                {
-                    float x = 24 + i * 18, y = BowlCy + 22 + MathF.Abs(i - 2) * -3.5f + 4;
-                    c.Fill(Shape.Ellipse(x, y - 11, 4, 2.2f), Palette.GreenDeep);
-                }
+                // A thin green line under the red band of the porridge bowl.
+                var under = new Shape().MoveTo(0, BowlCy + 18).QuadTo(BowlCx, BowlCy + 41, W, BowlCy + 18)
+                    .LineTo(W, BowlCy + 20.5f).QuadTo(BowlCx, BowlCy + 43.5f, 0, BowlCy + 20.5f).Close();
+                c.Fill(under, Palette.GreenDeep);
             }
             else
             {
-                for (int i = 0; i < 6; i++)
+                // A row of dots under the band, following the curve.
+                for (int i = 0; i < 7; i++)
                 {
-                    float x = 20 + i * 16, y = BowlCy + 26 - MathF.Abs(x - BowlCx) * 0.16f;
-                    c.Fill(Shape.Circle(x, y, 2.4f), band);
+                    float x = 24 + i * 12;
+                    float t = (x - BowlCx) / BowlCx;
+                    c.Fill(Shape.Circle(x, BowlCy + 29 - 11 * t * t, 2.2f), band);
                 }
             }
             c.InnerShadow(body, new Color(0.3f, 0.2f, 0.15f, 0.35f), blur: 8, dx: -3, dy: -4);

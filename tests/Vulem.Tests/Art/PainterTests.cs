@@ -203,6 +203,36 @@ public sealed class PainterTests
     }
 
     [Fact]
+    public void ADrawnBitmapLandsWhereItIsPlacedAndScalesWithTheTransform()
+    {
+        var part = new Canvas(10, 10);
+        part.Fill(Shape.Rect(0, 0, 10, 10), Red);
+        var c = new Canvas(60, 60);
+        c.DrawBitmap(part.Bitmap, 5, 5);
+        using (c.Save())
+        {
+            c.Translate(30, 30).Scale(2);
+            c.DrawBitmap(part.Bitmap, 0, 0);
+        }
+        Assert.Equal(1, c.Bitmap.GetPixel(9, 9).R, 2);
+        Assert.Equal(0, c.Bitmap.GetPixel(16, 9).A, 2);
+        Assert.Equal(1, c.Bitmap.GetPixel(48, 48).A, 2);
+        Assert.InRange(Coverage(c.Bitmap), 100 + 400 - 2, 100 + 400 + 2);
+    }
+
+    [Fact]
+    public void APathWithAnUndefinedPointIsSkippedRatherThanCrashing()
+    {
+        var c = new Canvas(20, 20);
+        c.Fill(Shape.Polygon(2, 2, float.NaN, 5, 18, 18, 2, 18), Red);
+        c.Fill(Shape.Polygon(-1e9f, 5, 1e9f, 5, 1e9f, 8, -1e9f, 8), Blue);
+        Assert.Equal(0, c.Bitmap.GetPixel(12, 14).A);
+        // The huge band is still painted, cut to the picture.
+        Assert.Equal(1, c.Bitmap.GetPixel(10, 6).B, 2);
+        Assert.Equal(1, c.Bitmap.GetPixel(0, 6).A, 2);
+    }
+
+    [Fact]
     public void RestoreWithoutSaveIsRefused()
     {
         var c = new Canvas(4, 4);

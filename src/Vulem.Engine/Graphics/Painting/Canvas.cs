@@ -17,6 +17,12 @@ namespace Vulem.Engine.Graphics.Painting;
 /// return c.Bitmap;
 /// </code>
 /// </para>
+/// What it offers: <see cref="Fill"/> and <see cref="Stroke"/> of any <see cref="Shape"/> (rounded
+/// rectangles, circles, ellipses, polygons, stars, Bézier paths) with a colour or a gradient
+/// (<see cref="Paint"/>); <see cref="Line"/> with round caps; <see cref="Shadow"/> and
+/// <see cref="InnerShadow"/> for soft depth; <see cref="Clip"/> to keep shading inside a shape;
+/// <see cref="Translate"/>, <see cref="Scale(float, float)"/> and <see cref="Rotate"/> to compose parts;
+/// <see cref="DrawBitmap"/> to stamp a painted part.
 /// Coordinates are user units, y down, mapped to pixels by <see cref="Transform"/> (identity at
 /// first: one unit a pixel). <see cref="Save"/> keeps the transform, opacity and clip until the
 /// returned scope is disposed. A canvas belongs to one thread; painting separate canvases on
@@ -212,6 +218,67 @@ public sealed class Canvas
         Array.Copy(inside.RowStart, moved.RowStart, inside.Height);
         Array.Copy(inside.RowEnd, moved.RowEnd, inside.Height);
         Composite(moved, color);
+    }
+
+    /// <summary>
+    /// Draws another bitmap with its top left corner at (x, y) in user units, through the current
+    /// transform, opacity and clip, sampled bilinearly: for stamping a painted part into a picture.
+    /// </summary>
+    public void DrawBitmap(Bitmap source, float x, float y)
+    {
+        var m = Matrix3x2.CreateTranslation(x, y) * _state.Transform;
+        if (!Matrix3x2.Invert(m, out var inverse)) return;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var corner in new[] { Vector2.Zero, new Vector2(source.Width, 0), new Vector2(0, source.Height), new Vector2(source.Width, source.Height) })
+        {
+            var p = Vector2.Transform(corner, m);
+            minX = MathF.Min(minX, p.X); minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X); maxY = MathF.Max(maxY, p.Y);
+        }
+        var box = new Box((int)MathF.Floor(minX), (int)MathF.Floor(minY), (int)MathF.Ceiling(maxX), (int)MathF.Ceiling(maxY)).Intersect(_state.ClipBox);
+        var px = Bitmap.Pixels;
+        var clip = _state.Clip;
+        for (int dy = box.Y0; dy < box.Y1; dy++)
+        for (int dx = box.X0; dx < box.X1; dx++)
+        {
+            var sp = Vector2.Transform(new Vector2(dx + 0.5f, dy + 0.5f), inverse) - new Vector2(0.5f, 0.5f);
+            if (!Sample(source, sp.X, sp.Y, out float r, out float g, out float b, out float a)) continue;
+            int pi = dy * Width + dx;
+            a *= _state.Opacity;
+            if (clip != null) a *= clip[pi] * (1 / 255f);
+            Blend(px, pi * 4, r, g, b, a, 0);
+        }
+    }
+
+    /// <summary>Bilinear sample in premultiplied form, handed back as straight colour (0..255) and alpha.</summary>
+    private static bool Sample(Bitmap src, float x, float y, out float r, out float g, out float b, out float a)
+    {
+        r = g = b = a = 0;
+        // Pixel centres outside the source draw nothing; inside, the edge pixels hold, so the
+        // stamp keeps a crisp border at any scale.
+        if (x < -0.5f || y < -0.5f || x > src.Width - 0.5f || y > src.Height - 0.5f) return false;
+        x = Math.Clamp(x, 0, src.Width - 1);
+        y = Math.Clamp(y, 0, src.Height - 1);
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        var p = src.Pixels;
+        for (int k = 0; k < 4; k++)
+        {
+            int sx = x0 + (k & 1), sy = y0 + (k >> 1);
+            if (sx < 0 || sy < 0 || sx >= src.Width || sy >= src.Height) continue;
+            float w = ((k & 1) == 0 ? 1 - fx : fx) * ((k >> 1) == 0 ? 1 - fy : fy);
+            int o = (sy * src.Width + sx) * 4;
+            float pa = p[o + 3] * (1 / 255f) * w;
+            r += p[o] * pa;
+            g += p[o + 1] * pa;
+            b += p[o + 2] * pa;
+            a += pa;
+        }
+        if (a <= 1e-4f) return false;
+        r /= a;
+        g /= a;
+        b /= a;
+        return true;
     }
 
     // ---- internals --------------------------------------------------------------------

@@ -28,7 +28,7 @@ internal static class Rasterizer
             for (int c = 0; c < lines.Count; c++)
             {
                 int s = lines.Starts[c], e = lines.End(c);
-                if (e - s < 2) continue;
+                if (e - s < 2 || HasUndefinedPoint(lines, s, e)) continue;
                 for (int i = s; i < e; i++)
                 {
                     var a = lines.Points[i];
@@ -42,6 +42,14 @@ internal static class Rasterizer
         {
             ArrayPool<float>.Shared.Return(acc);
         }
+    }
+
+    /// <summary>A contour with a point computed from nothing (0 / 0) is left out whole: its edges would not close.</summary>
+    private static bool HasUndefinedPoint(Polylines lines, int start, int end)
+    {
+        for (int i = start; i < end; i++)
+            if (float.IsNaN(lines.Points[i].X) || float.IsNaN(lines.Points[i].Y)) return true;
+        return false;
     }
 
     private static void AddEdge(float[] acc, int stride, int w, int h, int[] rowMin, int[] rowMax,
