@@ -40,11 +40,16 @@ try
     using (var host = new GameHost(Options(stage: 5)))
     {
         host.StepSeconds(20);
-        for (int i = 0; i < 100; i++) host.StepFrame();
+        // The per-frame path alone: customers wait at the counter and nothing else happens (no one
+        // arrives, leaves, changes mood or walks by, which are events that make objects).
+        foreach (var c in Vulem.Game.Kitchen.CustomerManager.Instance!._customerContainer.Children)
+            if (c.GetComponent<Vulem.Game.Kitchen.CustomerClass>() is { } customer) customer._cooldown = customer._cooldownMax = 1e6f;
+        Vulem.Game.Kitchen.CustomerManager.Instance._pSpawn = 1e6f;
+        host.StepSeconds(6);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         host.StepFrames(600);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Report("steady kitchen allocations", bytes / 600.0, "bytes per frame (customers waiting, nobody serving)");
+        Report("per-frame path allocations", bytes / 600.0, "bytes per frame (customers waiting, nothing happening)");
     }
 
     Report("whole stage by the auto-player", Measure(() =>

@@ -1,5 +1,6 @@
 using Vulem.Engine.Core;
 using Vulem.Game.Art;
+using Vulem.Game.Art.Characters;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
@@ -25,6 +26,14 @@ public sealed class GameLayout
     public GameContentManager Content { get; private set; } = null!;
     public GameDataManager Progress { get; private set; } = null!;
     public ArtCatalog Art { get; private set; } = null!;
+    public CustomerModel Customers { get; private set; } = null!;
+    public PedestrianModel Pedestrians { get; private set; } = null!;
+
+    /// <summary>Every picture the layout can draw: the catalogue's and every character part of every skin.</summary>
+    public IEnumerable<Engine.Graphics.Sprite> AllSprites =>
+        Art.All
+            .Concat(Customers.SkinNames.SelectMany(Customers.SpritesOf))
+            .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf));
     public KitchenLayout Kitchen { get; private set; } = null!;
     public HudLayout Hud { get; private set; } = null!;
     public UIExtraTime ExtraTime { get; private set; } = null!;
@@ -55,12 +64,12 @@ public sealed class GameLayout
         layout.Managers.AddComponent<AndroidBackButtonHandler>();
 
         layout.Art = new ArtCatalog();
-        var customerModel = new PlaceholderFigure("Customer", Enum.GetNames<CUSTOMER_TYPE>(), 240);
-        var pedestrianModel = new PlaceholderFigure("Pedestrian", Enum.GetNames<PEDESTRIAN_TYPE>(), 240);
+        layout.Customers = new CustomerModel();
+        layout.Pedestrians = new PedestrianModel();
 
         layout.Title = TitlePanel.Build(layout.Root);
         var screens = layout.Root.CreateChild("Screens");
-        layout.Kitchen = KitchenLayout.Build(screens, layout.Managers, screens, layout.Art, customerModel, pedestrianModel);
+        layout.Kitchen = KitchenLayout.Build(screens, layout.Managers, screens, layout.Art, layout.Customers, layout.Pedestrians);
         layout.Hud = HudLayout.Build(screens, layout.Art);
         layout.Kitchen.Stage._coinCollector = layout.Hud.CoinCounter;
         layout.Hud.Hud._topping = layout.Kitchen.ToppingStationNodes;

@@ -43,6 +43,9 @@ public sealed class CustomerClass : Component
     /// </summary>
     public bool _leavingHappy;
 
+    /// <summary>How far a child's body is lifted, so that it looks over the counter like the grown-ups.</summary>
+    public float _kidLift;
+
     /// <summary>The node that carries the body and is mirrored to face the walking direction.</summary>
     public Node Body => _skeletonAnim.Node;
 
@@ -83,6 +86,7 @@ public sealed class CustomerClass : Component
         _canForget = _customerType == CUSTOMER_TYPE.Parkir;
         _isKids = _customerType is CUSTOMER_TYPE.Kid1 or CUSTOMER_TYPE.Kid3 or CUSTOMER_TYPE.Parkir;
         _bodyAnim.SetBool("IsKid", _isKids);
+        Body.LocalPosition = new Vector2(0, _isKids ? -_kidLift : 0);
         _leavingHappy = false;
 
         _skeletonAnim.SetSkin(_customerType.ToString().Replace('_', ' '));

@@ -9,6 +9,9 @@ public static class KitchenGeometry
     public static readonly float[] SlotX = { 330f, 640f, 950f };
     public const float CustomerFeetY = 488f;
 
+    /// <summary>Children stand on a crate behind the counter: their bodies are this much higher.</summary>
+    public const float KidLift = 55f;
+
     /// <summary>Street points where customers appear and go: off the left and right edges.</summary>
     public static readonly Vector2[] StreetPoints = { new(-170f, CustomerFeetY), new(1450f, CustomerFeetY) };
 

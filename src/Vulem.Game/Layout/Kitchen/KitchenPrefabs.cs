@@ -82,7 +82,7 @@ public sealed class KitchenPrefabs
         body.Controller = CustomerAnimator.Body(view);
         var legs = bodyNode.AddComponent<Animator>();
         legs.Controller = CustomerAnimator.Movement(view);
-        return n.AddComponent(new CustomerClass { _skeletonAnim = view, _bodyAnim = body, _movementAnim = legs });
+        return n.AddComponent(new CustomerClass { _skeletonAnim = view, _bodyAnim = body, _movementAnim = legs, _kidLift = KitchenGeometry.KidLift });
     }
 
     private static PedestrianClass BuildPedestrian(Node n, SkeletonData model)
