@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Vulem.Desktop.Audio;
 using Vulem.Desktop.Input;
 using Vulem.Desktop.Rendering;
 using Vulem.Engine.Diagnostics;
 using Vulem.Game;
+using Vulem.Game.Audio;
 using Vulem.Game.Frame;
 using Vulem.Game.Layout;
 using Vulem.Platform.App;
-using Vulem.Platform.Audio;
 
 namespace Vulem.Desktop;
 
@@ -28,7 +29,10 @@ public sealed class DesktopApp
         Raylib.SetTargetFPS(60);
 
         var app = new AppLifetime();
-        IAudioPlayer audio = new SilentAudioPlayer();
+        // The sounds are made on a worker thread while the first frames draw; each plays once it is ready.
+        var sounds = SoundLibrary.CreateBank();
+        _ = sounds.SynthesiseInBackground();
+        var audio = new RaylibAudioPlayer(sounds);
         var fonts = FontSet.Load();
         var renderer = new RaylibRenderer(fonts, CanvasH);
         var target = Raylib.LoadRenderTexture(CanvasW, CanvasH);
@@ -75,6 +79,7 @@ public sealed class DesktopApp
             if (cl.QuitAfter is float q && gameSeconds >= q) break;
         }
 
+        audio.Dispose();
         if (cl.Screenshot != null) WriteScreenshot(target, cl.Screenshot);
         // GPU resources go before the window (and its GL context) does.
         Raylib.UnloadRenderTexture(target);
