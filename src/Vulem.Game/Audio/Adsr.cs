@@ -16,11 +16,6 @@ public readonly record struct Adsr(float Attack, float Decay, float Sustain, flo
         return HeldLevel(gate) * (1 - r / Release);
     }
 
-    public void Apply(Span<float> samples, int rate, float gate)
-    {
-        for (int i = 0; i < samples.Length; i++) samples[i] *= LevelAt(i / (float)rate, gate);
-    }
-
     private float HeldLevel(float t)
     {
         if (t < Attack) return t / Attack;

@@ -85,7 +85,7 @@ public sealed class Arrangement
     /// <summary>Strikes one sound at a beat.</summary>
     public void Hit(double beat, float[] sound, float gain, float send = 0f) => Loop.AtBeat(beat, sound, gain, send);
 
-    public float[] Finish(float room, float wet) => Loop.Finish(new Reverb(SoundLibrary.SampleRate / 2, room), wet);
+    public float[] Finish(float room, float wet) => Loop.Finish(room: room, wet: wet);
 
     // A few milliseconds early or late, never more: enough to sound played, not sequenced.
     private double Nudge() => _feel.Next() * 0.004 / Loop.SecondsPerBeat;

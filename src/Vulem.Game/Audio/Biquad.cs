@@ -14,7 +14,6 @@ public struct Biquad
     public static Biquad LowPass(int rate, float cutoff, float q = 0.7071f) { var f = new Biquad(); f.SetLowPass(rate, cutoff, q); return f; }
     public static Biquad HighPass(int rate, float cutoff, float q = 0.7071f) { var f = new Biquad(); f.SetHighPass(rate, cutoff, q); return f; }
     public static Biquad BandPass(int rate, float centre, float q) { var f = new Biquad(); f.SetBandPass(rate, centre, q); return f; }
-    public static Biquad Peak(int rate, float centre, float q, float gainDb) { var f = new Biquad(); f.SetPeak(rate, centre, q, gainDb); return f; }
 
     public void SetLowPass(int rate, float cutoff, float q)
     {
@@ -33,13 +32,6 @@ public struct Biquad
     {
         Prepare(rate, centre, q, out float cos, out float alpha);
         Set(alpha, 0, -alpha, 1 + alpha, -2 * cos, 1 - alpha);
-    }
-
-    public void SetPeak(int rate, float centre, float q, float gainDb)
-    {
-        Prepare(rate, centre, q, out float cos, out float alpha);
-        float a = MathF.Pow(10, gainDb / 40);
-        Set(1 + alpha * a, -2 * cos, 1 - alpha * a, 1 + alpha / a, -2 * cos, 1 - alpha / a);
     }
 
     public float Step(float x)

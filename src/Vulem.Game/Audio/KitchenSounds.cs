@@ -81,7 +81,7 @@ public static class KitchenSounds
         var lp = Biquad.LowPass(R, 700f);
         lp.ProcessLoop(simmer);
         loop.AtSecond(0, simmer, 1f);
-        return loop.Finish(null, 0f, 0.7f);
+        return loop.Finish(0.7f);
     }
 
     /// <summary>The cook timer: a soft tick and tock, four to the second.</summary>
@@ -96,7 +96,7 @@ public static class KitchenSounds
             Foley.Tick(t, 0f, 0.35f, f * 1.6f, 0.003f, 241 + (uint)i);
             loop.AtSecond(i * 0.25, t, i % 2 == 0 ? 1f : 0.8f);
         }
-        return loop.Finish(null, 0f, 0.5f);
+        return loop.Finish(0.5f);
     }
 
     /// <summary>The timer runs out: a kitchen-timer bell, ding-ding.</summary>

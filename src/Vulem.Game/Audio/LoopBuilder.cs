@@ -46,11 +46,14 @@ public sealed class LoopBuilder
         return note;
     }
 
-    /// <summary>Mixes the dry signal with the room, rounds the peaks and sets the level.</summary>
-    public float[] Finish(Reverb? reverb, float wet, float peak = 0.9f)
+    /// <summary>
+    /// Mixes the dry signal with a room of size <paramref name="room"/> (at <paramref name="wet"/>; none at 0),
+    /// rounds the peaks and sets the level.
+    /// </summary>
+    public float[] Finish(float peak = 0.9f, float room = 0f, float wet = 0f)
     {
         var mix = (float[])_dry.Clone();
-        if (reverb != null) AddRoom(mix, reverb, wet);
+        if (wet > 0f) AddRoom(mix, new Reverb(Rate / 2, room), wet);
         Synth.RemoveDc(mix, Rate, loop: true);
         Synth.Normalise(mix, 1.1f);
         Synth.SoftClip(mix);

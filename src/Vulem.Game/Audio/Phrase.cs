@@ -53,8 +53,4 @@ public static class Phrase
         }
         return found;
     }
-
-    /// <summary>The number of grid steps the notation spans.</summary>
-    public static int StepCount(string notation) =>
-        notation.Split(' ', StringSplitOptions.RemoveEmptyEntries).Count(t => t != "|");
 }

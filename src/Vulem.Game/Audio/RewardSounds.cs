@@ -34,7 +34,7 @@ public static class RewardSounds
             if (i % 3 == 0) Foley.Coin(hit, 0.018f, n.Range(0.9f, 1.2f), 0.5f, 90 + (uint)i);
             loop.AtSecond(i * 0.125 + n.Range(-0.008f, 0.008f), hit, i % 2 == 0 ? 1f : 0.75f);
         }
-        return loop.Finish(null, 0f, 0.8f);
+        return loop.Finish(0.8f);
     }
 
     /// <summary>

@@ -17,7 +17,7 @@ public static class Synth
 
     /// <summary>
     /// Adds a tone whose frequency glides exponentially from <paramref name="f0"/> to <paramref name="f1"/>
-    /// over <paramref name="length"/> samples. Saw and square are band-limited (polyBLEP), the triangle is
+    /// over the whole of <paramref name="dst"/>. Saw and square are band-limited (polyBLEP), the triangle is
     /// their integral, so none of them alias into the harsh fizz a naive edge makes.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -28,7 +28,7 @@ public static class Synth
         double f = f0;
         double ratio = Math.Pow(f1 / f0, 1.0 / n);
         double p = phase;
-        float tri = 0f;
+        float tri = -1f; // the triangle starts at its trough, where the square's rising half begins
         for (int i = 0; i < n; i++)
         {
             double dt = f / rate;

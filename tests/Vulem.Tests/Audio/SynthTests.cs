@@ -13,7 +13,7 @@ public sealed class SynthTests
         int at = Rate - Rate / 10; // 0.1 s before the end of a one-second loop
         var loop = new LoopBuilder(Rate, 60f, 1);
         loop.AtSecond(at / (double)Rate, note, 1f);
-        var wrapped = loop.Finish(null, 0f, 0.5f);
+        var wrapped = loop.Finish(0.5f);
 
         var cut = new float[Rate];
         Synth.Mix(cut, note, at);
