@@ -4,6 +4,7 @@ using Vulem.Desktop.Audio;
 using Vulem.Desktop.Input;
 using Vulem.Desktop.Rendering;
 using Vulem.Engine.Diagnostics;
+using Vulem.Game.Bot;
 using Vulem.Game;
 using Vulem.Game.Audio;
 using Vulem.Game.Frame;
@@ -21,24 +22,36 @@ public sealed class DesktopApp
 
     public static int Run(CommandLine cl, GameOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The profile first: when another game holds it, no window opens at all.
+        var app = new AppLifetime();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // before the audio device opens, which logs too
+        var sounds = SoundLibrary.CreateBank();
+        var audio = new RaylibAudioPlayer(sounds);
+        GameWorld game;
+        try
+        {
+            game = GameWorld.Boot(options, new GameServices { App = app, Audio = audio });
+        }
+        catch
+        {
+            audio.Dispose();
+            throw;
+        }
+        // The sounds are made on a worker thread while the first frames draw; each plays once it is ready.
+        _ = sounds.SynthesiseInBackground();
+        var bot = cl.Bot ? new KitchenBot(game.Layout, options.Seed) : null;
+
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(CanvasW, CanvasH, "Vulem");
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
         Raylib.SetTargetFPS(60);
 
-        var app = new AppLifetime();
-        // The sounds are made on a worker thread while the first frames draw; each plays once it is ready.
-        var sounds = SoundLibrary.CreateBank();
-        _ = sounds.SynthesiseInBackground();
-        var audio = new RaylibAudioPlayer(sounds);
         var fonts = FontSet.Load();
         var renderer = new RaylibRenderer(fonts, CanvasH);
         var target = Raylib.LoadRenderTexture(CanvasW, CanvasH);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
 
-        var game = GameWorld.Boot(options, new GameServices { App = app, Audio = audio });
         game.World.TextMeasurer = fonts;
 
         var stats = new FrameStats();
@@ -56,7 +69,9 @@ public sealed class DesktopApp
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasW, CanvasH);
-            game.Step(dt, DesktopInput.Read(box));
+            var input = DesktopInput.Read(box);
+            if (bot != null) input = bot.Next(input);
+            game.Step(dt, input);
             gameSeconds += dt;
 
             Raylib.BeginTextureMode(target);
@@ -75,10 +90,12 @@ public sealed class DesktopApp
             {
                 Log.Info($"First frame drawn {clock.Elapsed.TotalMilliseconds + Program.StartupMilliseconds:0} ms after start.");
                 first = false;
+                ArtPrepainter.Start(game.Layout.Art.All);
             }
             if (cl.QuitAfter is float q && gameSeconds >= q) break;
         }
 
+        game.Dispose();
         audio.Dispose();
         if (cl.Screenshot != null) WriteScreenshot(target, cl.Screenshot);
         // GPU resources go before the window (and its GL context) does.

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Vulem.Game;
+using Vulem.Game.Bot;
+using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
 
 namespace Vulem.Desktop;
@@ -10,12 +12,16 @@ public static class HeadlessRunner
     public static int Run(CommandLine cl, GameOptions options)
     {
         if (cl.Screenshot != null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless.");
-        var host = new GameHost(options);
+        using var host = new GameHost(options);
+        if (cl.Bot) host.Bot = new KitchenBot(host.Game.Layout, options.Seed);
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
-        float quitAfter = cl.QuitAfter ?? 10f;
+        // A bot playing one stage stops at its result; otherwise the run lasts its time (10 s by default).
+        bool stopAtResult = cl.Bot && cl.Stage != null && cl.QuitAfter == null;
+        float quitAfter = cl.QuitAfter ?? (stopAtResult ? 3600f : 10f);
         while (host.Seconds < quitAfter && !host.Services.App.QuitRequested)
         {
+            if (stopAtResult && host.Scene == GAME_SCENE.RESULT) break;
             double start = clock.Elapsed.TotalMilliseconds;
             host.StepFrame();
             stats.Add(clock.Elapsed.TotalMilliseconds - start);

@@ -1,8 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
 using Vulem.Desktop;
 using Vulem.Engine.Diagnostics;
 using Vulem.Game;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen;
+using Vulem.Platform.Storage;
 
 public static class Program
 {
@@ -24,29 +27,43 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        string profile;
+        try
+        {
+            profile = ProfileFolder.Resolve(cl.Profile).Path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"Cannot use the profile folder: {e.Message}");
+            return 3;
+        }
         var options = new GameOptions
         {
-            ProfileDirectory = ResolveProfile(cl.Profile),
+            ProfileDirectory = profile,
             Seed = cl.Seed ?? Environment.TickCount,
             Cheats = cl.Cheats,
             StartStage = cl.Stage,
             Bot = cl.Bot,
         };
         Log.Info($"Vulem: profile {options.ProfileDirectory}, seed {options.Seed}.");
-        return cl.Headless ? HeadlessRunner.Run(cl, options) : DesktopApp.Run(cl, options);
-    }
-
-    private static string ResolveProfile(string? overrideDir)
-    {
-        if (!string.IsNullOrEmpty(overrideDir)) return Path.GetFullPath(overrideDir);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var baseDir = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "vulem");
+        try
+        {
+            return cl.Headless ? HeadlessRunner.Run(cl, options) : DesktopApp.Run(cl, options);
+        }
+        catch (ProfileInUseException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 3;
+        }
     }
 
     /// <summary>The one line printed on exit.</summary>
     public static void PrintSummary(FrameStats stats)
     {
-        Console.WriteLine($"summary scene={GameController.CurScene} {stats.Format()}");
+        var stage = StageManager.Instance;
+        string run = stage == null || stage._curStage == 0
+            ? ""
+            : string.Create(CultureInfo.InvariantCulture, $" stage={stage._curStage} coins={stage._coinCollected:0.##} stars={stage._starCollect} served={stage._customerServed}");
+        Console.WriteLine($"summary scene={GameController.CurScene}{run} {stats.Format()}");
     }
 }

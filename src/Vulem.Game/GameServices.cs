@@ -1,5 +1,6 @@
 using Vulem.Platform.App;
 using Vulem.Platform.Audio;
+using Vulem.Platform.Storage;
 
 namespace Vulem.Game;
 
@@ -13,4 +14,7 @@ public sealed class GameServices
 
     public IAppLifetime App { get; init; } = new AppLifetime();
     public IAudioPlayer? Audio { get; init; }
+
+    /// <summary>The player's profile; the game opens it at boot when the host gives none.</summary>
+    public PlayerProfile? Profile { get; internal set; }
 }

@@ -4,6 +4,7 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.Input;
 using Vulem.Game.Frame;
 using Vulem.Game.Layout;
+using Vulem.Platform.Storage;
 
 namespace Vulem.Game;
 
@@ -12,7 +13,7 @@ namespace Vulem.Game;
 /// game (the Instance fields, the event bus, the scene mirrors) are game-wide; booting resets them, so
 /// a test can boot a fresh game after another.
 /// </summary>
-public sealed class GameWorld
+public sealed class GameWorld : IDisposable
 {
     private GameWorld(World world, GameOptions options, GameServices services, GameLayout layout)
     {
@@ -31,7 +32,7 @@ public sealed class GameWorld
     {
         Reset();
         GameServices.Current = services;
-        Directory.CreateDirectory(options.ProfileDirectory);
+        services.Profile ??= PlayerProfile.Open(options.ProfileDirectory);
         var world = new World(options.Seed);
         ObjectPool.PoolWorld = world;
         var layout = GameLayout.Build(world, options, services);
@@ -46,6 +47,13 @@ public sealed class GameWorld
     }
 
     public void Render(IRenderer renderer) => World.Render(renderer);
+
+    /// <summary>Closes the save file and preferences and releases the profile.</summary>
+    public void Dispose()
+    {
+        Services.Profile?.Dispose();
+        Services.Profile = null;
+    }
 
     /// <summary>Puts every game-wide static back to its start value.</summary>
     public static void Reset()

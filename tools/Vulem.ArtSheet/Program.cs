@@ -1,1 +1,43 @@
-Console.WriteLine("art sheet");
+using Vulem.ArtSheet;
+using Vulem.Engine.Graphics;
+using Vulem.Engine.Graphics.Painting;
+using Vulem.Game.Art;
+
+// Paints every sprite of the art catalogue and writes contact sheets (a grid per topic, big
+// pictures on their own) plus mock-ups of the kitchen screen, to judge the art as a player would.
+if (args.Length < 1)
+{
+    Console.Error.WriteLine("usage: Vulem.ArtSheet OUTPUT_FOLDER [ZOOM]");
+    return 2;
+}
+string folder = args[0];
+int zoom = args.Length > 1 && int.TryParse(args[1], out var z) && z is >= 1 and <= 4 ? z : 1;
+Directory.CreateDirectory(folder);
+var catalog = new ArtCatalog();
+var groups = catalog.All.GroupBy(s => s.Name.Split('/')[0]).ToList();
+int files = 0;
+foreach (var group in groups)
+{
+    var small = new List<Sprite>();
+    foreach (var sprite in group)
+    {
+        if (sprite.Width > 500)
+        {
+            PngWriter.Save(Sheet.Single(sprite), Path.Combine(folder, sprite.Name.Replace('/', '_') + ".png"));
+            files++;
+        }
+        else small.Add(sprite);
+    }
+    if (small.Count > 0)
+    {
+        PngWriter.Save(Sheet.Grid(small, zoom), Path.Combine(folder, "sheet_" + group.Key + ".png"));
+        files++;
+    }
+}
+foreach (var (episode, dusk) in new[] { (0, false), (0, true), (1, false), (1, true) })
+{
+    PngWriter.Save(KitchenMockup.Paint(catalog, episode, dusk), Path.Combine(folder, $"kitchen_{episode + 1}_{(dusk ? "dusk" : "day")}.png"));
+    files++;
+}
+Console.WriteLine($"{catalog.All.Count} sprites painted, {files} sheets written to {folder}");
+return 0;

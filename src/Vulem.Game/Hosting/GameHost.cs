@@ -13,7 +13,7 @@ namespace Vulem.Game.Hosting;
 /// input that goes through the same dispatcher a mouse does. Tests and the desktop's --headless mode
 /// use it.
 /// </summary>
-public sealed class GameHost
+public sealed class GameHost : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
@@ -28,6 +28,9 @@ public sealed class GameHost
     public GameWorld Game { get; }
     public GameServices Services { get; }
     public World World => Game.World;
+
+    /// <summary>Closes the profile (the save file stays on disk).</summary>
+    public void Dispose() => Game.Dispose();
     public GAME_SCENE Scene => GameController.CurScene;
     public POPUP_DIALOG Popup => GameController.CurPopupDialog;
     public long Frames => World.Time.FrameCount;
@@ -35,9 +38,13 @@ public sealed class GameHost
     /// <summary>Seconds of real (unscaled) game time since boot.</summary>
     public double Seconds => World.Time.UnscaledTime;
 
+    /// <summary>When set, the auto-player's hand replaces the pointer input.</summary>
+    public Bot.KitchenBot? Bot { get; set; }
+
     public void StepFrame()
     {
-        Game.Step(FrameTime, _input);
+        var input = Bot != null ? Bot.Next(_input) : _input;
+        Game.Step(FrameTime, input);
         _input.BackKeyPressed = false;
     }
 

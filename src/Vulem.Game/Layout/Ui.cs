@@ -53,12 +53,12 @@ public static class Ui
 
     /// <summary>A button: a hit area (picture or colour) with a label on it.</summary>
     public static Button Button(Node parent, string name, Vector2 position, Vector2 size, Sprite? sprite, Color color,
-        string caption, float fontSize, Color captionColor, Action onClick)
+        string caption, float fontSize, Color captionColor, Action? onClick = null)
     {
         var img = Picture(parent, name, sprite, position, size, raycast: true);
         img.Color = color;
         var button = img.Node.AddComponent<Button>();
-        button.AddListener(onClick);
+        if (onClick != null) button.AddListener(onClick);
         if (caption.Length > 0)
         {
             var label = Text(img.Node, "Caption", caption, Vector2.Zero, fontSize, captionColor, size, bold: true);

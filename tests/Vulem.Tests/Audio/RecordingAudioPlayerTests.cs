@@ -4,13 +4,10 @@ using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Audio;
 
-[Collection(GameCollection.Name)]
-public sealed class RecordingAudioPlayerTests : IDisposable
+public sealed class RecordingAudioPlayerTests
 {
-    private readonly CapturedLog _log = new();
+    private readonly LogCapture _log = TestLog.Capture();
     private readonly RecordingAudioPlayer _player = new(TestBank.Create());
-
-    public void Dispose() => _log.Dispose();
 
     [Fact]
     public void A_loop_plays_until_it_is_stopped_and_a_one_shot_is_played_not_playing()
@@ -104,7 +101,7 @@ public sealed class RecordingAudioPlayerTests : IDisposable
         Assert.Equal(new[] { "sfxButtonOK" }, _player.Played);
         Assert.False(_player.IsPlaying("sfxNoSuchSound"));
         Assert.Null(_player.CurrentMusic);
-        var warnings = _log.Warnings;
+        var warnings = _log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToArray();
         Assert.Equal(2, warnings.Length);
         Assert.Contains("sfxNoSuchSound", warnings[0], StringComparison.Ordinal);
         Assert.Contains("mskNoSuchTrack", warnings[1], StringComparison.Ordinal);

@@ -4,12 +4,9 @@ using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Audio;
 
-[Collection(GameCollection.Name)]
-public sealed class SoundItemTests : IDisposable
+public sealed class SoundItemTests
 {
-    private readonly CapturedLog _log = new();
-
-    public void Dispose() => _log.Dispose();
+    private readonly LogCapture _log = TestLog.Capture();
 
     [Fact]
     public void Samples_are_made_once_on_first_use_even_when_many_threads_ask_at_once()

@@ -28,6 +28,7 @@ public sealed class TestGame : IDisposable
 
     public void Dispose()
     {
+        Host.Dispose();
         if (!OwnsProfile) return;
         try { Directory.Delete(Profile, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

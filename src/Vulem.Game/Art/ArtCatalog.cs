@@ -1,0 +1,75 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
+using Vulem.Engine.Graphics;
+using Vulem.Engine.Graphics.Painting;
+
+namespace Vulem.Game.Art;
+
+/// <summary>
+/// Every picture of the game by name (see <see cref="ArtNames"/> for the names and sizes). Building
+/// the catalogue only creates the sprites; each one paints itself the first time its pixels are
+/// asked for, so headless runs paint nothing and the desktop can paint ahead on a worker thread.
+/// </summary>
+public sealed class ArtCatalog
+{
+    private readonly Dictionary<string, Sprite> _byName = new(StringComparer.Ordinal);
+    private readonly List<Sprite> _all = new();
+    private readonly ConcurrentDictionary<string, Sprite> _made = new(StringComparer.Ordinal);
+
+    public ArtCatalog()
+    {
+        Backgrounds.Register(this);
+        Stall.Register(this);
+        Stove.Register(this);
+        Vessels.Register(this);
+        Food.Register(this);
+        Toppings.Register(this);
+        Drinks.Register(this);
+        Coins.Register(this);
+        OrderBubble.Register(this);
+        Hud.Register(this);
+        Icons.Register(this);
+        Fx.Register(this);
+    }
+
+    /// <summary>The catalogue's own sprites, in the order they were declared.</summary>
+    public IReadOnlyList<Sprite> All => _all;
+
+    public Sprite Get(string name)
+    {
+        if (TryGet(name, out var sprite)) return sprite;
+        throw new KeyNotFoundException($"The art catalogue has no sprite named '{name}'.");
+    }
+
+    public bool TryGet(string name, [MaybeNullWhen(false)] out Sprite sprite) => _byName.TryGetValue(name, out sprite);
+
+    /// <summary>A cream panel of any size, made on first request and kept (named "ui/panel@WxH").</summary>
+    public Sprite Panel(int width, int height) =>
+        Made($"{ArtNames.UiPanel}@{width}x{height}", width, height, c => Hud.PaintPanel(c, width, height));
+
+    /// <summary>A coloured button of any size (named like "ui/button_green@WxH").</summary>
+    public Sprite Button(ButtonColor color, int width, int height) =>
+        Made($"{ArtNames.Button(color)}@{width}x{height}", width, height, c => Hud.PaintButton(c, color, width, height));
+
+    internal void Add(string name, int width, int height, Action<Canvas> paint)
+    {
+        if (_byName.ContainsKey(name)) throw new InvalidOperationException($"Sprite '{name}' is declared twice.");
+        var sprite = MakeSprite(name, width, height, paint);
+        _byName.Add(name, sprite);
+        _all.Add(sprite);
+    }
+
+    private Sprite Made(string name, int width, int height, Action<Canvas> paint)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
+        return _made.GetOrAdd(name, n => MakeSprite(n, width, height, paint));
+    }
+
+    private static Sprite MakeSprite(string name, int width, int height, Action<Canvas> paint) =>
+        new(name, width, height, () =>
+        {
+            var canvas = new Canvas(width, height);
+            paint(canvas);
+            return canvas.Bitmap;
+        });
+}

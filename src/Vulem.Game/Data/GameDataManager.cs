@@ -1,0 +1,280 @@
+using Vulem.Engine.Core;
+using Vulem.Engine.Diagnostics;
+using Vulem.Game.Frame;
+using Vulem.Platform.Storage;
+
+namespace Vulem.Game.Data;
+
+/// <summary>
+/// Everything the player has earned: the coin wallet of each episode, diamonds, the record of every
+/// stage, upgrade levels, savings progress and the served-customers count. Loaded at start (defaults
+/// written for anything missing) and written back the moment a value changes.
+/// </summary>
+public sealed class GameDataManager : Component
+{
+    public const int StageCount = 200;
+    public const int ListLength = 50;
+
+    public static float[] CoinCollected = new float[2];
+    public static float Coin;
+    public static float Diamond;
+    public static float Heart;
+    public static float TotalTipsBuff;
+    public static int TotalWins;
+    public static GameDataManager? Instance;
+
+    public List<StageSaveData> _stageSaveDataList = new();
+    public List<int> _ingrediendtUpgradeLevel = new();
+    public List<int> _drinkUpgradeLevel = new();
+    public List<int> _toolsUpgradeLevel = new();
+    public List<float> _achievementSaveDataList = new();
+    public List<int> _achievementAchievedSaveDataList = new();
+    public float _porridgeServe;
+
+    /// <summary>Unlock-all at every start: a developer switch, off in the shipped game.</summary>
+    public bool _cheatsOn;
+
+    public int[] _episodesUnlock = new int[2];
+
+    /// <summary>The save file and preferences; set by the layout before the component is added.</summary>
+    public IKeyValueStore? SaveFile { get; set; }
+    public IPreferences? Preferences { get; set; }
+
+    private IKeyValueStore Save => SaveFile ?? throw new InvalidOperationException("The progress store has no save file.");
+
+    protected override void Awake()
+    {
+        Instance = this;
+        CoinCollected = new float[2];
+        _stageSaveDataList = new();
+        _ingrediendtUpgradeLevel = new();
+        _drinkUpgradeLevel = new();
+        _toolsUpgradeLevel = new();
+        _achievementSaveDataList = new();
+        _achievementAchievedSaveDataList = new();
+        TotalWins = Preferences != null && Preferences.TryGetInt("TotalGameWin", out int wins) ? wins : 0;
+        LoadGameData();
+        if (_cheatsOn) CitActive();
+    }
+
+    // ----- keys ------------------------------------------------------------------------------
+
+    /// <summary>An index with at least two digits: "05", "99", "100".</summary>
+    public static string NN(int i) => i.ToString("00", GameCulture.Numbers);
+
+    public static string StageUnlockKey(int i) => "StageSaveData_stageUnlock_" + NN(i);
+    public static string StageStarKey(int i) => "StageSaveData_stageStarCount_" + NN(i);
+    public static string StageHighScoreKey(int i) => "StageSaveData_stageHighScore_" + NN(i);
+    public static string EpisodeKey(int id) => "EpisodeUnlock_" + (id + 1).ToString("000", GameCulture.Numbers);
+
+    // ----- loading ---------------------------------------------------------------------------
+
+    public void LoadGameData()
+    {
+        // One transaction for the whole load: a first start writes a few hundred defaults at once.
+        Save.Batch(() =>
+        {
+            _porridgeServe = LoadFloat("PorridgeServe", 0f);
+            CoinCollected[0] = LoadFloat("TotalCoinCollect", 0f);
+            CoinCollected[1] = LoadFloat("TotalCoinCollect2", 0f);
+            if (_episodesUnlock.Length < 2) Array.Resize(ref _episodesUnlock, 2);
+            _episodesUnlock[0] = LoadInt(EpisodeKey(0), 1);
+            _episodesUnlock[1] = LoadInt(EpisodeKey(1), 0);
+            Diamond = LoadFloat("TotalDiamondCollect", Diamond);
+
+            _stageSaveDataList.Clear();
+            for (int i = 0; i < StageCount; i++)
+            {
+                var record = new StageSaveData { _stageId = i };
+                if (Save.HasKey(StageUnlockKey(i)))
+                {
+                    record._isUnlocked = LoadBool(StageUnlockKey(i), false);
+                    record._starCount = LoadInt(StageStarKey(i), 0);
+                    record._highScore = LoadDouble(StageHighScoreKey(i), 0.0);
+                }
+                else if (i == 0 || i == 100)
+                {
+                    record._isUnlocked = true;
+                    WriteStage(record);
+                }
+                _stageSaveDataList.Add(record);
+            }
+
+            LoadLevels(_ingrediendtUpgradeLevel, "IngrediendsUpgrade_Level_");
+            LoadLevels(_drinkUpgradeLevel, "DrinksUpgrade_Level_");
+            LoadLevels(_toolsUpgradeLevel, "ToolsUpgrade_Level_");
+
+            _achievementSaveDataList.Clear();
+            for (int i = 0; i < ListLength; i++) _achievementSaveDataList.Add(LoadFloat("AchievementDataProgress_" + NN(i), 0f));
+            _achievementAchievedSaveDataList.Clear();
+            for (int i = 0; i < ListLength; i++) _achievementAchievedSaveDataList.Add(LoadInt("AchievementDataAchieved_" + NN(i), 0));
+        });
+    }
+
+    private void LoadLevels(List<int> levels, string prefix)
+    {
+        levels.Clear();
+        for (int i = 0; i < ListLength; i++) levels.Add(LoadInt(prefix + NN(i), 1));
+    }
+
+    // A missing key, or one holding another type, takes its default, which is written at once.
+    private float LoadFloat(string key, float def)
+    {
+        if (Save.TryGetFloat(key, out float v)) return v;
+        Save.SetFloat(key, def);
+        return def;
+    }
+
+    private int LoadInt(string key, int def)
+    {
+        if (Save.TryGetInt(key, out int v)) return v;
+        Save.SetInt(key, def);
+        return def;
+    }
+
+    private bool LoadBool(string key, bool def)
+    {
+        if (Save.TryGetBool(key, out bool v)) return v;
+        Save.SetBool(key, def);
+        return def;
+    }
+
+    private double LoadDouble(string key, double def)
+    {
+        if (Save.TryGetDouble(key, out double v)) return v;
+        Save.SetDouble(key, def);
+        return def;
+    }
+
+    // ----- stages ----------------------------------------------------------------------------
+
+    public void SaveStageGameData(int i)
+    {
+        var record = _stageSaveDataList[i];
+        record._stageId = i;
+        if (i == 0) record._isUnlocked = true;
+        Save.Batch(() => WriteStage(record));
+    }
+
+    private void WriteStage(StageSaveData record)
+    {
+        int i = record._stageId;
+        Save.SetBool(StageUnlockKey(i), record._isUnlocked);
+        Save.SetInt(StageStarKey(i), record._starCount);
+        Save.SetDouble(StageHighScoreKey(i), record._highScore);
+    }
+
+    /// <summary>In the selected episode: the first locked stage index + 1, or the episode's end when all are open.</summary>
+    public int GetStageUnlockCount()
+    {
+        int e = GameController.EpisodeSelectId;
+        for (int k = e * 100; k < e * 100 + 100; k++)
+            if (!_stageSaveDataList[k]._isUnlocked) return k + 1;
+        return e * 100 + 100;
+    }
+
+    public static void UpdateWinCount()
+    {
+        TotalWins += 1;
+        Instance?.Preferences?.SetInt("TotalGameWin", TotalWins);
+    }
+
+    public void SaveDataServePorridge() => Save.SetFloat("PorridgeServe", _porridgeServe);
+
+    // ----- wallets ---------------------------------------------------------------------------
+
+    public static float GetTotalGoldCollected() => CoinCollected[GameController.EpisodeSelectId];
+    public static float GetTotalGoldCollected(int idEpisode) => CoinCollected[idEpisode];
+    public static float GetTotalDiamondCollected() => Diamond;
+
+    /// <summary>Adds to the selected episode's wallet (negative to spend) and writes both wallets.</summary>
+    public static void UpdateGold(float value)
+    {
+        CoinCollected[GameController.EpisodeSelectId] += value;
+        var save = Instance?.SaveFile;
+        save?.Batch(() =>
+        {
+            save.SetFloat("TotalCoinCollect", CoinCollected[0]);
+            save.SetFloat("TotalCoinCollect2", CoinCollected[1]);
+        });
+        EventManager.UpdateTotalUICoinMethod();
+    }
+
+    /// <summary>Sets a wallet in memory only; the next <see cref="UpdateGold"/> writes it.</summary>
+    public static void SetCoin(float value, int id)
+    {
+        Log.Info("SetCoin id = " + id + " = " + value.ToString(GameCulture.Numbers));
+        CoinCollected[id] = value;
+    }
+
+    public static void UpdateDiamond(float value, bool saveGame)
+    {
+        Diamond += value;
+        Instance?.SaveFile?.SetFloat("TotalDiamondCollect", Diamond);
+        EventManager.UpdateTotalUIDiamondMethod();
+        DiamondChanged?.Invoke(value, saveGame);
+    }
+
+    /// <summary>Told of every diamond change after it is stored (the cloud save keeps its pending amount and saves).</summary>
+    internal static Action<float, bool>? DiamondChanged;
+
+    // ----- levels and achievements -----------------------------------------------------------
+
+    public void SaveIngredientLevel(int id) => Save.SetInt("IngrediendsUpgrade_Level_" + NN(id), _ingrediendtUpgradeLevel[id]);
+    public void SaveDrinkLevel(int id) => Save.SetInt("DrinksUpgrade_Level_" + NN(id), _drinkUpgradeLevel[id]);
+    public void SaveToolsLevel(int id) => Save.SetInt("ToolsUpgrade_Level_" + NN(id), _toolsUpgradeLevel[id]);
+
+    public void SaveAchievementProgress(int id)
+    {
+        var record = GameContentManager.Instance!._achievementDataItems[id];
+        _achievementSaveDataList[id] = record._progress;
+        Save.Batch(() =>
+        {
+            Save.SetFloat("AchievementDataProgress_" + NN(id), record._progress);
+            Save.SetInt("AchievementDataAchieved_" + NN(id), record._achieved);
+        });
+    }
+
+    public float LoadAchievementProgress(int id) =>
+        Save.TryGetFloat("AchievementDataProgress_" + NN(id), out float v) ? v : 0f;
+
+    public int LoadAchievementAchieved(int id) =>
+        Save.TryGetInt("AchievementDataAchieved_" + NN(id), out int v) ? v : 0;
+
+    public void UnlockEpisode(int id)
+    {
+        _episodesUnlock[id] = 1;
+        Save.SetInt(EpisodeKey(id), 1);
+    }
+
+    /// <summary>Unlock-all (developer): every stage open with no stars and a best score of 10000, both episodes open.</summary>
+    public void CitActive()
+    {
+        Save.Batch(() =>
+        {
+            for (int i = 0; i < StageCount; i++)
+            {
+                var record = _stageSaveDataList[i];
+                record._isUnlocked = true;
+                record._starCount = 0;
+                record._highScore = 10000;
+                WriteStage(record);
+            }
+            _episodesUnlock[1] = 1;
+            Save.SetInt(EpisodeKey(1), 1);
+        });
+        LoadGameData();
+    }
+
+    internal static void ResetStatics()
+    {
+        CoinCollected = new float[2];
+        Coin = 0;
+        Diamond = 0;
+        Heart = 0;
+        TotalTipsBuff = 0;
+        TotalWins = 0;
+        Instance = null;
+        DiamondChanged = null;
+    }
+}

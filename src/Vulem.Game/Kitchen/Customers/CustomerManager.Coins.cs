@@ -1,0 +1,47 @@
+using System.Numerics;
+using Vulem.Engine.Core;
+using Vulem.Game.Frame;
+
+namespace Vulem.Game.Kitchen;
+
+/// <summary>The spawner's coin operations: the rising amount and the handful of flying coins.</summary>
+public sealed partial class CustomerManager
+{
+    public void SpawnCoinText(Node pos, float value, bool isTips)
+    {
+        var text = ObjectPool.Spawn(_coinSpawn, pos.Position + new Vector2(0, -0.5f * CoinClass.WorldUnit));
+        text.SetUp(value, isTips);
+        text.Node.SetParent(pos, keepWorldPosition: true);
+        text.Node.LocalScale = Vector2.One;
+    }
+
+    /// <summary>Scatters an amount as 5 to 9 coins that fly to the coin counter.</summary>
+    public void SpawnCoinSatter(Node parent, float coinValue)
+    {
+        foreach (float value in SplitCoins(coinValue, Random.Range(5, 10)))
+        {
+            var coin = ObjectPool.Spawn(_coinSatterTemplate, parent.Position);
+            coin.Node.SetParent(parent, keepWorldPosition: true);
+            coin.Node.LocalScale = Vector2.One;
+            coin.SetUp(value);
+        }
+    }
+
+    /// <summary>
+    /// Splits an amount into coins whose values add up to it exactly: each carries the amount divided
+    /// by the count, rounded up, until what is left is smaller; later coins may carry 0.
+    /// </summary>
+    public static float[] SplitCoins(float coinValue, int count)
+    {
+        var values = new float[count];
+        float c = MathF.Ceiling(coinValue / count);
+        float remaining = coinValue;
+        for (int i = 1; i <= count; i++)
+        {
+            float value = remaining <= c || i == count ? remaining : c;
+            remaining -= value;
+            values[i - 1] = value;
+        }
+        return values;
+    }
+}

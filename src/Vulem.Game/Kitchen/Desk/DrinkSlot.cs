@@ -1,0 +1,50 @@
+using System.Numerics;
+using Vulem.Engine.Core;
+using Vulem.Engine.Input;
+using Vulem.Engine.UI;
+using Vulem.Game.Frame;
+
+namespace Vulem.Game.Kitchen;
+
+/// <summary>A drink or snack source: drag one straight onto a customer.</summary>
+public sealed class DrinkSlot : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public FOOD_TYPE _foodType = FOOD_TYPE.VULEM_MANGKOK;
+    public DRINK_ITEM _drinkItemType;
+    public static DrinkItem? _drinkBeingDragged;
+    public Vector2 startPosition;
+    public Node? startParent;
+    public Image _image = null!;
+
+    public void OnBeginDrag(PointerEventData e)
+    {
+        AudioManager.Play("sfxIngameGlassGrab");
+        var registry = ItemManager.Instance!;
+        var item = ObjectPool.Spawn(registry._drinkItem, Node.Position);
+        _drinkBeingDragged = item;
+        item.SetUp(_foodType, _drinkItemType);
+        item.Node.SetParent(registry._dragContainer, keepWorldPosition: true);
+        item.Node.Position = e.Position;
+        startPosition = Node.Position;
+        startParent = item.Node.Parent;
+        _image.RaycastTarget = false;
+    }
+
+    public void OnDrag(PointerEventData e)
+    {
+        if (_drinkBeingDragged != null) _drinkBeingDragged.Node.Position = e.Position;
+    }
+
+    public void OnEndDrag(PointerEventData e)
+    {
+        _image.RaycastTarget = true;
+        var item = _drinkBeingDragged;
+        if (item == null || !ReferenceEquals(item.Node.Parent, startParent)) return;
+        AudioManager.Play("sfxIngameGlassReturn");
+        item.Node.Position = startPosition;
+        ObjectPool.Recycle(item);
+        _drinkBeingDragged = null;
+    }
+
+    internal static void ResetStatics() => _drinkBeingDragged = null;
+}

@@ -1,0 +1,22 @@
+using Vulem.Engine.Core;
+using Vulem.Engine.Input;
+using Vulem.Game.Frame;
+
+namespace Vulem.Game.Kitchen;
+
+/// <summary>The bin: a vessel dropped here is thrown away and an empty one takes its desk position.</summary>
+public sealed class RecycleBinSlot : Component, IDropHandler
+{
+    public Node? item => Node.Children.Count > 0 ? Node.Children[0] : null;
+
+    public void OnDrop(PointerEventData e)
+    {
+        var dragged = ServeItem.itemBeingDragged;
+        var vessel = dragged?.GetComponent<ServeItem>();
+        if (vessel == null) return;
+        AudioManager.Play("sfxInGameRecycleBin");
+        EventManager.ServeItemDeskMethod(vessel._deskPosition);
+        ObjectPool.Recycle(vessel);
+        ServeItem.itemBeingDragged = null;
+    }
+}

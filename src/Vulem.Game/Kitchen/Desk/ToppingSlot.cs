@@ -1,0 +1,72 @@
+using System.Numerics;
+using Vulem.Engine.Core;
+using Vulem.Engine.Input;
+using Vulem.Engine.UI;
+using Vulem.Game.Frame;
+
+namespace Vulem.Game.Kitchen;
+
+/// <summary>A topping source (a jar or a tray): drag a topping from it onto a vessel. A source with a lid can be locked.</summary>
+public sealed class ToppingSlot : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public FOOD_TYPE _foodType = FOOD_TYPE.VULEM_MANGKOK;
+    public TOPPING_FOOD_ITEM _toppingItemType;
+    public static ToppingItem? _toppingBeingDragged;
+    public Vector2 startPosition;
+    public Node? startParent;
+    public bool _useCap;
+    public bool _isUnlocked = true;
+    public Node? _cap;
+    public Image _image = null!;
+
+    protected override void Awake() => _isUnlocked = true;
+
+    public void SetLock()
+    {
+        if (!_useCap) return;
+        _isUnlocked = false;
+        _cap?.SetActive(true);
+    }
+
+    public void SetUnLock()
+    {
+        if (!_useCap) return;
+        _isUnlocked = true;
+        _cap?.SetActive(false);
+    }
+
+    public void OnBeginDrag(PointerEventData e)
+    {
+        if (!_isUnlocked) return;
+        AudioManager.Play("sfxIngameGrabFood");
+        var registry = ItemManager.Instance!;
+        var item = ObjectPool.Spawn(registry._toppingItem, Node.Position);
+        _toppingBeingDragged = item;
+        item.SetUp(_foodType, _toppingItemType);
+        item.Node.SetParent(registry._dragContainer, keepWorldPosition: true);
+        item.Node.Position = e.Position;
+        startPosition = Node.Position;
+        startParent = item.Node.Parent;
+        _image.RaycastTarget = false;
+    }
+
+    public void OnDrag(PointerEventData e)
+    {
+        if (!_isUnlocked || _toppingBeingDragged == null) return;
+        _toppingBeingDragged.Node.Position = e.Position;
+    }
+
+    public void OnEndDrag(PointerEventData e)
+    {
+        if (!_isUnlocked) return;
+        _image.RaycastTarget = true;
+        var item = _toppingBeingDragged;
+        if (item == null || !ReferenceEquals(item.Node.Parent, startParent)) return;
+        AudioManager.Play("sfxIngameReturnItem");
+        item.Node.Position = startPosition;
+        ObjectPool.Recycle(item);
+        _toppingBeingDragged = null;
+    }
+
+    internal static void ResetStatics() => _toppingBeingDragged = null;
+}

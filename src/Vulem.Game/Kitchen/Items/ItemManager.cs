@@ -1,0 +1,138 @@
+using Vulem.Engine.Core;
+using Vulem.Engine.Graphics;
+using Vulem.Engine.UI;
+using Vulem.Game.Data;
+using Vulem.Game.Frame;
+
+namespace Vulem.Game.Kitchen;
+
+/// <summary>
+/// The item registry: the templates of the dragged items and vessels, the pictures of every item per
+/// episode, the upgrade looks, and the item constants the orders, the stove and the desk read.
+/// </summary>
+public sealed class ItemManager : Component
+{
+    public static ItemManager? Instance;
+
+    public ItemManagerAsset[] _itemManagerSO = Array.Empty<ItemManagerAsset>();
+
+    /// <summary>Upgrade looks of ingredients, index k + 20 × episode (k: 0 the base food, 1 … 7 the toppings).</summary>
+    public UpgradeAbleServeItem[] _serveItemsUpgrades = Array.Empty<UpgradeAbleServeItem>();
+
+    /// <summary>Upgrade looks of drinks and snacks, index d + 10 × episode.</summary>
+    public UpgradeAbleServeItem[] _serveDrinkItemsUpgrades = Array.Empty<UpgradeAbleServeItem>();
+
+    /// <summary>The desk's vessels, index desk position + 10 × episode.</summary>
+    public Prefab<ServeItem>?[] _serveItems = Array.Empty<Prefab<ServeItem>?>();
+
+    /// <summary>Pictures of FOOD_TYPE 0–25 per episode: [episode][type]. (A single list shifted by 20 per
+    /// episode would make the first episode's drinks share slots with the second's vessels.)</summary>
+    public Sprite?[][] _foodSprites = Array.Empty<Sprite?[]>();
+
+    public Sprite[] _newFeatureSprites = Array.Empty<Sprite>();
+    public Sprite[] _toppingSprites = Array.Empty<Sprite>();
+
+    /// <summary>Drink or snack d of episode e at index d + 10 × e.</summary>
+    public Sprite[] _drinkSprites = Array.Empty<Sprite>();
+
+    /// <summary>The liquid topping in a vessel, four per episode (bowl with and without the dessert,
+    /// container with and without), at index look + 4 × episode.</summary>
+    public Sprite[] _kalduAyam = Array.Empty<Sprite>();
+
+    public Node _dragContainer = null!;
+    public Prefab<ToppingItem> _toppingItem = null!;
+    public Prefab<DrinkItem> _drinkItem = null!;
+    public Prefab<FoodItem> _foodItem = null!;
+    public Prefab<ToppingAnimationClass> _toppingAnimTemplate = null!;
+
+    public Sprite[] _stageButtonSprites = Array.Empty<Sprite>();
+    public Sprite[] _starSprites = Array.Empty<Sprite>();
+    public Sprite[] _tabsSprites = Array.Empty<Sprite>();
+    public Sprite[] _toolsSprites = Array.Empty<Sprite>();
+    public Sprite[] _currenciesSprites = Array.Empty<Sprite>();
+    public Sprite[] _titleSprites = Array.Empty<Sprite>();
+    public Sprite[] _storySprites = Array.Empty<Sprite>();
+    public Sprite[] _achievementImages = Array.Empty<Sprite>();
+
+    public static float upgradeMultiplier = 5;
+    public static int maxLevel = 100;
+    public const int MAX_TOPPING = 7;
+    public const int MAX_DRINK = 10;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        ObjectPool.CreatePool(_toppingItem);
+        ObjectPool.CreatePool(_drinkItem);
+        ObjectPool.CreatePool(_foodItem);
+    }
+
+    private static int Episode => GameController.EpisodeSelectId;
+
+    /// <summary>The picture of an item of the kitchen (0–25) in an episode.</summary>
+    public Sprite? FoodSprite(FOOD_TYPE type, int episode)
+    {
+        int t = (int)type;
+        if (episode < 0 || episode >= _foodSprites.Length) return null;
+        var list = _foodSprites[episode];
+        return t >= 0 && t < list.Length ? list[t] : null;
+    }
+
+    public Sprite? FoodSprite(FOOD_TYPE type) => FoodSprite(type, Episode);
+
+    /// <summary>
+    /// The liquid topping's picture in a vessel: it looks different with and without the dessert under
+    /// it, and in a bowl and a container. <paramref name="idBase"/> 1 is a takeaway container; 0 and
+    /// every other value a bowl.
+    /// </summary>
+    public Sprite? GetKaldu(int idBase, bool baseExist)
+    {
+        int look = idBase == 1 ? (baseExist ? 2 : 3) : (baseExist ? 0 : 1);
+        int i = look + 4 * Episode;
+        return i < _kalduAyam.Length ? _kalduAyam[i] : null;
+    }
+
+    // ----- upgrade looks ---------------------------------------------------------------------
+
+    private static GameDataManager Progress => GameDataManager.Instance!;
+
+    public UpgradeAbleServeItem? IngredientLook(int ingredientIndex, int episode)
+    {
+        int i = ingredientIndex + 20 * episode;
+        return i < _serveItemsUpgrades.Length ? _serveItemsUpgrades[i] : null;
+    }
+
+    public UpgradeAbleServeItem? DrinkLook(int drinkIndex, int episode)
+    {
+        int i = drinkIndex + 10 * episode;
+        return i < _serveDrinkItemsUpgrades.Length ? _serveDrinkItemsUpgrades[i] : null;
+    }
+
+    /// <summary>The level that an ingredient's pictures follow (the same row the shop and the prices use).</summary>
+    public static int IngredientLevel(int ingredientIndex, int episode) =>
+        Progress._ingrediendtUpgradeLevel[ItemRows.Ingredient(episode, ingredientIndex)];
+
+    public static int DrinkLevel(int drinkIndex, int episode) =>
+        Progress._drinkUpgradeLevel[ItemRows.Drink(episode, drinkIndex)];
+
+    /// <summary>Applies a drink's upgrade look to a picture of it, at native size.</summary>
+    public void ApplyDrinkLook(Image image, int drinkIndex)
+    {
+        int e = Episode;
+        DrinkLook(drinkIndex, e)?.Apply(image, DrinkLevel(drinkIndex, e), nativeSize: true);
+    }
+
+    /// <summary>Applies an ingredient's upgrade look (index 0 the base food, 1 + k topping k) to its carried picture.</summary>
+    public void ApplyIngredientLook(Image image, int ingredientIndex, bool nativeSize)
+    {
+        int e = Episode;
+        IngredientLook(ingredientIndex, e)?.Apply(image, IngredientLevel(ingredientIndex, e), nativeSize, carried: true);
+    }
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        upgradeMultiplier = 5;
+        maxLevel = 100;
+    }
+}

@@ -1,0 +1,58 @@
+using Vulem.Engine.Graphics;
+using Vulem.Engine.UI;
+
+namespace Vulem.Game.Kitchen;
+
+/// <summary>The looks of an upgradeable item: every 5 levels its pictures move on to the next look.</summary>
+public sealed class UpgradeAbleServeItem
+{
+    public bool _isAvailable;
+
+    /// <summary>The looks of the item's source (its jar, tray or glass in the kitchen).</summary>
+    public Sprite[] _upgradeSprites = Array.Empty<Sprite>();
+
+    /// <summary>The looks of the item while it is carried, when they differ from the source's.</summary>
+    public Sprite[] _itemSprites = Array.Empty<Sprite>();
+
+    public float _upgradeMod = 5;
+
+    /// <summary>The look for a level: look ⌊L / 5⌋, the last one from then on.</summary>
+    public static int LookIndex(int level, int count) => Math.Min(Math.Max(0, level) / 5, count - 1);
+
+    public Sprite? LookFor(int level, bool carried = false)
+    {
+        var looks = carried && _itemSprites.Length > 0 ? _itemSprites : _upgradeSprites;
+        if (!_isAvailable || looks.Length == 0) return null;
+        return looks[LookIndex(level, looks.Length)];
+    }
+
+    /// <summary>Dresses a picture in the look for the level; an unavailable record leaves it as it is.</summary>
+    public void Apply(Image image, int level, bool nativeSize, bool carried = false)
+    {
+        var look = LookFor(level, carried);
+        if (look == null) return;
+        image.Sprite = look;
+        if (nativeSize) image.SetNativeSize();
+    }
+}
+
+/// <summary>What an episode offers: entry k ≠ 0 when topping index k exists in that episode.</summary>
+public sealed class ItemManagerAsset
+{
+    public int[] _toppingsUsed = Array.Empty<int>();
+}
+
+/// <summary>Declared for orders; the kitchen keeps its orders in the bubble instead.</summary>
+public sealed class CustomerOrderClass
+{
+    public FOOD_TYPE[] _baseType = Array.Empty<FOOD_TYPE>();
+    public FOOD_TYPE[] _foodType = Array.Empty<FOOD_TYPE>();
+    public ToppingOrderClass[] _toppingOrderClass = Array.Empty<ToppingOrderClass>();
+    public DRINK_ITEM[] _drinks = Array.Empty<DRINK_ITEM>();
+    public int[] _drinksOrderId = Array.Empty<int>();
+}
+
+public sealed class ToppingOrderClass
+{
+    public FOOD_TYPE[] _toppings = Array.Empty<FOOD_TYPE>();
+}

@@ -1,0 +1,30 @@
+using System.Globalization;
+using Vulem.Engine.Animation;
+using Vulem.Engine.Core;
+using Vulem.Engine.UI;
+using Vulem.Game.Frame;
+
+namespace Vulem.Game.Kitchen;
+
+/// <summary>The amount a customer paid, rising from the counter slot for a moment.</summary>
+public sealed class CoinTextClass : Component
+{
+    public Label _text = null!;
+    public Animator _anim = null!;
+
+    public void SetUp(float value, bool isTips)
+    {
+        float v = value > 0 ? value : 10;
+        string amount = v.ToString(CultureInfo.InvariantCulture);
+        _text.Text = isTips ? "TIPS + " + amount : " + " + amount;
+        _anim.SetTrigger(isTips ? "triggerTips" : "triggerCoin");
+    }
+
+    /// <summary>Called at the end of the rise.</summary>
+    public void EndAnimation() => ObjectPool.Recycle(this);
+}
+
+/// <summary>An idle coin picture; the spawner keeps a pool of it and nothing takes from it.</summary>
+public sealed class CoinIdle : Component
+{
+}

@@ -1,0 +1,227 @@
+using System.Collections;
+using Vulem.Engine.Core;
+using Vulem.Engine.Diagnostics;
+using Vulem.Engine.Input;
+using Vulem.Engine.Timing;
+using Vulem.Game.Data;
+using Vulem.Game.Frame;
+
+namespace Vulem.Game.Kitchen;
+
+/// <summary>
+/// A counter slot: where a customer stands and where the player serves it. It judges every drop
+/// against the order, adds each served part's price, shows the coins once the order is complete and
+/// sends them flying to the counter when tapped.
+/// </summary>
+public sealed class CustomerSlot : Component, IDropHandler
+{
+    public int _slotId;
+    public FoodItemRequest _food = null!;
+    public Node _coinSpawnPos = null!;
+    public bool _isCoinReady;
+    public Node _coinCollect = null!;
+    public float _cointocollect;
+    public float _shortWaitAfterCoinCollect = 2.5f;
+    public bool _canAcceptOrder = true;
+    public bool _drink1Served, _drink2Served, _drink3Served;
+
+    /// <summary>Told after every happy customer (the game services' served-customers achievements).</summary>
+    internal static Action? ServedCustomersCheck;
+
+    public Node? item => Node.Children.Count > 0 ? Node.Children[0] : null;
+
+    protected override void Awake() => _food ??= Node.GetComponentInChildren<FoodItemRequest>()!;
+
+    protected override void OnEnable()
+    {
+        EventManager.onGameStartEvent += EventManager_OnGameStartEvent;
+        EventManager.onCustomerEndRequestEvent += EventManager_OnCustomerEndRequestEvent;
+        EventManager.onCustomerPayEvent += EventManager_OnCustomerPayEvent;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.onGameStartEvent -= EventManager_OnGameStartEvent;
+        EventManager.onCustomerEndRequestEvent -= EventManager_OnCustomerEndRequestEvent;
+        EventManager.onCustomerPayEvent -= EventManager_OnCustomerPayEvent;
+    }
+
+    private static List<float> FoodPrice => GameContentManager.Instance!._foodPrice;
+    private static List<float> DrinkPrice => GameContentManager.Instance!._drinkPrice;
+    private static List<float> ToolPrice => GameContentManager.Instance!._toolPrice;
+    private static int Episode => GameController.EpisodeSelectId;
+
+    /// <summary>The price of a topping of the episode, as the shop last published it.</summary>
+    public static float ToppingPrice(FOOD_TYPE topping) => FoodPrice[ItemRows.ToppingOfFoodType(Episode, topping)];
+
+    public static float BasePrice => FoodPrice[ItemRows.BaseFood(Episode)];
+
+    /// <summary>A drink or snack pays its price plus the drink tool's percentage of it.</summary>
+    public static float DrinkServedPrice(FOOD_TYPE drink)
+    {
+        float d = DrinkPrice[ItemRows.DrinkOfFoodType(Episode, drink)];
+        return d + d * ToolPrice[1] * 0.01f;
+    }
+
+    public void OnDrop(PointerEventData e)
+    {
+        if (!_canAcceptOrder) return;
+        var vesselNode = ServeItem.itemBeingDragged;
+        if (vesselNode != null && vesselNode.GetComponent<ServeItem>() is { } vessel)
+        {
+            ServeVessel(vessel);
+            return;
+        }
+        var drink = DrinkSlot._drinkBeingDragged;
+        if (drink != null)
+        {
+            ServeDrink(drink);
+            return;
+        }
+        // A topping or a portion dropped on a customer is not something it ordered.
+        Wrong();
+    }
+
+    private void ServeVessel(ServeItem v)
+    {
+        var o = _food;
+        if (v._baseType != o._base || v._foodType != o._foodItem)
+        {
+            Wrong();
+            return;
+        }
+        int s = 0, c = 0, n = 0;
+        float total = 0;
+        foreach (int t in o._toppings) s += t;
+        foreach (var t in v._topping) if (t > 0) c++;
+        for (int k = 0; k < o._toppings.Length; k++)
+        {
+            bool ordered = o._toppings[k] != 0;
+            bool inside = k < v._topping.Length && v._topping[k] > 0;
+            if (ordered && inside)
+            {
+                AudioManager.Play("sfxIngameCorrect");
+                n++;
+                total += ToppingPrice(v._topping[k]);
+            }
+            else if (ordered != inside) AudioManager.Play("sfxIngameWrongItem");
+        }
+        if (s != c || n != s || !v._isBaseFoodActive)
+        {
+            Wrong();
+            return;
+        }
+        float b = BasePrice;
+        Log.Info("BaseFood Price id " + ItemRows.BaseFood(Episode) + " = " + b.ToString(GameCulture.Numbers));
+        _cointocollect += total + b;
+        _cointocollect += b * ToolPrice[v._baseType == FOOD_TYPE.MANGKOK_PLASTIK ? 2 : 3] * 0.01f;
+        EventManager.ServeItemDeskMethod(v._deskPosition);
+        o.PrimaryRequestServed();
+        ServeItem.itemBeingDragged = null;
+        EventManager.PlayCustomerAnimationMethod(_slotId, CUSTOMER_ANIMATION.HAPPY);
+        ObjectPool.Recycle(v);
+        if (o.CheckRequest()) EventManager.UpdateActionMethod(ACTION_TYPE.FOOD_SERVED);
+    }
+
+    private void ServeDrink(DrinkItem drink)
+    {
+        var o = _food;
+        var d = drink._itemType;
+        _drink1Served = _drink2Served = _drink3Served = false;
+        if (CheckSecondaryRequest(d)) { _drink1Served = true; o.SecondaryRequestServed(); }
+        else if (CheckSecondary2Request(d)) { _drink2Served = true; o.Secondary2RequestServed(); }
+        else if (checkThirdRequest(d)) { _drink3Served = true; o.ThirdRequestServed(); }
+        else
+        {
+            Wrong();
+            return;
+        }
+        AudioManager.Play("sfxIngameCorrect");
+        DrinkSlot._drinkBeingDragged = null;
+        EventManager.PlayCustomerAnimationMethod(_slotId, CUSTOMER_ANIMATION.HAPPY);
+        _cointocollect += DrinkServedPrice(d);
+        ObjectPool.Recycle(drink);
+        o.CheckRequest();
+    }
+
+    public bool CheckSecondaryRequest(FOOD_TYPE d) => _food._drinkItem != 0 && _food._drinkItem == d;
+    public bool CheckSecondary2Request(FOOD_TYPE d) => _food._drinkItem2 != 0 && _food._drinkItem2 == d;
+    public bool checkThirdRequest(FOOD_TYPE d) => _food._drinkItem3 != 0 && _food._drinkItem3 == d;
+
+    private void Wrong()
+    {
+        AudioManager.Play("sfxIngameWrongItem");
+        EventManager.PlayCustomerAnimationMethod(_slotId, CUSTOMER_ANIMATION.ANGRY_ONCE);
+    }
+
+    // ----- payment ---------------------------------------------------------------------------
+
+    private void EventManager_OnCustomerPayEvent(int slotId)
+    {
+        if (slotId != _slotId) return;
+        AudioManager.Play("sfxIngameCoinTap");
+        _isCoinReady = true;
+        _coinCollect.SetActive(true);
+    }
+
+    public void OnCoinCollectButtonPressed()
+    {
+        if (!_isCoinReady) return;
+        AudioManager.Play("sfxIngameCoinCollect");
+        AudioManager.Play("sfxIngameCoinMove");
+        _isCoinReady = false;
+        _coinCollect.SetActive(false);
+        _canAcceptOrder = false;
+        StartSequence(performUnregisterSlot());
+        var spawner = CustomerManager.Instance!;
+        spawner.SpawnCoinText(_coinSpawnPos, _cointocollect, false);
+        if (Random.Range(0, 1000) > 600)
+        {
+            _cointocollect += GameDataManager.TotalTipsBuff;
+            spawner.SpawnCoinText(_coinSpawnPos, GameDataManager.TotalTipsBuff, true);
+        }
+        spawner.SpawnCoinSatter(_coinSpawnPos, _cointocollect);
+        _cointocollect = 0;
+        EventManager.UpdateActionMethod(ACTION_TYPE.COIN_COLLECT);
+        EventManager.CustomerCoinCollectMethod(_slotId);
+    }
+
+    public IEnumerator performUnregisterSlot()
+    {
+        yield return Wait.Seconds(_shortWaitAfterCoinCollect);
+        _canAcceptOrder = true;
+        CustomerManager.Instance?.UnregisterSlot(_slotId, 0);
+    }
+
+    private void EventManager_OnCustomerEndRequestEvent(int id, CUSTOMER_STATE state)
+    {
+        if (id != _slotId) return;
+        if (state == CUSTOMER_STATE.HAPPY)
+        {
+            if (GameDataManager.Instance is { } progress)
+            {
+                progress._porridgeServe += 1;
+                progress.SaveDataServePorridge();
+            }
+            ServedCustomersCheck?.Invoke();
+            return;
+        }
+        _isCoinReady = false;
+        _coinCollect.SetActive(false);
+        _canAcceptOrder = false;
+        StartSequence(performUnregisterSlot());
+        // What the customer owed stays with the slot and is paid with its next collection.
+    }
+
+    private void EventManager_OnGameStartEvent()
+    {
+        // A release still pending from an abandoned run must not free a slot of the new one.
+        StopAllSequences();
+        _canAcceptOrder = true;
+        _isCoinReady = false;
+        _coinCollect.SetActive(false);
+        _cointocollect = 0;
+    }
+
+    internal static void ResetStatics() => ServedCustomersCheck = null;
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using Vulem.Engine.Animation;
+using Vulem.Engine.Core;
+using Vulem.Engine.Diagnostics;
+using Vulem.Engine.Input;
+using Vulem.Engine.UI;
+using Vulem.Game.Data;
+using Vulem.Game.Frame;
+
+namespace Vulem.Game.Kitchen;
+
+/// <summary>
+/// The stove: a pot of portions. While it holds portions the player drags them into vessels one at a
+/// time; an empty pot shows the refill sign, a tap starts cooking (1 s + the cooking-time tool + 1 s),
+/// and the pot is full again.
+/// </summary>
+public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public static FoodSlot? Instance;
+
+    public FOOD_TYPE _foodType = FOOD_TYPE.VULEM_BUNGKUS;
+    public COOK_TYPE _cookPhase = COOK_TYPE.IDLE;
+    public static FoodItem? _foodBeingDragged;
+    public Vector2 startPosition;
+    public Node? startParent;
+    public float _cookTimeMax = 5;
+    public float _cookTime;
+    public float _soupCount = 5;
+    public float _soupMax = 5;
+    public float _minYpos, _maxYpos = -100;
+    public Node _isiUlang = null!;
+    public float _t;
+    public bool _grabFood;
+    public Animator _anim = null!;
+    public Node _cookTimeImage = null!;
+    public Image _cookTimeGauge = null!;
+    public Node _santan = null!;
+    public Vector2 dragPos;
+
+    /// <summary>Local height of the dessert's surface in the pot when empty and when full.</summary>
+    public float _santanEmptyY = 30f, _santanFullY = -12f;
+
+    /// <summary>The stove's own picture, which takes the taps and drags.</summary>
+    public Image _hitImage = null!;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        _cookTimeImage.SetActive(false);
+        _cookTimeGauge.FillAmount = 0;
+        _isiUlang.SetActive(false);
+    }
+
+    protected override void OnEnable() => EventManager.onGameStartEvent += EventManager_OnGameStartEvent;
+    protected override void OnDisable() => EventManager.onGameStartEvent -= EventManager_OnGameStartEvent;
+
+    private void EventManager_OnGameStartEvent()
+    {
+        _isiUlang.SetActive(false);
+        _cookTimeImage.SetActive(false);
+        _cookTimeGauge.FillAmount = 0;
+        _cookTime = 0;
+        _cookTimeMax = GameContentManager.Instance!._toolPrice[0];
+        _t = 0;
+        _grabFood = false;
+        _cookPhase = COOK_TYPE.COOKING_FINISH;
+        _anim.SetTrigger("IsFinish");
+        _soupCount = _soupMax;
+        UpdateSantanPos();
+    }
+
+    public void UpdateSantanPos()
+    {
+        float f = _soupMax > 0 ? Math.Clamp(_soupCount / _soupMax, 0f, 1f) : 0f;
+        float y = _santanEmptyY + (_santanFullY - _santanEmptyY) * f;
+        _santan.SetActive(_soupCount > 0);
+        _isiUlang.SetActive(_soupCount <= 0);
+        _santan.LocalPosition = new Vector2(_santan.LocalPosition.X, y);
+    }
+
+    public void OnCookButtonPressed()
+    {
+        if (_soupCount > 0 || _cookPhase != COOK_TYPE.IDLE) return;
+        _grabFood = false;
+        _cookTime = 0;
+        _isiUlang.SetActive(false);
+        _t = 0;
+        _cookTimeImage.SetActive(true);
+        _cookTimeGauge.FillAmount = 0;
+        AudioManager.Play("sfxIngameNoodleDropIntoPan");
+        _cookPhase = COOK_TYPE.COOKING_START;
+        _anim.SetTrigger("IsStart");
+        AudioManager.Play("sfxIngameCookingLoop");
+        AudioManager.Play("sfxCookTimerLoop");
+        EventManager.UpdateActionMethod(ACTION_TYPE.TAP_KOMPOR);
+    }
+
+    protected override void Update()
+    {
+        if (GameController.CurScene != GAME_SCENE.INGAME) return;
+        float dt = Time.DeltaTime;
+        switch (_cookPhase)
+        {
+            case COOK_TYPE.COOKING:
+                _cookTime += dt;
+                _cookTimeGauge.FillAmount = _cookTimeMax > 0 ? Math.Clamp(_cookTime / _cookTimeMax, 0f, 1f) : 1f;
+                if (_cookTime >= _cookTimeMax)
+                {
+                    _cookTime = 0;
+                    _anim.SetTrigger("IsProgress");
+                    _cookPhase = COOK_TYPE.COOKING_PROGRESS;
+                    ProgressStep(dt);
+                }
+                break;
+            case COOK_TYPE.COOKING_START:
+                _cookTime += dt;
+                if (_cookTime >= 1)
+                {
+                    _cookTime = 0;
+                    _cookPhase = COOK_TYPE.COOKING;
+                }
+                break;
+            case COOK_TYPE.COOKING_PROGRESS:
+                ProgressStep(dt);
+                break;
+        }
+    }
+
+    private void ProgressStep(float dt)
+    {
+        _cookTime += dt;
+        if (_cookTime >= 1) CookFinished();
+    }
+
+    public void CookFinished()
+    {
+        _cookPhase = COOK_TYPE.COOKING_FINISH;
+        _soupCount = _soupMax;
+        AudioManager.Stop("sfxIngameCookingLoop");
+        AudioManager.Stop("sfxCookTimerLoop");
+        AudioManager.Play("sfxCookTimerEnd");
+        AudioManager.Play("sfxIngameCookFinish");
+        EventManager.UpdateActionMethod(ACTION_TYPE.COOK_FINISH);
+        _cookTimeGauge.FillAmount = 1;
+        UpdateSantanPos();
+    }
+
+    /// <summary>A portion went into a vessel.</summary>
+    public void UpdateFoodSlot()
+    {
+        _soupCount -= 1;
+        if (_soupCount <= 0)
+        {
+            _anim.SetTrigger("IsIdle");
+            _cookPhase = COOK_TYPE.IDLE;
+        }
+        else _anim.SetTrigger("IsFinish");
+        _cookTimeImage.SetActive(false);
+        _cookTimeGauge.FillAmount = 0;
+        _grabFood = false;
+        UpdateSantanPos();
+    }
+
+    // ----- dragging a portion ----------------------------------------------------------------
+
+    public void OnBeginDrag(PointerEventData e)
+    {
+        if (_cookPhase != COOK_TYPE.COOKING_FINISH) return;
+        _grabFood = true;
+        AudioManager.Play("sfxIngameGrabFood");
+        Log.Info("Drag");
+        _anim.SetTrigger("IsIdle");
+        var registry = ItemManager.Instance!;
+        var portion = ObjectPool.Spawn(registry._foodItem, Node.Position);
+        _foodBeingDragged = portion;
+        portion.SetUp(FOOD_TYPE.VULEM);
+        portion.Node.SetParent(registry._dragContainer, keepWorldPosition: true);
+        portion.Node.Position = e.Position;
+        startPosition = Node.Position;
+        startParent = portion.Node.Parent;
+        _hitImage.RaycastTarget = false;
+    }
+
+    public void OnDrag(PointerEventData e)
+    {
+        if (_cookPhase != COOK_TYPE.COOKING_FINISH || _foodBeingDragged == null) return;
+        dragPos = e.Position;
+        _foodBeingDragged.Node.Position = dragPos;
+    }
+
+    public void OnEndDrag(PointerEventData e)
+    {
+        _hitImage.RaycastTarget = true;
+        var portion = _foodBeingDragged;
+        if (!_grabFood || _cookPhase != COOK_TYPE.COOKING_FINISH || portion == null || !ReferenceEquals(portion.Node.Parent, startParent)) return;
+        Log.Info("Topping Droped");
+        AudioManager.Play("sfxIngameReturnItem");
+        portion.Node.Position = startPosition;
+        ObjectPool.Recycle(portion);
+        _foodBeingDragged = null;
+        _anim.SetTrigger("IsFinish");
+        _grabFood = false;
+        UpdateSantanPos();
+    }
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        _foodBeingDragged = null;
+    }
+}

@@ -1,0 +1,19 @@
+using Vulem.Engine.Core;
+using Vulem.Game.Frame;
+using Vulem.Game.Kitchen;
+
+namespace Vulem.Game.Layout;
+
+/// <summary>Starts one stage right away (the --stage option): no menus, no lives.</summary>
+public sealed class DirectStageStart : Component
+{
+    public int Stage { get; init; }
+
+    protected override void Start()
+    {
+        GameController.EpisodeSelectId = (Stage - 1) / Data.GameContentManager.MAX_STAGE;
+        var stage = StageManager.Instance!;
+        stage._curStage = Stage;
+        stage.StartStage();
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Vulem.Game.Layout.Kitchen;
+
+/// <summary>Where things stand in the kitchen, in canvas pixels (1280 x 720, y down).</summary>
+public static class KitchenGeometry
+{
+    /// <summary>The three counter places (x); customers stand with their feet at <see cref="CustomerFeetY"/>.</summary>
+    public static readonly float[] SlotX = { 330f, 640f, 950f };
+    public const float CustomerFeetY = 488f;
+
+    /// <summary>Street points where customers appear and go: off the left and right edges.</summary>
+    public static readonly Vector2[] StreetPoints = { new(-170f, CustomerFeetY), new(1450f, CustomerFeetY) };
+
+    /// <summary>The pavement behind the stall, end to end (passers-by walk at a smaller scale).</summary>
+    public static readonly Vector2[] PavementEnds = { new(-110f, 406f), new(1390f, 406f) };
+    public const float PedestrianScale = 0.6f;
+
+    public static readonly Vector2 Awning = new(640, 65);
+    public static readonly Vector2 Counter = new(640, 466);
+    public static readonly Vector2 Desk = new(640, 600);
+
+    /// <summary>The drop area of a counter slot, around the customer's upper body.</summary>
+    public static readonly Vector2 SlotCenterOffset = new(0, -170);
+    public static readonly Vector2 SlotDropSize = new(230, 300);
+
+    public static readonly Vector2 BubbleOffset = new(130, -318);
+    public static readonly Vector2 CoinPileOffset = new(40, -58);
+
+    public static readonly Vector2 Stove = new(140, 590);
+    public const float StoveLiquidFullY = -59f, StoveLiquidEmptyY = -22f;
+
+    public static Vector2 ToppingSource(int k) => new(300 + k * 90, 528);
+    public static Vector2 DeskPosition(int i) => new(340 + i * 130, 640);
+    public const int DeskPositions = 4;
+
+    /// <summary>Desk positions 0 and 1 hold bowls, 2 and 3 takeaway containers.</summary>
+    public static bool DeskHoldsContainer(int i) => i >= 2;
+
+    public static readonly Vector2 Bin = new(930, 640);
+    public static Vector2 DrinkSource(int d) => new(1030 + (d % 5) * 54, d < 5 ? 545 : 648);
+    public const float DrinkSourceScale = 0.78f;
+
+    public static readonly Vector2 CoinCounter = new(250, 38);
+}

@@ -1,0 +1,236 @@
+using System.Numerics;
+using Vulem.Engine.Animation;
+using Vulem.Engine.Core;
+using Vulem.Engine.Graphics;
+using Vulem.Engine.Skeleton;
+using Vulem.Engine.UI;
+using Vulem.Game.Art;
+using Vulem.Game.Data;
+using Vulem.Game.Kitchen;
+
+namespace Vulem.Game.Layout.Kitchen;
+
+/// <summary>
+/// The kitchen: the street and the stall, the counter slots with their order bubbles and coins, the
+/// stove, the desk, the topping and drink stations, the bin, and the managers that run a stage.
+/// </summary>
+public sealed class KitchenLayout
+{
+    public Node Panel { get; private set; } = null!;
+    public StageManager Stage { get; private set; } = null!;
+    public CustomerManager Customers { get; private set; } = null!;
+    public ItemManager Registry { get; private set; } = null!;
+    public CustomerRequestManager Requests { get; private set; } = null!;
+    public FoodSlot Stove { get; private set; } = null!;
+    public ServeDesk Desk { get; private set; } = null!;
+    public RecycleBinSlot Bin { get; private set; } = null!;
+    public CustomerSlot[] Slots { get; } = new CustomerSlot[3];
+    public ToppingSlot?[] ToppingStations { get; } = new ToppingSlot?[20];
+    public DrinkSlot?[] DrinkStations { get; } = new DrinkSlot?[20];
+    public Node?[] ToppingStationNodes { get; } = new Node?[20];
+    public Node?[] DrinkStationNodes { get; } = new Node?[20];
+    public Node[] EpisodeSets { get; } = new Node[2];
+    public Node DragContainer { get; private set; } = null!;
+    public KitchenPrefabs Prefabs { get; private set; } = null!;
+
+    /// <summary>Builds the kitchen panel under <paramref name="parent"/> and its managers under <paramref name="managers"/>.</summary>
+    public static KitchenLayout Build(Node parent, Node managers, Node coinCounter, ArtCatalog art, SkeletonData customerModel, SkeletonData pedestrianModel)
+    {
+        var k = new KitchenLayout();
+        k.Prefabs = new KitchenPrefabs(art, customerModel, pedestrianModel);
+        var panel = k.Panel = Ui.Group(parent, "InGame");
+
+        // The street: the dusk picture under the day one, which fades as the time runs out.
+        var dusk = Ui.Picture(panel, "DuskBackground", art.Get(ArtNames.BgStreetDusk), new Vector2(640, 360));
+        panel.AddComponent(new EpisodeSprite { Image = dusk, PerEpisode = new[] { art.Get(ArtNames.BgStreetDusk), art.Get(ArtNames.BgStreetDusk2) } });
+        var day = Ui.Picture(panel, "DayBackground", art.Get(ArtNames.BgStreetDay), new Vector2(640, 360));
+        day.Node.AddComponent(new EpisodeSprite { Image = day, PerEpisode = new[] { art.Get(ArtNames.BgStreetDay), art.Get(ArtNames.BgStreetDay2) } });
+        var pavement = Ui.Group(panel, "Pavement");
+        var customers = Ui.Group(panel, "Customers");
+        Backdrop(panel, "Desk", art, ArtNames.StallDesk, ArtNames.StallDesk2, KitchenGeometry.Desk);
+        Backdrop(panel, "Counter", art, ArtNames.StallCounter, ArtNames.StallCounter2, KitchenGeometry.Counter);
+        Backdrop(panel, "Awning", art, ArtNames.StallAwning, ArtNames.StallAwning2, KitchenGeometry.Awning);
+
+        var stations = Ui.Group(panel, "Stations");
+        for (int e = 0; e < 2; e++) k.EpisodeSets[e] = BuildStations(k, stations, art, e);
+        var stove = BuildStove(k, panel, art);
+        var binImg = Ui.Picture(panel, "Bin", art.Get(ArtNames.KitchenBin), KitchenGeometry.Bin, raycast: true);
+        k.Bin = binImg.Node.AddComponent<RecycleBinSlot>();
+
+        var deskRoot = Ui.Group(panel, "ServeDesk");
+        var deskPositions = new Node[KitchenGeometry.DeskPositions];
+        var containers = Ui.Group(deskRoot, "Containers");
+        for (int i = 0; i < deskPositions.Length; i++)
+            deskPositions[i] = Ui.Group(KitchenGeometry.DeskHoldsContainer(i) ? containers : deskRoot, "DeskPosition" + i, KitchenGeometry.DeskPosition(i));
+
+        var slotsRoot = Ui.Group(panel, "CounterSlots");
+        var slotPositions = new Node[3];
+        for (int i = 0; i < 3; i++) k.Slots[i] = BuildCounterSlot(slotsRoot, art, i, out slotPositions[i]);
+
+        k.DragContainer = Ui.Group(panel, "DragContainer");
+
+        // Managers live beside the other managers, so they hear the stage being asked for while the
+        // kitchen is still hidden.
+        k.Registry = managers.AddComponent(new ItemManager
+        {
+            _dragContainer = k.DragContainer,
+            _toppingItem = k.Prefabs.ToppingItem,
+            _drinkItem = k.Prefabs.DrinkItem,
+            _foodItem = k.Prefabs.FoodItem,
+            _toppingAnimTemplate = k.Prefabs.DropFx,
+            _serveItems = k.Prefabs.Vessels,
+        });
+        KitchenRegistry.Fill(k.Registry, art);
+        k.Requests = managers.AddComponent(new CustomerRequestManager { _itemRequestTemplate = k.Prefabs.Rows });
+        k.Stage = managers.AddComponent(new StageManager { _coinCollector = coinCounter, _backgroundImage = day });
+        k.Customers = managers.AddComponent(new CustomerManager
+        {
+            _customerTemplate = k.Prefabs.Customer,
+            _customerSlotPosition = slotPositions,
+            _customerSpawnPosition = KitchenGeometry.StreetPoints.Select((p, i) => Ui.Group(panel, "StreetPoint" + i, p)).ToArray(),
+            _coinSatterTemplate = k.Prefabs.Coin,
+            _coinIdleTemplate = k.Prefabs.CoinIdle,
+            _customerContainer = customers,
+            _coinSpawn = k.Prefabs.CoinText,
+            _PedestrianTemplate = k.Prefabs.Pedestrian,
+            _pSpawnPos = KitchenGeometry.PavementEnds.Select((p, i) => Ui.Group(panel, "PavementEnd" + i, p)).ToArray(),
+            _pedestrianContainer = pavement,
+        });
+        k.Stove = stove;
+        k.Desk = deskRoot.AddComponent(new ServeDesk { _serveDesks = deskPositions, _dragContainer = k.DragContainer });
+        return k;
+    }
+
+    private static void Backdrop(Node panel, string name, ArtCatalog art, string ep1, string ep2, Vector2 at)
+    {
+        var img = Ui.Picture(panel, name, art.Get(ep1), at);
+        img.Node.AddComponent(new EpisodeSprite { Image = img, PerEpisode = new[] { art.Get(ep1), art.Get(ep2) } });
+    }
+
+    // ----- stations --------------------------------------------------------------------------
+
+    private static Node BuildStations(KitchenLayout k, Node parent, ArtCatalog art, int episode)
+    {
+        var set = Ui.Group(parent, "Set" + episode);
+        set.SetActive(episode == 0);
+        for (int t = 0; t < ItemManager.MAX_TOPPING; t++)
+        {
+            string? name = ArtNames.ToppingName(episode, t);
+            var station = Ui.Group(set, $"Topping{episode}_{t}", KitchenGeometry.ToppingSource(t));
+            k.ToppingStationNodes[episode * 10 + t] = station;
+            var img = Ui.Picture(station, "Source", name == null ? art.Get(ArtNames.SourceLid) : art.Get(ArtNames.Source(name)), Vector2.Zero, raycast: true);
+            var lid = Ui.Picture(station, "Lid", art.Get(ArtNames.SourceLid), Vector2.Zero);
+            lid.Node.SetActive(false);
+            if (name == null) continue;
+            var slot = img.Node.AddComponent(new ToppingSlot
+            {
+                _foodType = FOOD_TYPE.SANTAN + t,
+                _toppingItemType = (TOPPING_FOOD_ITEM)t,
+                _useCap = true,
+                _cap = lid.Node,
+                _image = img,
+            });
+            k.ToppingStations[episode * 10 + t] = slot;
+            img.Node.AddComponent(new ToppingUpgradeSprite { _id = 1 + t, _image = img });
+        }
+        for (int d = 0; d < ItemManager.MAX_DRINK; d++)
+        {
+            string name = ArtNames.DrinkName(episode, d);
+            var station = Ui.Group(set, $"Drink{episode}_{d}", KitchenGeometry.DrinkSource(d));
+            station.LocalScale = new Vector2(KitchenGeometry.DrinkSourceScale);
+            k.DrinkStationNodes[episode * 10 + d] = station;
+            var img = Ui.Picture(station, "Source", art.Get(ArtNames.Drink(name)), Vector2.Zero, raycast: true);
+            k.DrinkStations[episode * 10 + d] = img.Node.AddComponent(new DrinkSlot
+            {
+                _foodType = FOOD_TYPE.BAKWAN + d,
+                _drinkItemType = (DRINK_ITEM)d,
+                _image = img,
+            });
+            img.Node.AddComponent(new DrinkUpgradeSprite { _id = d, _image = img });
+        }
+        return set;
+    }
+
+    private static FoodSlot BuildStove(KitchenLayout k, Node panel, ArtCatalog art)
+    {
+        var stoveImg = Ui.Picture(panel, "Stove", art.Get(ArtNames.Stove), KitchenGeometry.Stove, raycast: true);
+        var node = stoveImg.Node;
+        var liquid = Ui.Picture(node, "Liquid", art.Get(ArtNames.StoveLiquid), new Vector2(0, KitchenGeometry.StoveLiquidFullY));
+        liquid.Node.AddComponent(new EpisodeSprite { Image = liquid, PerEpisode = new[] { art.Get(ArtNames.StoveLiquid), art.Get(ArtNames.StoveLiquid2) } });
+        Ui.Picture(node, "PotFront", art.Get(ArtNames.StovePotFront), Vector2.Zero);
+        var steam = Ui.Picture(node, "Steam", art.Get(ArtNames.StoveSteam), new Vector2(0, -90));
+        var refill = Ui.Picture(node, "Refill", art.Get(ArtNames.StoveRefill), new Vector2(0, -40));
+        var timer = Ui.Group(node, "Timer", new Vector2(78, -70));
+        Ui.Picture(timer, "Back", art.Get(ArtNames.StoveTimerBg), Vector2.Zero);
+        var gauge = Ui.Picture(timer, "Fill", art.Get(ArtNames.StoveTimerFill), Vector2.Zero);
+        gauge.FillMethod = FillMethod.Vertical;
+        var anim = node.AddComponent<Animator>();
+        anim.Controller = StoveAnimations(node, steam, refill);
+        var slot = node.AddComponent(new FoodSlot
+        {
+            _isiUlang = refill.Node,
+            _anim = anim,
+            _cookTimeImage = timer,
+            _cookTimeGauge = gauge,
+            _santan = liquid.Node,
+            _santanEmptyY = KitchenGeometry.StoveLiquidEmptyY,
+            _santanFullY = KitchenGeometry.StoveLiquidFullY,
+            _hitImage = stoveImg,
+        });
+        var button = node.AddComponent<Button>();
+        button.PressedScale = 0.97f;
+        button.AddListener(slot.OnCookButtonPressed);
+        return slot;
+    }
+
+    /// <summary>The stove's looks: steam while cooking, a gentle pulse of the refill sign when empty.</summary>
+    private static AnimatorController StoveAnimations(Node stove, Image steam, Image refill)
+    {
+        var idle = new AnimationClip("idle", 1.2f, loop: true, sample: (_, t) =>
+        {
+            steam.Color = Color.Clear;
+            refill.Node.LocalScale = new Vector2(1f + 0.08f * MathF.Sin(t / 1.2f * MathF.Tau));
+        });
+        AnimationClip Steaming(string name, float strength) => new(name, 1.4f, loop: true, sample: (_, t) =>
+        {
+            float u = t / 1.4f;
+            steam.Color = new Color(1, 1, 1, strength * (0.6f + 0.4f * MathF.Sin(u * MathF.Tau)));
+            steam.Node.LocalPosition = new Vector2(4f * MathF.Sin(u * MathF.Tau), -90f - 8f * u);
+            stove.LocalScale = Vector2.One;
+        });
+        var ready = new AnimationClip("ready", 2f, loop: true, sample: (_, t) =>
+        {
+            float u = t / 2f;
+            steam.Color = new Color(1, 1, 1, 0.35f + 0.2f * MathF.Sin(u * MathF.Tau));
+            steam.Node.LocalPosition = new Vector2(0, -90f - 6f * u);
+        });
+        var ctrl = new AnimatorController("Finish", ready);
+        ctrl.AddState("Idle", idle);
+        ctrl.AddState("Start", Steaming("start", 0.6f));
+        ctrl.AddState("Progress", Steaming("progress", 1f));
+        ctrl.AnyState("Idle", Condition.Trigger("IsIdle"))
+            .AnyState("Start", Condition.Trigger("IsStart"))
+            .AnyState("Progress", Condition.Trigger("IsProgress"))
+            .AnyState("Finish", Condition.Trigger("IsFinish"));
+        return ctrl;
+    }
+
+    // ----- counter slots ---------------------------------------------------------------------
+
+    private static CustomerSlot BuildCounterSlot(Node parent, ArtCatalog art, int id, out Node standPoint)
+    {
+        var at = new Vector2(KitchenGeometry.SlotX[id], KitchenGeometry.CustomerFeetY);
+        var node = Ui.Group(parent, "CounterSlot" + id, at);
+        standPoint = Ui.Group(node, "StandPoint");
+        var drop = Ui.Rect(node, "DropArea", KitchenGeometry.SlotCenterOffset, KitchenGeometry.SlotDropSize, Color.Clear, raycast: true);
+        drop.Node.SetAsFirstSibling();
+        var bubble = OrderBubbleBuilder.Build(node, art, id);
+        var pile = Ui.Picture(node, "CoinPile", art.Get(ArtNames.CoinPile), KitchenGeometry.CoinPileOffset, raycast: true);
+        var coinButton = pile.Node.AddComponent<Button>();
+        var spawn = Ui.Group(node, "CoinSpawn", KitchenGeometry.CoinPileOffset);
+        var slot = node.AddComponent(new CustomerSlot { _slotId = id, _food = bubble, _coinSpawnPos = spawn, _coinCollect = pile.Node });
+        coinButton.AddListener(slot.OnCoinCollectButtonPressed);
+        pile.Node.SetActive(false);
+        return slot;
+    }
+}

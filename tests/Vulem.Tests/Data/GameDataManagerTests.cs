@@ -1,0 +1,198 @@
+using Vulem.Game.Data;
+using Vulem.Game.Frame;
+using Vulem.Platform.Storage;
+using Vulem.Tests.Support;
+
+namespace Vulem.Tests.Data;
+
+[Collection(GameCollection.Name)]
+public sealed class GameDataManagerTests : IDisposable
+{
+    private readonly string _profile = Path.Combine(Path.GetTempPath(), "vulem-progress-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_profile, recursive: true); } catch (IOException) { }
+    }
+
+    private TestGame Boot(bool cheats = false) => new(profile: _profile, configure: o => o with { Cheats = cheats });
+
+    private static IKeyValueStore Save => GameDataManager.Instance!.SaveFile!;
+
+    [Fact]
+    public void A_first_start_writes_the_defaults_and_only_the_first_stage_of_each_episode()
+    {
+        using var game = Boot();
+        var keys = Save.Keys;
+        Assert.True(Save.TryGetFloat("PorridgeServe", out float served) && served == 0);
+        Assert.True(Save.TryGetFloat("TotalCoinCollect", out _) && Save.TryGetFloat("TotalCoinCollect2", out _));
+        Assert.True(Save.TryGetInt("EpisodeUnlock_001", out int ep1) && ep1 == 1);
+        Assert.True(Save.TryGetInt("EpisodeUnlock_002", out int ep2) && ep2 == 0);
+        Assert.True(Save.TryGetFloat("TotalDiamondCollect", out float diamonds) && diamonds == 0);
+        foreach (var nn in new[] { "00", "100" })
+        {
+            Assert.True(Save.TryGetBool("StageSaveData_stageUnlock_" + nn, out bool open) && open);
+            Assert.True(Save.TryGetInt("StageSaveData_stageStarCount_" + nn, out int stars) && stars == 0);
+            Assert.True(Save.TryGetDouble("StageSaveData_stageHighScore_" + nn, out double best) && best == 0);
+        }
+        Assert.Equal(2, keys.Count(k => k.StartsWith("StageSaveData_stageUnlock_", StringComparison.Ordinal)));
+        Assert.False(Save.HasKey("StageSaveData_stageUnlock_01"));
+        Assert.False(Save.HasKey("StageSaveData_stageUnlock_101"));
+        Assert.Equal(150, keys.Count(k => k.Contains("Upgrade_Level_", StringComparison.Ordinal)));
+        Assert.All(keys.Where(k => k.Contains("Upgrade_Level_", StringComparison.Ordinal)), k => Assert.True(Save.TryGetInt(k, out int l) && l == 1));
+        Assert.Equal(100, keys.Count(k => k.StartsWith("AchievementData", StringComparison.Ordinal)));
+        Assert.Equal(6 + 6 + 150 + 100, keys.Count);
+        Assert.Equal(200, GameDataManager.Instance!._stageSaveDataList.Count);
+        Assert.False(GameDataManager.Instance._stageSaveDataList[1]._isUnlocked);
+    }
+
+    [Theory]
+    [InlineData(5, "StageSaveData_stageUnlock_05")]
+    [InlineData(42, "StageSaveData_stageUnlock_42")]
+    [InlineData(100, "StageSaveData_stageUnlock_100")]
+    [InlineData(199, "StageSaveData_stageUnlock_199")]
+    public void Stage_keys_carry_the_index_in_at_least_two_digits(int index, string key) =>
+        Assert.Equal(key, GameDataManager.StageUnlockKey(index));
+
+    [Fact]
+    public void Progress_written_in_one_run_is_there_in_the_next()
+    {
+        using (var game = Boot())
+        {
+            var data = GameDataManager.Instance!;
+            data._stageSaveDataList[3]._isUnlocked = true;
+            data._stageSaveDataList[3]._starCount = 2;
+            data._stageSaveDataList[3]._highScore = 1234.5;
+            data.SaveStageGameData(3);
+            data._drinkUpgradeLevel[12] = 7;
+            data.SaveDrinkLevel(12);
+            GameDataManager.UpdateGold(250.5f);
+            GameDataManager.UpdateDiamond(12, false);
+            GameDataManager.UpdateWinCount();
+        }
+        using (var again = Boot())
+        {
+            var data = GameDataManager.Instance!;
+            Assert.True(data._stageSaveDataList[3]._isUnlocked);
+            Assert.Equal(2, data._stageSaveDataList[3]._starCount);
+            Assert.Equal(1234.5, data._stageSaveDataList[3]._highScore);
+            Assert.Equal(7, data._drinkUpgradeLevel[12]);
+            Assert.Equal(250.5f, GameDataManager.GetTotalGoldCollected(0));
+            Assert.Equal(12f, GameDataManager.GetTotalDiamondCollected());
+            Assert.Equal(1, GameDataManager.TotalWins);
+        }
+    }
+
+    [Fact]
+    public void The_unlock_count_is_the_first_locked_stage_plus_one_or_the_episode_end()
+    {
+        using var game = Boot();
+        var data = GameDataManager.Instance!;
+        for (int i = 0; i < 5; i++) data._stageSaveDataList[i]._isUnlocked = true;
+        Assert.Equal(6, data.GetStageUnlockCount());
+        GameController.EpisodeSelectId = 1;
+        for (int i = 100; i < 200; i++) data._stageSaveDataList[i]._isUnlocked = true;
+        Assert.Equal(200, data.GetStageUnlockCount());
+    }
+
+    [Fact]
+    public void Gold_goes_to_the_selected_episode_and_both_wallets_are_written()
+    {
+        using var game = Boot();
+        int raised = 0;
+        EventManager.UpdateTotalUICoin h = () => raised++;
+        EventManager.onUpdateTotalUICoinEvent += h;
+        GameDataManager.SetCoin(30, 0); // in memory only, until the next write
+        GameController.EpisodeSelectId = 1;
+        GameDataManager.UpdateGold(50);
+        EventManager.onUpdateTotalUICoinEvent -= h;
+        Assert.Equal(new[] { 30f, 50f }, GameDataManager.CoinCollected);
+        Assert.True(Save.TryGetFloat("TotalCoinCollect", out float e1) && e1 == 30);
+        Assert.True(Save.TryGetFloat("TotalCoinCollect2", out float e2) && e2 == 50);
+        Assert.Equal(1, raised);
+    }
+
+    [Fact]
+    public void A_coin_set_without_a_later_write_is_lost_on_restart()
+    {
+        using (var game = Boot()) GameDataManager.SetCoin(999, 0);
+        using (var again = Boot()) Assert.Equal(0f, GameDataManager.GetTotalGoldCollected(0));
+    }
+
+    [Fact]
+    public void Saving_stage_zero_always_stores_it_unlocked_and_episode_unlocks_use_three_digits()
+    {
+        using var game = Boot();
+        var data = GameDataManager.Instance!;
+        data._stageSaveDataList[0]._isUnlocked = false;
+        data.SaveStageGameData(0);
+        Assert.True(Save.TryGetBool("StageSaveData_stageUnlock_00", out bool open) && open);
+        data.UnlockEpisode(1);
+        Assert.True(Save.TryGetInt("EpisodeUnlock_002", out int ep) && ep == 1);
+    }
+
+    [Fact]
+    public void A_value_of_the_wrong_type_reads_as_missing_and_its_default_is_written()
+    {
+        using (var game = Boot())
+        {
+            Save.SetString("TotalCoinCollect", "lots");
+            Save.SetString("StageSaveData_stageStarCount_00", "three");
+        }
+        using (var again = Boot())
+        {
+            Assert.Equal(0f, GameDataManager.GetTotalGoldCollected(0));
+            Assert.True(Save.TryGetFloat("TotalCoinCollect", out float coins) && coins == 0);
+            Assert.Equal(0, GameDataManager.Instance!._stageSaveDataList[0]._starCount);
+            Assert.True(Save.TryGetInt("StageSaveData_stageStarCount_00", out _));
+        }
+    }
+
+    [Fact]
+    public void Unlock_all_is_off_by_default_and_with_the_flag_opens_every_stage_and_clears_its_stars()
+    {
+        using (var game = Boot())
+        {
+            var data = GameDataManager.Instance!;
+            Assert.False(data._cheatsOn);
+            data._stageSaveDataList[0]._starCount = 3;
+            data.SaveStageGameData(0);
+        }
+        using (var cheating = Boot(cheats: true))
+        {
+            var data = GameDataManager.Instance!;
+            Assert.All(data._stageSaveDataList, r => Assert.True(r._isUnlocked && r._starCount == 0 && r._highScore == 10000));
+            Assert.Equal(1, data._episodesUnlock[1]);
+            Assert.True(Save.TryGetInt("EpisodeUnlock_002", out int ep) && ep == 1);
+        }
+    }
+}
+
+[Collection(GameCollection.Name)]
+public sealed class DamagedSaveTests : IDisposable
+{
+    private readonly string _profile = Path.Combine(Path.GetTempPath(), "vulem-damaged-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_profile, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void A_save_file_that_is_not_a_database_is_moved_aside_and_the_game_starts_fresh_with_one_clear_line()
+    {
+        Directory.CreateDirectory(_profile);
+        File.WriteAllText(Path.Combine(_profile, "progress.db"), "this is not a database, it is a shopping list");
+        using var log = TestLog.Capture();
+        using var game = new TestGame(profile: _profile);
+
+        var moved = Directory.GetFiles(_profile, "progress.db.broken-*");
+        Assert.Single(moved);
+        Assert.Matches(@"broken-\d{8}-\d{6}$", moved[0]);
+        Assert.Equal("this is not a database, it is a shopping list", File.ReadAllText(moved[0]));
+        Assert.Contains(log.Lines, l => l.Message.Contains(moved[0], StringComparison.Ordinal) || l.Message.Contains(Path.GetFileName(moved[0]), StringComparison.Ordinal));
+        Assert.True(GameDataManager.Instance!._stageSaveDataList[0]._isUnlocked);
+        game.Host.StepFrames(3);
+        Assert.Equal(GAME_SCENE.TITLE_SCREEN, game.Host.Scene);
+    }
+}

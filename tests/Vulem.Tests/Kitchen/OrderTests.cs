@@ -1,0 +1,98 @@
+using Vulem.Game.Data;
+using Vulem.Game.Frame;
+using Vulem.Game.Kitchen;
+using Vulem.Tests.Support;
+
+namespace Vulem.Tests.Kitchen;
+
+[Collection(GameCollection.Name)]
+public sealed class OrderTests
+{
+    [Fact]
+    public void In_stage_one_the_first_order_is_a_bowl_with_coconut_milk_and_every_food_order_is_a_bowl()
+    {
+        using var k = new KitchenBench(stage: 1, maxCustomers: 1);
+        var slot = k.WaitForCustomer();
+        Assert.Equal(0, slot._slotId);
+        var o = slot._food;
+        Assert.Equal((FOOD_TYPE.MANGKOK, FOOD_TYPE.VULEM_MANGKOK), (o._base, o._foodItem));
+        Assert.Equal(new[] { 1, 0, 0, 0, 0, 0, 0 }, o._toppings);
+        Assert.Equal((FOOD_TYPE.NONE, FOOD_TYPE.NONE, FOOD_TYPE.NONE), (o._drinkItem, o._drinkItem2, o._drinkItem3));
+
+        for (int i = 0; i < 300; i++)
+        {
+            o.OrderFood(false);
+            Assert.True(o._base is FOOD_TYPE.NONE or FOOD_TYPE.MANGKOK);
+        }
+    }
+
+    [Theory]
+    [InlineData(6, 0)]    // three toppings open, minimum 1
+    [InlineData(60, 0)]   // all seven open, a higher minimum
+    [InlineData(150, 1)]  // the second episode never orders its unused topping
+    public void Toppings_respect_what_is_open_the_minimum_and_what_the_episode_uses(int stage, int episode)
+    {
+        using var k = new KitchenBench(stage, maxCustomers: 0);
+        var o = k.Kitchen.Slots[0]._food;
+        var open = k.Stage.GetNormalizeToopingUnlock().Select(u => stage >= u).ToArray();
+        var used = UnlockTables.ToppingsUsed[episode];
+        int min = k.Content._items[stage - 1]._topping;
+        int possible = Enumerable.Range(0, open.Length).Count(i => open[i] && used[i] != 0);
+        for (int i = 0; i < 300; i++)
+        {
+            o.OrderFood(forceOrder: true);
+            for (int t = 0; t < o._toppings.Length; t++)
+                if (o._toppings[t] != 0) Assert.True(open[t] && used[t] != 0, $"topping {t} ordered at stage {stage}");
+            // The minimum is filled from the lowest open indices before unused ones are taken out.
+            int unusedOpen = Enumerable.Range(0, open.Length).Count(t => open[t] && used[t] == 0);
+            Assert.True(o._toppings.Sum() >= Math.Min(min, possible) - unusedOpen);
+        }
+    }
+
+    [Fact]
+    public void Drinks_first_and_second_never_match_and_a_customer_without_food_always_has_a_drink()
+    {
+        using var k = new KitchenBench(stage: 60, maxCustomers: 0);
+        var o = k.Kitchen.Slots[1]._food;
+        int seconds = 0, thirds = 0;
+        for (int i = 0; i < 500; i++)
+        {
+            o.SetupRequestedItem();
+            if (o._drinkItem2 != 0) { seconds++; Assert.NotEqual(o._drinkItem, o._drinkItem2); }
+            if (o._drinkItem3 != 0) thirds++;
+            if (o._foodItem == 0) Assert.NotEqual(FOOD_TYPE.NONE, o._drinkItem);
+            Assert.True(o._foodItem != 0 || o._drinkItem != 0);
+        }
+        Assert.True(seconds > 50 && thirds > 50);
+    }
+
+    [Fact]
+    public void Without_drinks_at_the_stage_a_customer_who_would_order_nothing_orders_food()
+    {
+        using var k = new KitchenBench(stage: 1, maxCustomers: 0);
+        CustomerManager._customerId = 5; // past the tutorial customer
+        var o = k.Kitchen.Slots[2]._food;
+        for (int i = 0; i < 300; i++)
+        {
+            o.SetupRequestedItem();
+            Assert.NotEqual(FOOD_TYPE.NONE, o._base);
+            Assert.Equal(FOOD_TYPE.NONE, o._drinkItem);
+        }
+    }
+
+    [Fact]
+    public void An_ended_request_leaves_no_order_to_be_served_against()
+    {
+        using var k = new KitchenBench(stage: 6, maxCustomers: 1);
+        var slot = k.WaitForCustomer();
+        KitchenBench.SetOrder(slot, FOOD_TYPE.NONE, Array.Empty<int>(), FOOD_TYPE.KLEPON);
+        k.CustomerAt(slot)._cooldown = 0.01f; // leaves angry
+        k.Host.StepSeconds(3f);               // the slot is released
+        Assert.True(slot._canAcceptOrder);
+        Assert.False(slot._food.HasOpenOrder);
+        k.Game.Audio.Played.Clear();
+        k.ServeDrink(FOOD_TYPE.KLEPON, slot);
+        Assert.Contains("sfxIngameWrongItem", k.Game.Audio.Played);
+        Assert.Equal(0f, slot._cointocollect);
+    }
+}

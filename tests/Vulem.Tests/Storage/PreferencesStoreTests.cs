@@ -1,0 +1,57 @@
+using Vulem.Platform.Storage;
+
+namespace Vulem.Tests.Storage;
+
+public sealed class PreferencesStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public PreferencesStoreTests() => StorageLog.Capture();
+
+    private string PreferencesPath => _folder.File("preferences.db");
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void After_a_flush_the_database_file_alone_holds_every_preference()
+    {
+        using var preferences = PreferencesStore.Open(PreferencesPath);
+        preferences.SetInt("TotalGameWin", 12);
+        preferences.SetString("AchievementLastPage", "3");
+        preferences.Flush();
+
+        // Only the main file, as a copy taken while the game still runs would have it.
+        File.Copy(PreferencesPath, _folder.File("copy.db"));
+        using var copy = PreferencesStore.Open(_folder.File("copy.db"));
+        Assert.True(copy.TryGetInt("TotalGameWin", out var wins) && wins == 12);
+        Assert.True(copy.TryGetString("AchievementLastPage", out var page) && page == "3");
+    }
+
+    [Fact]
+    public void Flush_inside_a_batch_is_refused_and_the_batch_is_not_saved()
+    {
+        using (var preferences = PreferencesStore.Open(PreferencesPath))
+        {
+            Assert.Throws<InvalidOperationException>(() => preferences.Batch(() =>
+            {
+                preferences.SetInt("first", 1);
+                preferences.Flush();
+            }));
+        }
+
+        using var reopened = PreferencesStore.Open(PreferencesPath);
+        Assert.False(reopened.HasKey("first"));
+    }
+
+    [Fact]
+    public void A_broken_preferences_file_is_moved_aside_like_the_save_file()
+    {
+        File.WriteAllText(PreferencesPath, "not a database at all, but long enough to have a header");
+
+        using (var preferences = PreferencesStore.Open(PreferencesPath))
+            Assert.Empty(preferences.Keys);
+
+        Assert.Contains(_folder.Names(), name => name.StartsWith("preferences.db.broken-", StringComparison.Ordinal));
+        Assert.Contains("is not a SQLite database", Assert.Single(StorageLog.LinesAbout(_folder.Path)).Message, StringComparison.Ordinal);
+    }
+}

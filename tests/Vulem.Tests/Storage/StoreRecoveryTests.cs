@@ -1,0 +1,238 @@
+using Microsoft.Data.Sqlite;
+using Vulem.Engine.Diagnostics;
+using Vulem.Platform.Storage;
+
+namespace Vulem.Tests.Storage;
+
+public sealed class StoreRecoveryTests : IDisposable
+{
+    private const string MovedName = "progress.db.broken-20261223-142233";
+    private static readonly FixedClock Clock = new(new DateTimeOffset(2026, 12, 23, 14, 22, 33, TimeSpan.Zero));
+
+    private readonly TempFolder _folder = new();
+
+    public StoreRecoveryTests() => StorageLog.Capture();
+
+    private string StorePath => _folder.File("progress.db");
+
+    public void Dispose() => _folder.Dispose();
+
+    public static TheoryData<string, bool> BrokenFiles()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var kind in new[] { "garbage bytes", "truncated database", "another program's database", "a database marked by another program", "a newer layout", "empty file", "a folder" })
+        {
+            data.Add(kind, false);
+            data.Add(kind, true);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_file_is_moved_aside_with_its_journal_and_the_store_opens_from_the_backup_or_empty(string kind, bool withBackup)
+    {
+        if (withBackup)
+        {
+            Session(("coins", 10));      // the last good session ...
+            Session(("coins", 99));      // ... whose start the backup of this one holds
+        }
+        RemoveStore();
+        MakeBroken(kind, StorePath);
+        var isFile = File.Exists(StorePath);
+        var before = isFile ? File.ReadAllBytes(StorePath) : [];
+        if (isFile)
+            File.WriteAllBytes(StorePath + "-wal", [1, 2, 3]);
+
+        using (var store = SqliteKeyValueStore.Open(StorePath, Clock))
+        {
+            if (withBackup)
+                Assert.Equal(10, Coins(store));
+            else
+                Assert.Empty(store.Keys);
+            store.SetInt("after", 1);
+        }
+
+        var moved = _folder.File(MovedName);
+        if (isFile)
+        {
+            Assert.Equal(before, File.ReadAllBytes(moved));
+            Assert.Equal([1, 2, 3], File.ReadAllBytes(moved + "-wal"));
+        }
+        else
+        {
+            Assert.True(Directory.Exists(moved));
+        }
+
+        var line = Assert.Single(StorageLog.LinesAbout(_folder.Path));
+        Assert.Equal(withBackup ? LogLevel.Warning : LogLevel.Error, line.Level);
+        Assert.Contains(StorePath + " ", line.Message, StringComparison.Ordinal);
+        Assert.Contains(moved, line.Message, StringComparison.Ordinal);
+        if (withBackup)
+            Assert.Contains(StorePath + ".bak1", line.Message, StringComparison.Ordinal);
+
+        using var reopened = SqliteKeyValueStore.Open(StorePath, Clock);
+        Assert.True(reopened.HasKey("after"));
+        Assert.Single(StorageLog.LinesAbout(_folder.Path));
+    }
+
+    [Fact]
+    public void A_store_file_gone_from_beside_its_backups_comes_back_from_the_newest()
+    {
+        Session(("coins", 10));
+        Session(("coins", 20));
+        RemoveStore();
+
+        using var store = SqliteKeyValueStore.Open(StorePath, Clock);
+
+        Assert.Equal(10, Coins(store));
+        var line = Assert.Single(StorageLog.LinesAbout(_folder.Path));
+        Assert.Contains("was missing", line.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_journal_left_without_its_file_is_moved_aside_and_never_replayed()
+    {
+        Session(("coins", 10));
+        string staleJournal = _folder.File("stale-wal");
+        using (var store = SqliteKeyValueStore.Open(StorePath, Clock))
+        {
+            store.SetString("stale", new string('x', 5000));
+            // Taken while the session is open, so the journal holds frames no backup has.
+            File.Copy(StorePath + "-wal", staleJournal);
+        }
+        RemoveStore();
+        File.Move(staleJournal, StorePath + "-wal");
+
+        using (var store = SqliteKeyValueStore.Open(StorePath, Clock))
+        {
+            Assert.Equal(10, Coins(store));
+            Assert.False(store.HasKey("stale"));
+        }
+
+        Assert.True(File.Exists(_folder.File(MovedName + "-wal")));
+        Assert.Equal("ok", QuickCheck(StorePath));
+    }
+
+    [Fact]
+    public void A_damaged_backup_is_skipped_for_an_older_good_one()
+    {
+        Session(("coins", 10));
+        Session(("coins", 20));
+        Session(("coins", 30));
+        RemoveStore();
+        File.WriteAllBytes(StorePath + ".bak1", new byte[4096]);
+
+        using var store = SqliteKeyValueStore.Open(StorePath, Clock);
+
+        Assert.Equal(10, Coins(store));
+        Assert.Contains(StorePath + ".bak2", Assert.Single(StorageLog.LinesAbout(_folder.Path)).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Each_open_takes_a_self_contained_backup_and_three_are_kept()
+    {
+        for (var session = 1; session <= 5; session++)
+            Session(("coins", session));
+
+        // The backup of an open holds what the session before it left.
+        Assert.Equal([4L, 3L, 2L], Enumerable.Range(1, 3).Select(n => BackupCoins(StorePath + ".bak" + n)));
+        Assert.Equal(["progress.db", "progress.db.bak1", "progress.db.bak2", "progress.db.bak3"], _folder.Names());
+        Assert.Empty(StorageLog.LinesAbout(_folder.Path));
+    }
+
+    [Fact]
+    public void Stale_temporary_files_of_the_store_are_removed_at_open_and_others_are_left()
+    {
+        File.WriteAllText(StorePath + ".0123abcd.tmp", "left by a crash");
+        File.WriteAllText(StorePath + ".0123abcd.tmp-journal", "left by a crash");
+        File.WriteAllText(_folder.File("cloud.txt.0123abcd.tmp"), "another file's");
+        File.WriteAllText(_folder.File("notes.tmp"), "not ours");
+
+        using (SqliteKeyValueStore.Open(StorePath, Clock))
+        {
+        }
+
+        Assert.Equal(["cloud.txt.0123abcd.tmp", "notes.tmp", "progress.db", "progress.db.bak1"], _folder.Names());
+    }
+
+    private void Session(params (string Key, int Value)[] writes)
+    {
+        using var store = SqliteKeyValueStore.Open(StorePath, Clock);
+        foreach (var (key, value) in writes)
+            store.SetInt(key, value);
+    }
+
+    private void RemoveStore()
+    {
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+            File.Delete(StorePath + suffix);
+    }
+
+    private static int Coins(SqliteKeyValueStore store) =>
+        store.TryGetInt("coins", out var coins) ? coins : -1;
+
+    private static void MakeBroken(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "garbage bytes":
+                File.WriteAllBytes(path, Enumerable.Range(0, 5000).Select(i => (byte)(i * 31 + 7)).ToArray());
+                break;
+            case "truncated database":
+                using (var store = SqliteKeyValueStore.Open(path + ".whole"))
+                {
+                    for (var i = 0; i < 300; i++)
+                        store.SetString("key" + i, new string((char)('a' + i % 26), 100));
+                }
+                var whole = File.ReadAllBytes(path + ".whole");
+                File.WriteAllBytes(path, whole[..(whole.Length / 2)]);
+                foreach (var extra in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, "progress.db.whole*"))
+                    File.Delete(extra);
+                break;
+            case "another program's database":
+                Raw(path, "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('ana', 3)");
+                break;
+            case "a database marked by another program":
+                Raw(path, "PRAGMA application_id = 0x12345678; CREATE TABLE kv (key TEXT PRIMARY KEY, type TEXT, value)");
+                break;
+            case "a newer layout":
+                Raw(path, "PRAGMA application_id = 0x56554C4D; PRAGMA user_version = 2; CREATE TABLE kv2 (k)");
+                break;
+            case "empty file":
+                File.WriteAllBytes(path, []);
+                break;
+            default:
+                Directory.CreateDirectory(path);
+                break;
+        }
+    }
+
+    private static void Raw(string path, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static long BackupCoins(string backup)
+    {
+        Assert.Equal(1, File.ReadAllBytes(backup)[18]); // journal mode DELETE: no companions needed
+        using var connection = new SqliteConnection($"Data Source={backup};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM kv WHERE key = 'coins'";
+        return (long)command.ExecuteScalar()!;
+    }
+
+    internal static string QuickCheck(string path)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        return (string)command.ExecuteScalar()!;
+    }
+}
