@@ -1,14 +1,15 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Vulem.Desktop.Audio;
 using Vulem.Desktop.Input;
 using Vulem.Desktop.Rendering;
 using Vulem.Engine.Diagnostics;
 using Vulem.Game.Bot;
 using Vulem.Game;
+using Vulem.Game.Audio;
 using Vulem.Game.Frame;
 using Vulem.Game.Layout;
 using Vulem.Platform.App;
-using Vulem.Platform.Audio;
 
 namespace Vulem.Desktop;
 
@@ -23,11 +24,23 @@ public sealed class DesktopApp
     {
         // The profile first: when another game holds it, no window opens at all.
         var app = new AppLifetime();
-        IAudioPlayer audio = new SilentAudioPlayer();
-        var game = GameWorld.Boot(options, new GameServices { App = app, Audio = audio });
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // before the audio device opens, which logs too
+        var sounds = SoundLibrary.CreateBank();
+        var audio = new RaylibAudioPlayer(sounds);
+        GameWorld game;
+        try
+        {
+            game = GameWorld.Boot(options, new GameServices { App = app, Audio = audio });
+        }
+        catch
+        {
+            audio.Dispose();
+            throw;
+        }
+        // The sounds are made on a worker thread while the first frames draw; each plays once it is ready.
+        _ = sounds.SynthesiseInBackground();
         var bot = cl.Bot ? new KitchenBot(game.Layout, options.Seed) : null;
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(CanvasW, CanvasH, "Vulem");
         Raylib.SetWindowMinSize(640, 360);
@@ -83,6 +96,7 @@ public sealed class DesktopApp
         }
 
         game.Dispose();
+        audio.Dispose();
         if (cl.Screenshot != null) WriteScreenshot(target, cl.Screenshot);
         // GPU resources go before the window (and its GL context) does.
         Raylib.UnloadRenderTexture(target);

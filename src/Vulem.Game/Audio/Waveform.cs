@@ -1,0 +1,3 @@
+namespace Vulem.Game.Audio;
+
+public enum Waveform { Sine, Triangle, Square, Saw }
