@@ -62,11 +62,24 @@ internal static class StoreOpener
         return Backed(result.Result ?? Fresh(storePath), storePath);
     }
 
+    /// <summary>
+    /// A new, empty store. It is made under a temporary name and renamed into place once complete,
+    /// so a crash while it is being made leaves a temporary file (removed at the next start), never
+    /// a half-made store that the next start would have to move aside.
+    /// </summary>
     private static StoreFile.Opened Fresh(string storePath)
     {
-        var attempt = StoreFile.TryOpen(storePath, create: true);
+        var temporary = AtomicFile.TemporaryPathFor(storePath);
+        var made = StoreFile.TryOpen(temporary, create: true);
+        if (made.Result is null)
+            throw new IOException($"Cannot create the storage file {storePath}: it {made.Problem}.");
+        // Closing the only connection folds the journal into the file and removes it.
+        made.Result.Connection.Dispose();
+        File.Move(temporary, storePath);
+        DirectorySync.Flush(Path.GetDirectoryName(storePath)!);
+        var attempt = StoreFile.TryOpen(storePath, create: false);
         return attempt.Result
-            ?? throw new IOException($"Cannot create the storage file {storePath}: it {attempt.Problem}.");
+            ?? throw new IOException($"Cannot open the new storage file {storePath}: it {attempt.Problem}.");
     }
 
     private static StoreFile.Opened Backed(StoreFile.Opened opened, string storePath)
