@@ -77,6 +77,7 @@ public sealed class DesktopApp
             {
                 Log.Info($"First frame drawn {clock.Elapsed.TotalMilliseconds + Program.StartupMilliseconds:0} ms after start.");
                 first = false;
+                ArtPrepainter.Start(game.Layout.Art.All);
             }
             if (cl.QuitAfter is float q && gameSeconds >= q) break;
         }

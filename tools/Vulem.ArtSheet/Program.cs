@@ -41,5 +41,6 @@ foreach (var (episode, dusk) in new[] { (0, false), (0, true), (1, false), (1, t
 }
 PngWriter.Save(VesselStacks.Paint(catalog, 2), Path.Combine(folder, "vessel_stacks.png"));
 files++;
+files += CharacterSheet.Write(folder, catalog);
 Console.WriteLine($"{catalog.All.Count} sprites painted, {files} sheets written to {folder}");
 return 0;

@@ -161,6 +161,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         _textures[sprite] = tex;
+        sprite.RendererData = tex; // marks it uploaded, so nobody paints it again
         sprite.ReleaseBitmap();
         return tex;
     }

@@ -67,8 +67,10 @@ public sealed class Animator : Component
         for (int hop = 0; hop < 4; hop++)
         {
             AnimatorTransition? chosen = null;
-            foreach (var t in _controller!.Transitions)
+            var transitions = _controller!.Transitions;
+            for (int i = 0; i < transitions.Count; i++)
             {
+                var t = transitions[i];
                 if (t.From != null && t.From != _state!.Name) continue;
                 if (t.AfterClip && !_clipDone) continue;
                 // A condition-only "any state" transition into the current state would restart it every frame.
@@ -86,7 +88,8 @@ public sealed class Animator : Component
 
     private static bool HasTrigger(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions) if (c.Kind == ConditionKind.Trigger) return true;
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Length; i++) if (conditions[i].Kind == ConditionKind.Trigger) return true;
         return false;
     }
 

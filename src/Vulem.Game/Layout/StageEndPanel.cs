@@ -64,8 +64,8 @@ public sealed class StageEndPanel : Component
         {
             stars[i] = Ui.Picture(root, "Star" + i, art.Get(ArtNames.HudStarOff), new Vector2(-90 + i * 90, -110 - (i == 1 ? 14 : 0)), new Vector2(72, 72));
         }
-        Ui.Picture(root, "CoinIcon", art.Get(ArtNames.IconCoin), new Vector2(-70, -25));
-        var coins = Ui.Text(root, "Coins", "0", new Vector2(40, -25), 44, ink, new Vector2(200, 56), TextAlign.Left, bold: true);
+        Ui.Picture(root, "CoinIcon", art.Get(ArtNames.IconCoin), new Vector2(-80, -25));
+        var coins = Ui.Text(root, "Coins", "0", new Vector2(55, -25), 44, ink, new Vector2(200, 56), TextAlign.Left, bold: true);
         var customers = Ui.Text(root, "Customers", "", new Vector2(0, 35), 26, ink);
         var again = Ui.Button(root, "AgainButton", new Vector2(-140, 150), new Vector2(250, 76), art.Button(ButtonColor.Orange, 250, 76), Color.White, "MAIN LAGI", 28, cream);
         var next = Ui.Button(root, "NextButton", new Vector2(140, 150), new Vector2(250, 76), art.Button(ButtonColor.Green, 250, 76), Color.White, "LANJUT", 28, cream);

@@ -247,10 +247,13 @@ public sealed class FoodItemRequest : Component
         _gauge.Color = GaugeColor(fill);
     }
 
+    private static readonly Color Patient = Color.Hex("#5cc24a");
+    private static readonly Color Waiting = Color.Hex("#f2c230");
+    private static readonly Color Leaving = Color.Hex("#e2453a");
+
     /// <summary>Green while patient, through yellow, to red when the customer is about to leave.</summary>
     private static Color GaugeColor(float fill) =>
-        fill > 0.5f ? Color.Lerp(Color.Hex("#f2c230"), Color.Hex("#5cc24a"), (fill - 0.5f) * 2f)
-                    : Color.Lerp(Color.Hex("#e2453a"), Color.Hex("#f2c230"), fill * 2f);
+        fill > 0.5f ? Color.Lerp(Waiting, Patient, (fill - 0.5f) * 2f) : Color.Lerp(Leaving, Waiting, fill * 2f);
 
     private void EventManager_OnCustomerForgetEvent(int id, bool forget)
     {

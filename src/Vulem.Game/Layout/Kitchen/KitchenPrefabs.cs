@@ -180,7 +180,9 @@ public sealed class KitchenPrefabs
     /// <summary>A filled vessel with one mark per topping index, in two rows under it.</summary>
     private ItemRequest BuildFoodRow(Node n, int episode, bool container)
     {
-        Child(n, "Vessel", _art.Get(container ? ArtNames.OrderContainer : ArtNames.OrderBowl), new Vector2(0, -16));
+        string vessel = episode == 0 ? (container ? ArtNames.OrderContainer : ArtNames.OrderBowl)
+                                     : (container ? ArtNames.OrderBox2 : ArtNames.OrderBowl2);
+        Child(n, "Vessel", _art.Get(vessel), new Vector2(0, -16));
         var marks = new Image[ItemManager.MAX_TOPPING];
         for (int k = 0; k < marks.Length; k++)
         {

@@ -1,0 +1,82 @@
+using Raylib_cs;
+using Vulem.Desktop.Rendering;
+using Vulem.Game;
+using Vulem.Game.Bot;
+using Vulem.Game.Frame;
+using Vulem.Game.Hosting;
+
+// A guided tour of the screens in a real window: boots the game, plays to each place through the
+// pointer, and writes a screenshot of each, so the screens can be looked at as a player sees them.
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Vulem.ScreenTour -- /tmp/tour
+string outDir = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
+Directory.CreateDirectory(outDir);
+string profile = Path.Combine(Path.GetTempPath(), "vulem-tour-profile-" + Guid.NewGuid().ToString("N"));
+
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+Raylib.InitWindow(1280, 720, "Vulem tour");
+var fonts = FontSet.Load();
+var renderer = new RaylibRenderer(fonts, 720);
+var target = Raylib.LoadRenderTexture(1280, 720);
+
+GameHost? host = null;
+void Boot(int? stage, int seed = 4)
+{
+    host?.Dispose();
+    host = new GameHost(new GameOptions { ProfileDirectory = profile, Seed = seed, StartStage = stage });
+    host.World.TextMeasurer = fonts;
+}
+
+void Shot(string name)
+{
+    Raylib.BeginTextureMode(target);
+    Raylib.ClearBackground(Color.Black);
+    host!.Game.Render(renderer);
+    Raylib.EndTextureMode();
+    var image = Raylib.LoadImageFromTexture(target.Texture);
+    Raylib.ImageFlipVertical(ref image);
+    Raylib.ExportImage(image, Path.Combine(outDir, name + ".png"));
+    Raylib.UnloadImage(image);
+    Console.WriteLine("wrote " + name);
+}
+
+Boot(null);
+host!.StepFrames(30);
+Shot("01_title");
+
+Boot(6);
+host!.StepSeconds(1.2f);
+Shot("02_stage_intro");
+host.Bot = new KitchenBot(host.Game.Layout, 4);
+host.StepSeconds(14);
+Shot("03_kitchen_playing");
+host.Bot = null;
+host.StepSeconds(0.5f);
+host.PressBack();
+host.StepFrames(5);
+Shot("04_pause");
+host.Click(host.Game.Layout.Hud.ExitButton.Node);
+host.StepFrames(5);
+Shot("05_leave_question");
+host.PressBack(); // closes the question
+host.PressBack(); // resumes
+host.StepFrames(3);
+
+Boot(33, seed: 9);
+host!.Bot = new KitchenBot(host.Game.Layout, 9);
+host.StepSeconds(40);
+Shot("06_kitchen_later_stage");
+host.StepUntil(() => host.Scene == GAME_SCENE.RESULT, 400);
+host.StepSeconds(1);
+Shot("07_stage_end");
+
+Boot(120, seed: 3);
+host!.Bot = new KitchenBot(host.Game.Layout, 3);
+host.StepSeconds(30);
+Shot("08_second_episode");
+
+host.Dispose();
+Raylib.UnloadRenderTexture(target);
+renderer.Dispose();
+fonts.Dispose();
+Raylib.CloseWindow();
+try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
