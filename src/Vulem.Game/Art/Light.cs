@@ -35,8 +35,5 @@ internal sealed class Light
             new(0, Color.Hex("#7fbfe6")), new(0.3f, Color.Hex("#bcdcea")), new(0.5f, Color.Hex("#fbe3b2")),
             new(0.72f, Color.Hex("#fcc47e")));
 
-    /// <summary>Window glass: the sky reflected by day, warm lamp light at dusk.</summary>
-    public Color Window => IsDusk ? Color.Hex("#ffd27a") : Color.Hex("#8fb3c7");
-
     public Color WindowFrame(Color wall) => Lit(wall.Darker(0.35f));
 }

@@ -171,13 +171,13 @@ internal static class Toppings
 
     private static void Lid(Canvas c)
     {
-        // A domed cover over a locked source, with a padlock on it.
-        var dome = new Shape().MoveTo(8, 70).CubicTo(8, 24, 82, 24, 82, 70).Close();
-        var rim = Shape.RoundRect(4, 66, 82, 12, 6);
-        Style.Body(c, dome, Palette.SteelDark, 8, 30, 82, 70);
-        Style.Body(c, rim, Palette.Steel.Darker(0.1f), 4, 66, 86, 78, shadow: false, gloss: false);
-        var knob = Shape.Circle(45, 28, 6);
-        Style.Body(c, knob, Palette.Steel, 39, 22, 51, 34, line: 2, shadow: false);
-        Icons.Padlock(c, 45, 54, 0.62f);
+        // A tall domed cover that hides the whole source, with a padlock on it.
+        var dome = new Shape().MoveTo(5, 76).CubicTo(5, -14, 85, -14, 85, 76).Close();
+        var rim = Shape.RoundRect(1, 72, 88, 14, 7);
+        Style.Body(c, dome, Palette.SteelDark, 5, 8, 85, 76);
+        Style.Body(c, rim, Palette.Steel.Darker(0.1f), 1, 72, 89, 86, shadow: false, gloss: false);
+        var knob = Shape.Circle(45, 8, 6);
+        Style.Body(c, knob, Palette.Steel, 39, 2, 51, 14, line: 2, shadow: false);
+        Icons.Padlock(c, 45, 44, 0.8f);
     }
 }
