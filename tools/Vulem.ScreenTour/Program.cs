@@ -74,6 +74,22 @@ host!.Bot = new KitchenBot(host.Game.Layout, 3);
 host.StepSeconds(30);
 Shot("08_second_episode");
 
+Boot(3, seed: 8);
+host!.StepSeconds(8);
+var stove = host.Game.Layout.Kitchen.Stove;
+while (stove._soupCount > 0) stove.UpdateFoodSlot();
+host.StepFrames(3);
+Shot("09_pot_empty");
+host.Click(stove.Node);
+host.StepSeconds(3.5f);
+foreach (var slot in host.Game.Layout.Kitchen.Slots)
+{
+    if (!slot._food.HasOpenOrder) continue;
+    slot._food.ShowForgetImage(); // one customer has forgotten the order
+    break;
+}
+Shot("10_cooking_and_forgetting");
+
 host.Dispose();
 Raylib.UnloadRenderTexture(target);
 renderer.Dispose();

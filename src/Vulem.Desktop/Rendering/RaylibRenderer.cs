@@ -45,6 +45,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var origin = new Vector2(d.Pivot.X * w, d.Pivot.Y * h);
 
         float f = d.Fill == FillMethod.None ? 1f : d.FillAmount;
+        if (d.Fill == FillMethod.Radial && d.Sprite != null)
+        {
+            if (!_textures.TryGetValue(d.Sprite, out var radialTex)) radialTex = Upload(d.Sprite);
+            DrawRadial(radialTex, d, f);
+            return;
+        }
         float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
         if (d.Fill == FillMethod.Horizontal)
         {
@@ -52,7 +58,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             else u1 = f;
             w *= f;
         }
-        else if (d.Fill is FillMethod.Vertical or FillMethod.Radial)
+        else if (d.Fill == FillMethod.Vertical)
         {
             if (d.FillFromEnd) v1 = f;
             else { v0 = 1 - f; origin.Y -= (1 - f) * h; }
@@ -70,6 +76,58 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (scale.X < 0) { src.X += src.Width; src.Width = -src.Width; }
         if (scale.Y < 0) { src.Y += src.Height; src.Height = -src.Height; }
         Raylib.DrawTexturePro(tex, src, dest, origin, rotation, tint);
+    }
+
+    /// <summary>
+    /// A clock-like fill: the part of the picture within an angle from twelve o'clock, clockwise.
+    /// Drawn as a fan of textured triangles out to the box's corners (beyond the picture's edge the
+    /// clamped texture is its transparent border).
+    /// </summary>
+    private static void DrawRadial(Texture2D tex, in SpriteDraw d, float fill)
+    {
+        if (fill <= 0f) return;
+        var size = d.Size;
+        var topLeft = -d.Pivot * size;
+        var center = topLeft + size / 2;
+        var half = size / 2;
+        // Out from the centre to the box's edge, so the picture is never sampled beyond itself.
+        Vector2 Edge(float angle)
+        {
+            var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            float tx = MathF.Abs(dir.X) > 1e-5f ? half.X / MathF.Abs(dir.X) : float.MaxValue;
+            float ty = MathF.Abs(dir.Y) > 1e-5f ? half.Y / MathF.Abs(dir.Y) : float.MaxValue;
+            return center + dir * MathF.Min(tx, ty);
+        }
+        // Enough segments that a corner of the box is never cut across by more than a pixel or two.
+        int segments = Math.Max(4, (int)MathF.Ceiling(96 * fill));
+        float sweep = fill * MathF.Tau;
+        var c = ToRaylib(d.Color);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        // Begin first: a change of draw mode resets the batch's texture to the default one.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var m = d.Transform;
+        void Vertex(Vector2 local)
+        {
+            var uv = (local - topLeft) / size;
+            var p = Vector2.Transform(local, m);
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = -MathF.PI / 2 + sweep * i / segments;
+            float a1 = -MathF.PI / 2 + sweep * (i + 1) / segments;
+            Vertex(center);
+            Vertex(Edge(a0));
+            Vertex(Edge(a1));
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void DrawText(in TextDraw d)
@@ -160,6 +218,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             tex = Raylib.LoadTextureFromImage(img);
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         _textures[sprite] = tex;
         sprite.RendererData = tex; // marks it uploaded, so nobody paints it again
         sprite.ReleaseBitmap();

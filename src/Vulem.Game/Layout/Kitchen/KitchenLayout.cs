@@ -163,7 +163,7 @@ public sealed class KitchenLayout
         var timer = Ui.Group(node, "Timer", new Vector2(78, -70));
         Ui.Picture(timer, "Back", art.Get(ArtNames.StoveTimerBg), Vector2.Zero);
         var gauge = Ui.Picture(timer, "Fill", art.Get(ArtNames.StoveTimerFill), Vector2.Zero);
-        gauge.FillMethod = FillMethod.Vertical;
+        gauge.FillMethod = FillMethod.Radial;
         var anim = node.AddComponent<Animator>();
         anim.Controller = StoveAnimations(node, steam, refill);
         var slot = node.AddComponent(new FoodSlot

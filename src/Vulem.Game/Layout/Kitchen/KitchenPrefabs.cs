@@ -187,7 +187,7 @@ public sealed class KitchenPrefabs
         for (int k = 0; k < marks.Length; k++)
         {
             string? name = ArtNames.ToppingName(episode, k);
-            float x = (k % 4 - 1.5f) * 27f, y = 26f + (k / 4) * 27f;
+            float x = (k % 4 - 1.5f) * 23f + 5f, y = 26f + (k / 4) * 25f;
             marks[k] = Child(n, "Mark" + k, name == null ? null : _art.Get(ArtNames.Mark(name)), new Vector2(x, y));
             marks[k].Node.SetActive(false);
         }
