@@ -33,7 +33,7 @@ public sealed class GameControllerTests : IDisposable
         Controller.ChangeScene(from);
         var announced = new List<GAME_SCENE>();
         EventManager.onChangeGameSceneEvent += announced.Add;
-        _game.Audio.Played.Clear();
+        _game.Audio.ClearLog();
 
         _game.Host.PressBack();
         _game.Host.StepFrames(2);
@@ -65,7 +65,7 @@ public sealed class GameControllerTests : IDisposable
         GameController.PauseOperation = () => paused = true;
         Controller.ChangeScene(GAME_SCENE.INGAME);
         Controller.ChangePopUpDialog(POPUP_DIALOG.EXIT_INGAMESCENE);
-        _game.Audio.Played.Clear();
+        _game.Audio.ClearLog();
 
         _game.Host.PressBack();
         _game.Host.StepFrames(2);
@@ -82,7 +82,7 @@ public sealed class GameControllerTests : IDisposable
         var order = new List<string>();
         GameController.PauseOperation = () => order.Add("pause");
         Controller.ChangeScene(GAME_SCENE.INGAME);
-        _game.Audio.Played.Clear();
+        _game.Audio.ClearLog();
         _game.Host.PressBack();
         _game.Host.StepFrames(2);
         Assert.Equal(new[] { "sfxButtonBack" }, _game.Audio.Played);

@@ -90,7 +90,7 @@ public sealed class OrderTests
         k.Host.StepSeconds(3f);               // the slot is released
         Assert.True(slot._canAcceptOrder);
         Assert.False(slot._food.HasOpenOrder);
-        k.Game.Audio.Played.Clear();
+        k.Game.Audio.ClearLog();
         k.ServeDrink(FOOD_TYPE.KLEPON, slot);
         Assert.Contains("sfxIngameWrongItem", k.Game.Audio.Played);
         Assert.Equal(0f, slot._cointocollect);

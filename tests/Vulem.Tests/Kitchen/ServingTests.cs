@@ -30,7 +30,7 @@ public sealed class ServingTests : IDisposable
         var vessel = container ? _k.Container : _k.Bowl;
         if (dessert) _k.FillFromStove(vessel);
         foreach (int t in put) _k.AddTopping(vessel, t);
-        _k.Game.Audio.Played.Clear();
+        _k.Game.Audio.ClearLog();
 
         _k.Serve(vessel, slot);
         _k.Host.StepFrames(30);
@@ -79,7 +79,7 @@ public sealed class ServingTests : IDisposable
         Assert.Equal((FOOD_TYPE.NONE, FOOD_TYPE.BAKWAN, FOOD_TYPE.KLEPON), (slot._food._drinkItem, slot._food._drinkItem2, slot._food._drinkItem3));
         _k.ServeDrink(FOOD_TYPE.KLEPON, slot);
         Assert.Equal(FOOD_TYPE.NONE, slot._food._drinkItem3);
-        _k.Game.Audio.Played.Clear();
+        _k.Game.Audio.ClearLog();
         _k.ServeDrink(FOOD_TYPE.TEMPE, slot);
         Assert.Contains("sfxIngameWrongItem", _k.Game.Audio.Played);
         Assert.Equal(FOOD_TYPE.BAKWAN, slot._food._drinkItem2);

@@ -1,6 +1,8 @@
 using Vulem.Game;
 using Vulem.Game.Hosting;
+using Vulem.Game.Audio;
 using Vulem.Platform.App;
+using Vulem.Platform.Audio;
 
 namespace Vulem.Tests.Support;
 
@@ -16,14 +18,17 @@ public sealed class TestGame : IDisposable
         OwnsProfile = profile == null;
         var options = new GameOptions { ProfileDirectory = Profile, Seed = seed };
         if (configure != null) options = configure(options);
-        Audio = new TestAudioPlayer();
+        // The real library behind the recorder: a misspelt sound name is reported, not silently played.
+        Audio = new RecordingAudioPlayer(Bank.Value);
         Host = new GameHost(options, new GameServices { App = App, Audio = Audio });
     }
 
     public string Profile { get; }
     public bool OwnsProfile { get; }
     public GameHost Host { get; }
-    public TestAudioPlayer Audio { get; }
+    public RecordingAudioPlayer Audio { get; }
+
+    private static readonly Lazy<SoundBank> Bank = new(SoundLibrary.CreateBank);
     public AppLifetime App { get; } = new();
 
     public void Dispose()
