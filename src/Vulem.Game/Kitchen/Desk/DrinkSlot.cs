@@ -19,14 +19,9 @@ public sealed class DrinkSlot : Component, IBeginDragHandler, IDragHandler, IEnd
     public void OnBeginDrag(PointerEventData e)
     {
         AudioManager.Play("sfxIngameGlassGrab");
-        var registry = ItemManager.Instance!;
-        var item = ObjectPool.Spawn(registry._drinkItem, Node.Position);
+        var item = Carrying.Pick(ItemManager.Instance!._drinkItem, Node, e, out startPosition, out startParent);
         _drinkBeingDragged = item;
         item.SetUp(_foodType, _drinkItemType);
-        item.Node.SetParent(registry._dragContainer, keepWorldPosition: true);
-        item.Node.Position = e.Position;
-        startPosition = Node.Position;
-        startParent = item.Node.Parent;
         _image.RaycastTarget = false;
     }
 
@@ -38,12 +33,7 @@ public sealed class DrinkSlot : Component, IBeginDragHandler, IDragHandler, IEnd
     public void OnEndDrag(PointerEventData e)
     {
         _image.RaycastTarget = true;
-        var item = _drinkBeingDragged;
-        if (item == null || !ReferenceEquals(item.Node.Parent, startParent)) return;
-        AudioManager.Play("sfxIngameGlassReturn");
-        item.Node.Position = startPosition;
-        ObjectPool.Recycle(item);
-        _drinkBeingDragged = null;
+        if (Carrying.PutBack(_drinkBeingDragged, startParent, startPosition, "sfxIngameGlassReturn")) _drinkBeingDragged = null;
     }
 
     internal static void ResetStatics() => _drinkBeingDragged = null;

@@ -39,14 +39,9 @@ public sealed class ToppingSlot : Component, IBeginDragHandler, IDragHandler, IE
     {
         if (!_isUnlocked) return;
         AudioManager.Play("sfxIngameGrabFood");
-        var registry = ItemManager.Instance!;
-        var item = ObjectPool.Spawn(registry._toppingItem, Node.Position);
+        var item = Carrying.Pick(ItemManager.Instance!._toppingItem, Node, e, out startPosition, out startParent);
         _toppingBeingDragged = item;
         item.SetUp(_foodType, _toppingItemType);
-        item.Node.SetParent(registry._dragContainer, keepWorldPosition: true);
-        item.Node.Position = e.Position;
-        startPosition = Node.Position;
-        startParent = item.Node.Parent;
         _image.RaycastTarget = false;
     }
 
@@ -60,12 +55,7 @@ public sealed class ToppingSlot : Component, IBeginDragHandler, IDragHandler, IE
     {
         if (!_isUnlocked) return;
         _image.RaycastTarget = true;
-        var item = _toppingBeingDragged;
-        if (item == null || !ReferenceEquals(item.Node.Parent, startParent)) return;
-        AudioManager.Play("sfxIngameReturnItem");
-        item.Node.Position = startPosition;
-        ObjectPool.Recycle(item);
-        _toppingBeingDragged = null;
+        if (Carrying.PutBack(_toppingBeingDragged, startParent, startPosition, "sfxIngameReturnItem")) _toppingBeingDragged = null;
     }
 
     internal static void ResetStatics() => _toppingBeingDragged = null;

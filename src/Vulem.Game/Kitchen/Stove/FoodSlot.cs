@@ -170,14 +170,9 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
         AudioManager.Play("sfxIngameGrabFood");
         Log.Info("Drag");
         _anim.SetTrigger("IsIdle");
-        var registry = ItemManager.Instance!;
-        var portion = ObjectPool.Spawn(registry._foodItem, Node.Position);
+        var portion = Carrying.Pick(ItemManager.Instance!._foodItem, Node, e, out startPosition, out startParent);
         _foodBeingDragged = portion;
         portion.SetUp(FOOD_TYPE.VULEM);
-        portion.Node.SetParent(registry._dragContainer, keepWorldPosition: true);
-        portion.Node.Position = e.Position;
-        startPosition = Node.Position;
-        startParent = portion.Node.Parent;
         _hitImage.RaycastTarget = false;
     }
 
@@ -191,12 +186,9 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
     public void OnEndDrag(PointerEventData e)
     {
         _hitImage.RaycastTarget = true;
-        var portion = _foodBeingDragged;
-        if (!_grabFood || _cookPhase != COOK_TYPE.COOKING_FINISH || portion == null || !ReferenceEquals(portion.Node.Parent, startParent)) return;
+        if (!_grabFood || _cookPhase != COOK_TYPE.COOKING_FINISH) return;
+        if (!Carrying.PutBack(_foodBeingDragged, startParent, startPosition, "sfxIngameReturnItem")) return;
         Log.Info("Topping Droped");
-        AudioManager.Play("sfxIngameReturnItem");
-        portion.Node.Position = startPosition;
-        ObjectPool.Recycle(portion);
         _foodBeingDragged = null;
         _anim.SetTrigger("IsFinish");
         _grabFood = false;
