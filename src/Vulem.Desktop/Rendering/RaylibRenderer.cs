@@ -8,8 +8,7 @@ namespace Vulem.Desktop.Rendering;
 
 /// <summary>
 /// Draws the frame's sprites and texts with Raylib into the 1280 x 720 canvas render texture.
-/// Textures are made from the art's bitmaps the first time a sprite is drawn (or ahead, see
-/// <see cref="Preload"/>).
+/// Textures are made from the art's bitmaps the first time a sprite is drawn.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
@@ -26,16 +25,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _lines = new TextLayoutCache(fonts);
     }
 
-    public int TextureCount => _textures.Count;
-
-    /// <summary>Uploads a sprite whose bitmap is already painted (main thread only).</summary>
-    public void Preload(Sprite sprite)
-    {
-        if (!_textures.ContainsKey(sprite)) Upload(sprite);
-    }
-
-    public bool IsLoaded(Sprite sprite) => _textures.ContainsKey(sprite);
-
     public void DrawSprite(in SpriteDraw d)
     {
         Decompose(d.Transform, out var pos, out var scale, out float rotation);
@@ -47,8 +36,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float f = d.Fill == FillMethod.None ? 1f : d.FillAmount;
         if (d.Fill == FillMethod.Radial && d.Sprite != null)
         {
-            if (!_textures.TryGetValue(d.Sprite, out var radialTex)) radialTex = Upload(d.Sprite);
-            DrawRadial(radialTex, d, f);
+            DrawRadial(Texture(d.Sprite), d, f);
             return;
         }
         float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
@@ -71,7 +59,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Raylib.DrawRectanglePro(dest, origin, rotation, tint);
             return;
         }
-        if (!_textures.TryGetValue(d.Sprite, out var tex)) tex = Upload(d.Sprite);
+        var tex = Texture(d.Sprite);
         var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
         if (scale.X < 0) { src.X += src.Width; src.Width = -src.Width; }
         if (scale.Y < 0) { src.Y += src.Height; src.Height = -src.Height; }
@@ -200,6 +188,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // The canvas texture keeps OpenGL's bottom-up rows.
         Rlgl.Scissor((int)r.X, _canvasHeight - (int)(r.Y + r.Height), (int)Math.Ceiling(r.Width), (int)Math.Ceiling(r.Height));
     }
+
+    private Texture2D Texture(Sprite sprite) => _textures.TryGetValue(sprite, out var tex) ? tex : Upload(sprite);
 
     private Texture2D Upload(Sprite sprite)
     {

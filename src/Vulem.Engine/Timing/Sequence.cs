@@ -20,8 +20,6 @@ public sealed class Sequence
     public Component Owner { get; }
     public bool IsRunning { get; private set; } = true;
 
-    internal bool WaitsForEndOfFrame => _wait is WaitEndOfFrame;
-
     public void Stop()
     {
         if (!IsRunning) return;

@@ -58,9 +58,6 @@ public sealed class ServeItem : Component, IBeginDragHandler, IDragHandler, IEnd
         }
     }
 
-    /// <summary>Whether the vessel holds the dessert and exactly these toppings (for the auto-player).</summary>
-    public int ToppingCount => _topping.Count(t => t != FOOD_TYPE.NONE);
-
     // ----- the vessel as a dragged thing ------------------------------------------------------
 
     public void OnBeginDrag(PointerEventData e)
