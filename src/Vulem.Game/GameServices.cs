@@ -15,6 +15,12 @@ public sealed class GameServices
     public IAppLifetime App { get; init; } = new AppLifetime();
     public IAudioPlayer? Audio { get; init; }
 
+    /// <summary>
+    /// The wall clock: lives, reminders and timed rewards count real time with it, also while the game
+    /// is closed. Tests give a <c>ManualClock</c>. Frame time never comes from here (see GameTime).
+    /// </summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>The player's profile; the game opens it at boot when the host gives none.</summary>
     public PlayerProfile? Profile { get; internal set; }
 }
