@@ -4,6 +4,7 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.Input;
 using Vulem.Game.Frame;
 using Vulem.Game.Layout;
+using Vulem.Game.Localization;
 using Vulem.Platform.Storage;
 
 namespace Vulem.Game;
@@ -33,6 +34,7 @@ public sealed class GameWorld : IDisposable
         Reset();
         GameServices.Current = services;
         services.Profile ??= PlayerProfile.Open(options.ProfileDirectory);
+        services.Localization ??= StringsTable.LoadShipped();
         var world = new World(options.Seed);
         ObjectPool.PoolWorld = world;
         var layout = GameLayout.Build(world, options, services);

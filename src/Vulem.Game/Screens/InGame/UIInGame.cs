@@ -3,8 +3,9 @@ using Vulem.Engine.Core;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
+using Vulem.Game.Localization;
 
-namespace Vulem.Game.Screens;
+namespace Vulem.Game.Screens.InGame;
 
 /// <summary>
 /// The heads-up display over the kitchen: the stage intro, time left, coins earned, the goal bar with
@@ -25,7 +26,7 @@ public sealed class UIInGame : Component
     public Node[] _IngameFrameSets = Array.Empty<Node>();
     public static UIInGame? Instance;
 
-    /// <summary>The pause panel (the panel switcher's, once menus exist; the layout's own until then).</summary>
+    /// <summary>The pause panel, shown and hidden by pause and resume.</summary>
     public Node? _gamePause;
 
     /// <summary>Clock texts already made, by whole seconds: after the first run a stage's clock makes no new strings.</summary>
@@ -145,7 +146,7 @@ public sealed class UIInGame : Component
         SetupInGameSet(e);
         _animTransition.SetTrigger("SetIntro");
         foreach (var star in _goalStarAnims) star.SetTrigger("isIdle");
-        _tStageTransition.Text = "Stage " + (stage._curStage - e * Data.GameContentManager.MAX_STAGE).ToString(GameCulture.Numbers);
+        _tStageTransition.Localize(InGameLayout.StageIntroKey, new TextArg("stage", stage._curStage - e * Data.GameContentManager.MAX_STAGE));
 
         int s = e * 10, t = s + stage.GetUnlockedToppingsCount(), d = s + stage.GetUnlockedDrinksCount();
         foreach (var station in _topping)
