@@ -38,6 +38,7 @@ public sealed class GameLayout
     public HudLayout Hud { get; private set; } = null!;
     public UIExtraTime ExtraTime { get; private set; } = null!;
     public StageEndPanel StageEnd { get; private set; } = null!;
+    public LivesLayout Lives { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -62,6 +63,7 @@ public sealed class GameLayout
         layout.Audio = layout.Managers.AddComponent(new AudioManager { Player = services.Audio });
         layout.Controller = layout.Managers.AddComponent<GameController>();
         layout.Managers.AddComponent<AndroidBackButtonHandler>();
+        layout.Lives = LivesLayout.Build(layout.Managers, services);
 
         layout.Art = new ArtCatalog();
         layout.Customers = new CustomerModel();
