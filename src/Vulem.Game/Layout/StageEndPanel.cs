@@ -26,14 +26,14 @@ public sealed class StageEndPanel : Component
     protected override void OnEnable()
     {
         var stage = StageManager.Instance;
-        if (stage == null) return;
+        if (stage == null || !Data.StageNumber.IsValidNumber(stage._curStage)) return;
         bool won = stage._coinCollected >= stage._goals[0];
-        int shown = stage._curStage - GameController.EpisodeSelectId * Data.GameContentManager.MAX_STAGE;
+        int shown = stage.CurrentStage.InEpisode;
         Title.Text = (won ? "STAGE " + shown + " BERHASIL!" : "STAGE " + shown + " BELUM BERHASIL").ToUpperInvariant();
         Coins.Text = GameCulture.N0(stage._coinCollected);
         Customers.Text = stage._customerServed + " pelanggan senang";
         for (int i = 0; i < Stars.Length; i++) Stars[i].Sprite = i < stage._starCollect ? StarOn : StarOff;
-        Next.Node.SetActive(won && stage._curStage < 200);
+        Next.Node.SetActive(won && stage._curStage < Data.StageNumber.Count);
     }
 
     public void PlayAgain()
@@ -45,10 +45,10 @@ public sealed class StageEndPanel : Component
     public void PlayNext()
     {
         var stage = StageManager.Instance;
-        if (stage == null || stage._curStage >= 200) return;
+        if (stage == null || stage._curStage >= Data.StageNumber.Count) return;
         AudioManager.Play("sfxButtonOK");
         stage._curStage += 1;
-        GameController.EpisodeSelectId = (stage._curStage - 1) / Data.GameContentManager.MAX_STAGE;
+        GameController.EpisodeSelectId = stage.CurrentStage.Episode;
         stage.StartStage();
     }
 
