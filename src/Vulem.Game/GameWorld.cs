@@ -50,9 +50,10 @@ public sealed class GameWorld : IDisposable
 
     public void Render(IRenderer renderer) => World.Render(renderer);
 
-    /// <summary>Closes the save file and preferences and releases the profile.</summary>
+    /// <summary>Closes the game: the layout is destroyed (its managers store what they hold), then the profile is closed.</summary>
     public void Dispose()
     {
+        if (!Layout.Root.IsDestroyed) Layout.Root.Destroy();
         Services.Profile?.Dispose();
         Services.Profile = null;
     }

@@ -51,6 +51,7 @@ public sealed class GameLayout
     public CreditsLayout Credits { get; private set; } = null!;
     public UIExtraTime ExtraTime { get; private set; } = null!;
     public StageEndLayout StageEnd { get; private set; } = null!;
+    public LivesLayout Lives { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -81,6 +82,7 @@ public sealed class GameLayout
         });
         layout.Controller = layout.Managers.AddComponent<GameController>();
         layout.Managers.AddComponent<AndroidBackButtonHandler>();
+        layout.Lives = LivesLayout.Build(layout.Managers, services);
 
         layout.Art = new ArtCatalog();
         layout.Customers = new CustomerModel();

@@ -91,7 +91,7 @@ public sealed class StageRunTests
     public void Stars_light_one_per_coin_the_time_tool_adds_seconds_and_the_pause_stops_the_clock()
     {
         using var k = new KitchenBench(stage: 2, maxCustomers: 0);
-        k.Content._toolPrice[5] = 15;
+        k.SetTool(ToolSlot.StageTime, 15);
         k.Stage.StartStage();
         Assert.Equal(k.Content._items[1]._time + 15, k.Stage._timeMax);
         k.Stage._goals = new float[] { 100, 200, 300 };

@@ -1,4 +1,5 @@
 using Vulem.Engine.Core;
+using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Localization;
@@ -17,15 +18,12 @@ public sealed class StageEndPanel : Component
 
     public StageEndLayout View { get; init; } = null!;
 
-    /// <summary>The last stage of the game; there is no next one after it.</summary>
-    public const int LastStage = 2 * Data.GameContentManager.MAX_STAGE;
-
     protected override void OnEnable()
     {
         var stage = StageManager.Instance;
-        if (stage == null) return;
+        if (stage == null || !StageNumber.IsValidNumber(stage._curStage)) return;
         bool won = IsWon(stage);
-        int shown = stage._curStage - GameController.EpisodeSelectId * Data.GameContentManager.MAX_STAGE;
+        int shown = stage.CurrentStage.InEpisode;
         View.Popup.Title.Localize(won ? WonKey : LostKey, new TextArg("stage", shown));
         View.Coins.Text = GameCulture.N0(stage._coinCollected);
         View.Customers.Localize(CustomersKey, new TextArg("count", stage._customerServed));
@@ -38,7 +36,7 @@ public sealed class StageEndPanel : Component
 
     /// <summary>The stage to go on to after this run, or null (a loss, or the game's last stage).</summary>
     public static int? NextStage(StageManager stage) =>
-        IsWon(stage) && stage._curStage < LastStage ? stage._curStage + 1 : null;
+        IsWon(stage) && stage._curStage < StageNumber.Count ? stage._curStage + 1 : null;
 
     public void PlayAgain()
     {
@@ -52,7 +50,7 @@ public sealed class StageEndPanel : Component
         if (stage == null || NextStage(stage) is not int next) return;
         AudioManager.Play("sfxButtonOK");
         stage._curStage = next;
-        GameController.EpisodeSelectId = (next - 1) / Data.GameContentManager.MAX_STAGE;
+        GameController.EpisodeSelectId = StageNumber.FromNumber(next).Episode;
         stage.StartStage();
     }
 }
