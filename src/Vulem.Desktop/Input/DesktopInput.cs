@@ -15,7 +15,18 @@ public static class DesktopInput
             PointerPosition = box.ToCanvas(mouse),
             PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
             BackKeyPressed = Raylib.IsKeyPressed(KeyboardKey.Escape),
+            TypedKey = TypedKey(),
         };
+    }
+
+    /// <summary>One typed key a frame, as the game reads them: letters and digits lower case, space, Enter.</summary>
+    private static char TypedKey()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) return '\r';
+        int c = Raylib.GetCharPressed();
+        // Drain the rest of the frame's queue: a frame reads at most one key.
+        while (Raylib.GetCharPressed() != 0) { }
+        return c is > 0 and < 128 && (char.IsAsciiLetterOrDigit((char)c) || c == ' ') ? char.ToLowerInvariant((char)c) : '\0';
     }
 }
 

@@ -13,6 +13,9 @@ public struct InputFrame
 
     /// <summary>The back key (Escape) went down during this frame.</summary>
     public bool BackKeyPressed;
+
+    /// <summary>A key typed this frame: a lower-case letter or digit, ' ' for space, '\r' for Enter; '\0' for none.</summary>
+    public char TypedKey;
 }
 
 /// <summary>Keys as the game sees them: per frame, and latched for the next fixed step.</summary>
@@ -26,9 +29,13 @@ public sealed class KeyboardState
     /// <summary>The back key went down since the previous fixed step; true during one fixed step.</summary>
     public bool BackKeyDownInFixedStep { get; private set; }
 
+    /// <summary>The key typed this frame (see <see cref="InputFrame.TypedKey"/>).</summary>
+    public char TypedKey { get; private set; }
+
     internal void BeginFrame(in InputFrame frame)
     {
         BackKeyDown = frame.BackKeyPressed;
+        TypedKey = frame.TypedKey;
         if (frame.BackKeyPressed) _backPendingForFixed = true;
     }
 

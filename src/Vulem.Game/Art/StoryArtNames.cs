@@ -26,6 +26,9 @@ public static class StoryArtNames
     public const string Torch = "story/torch";
     public const string Ketupat = "story/ketupat";
 
+    /// <summary>440 x 440: the warm light behind the avatar who speaks in a conversation.</summary>
+    public const string AvatarGlow = "story/avatar_glow";
+
     /// <summary>Where the shop's sign board is, in the shop picture's pixels from its top left.</summary>
     public static readonly System.Numerics.Vector2 ShopSignCentre = new(320, 92);
 }

@@ -22,6 +22,9 @@ internal static class StoryProps
         art.Add(StoryArtNames.PaintCan, 90, 100, PaintCan);
         art.Add(StoryArtNames.Torch, 60, 190, Torch);
         art.Add(StoryArtNames.Ketupat, 70, 100, c => Backgrounds.Ketupat(c, Light.Day, 35, 36, 26));
+        art.Add(StoryArtNames.AvatarGlow, 440, 440, c =>
+            c.Fill(Shape.Circle(220, 220, 220), Paint.Radial(220, 220, 220,
+                new(0, new Color(1, 0.93f, 0.75f, 0.9f)), new(0.55f, new Color(1, 0.85f, 0.6f, 0.45f)), new(1, new Color(1, 0.8f, 0.55f, 0)))));
     }
 
     private static void Cart(Canvas c)

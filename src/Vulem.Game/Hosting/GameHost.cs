@@ -80,6 +80,14 @@ public sealed class GameHost : IDisposable
         StepFrame();
     }
 
+    /// <summary>Types one key in the next frame (see <see cref="InputFrame.TypedKey"/>).</summary>
+    public void PressKey(char key)
+    {
+        _input.TypedKey = key;
+        StepFrame();
+        _input.TypedKey = '\0';
+    }
+
     public void PointerDown(Vector2 p)
     {
         _input.PointerPosition = p;

@@ -17,7 +17,7 @@ public static class StoryCast
     public const int MbahPutri = 44;
 
     /// <summary>Pixels per unit of the avatars: the dialog shows them large, from the waist up.</summary>
-    public const float AvatarScale = 1.6f;
+    public const float AvatarScale = 1.9f;
 
     private static readonly string[] Family =
         [FamilyLooks.Jaya, FamilyLooks.Ratna, FamilyLooks.Sekar, FamilyLooks.Adit, FamilyLooks.MbahPutri];

@@ -36,6 +36,19 @@ public sealed class ShippedStoryTests
     }
 
     [Fact]
+    public void Every_avatar_cue_and_sound_a_conversation_names_is_one_the_game_has()
+    {
+        var library = StoryConversations.OpenShipped();
+        var bank = Vulem.Game.Audio.SoundLibrary.CreateBank();
+        foreach (var node in library.Names.SelectMany(n => library.Find(n)!.Nodes))
+        {
+            if (node.Tag != "Naration") Assert.True(StoryCast.SkinOf(node.AvatarId) != null, $"avatar {node.AvatarId} shows nobody");
+            if (node.Message != null) Assert.Contains(node.Message, Vulem.Game.Story.Dialog.UIDialogManager.CueNames);
+            if (node.Sfx != null) Assert.True(bank.Contains(node.Sfx), $"no sound '{node.Sfx}'");
+        }
+    }
+
+    [Fact]
     public void The_availability_table_marks_exactly_the_stages_whose_conversation_file_exists()
     {
         var table = StoryConversations.Availability();
