@@ -54,6 +54,7 @@ public sealed class DesktopApp
 
         game.World.TextMeasurer = fonts;
 
+        using var devices = new DesktopInput();
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
@@ -67,9 +68,9 @@ public sealed class DesktopApp
             last = now;
             var frameStart = clock.Elapsed.TotalMilliseconds;
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasW, CanvasH);
-            var input = DesktopInput.Read(box);
+            var input = devices.Read(box);
+            if (devices.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
             if (bot != null) input = bot.Next(input);
             game.Step(dt, input);
             gameSeconds += dt;
