@@ -15,6 +15,12 @@ public sealed record CommandLine
     public int? Stage { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>No vertical sync and no frame cap: frames as fast as the machine draws them, for measuring.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>A still scene for the window's tests ("characters", or "street" without them); needs --stage.</summary>
+    public string? Scene { get; init; }
+
     public const string Usage = """
         Usage: Vulem [options]
           --profile DIR        folder for the save file and settings (default: $XDG_DATA_HOME/vulem or ~/.local/share/vulem)
@@ -24,7 +30,9 @@ public sealed record CommandLine
           --stage N            start stage N (1-200) at once, without menus or lives
           --quit-after SECONDS quit after this many seconds of game time
           --screenshot FILE    write a PNG of the last frame when quitting
+          --uncapped           no vertical sync and no frame cap (for measuring)
           --cheats             developer unlock-all (clears every star!)
+          --scene NAME         with --stage: the window tests' still scene, "characters" or "street" (the same, hidden)
           --help               this text
         """;
 
@@ -67,8 +75,14 @@ public sealed record CommandLine
                     if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file name."; return cl; }
                     cl = cl with { Screenshot = file };
                     break;
+                case "--scene":
+                    var scene = Next();
+                    if (scene is not ("characters" or "street")) { error = "--scene needs \"characters\" or \"street\"."; return cl; }
+                    cl = cl with { Scene = scene };
+                    break;
                 case "--headless": cl = cl with { Headless = true }; break;
                 case "--bot": cl = cl with { Bot = true }; break;
+                case "--uncapped": cl = cl with { Uncapped = true }; break;
                 case "--cheats": cl = cl with { Cheats = true }; break;
                 case "--help" or "-h": cl = cl with { Help = true }; break;
                 default:
@@ -76,6 +90,7 @@ public sealed record CommandLine
                     return cl;
             }
         }
+        if (cl.Scene != null && cl.Stage == null) error = "--scene needs --stage N.";
         return cl;
     }
 }

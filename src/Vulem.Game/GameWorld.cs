@@ -1,8 +1,11 @@
+using System.Globalization;
 using System.Reflection;
 using Vulem.Engine.Core;
 using Vulem.Engine.Graphics;
 using Vulem.Engine.Input;
 using Vulem.Game.Frame;
+using Vulem.Game.Hosting;
+using Vulem.Game.Kitchen;
 using Vulem.Game.Layout;
 using Vulem.Platform.Storage;
 
@@ -47,6 +50,20 @@ public sealed class GameWorld : IDisposable
     }
 
     public void Render(IRenderer renderer) => World.Render(renderer);
+
+    /// <summary>
+    /// The one line a run prints on exit: where the game is (scene, the stage's coins, stars and
+    /// customers served once one was played) and how fast its frames ran.
+    /// </summary>
+    public string Summary(RunStats stats)
+    {
+        var stage = StageManager.Instance;
+        string run = stage == null || stage._curStage == 0
+            ? ""
+            : string.Create(CultureInfo.InvariantCulture, $" stage={stage._curStage} coins={stage._coinCollected:0.##} stars={stage._starCollect} served={stage._customerServed}");
+        string popup = GameController.CurPopupDialog == POPUP_DIALOG.NONE ? "" : $" popup={GameController.CurPopupDialog}";
+        return $"summary scene={GameController.CurScene}{popup}{run} {stats.Format()}";
+    }
 
     /// <summary>Closes the save file and preferences and releases the profile.</summary>
     public void Dispose()
