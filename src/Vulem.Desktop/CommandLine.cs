@@ -13,6 +13,7 @@ public sealed record CommandLine
     public float? QuitAfter { get; init; }
     public string? Screenshot { get; init; }
     public int? Stage { get; init; }
+    public string? Language { get; init; }
     public bool Help { get; init; }
 
     /// <summary>No vertical sync and no frame cap: frames as fast as the machine draws them, for measuring.</summary>
@@ -31,6 +32,7 @@ public sealed record CommandLine
           --quit-after SECONDS quit after this many seconds of game time
           --screenshot FILE    write a PNG of the last frame when quitting
           --uncapped           no vertical sync and no frame cap (for measuring)
+          --language id|en     start in Indonesian or English (and keep it as the chosen language)
           --cheats             developer unlock-all (clears every star!)
           --scene NAME         with --stage: the window tests' still scene, "characters" or "street" (the same, hidden)
           --help               this text
@@ -79,6 +81,11 @@ public sealed record CommandLine
                     var scene = Next();
                     if (scene is not ("characters" or "street")) { error = "--scene needs \"characters\" or \"street\"."; return cl; }
                     cl = cl with { Scene = scene };
+                    break;
+                case "--language":
+                    string? lang = Next() switch { "id" => "Indonesian", "en" => "English", _ => null };
+                    if (lang == null) { error = "--language needs id (Indonesian) or en (English)."; return cl; }
+                    cl = cl with { Language = lang };
                     break;
                 case "--headless": cl = cl with { Headless = true }; break;
                 case "--bot": cl = cl with { Bot = true }; break;

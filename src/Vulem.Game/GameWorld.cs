@@ -7,6 +7,7 @@ using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Layout;
+using Vulem.Game.Localization;
 using Vulem.Platform.Storage;
 
 namespace Vulem.Game;
@@ -36,6 +37,7 @@ public sealed class GameWorld : IDisposable
         Reset();
         GameServices.Current = services;
         services.Profile ??= PlayerProfile.Open(options.ProfileDirectory);
+        services.Localization ??= StringsTable.LoadShipped();
         var world = new World(options.Seed);
         ObjectPool.PoolWorld = world;
         var layout = GameLayout.Build(world, options, services);
@@ -65,9 +67,10 @@ public sealed class GameWorld : IDisposable
         return $"summary scene={GameController.CurScene}{popup}{run} {stats.Format()}";
     }
 
-    /// <summary>Closes the save file and preferences and releases the profile.</summary>
+    /// <summary>Closes the game: the layout is destroyed (its managers store what they hold), then the profile is closed.</summary>
     public void Dispose()
     {
+        if (!Layout.Root.IsDestroyed) Layout.Root.Destroy();
         Services.Profile?.Dispose();
         Services.Profile = null;
     }

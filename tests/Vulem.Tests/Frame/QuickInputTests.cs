@@ -15,11 +15,11 @@ public sealed class QuickInputTests
     {
         using var k = new KitchenBench(2);
         k.Host.StepSeconds(2);
-        var hud = k.Host.Game.Layout.Hud;
-        k.Host.Tap(GameHost.CenterOf(hud.PauseButton.Node));
+        var layout = k.Host.Game.Layout;
+        k.Host.Tap(GameHost.CenterOf(layout.Hud.PauseButton.Node));
         Assert.Equal(GAME_SCENE.PAUSE, k.Host.Scene);
         k.Host.StepFrames(20);
-        k.Host.Tap(GameHost.CenterOf(hud.ResumeButton.Node));
+        k.Host.Tap(GameHost.CenterOf(layout.Pause.Resume.Node));
         Assert.Equal(GAME_SCENE.INGAME, k.Host.Scene);
     }
 
