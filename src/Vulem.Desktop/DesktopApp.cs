@@ -27,10 +27,12 @@ public sealed class DesktopApp
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // before the audio device opens, which logs too
         var sounds = SoundLibrary.CreateBank();
         var audio = new RaylibAudioPlayer(sounds);
+        // The font files are read before the window opens, so the layout is measured with them from the start.
+        var faces = FontSet.ReadFaces();
         GameWorld game;
         try
         {
-            game = GameWorld.Boot(options, new GameServices { App = app, Audio = audio });
+            game = GameWorld.Boot(options, new GameServices { App = app, Audio = audio, TextMeasurer = faces.Measurer });
         }
         catch
         {
@@ -47,12 +49,12 @@ public sealed class DesktopApp
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
         Raylib.SetTargetFPS(60);
 
-        var fonts = FontSet.Load();
+        var fonts = FontSet.Load(faces);
         var renderer = new RaylibRenderer(fonts, CanvasH);
         var target = Raylib.LoadRenderTexture(CanvasW, CanvasH);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
 
-        game.World.TextMeasurer = fonts;
+        game.World.TextMeasurer = fonts; // the same figures, unless Raylib refused a face
 
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();

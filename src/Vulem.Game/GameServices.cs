@@ -21,6 +21,9 @@ public sealed class GameServices
     /// </summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>What labels are measured with; the shipped fonts' figures when the host gives none.</summary>
+    public Vulem.Engine.Graphics.ITextMeasurer? TextMeasurer { get; init; }
+
     /// <summary>The player's profile; the game opens it at boot when the host gives none.</summary>
     public PlayerProfile? Profile { get; internal set; }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Vulem.Engine.Graphics;
+using Vulem.Engine.Text;
 using RColor = Raylib_cs.Color;
 using EColor = Vulem.Engine.Graphics.Color;
 
@@ -127,7 +128,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float size = d.FontSize;
         float spacing = FontSet.Spacing(size);
         var lines = _lines.Get(d.Text, size, d.Bold, d.Wrap ? d.Size.X : float.MaxValue);
-        float lineH = size * 1.15f;
+        float lineH = TextSpacing.Line(size);
         float blockH = lines.Count * lineH;
         float top = d.VAlign switch
         {
