@@ -13,6 +13,7 @@ public sealed record CommandLine
     public float? QuitAfter { get; init; }
     public string? Screenshot { get; init; }
     public int? Stage { get; init; }
+    public string? Language { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -24,6 +25,7 @@ public sealed record CommandLine
           --stage N            start stage N (1-200) at once, without menus or lives
           --quit-after SECONDS quit after this many seconds of game time
           --screenshot FILE    write a PNG of the last frame when quitting
+          --language id|en     start in Indonesian or English (and keep it as the chosen language)
           --cheats             developer unlock-all (clears every star!)
           --help               this text
         """;
@@ -66,6 +68,11 @@ public sealed record CommandLine
                     var file = Next();
                     if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file name."; return cl; }
                     cl = cl with { Screenshot = file };
+                    break;
+                case "--language":
+                    string? lang = Next() switch { "id" => "Indonesian", "en" => "English", _ => null };
+                    if (lang == null) { error = "--language needs id (Indonesian) or en (English)."; return cl; }
+                    cl = cl with { Language = lang };
                     break;
                 case "--headless": cl = cl with { Headless = true }; break;
                 case "--bot": cl = cl with { Bot = true }; break;

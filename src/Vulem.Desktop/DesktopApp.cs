@@ -10,6 +10,7 @@ using Vulem.Game.Audio;
 using Vulem.Game.Frame;
 using Vulem.Game.Layout;
 using Vulem.Platform.App;
+using Vulem.Platform.Notifications;
 
 namespace Vulem.Desktop;
 
@@ -32,7 +33,7 @@ public sealed class DesktopApp
         GameWorld game;
         try
         {
-            game = GameWorld.Boot(options, new GameServices { App = app, Audio = audio, TextMeasurer = faces.Measurer });
+            game = GameWorld.Boot(options, new GameServices { App = app, Audio = audio, TextMeasurer = faces.Measurer, DesktopNotifier = new NotifySendNotifier() });
         }
         catch
         {

@@ -44,6 +44,7 @@ public static class Program
             Cheats = cl.Cheats,
             StartStage = cl.Stage,
             Bot = cl.Bot,
+            Language = cl.Language,
         };
         Log.Info($"Vulem: profile {options.ProfileDirectory}, seed {options.Seed}.");
         try

@@ -4,6 +4,7 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.Input;
 using Vulem.Game.Frame;
 using Vulem.Game.Layout;
+using Vulem.Game.Localization;
 using Vulem.Platform.Storage;
 
 namespace Vulem.Game;
@@ -33,6 +34,7 @@ public sealed class GameWorld : IDisposable
         Reset();
         GameServices.Current = services;
         services.Profile ??= PlayerProfile.Open(options.ProfileDirectory);
+        services.Localization ??= StringsTable.LoadShipped();
         // Measured with the game's fonts from the first label on; the window measures with the same figures.
         var world = new World(options.Seed) { TextMeasurer = services.TextMeasurer ?? GameFonts.ShippedMeasurer };
         ObjectPool.PoolWorld = world;
@@ -49,9 +51,10 @@ public sealed class GameWorld : IDisposable
 
     public void Render(IRenderer renderer) => World.Render(renderer);
 
-    /// <summary>Closes the save file and preferences and releases the profile.</summary>
+    /// <summary>Closes the game: the layout is destroyed (its managers store what they hold), then the profile is closed.</summary>
     public void Dispose()
     {
+        if (!Layout.Root.IsDestroyed) Layout.Root.Destroy();
         Services.Profile?.Dispose();
         Services.Profile = null;
     }

@@ -8,6 +8,8 @@ using Vulem.FontCheck;
 using Vulem.Game;
 using Vulem.Game.Hosting;
 using Vulem.Game.Layout;
+using Vulem.Game.Localization;
+using System.Text.RegularExpressions;
 
 // Checks, in a real window, that our font reader measures text exactly as Raylib does: loads the
 // shipped fonts the way the game does, then compares Raylib's MeasureTextEx with the reader's
@@ -37,7 +39,7 @@ if (regularFile?.Path != GameFonts.ShippedPath(bold: false) || boldFile?.Path !=
     return 1;
 }
 
-// Texts: the live labels of the built game, the samples in both languages, the edge cases and generated runs.
+// Texts: the live labels of the built game, the strings table and samples in both languages, the edge cases and generated runs.
 string profile = Path.Combine(Path.GetTempPath(), "vulem-fontcheck-" + Guid.NewGuid().ToString("N"));
 var sizes = new SortedSet<float>();
 var texts = new List<string>();
@@ -49,13 +51,20 @@ using (var host = new GameHost(new GameOptions { ProfileDirectory = profile }))
     foreach (var label in labels)
     {
         sizes.Add(label.FontSize);
+        sizes.Add(label.DrawnFontSize);
         if (label.Text.Length > 0) texts.Add(label.Text);
     }
 }
 Directory.Delete(profile, recursive: true);
 int gameSizes = sizes.Count;
-for (int s = 8; s <= 72; s++) sizes.Add(s);
+// Labels that shrink to fit are drawn at any half point between their smallest and their own size.
+for (float s = 8; s <= 72; s += 0.5f) sizes.Add(s);
 foreach (float s in new[] { 11.5f, 22.5f, 33.3f, 80, 96, 112, 128, 160 }) sizes.Add(s);
+// Every text of the strings table in both languages, with its placeholders as written and filled in.
+var table = StringsTable.ReadFolder(StringsTable.ShippedDirectory).SelectMany(r => r.Texts).ToList();
+if (table.Count == 0) Fail("the strings table is empty");
+texts.AddRange(table);
+texts.AddRange(table.Where(t => t.Contains('{')).Select(t => Regex.Replace(t, @"\{[^}]*\}", "12.345")));
 texts.AddRange(SampleTexts.Indonesian);
 texts.AddRange(SampleTexts.English);
 texts.AddRange(SampleTexts.Edges);
@@ -96,7 +105,7 @@ Raylib.UnloadFont(marked);
 var windowMeasurer = new RaylibTextMeasurer(fonts.Regular, fonts.Bold);
 var ourMeasurer = new TrueTypeTextMeasurer(regularFile.Baked, boldFile.Baked);
 int breaks = 0;
-foreach (var text in SampleTexts.Indonesian.Concat(SampleTexts.English).Select(t => t + " " + t))
+foreach (var text in table.Concat(SampleTexts.Indonesian).Concat(SampleTexts.English).Select(t => t + " " + t))
 foreach (float size in new[] { 22f, 26f, 32f })
 foreach (float width in new[] { 120f, 240f, 420f })
 foreach (bool bold in new[] { false, true })

@@ -54,7 +54,7 @@ host.StepSeconds(0.5f);
 host.PressBack();
 host.StepFrames(5);
 Shot("04_pause");
-host.Click(host.Game.Layout.Hud.ExitButton.Node);
+host.Click(host.Game.Layout.Pause.Leave.Node);
 host.StepFrames(5);
 Shot("05_leave_question");
 host.PressBack(); // closes the question

@@ -7,8 +7,8 @@ public readonly record struct TextLine(string Text, float Width);
 
 /// <summary>
 /// Breaks a text into lines that fit a width, at spaces and at line breaks, measured with the given
-/// measurer. The renderer draws the lines this gives and the layout sizes labels with them, so both
-/// break the same way. A word wider than the whole width keeps a line of its own and overflows it.
+/// measurer. The renderer draws the lines this gives and the layout sizes and fits labels with them
+/// (<see cref="UI.TextFit"/>), so both break the same way. A word wider than the whole width keeps a line of its own and overflows it.
 /// </summary>
 public static class LineBreaker
 {
@@ -32,7 +32,4 @@ public static class LineBreaker
         }
         return lines;
     }
-
-    /// <summary>The height of a block of broken lines as the renderer stacks them.</summary>
-    public static float BlockHeight(int lineCount, float fontSize) => lineCount * TextSpacing.Line(fontSize);
 }

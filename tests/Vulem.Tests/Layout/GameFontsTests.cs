@@ -14,12 +14,13 @@ public sealed class GameFontsTests
     public void The_headless_game_measures_its_labels_with_the_shipped_fonts()
     {
         using var game = new TestGame();
-        Assert.IsType<TrueTypeTextMeasurer>(game.Host.World.TextMeasurer);
+        var measurer = Assert.IsType<TrueTypeTextMeasurer>(game.Host.World.TextMeasurer);
+        var shipped = ShippedFonts.Measurer();
         var labels = new List<Label>();
         game.Host.World.Root.GetComponentsInChildren(labels);
-        var title = labels.First(l => l.Text == "VULEM" && l.Bold);
-        // No box of its own: the label is as big as its text in the shipped bold face.
-        Assert.Equal(ShippedFonts.Measurer().Measure("VULEM", title.FontSize, bold: true), title.Size);
+        Assert.NotEmpty(labels);
+        foreach (var l in labels)
+            Assert.Equal(shipped.Measure(l.Text, l.FontSize, l.Bold), measurer.Measure(l.Text, l.FontSize, l.Bold));
     }
 
     [Fact]

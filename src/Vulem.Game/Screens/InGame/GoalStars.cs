@@ -4,13 +4,12 @@ using Vulem.Engine.UI;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 
-namespace Vulem.Game.Layout.Kitchen;
+namespace Vulem.Game.Screens.InGame;
 
-/// <summary>Puts the three star marks on the goal bar where their thresholds lie, at every stage start.</summary>
+/// <summary>Puts the three star marks (children of the goal bar) where their thresholds lie, at every stage start.</summary>
 public sealed class GoalStars : Component
 {
     public Image[] Marks { get; init; } = Array.Empty<Image>();
-    public Vector2 BarCenter { get; init; }
     public float BarWidth { get; init; }
 
     protected override void OnEnable() => EventManager.onGameStartEvent += Place;
@@ -23,7 +22,7 @@ public sealed class GoalStars : Component
         for (int s = 0; s < Marks.Length && s < stage._goals.Length; s++)
         {
             float f = Math.Clamp(stage._goals[s] / stage._max3StarGoal, 0.1f, 1f);
-            Marks[s].Node.LocalPosition = BarCenter + new Vector2(BarWidth * f - BarWidth / 2, 0);
+            Marks[s].Node.LocalPosition = new Vector2(BarWidth * f - BarWidth / 2, 0);
         }
     }
 }

@@ -3,8 +3,9 @@ using Vulem.Engine.Core;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
+using Vulem.Game.Localization;
 
-namespace Vulem.Game.Screens;
+namespace Vulem.Game.Screens.InGame;
 
 /// <summary>
 /// The heads-up display over the kitchen: the stage intro, time left, coins earned, the goal bar with
@@ -19,17 +20,25 @@ public sealed class UIInGame : Component
     public Label _tGold = null!;
     public Label _tTime = null!;
     public Animator[] _goalStarAnims = Array.Empty<Animator>();
+    /// <summary>The topping stations, <see cref="StationsPerEpisode"/> per episode: entry <see cref="StationIndex"/>.</summary>
     public Node?[] _topping = Array.Empty<Node?>();
+
+    /// <summary>The drink and snack stations, laid out like <see cref="_topping"/>.</summary>
     public Node?[] _drinks = Array.Empty<Node?>();
     public Node[] _IngameSets = Array.Empty<Node>();
     public Node[] _IngameFrameSets = Array.Empty<Node>();
     public static UIInGame? Instance;
 
-    /// <summary>The pause panel (the panel switcher's, once menus exist; the layout's own until then).</summary>
+    public const int StationsPerEpisode = 10;
+
+    /// <summary>Where station <paramref name="index"/> (a topping or drink index) of an episode is kept.</summary>
+    public static int StationIndex(int episode, int index) => episode * StationsPerEpisode + index;
+
+    /// <summary>The pause panel, shown and hidden by pause and resume.</summary>
     public Node? _gamePause;
 
-    /// <summary>Clock texts already made, by whole seconds: after the first run a stage's clock makes no new strings.</summary>
-    private static readonly string?[] ClockTexts = new string?[100 * 60];
+    /// <summary>The whole seconds the clock shows; the text is made again only when they change.</summary>
+    private int _shownClock = -1;
 
     protected override void Awake()
     {
@@ -142,12 +151,13 @@ public sealed class UIInGame : Component
     {
         var stage = StageManager.Instance!;
         int e = GameController.EpisodeSelectId;
+        _shownClock = -1;
         SetupInGameSet(e);
         _animTransition.SetTrigger("SetIntro");
         foreach (var star in _goalStarAnims) star.SetTrigger("isIdle");
-        _tStageTransition.Text = "Stage " + (stage._curStage - e * Data.GameContentManager.MAX_STAGE).ToString(GameCulture.Numbers);
+        _tStageTransition.Localize(InGameLayout.StageIntroKey, new TextArg("stage", stage.CurrentStage.InEpisode));
 
-        int s = e * 10, t = s + stage.GetUnlockedToppingsCount(), d = s + stage.GetUnlockedDrinksCount();
+        int s = StationIndex(e, 0), t = s + stage.GetUnlockedToppingsCount(), d = s + stage.GetUnlockedDrinksCount();
         foreach (var station in _topping)
         {
             if (station == null) continue;
@@ -171,22 +181,26 @@ public sealed class UIInGame : Component
 
     private void EventManager_OnUpdateUICoinEvent(double value) => _tGold.Text = GameCulture.N0(value);
 
-    private void EventManager_OnUpdateUITimeEvent(float value) => _tTime.Text = ClockText(value);
-
-    /// <summary>mm:ss with the seconds rounded (59.7 s reads 00:60, as the clock has always shown it).</summary>
-    public static string ClockText(float value)
+    private void EventManager_OnUpdateUITimeEvent(float value)
     {
-        float v = MathHelper.Clamp(value, 0f, 100000f);
-        int minutes = (int)MathF.Floor(v / 60f);
-        int seconds = (int)MathF.Round(v % 60f, MidpointRounding.AwayFromZero);
-        int key = minutes * 61 + seconds;
-        if (key < ClockTexts.Length)
-            return ClockTexts[key] ??= Format(minutes, seconds);
-        return Format(minutes, seconds);
+        int seconds = ClockSeconds(value);
+        if (seconds == _shownClock) return;
+        _shownClock = seconds;
+        _tTime.Text = ClockText(seconds);
     }
 
-    private static string Format(int minutes, int seconds) =>
-        minutes.ToString("00", GameCulture.Numbers) + ":" + seconds.ToString("00", GameCulture.Numbers);
+    /// <summary>The time left in whole seconds, rounded half up; none left (or less) is 0.</summary>
+    public static int ClockSeconds(float value) =>
+        (int)MathF.Round(MathHelper.Clamp(value, 0f, 100000f), MidpointRounding.AwayFromZero);
+
+    /// <summary>
+    /// mm:ss of the time left. The seconds are rounded before they are split into minutes and
+    /// seconds, so 59.7 s reads 01:00 (never 00:60).
+    /// </summary>
+    public static string ClockText(float value) => ClockText(ClockSeconds(value));
+
+    private static string ClockText(int seconds) =>
+        (seconds / 60).ToString("00", GameCulture.Numbers) + ":" + (seconds % 60).ToString("00", GameCulture.Numbers);
 
     private void EventManager_OnUpdateUIGoalEvent(double value, double maxValue) =>
         _goalProgress.FillAmount = (float)MathHelper.Clamp(maxValue > 0 ? value / maxValue : 0, 0, double.MaxValue);

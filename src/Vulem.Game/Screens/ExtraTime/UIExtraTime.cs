@@ -2,7 +2,7 @@ using Vulem.Engine.Core;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
 
-namespace Vulem.Game.Screens;
+namespace Vulem.Game.Screens.ExtraTime;
 
 /// <summary>The diamond price of the extra-time offer: 5 at every stage start, doubling with each purchase.</summary>
 public sealed class UIExtraTime : Component
