@@ -29,10 +29,12 @@ public sealed class DesktopApp
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // before the audio device opens, which logs too
         var sounds = SoundLibrary.CreateBank();
         var audio = new RaylibAudioPlayer(sounds);
+        // The font files are read before the window opens, so the layout is measured with them from the start.
+        var faces = FontSet.ReadFaces();
         // The game boots on a worker while the window opens here (its GL context belongs to this
         // thread); nothing in the boot touches Raylib. The profile is taken there too: when another
         // game holds it, the window closes again at once.
-        var booting = Task.Run(() => GameWorld.Boot(options, new GameServices { App = app, Audio = audio, DesktopNotifier = new NotifySendNotifier() }));
+        var booting = Task.Run(() => GameWorld.Boot(options, new GameServices { App = app, Audio = audio, TextMeasurer = faces.Measurer, DesktopNotifier = new NotifySendNotifier() }));
 
         // No multisampling: the only thing drawn into the window is the canvas, which has none.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (cl.Uncapped ? 0 : ConfigFlags.VSyncHint));
@@ -40,7 +42,7 @@ public sealed class DesktopApp
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
         Raylib.SetTargetFPS(cl.Uncapped ? 0 : 60);
-        var fonts = FontSet.Load();
+        var fonts = FontSet.Load(faces);
         var renderer = new RaylibRenderer(fonts, CanvasH);
 
         GameWorld game;
@@ -56,7 +58,7 @@ public sealed class DesktopApp
             audio.Dispose();
             throw;
         }
-        game.World.TextMeasurer = fonts;
+        game.World.TextMeasurer = fonts; // the same figures, unless Raylib refused a face
         // The sounds are made on a worker thread while the first frames draw; each plays once it is ready.
         _ = sounds.SynthesiseInBackground();
         var bot = cl.Bot ? new KitchenBot(game.Layout, options.Seed) : null;

@@ -38,7 +38,8 @@ public sealed class GameWorld : IDisposable
         GameServices.Current = services;
         services.Profile ??= PlayerProfile.Open(options.ProfileDirectory);
         services.Localization ??= StringsTable.LoadShipped();
-        var world = new World(options.Seed);
+        // Measured with the game's fonts from the first label on; the window measures with the same figures.
+        var world = new World(options.Seed) { TextMeasurer = services.TextMeasurer ?? GameFonts.ShippedMeasurer };
         ObjectPool.PoolWorld = world;
         var layout = GameLayout.Build(world, options, services);
         return new GameWorld(world, options, services, layout);
