@@ -14,6 +14,7 @@ using Vulem.Game.Screens.LeaveStage;
 using Vulem.Game.Screens.Pause;
 using Vulem.Game.Screens.StageEnd;
 using Vulem.Game.Screens.Title;
+using Vulem.Game.Screens.Toast;
 using Vulem.Game.Story;
 using Vulem.Game.Story.Dialog;
 using Vulem.Platform.Dialogue;
@@ -59,6 +60,8 @@ public sealed class GameLayout
     public UIExtraTime ExtraTime { get; private set; } = null!;
     public StageEndLayout StageEnd { get; private set; } = null!;
     public LivesLayout Lives { get; private set; } = null!;
+    public ToastLayout Toast { get; private set; } = null!;
+    public UIToast Toasts { get; private set; } = null!;
     public DialogLayout Dialog { get; private set; } = null!;
     public UIDialogManager DialogManager { get; private set; } = null!;
 
@@ -108,6 +111,7 @@ public sealed class GameLayout
         layout.LeaveStage = LeaveStageLayout.Build(layout.Hud.Panel, layout.Art);
         layout.Credits = CreditsLayout.Build(layout.Hud.Panel, layout.Art);
         layout.StageEnd = StageEndLayout.Build(screens, layout.Art);
+        layout.Toast = ToastLayout.Build(layout.Root, layout.Art);
 
         // Then the controllers, each given every reference it needs, and the buttons connected.
         layout.Title.Connect(layout.Title.Root.AddComponent(new UITitleScreen()));
@@ -151,6 +155,10 @@ public sealed class GameLayout
             DeveloperKeys = options.Cheats,
         });
         layout.Dialog.Connect(layout.DialogManager);
+
+        layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
+        layout.Lives.Connect(layout.Toasts);
+        layout.Toast.Root.SetAsLastSibling(); // over every screen and popup
 
         LayoutRefresh.Apply(layout.Root);
         if (options.StartStage is int stage) layout.Managers.AddComponent(new DirectStageStart { Stage = stage });

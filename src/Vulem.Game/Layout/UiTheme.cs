@@ -81,6 +81,9 @@ public static class UiTheme
     public static readonly Vector2 PopupMedium = new(640, 460);
     public static readonly Vector2 PopupLarge = new(900, 580);
 
+    /// <summary>A toast: a short notice at the top of the screen that needs no answer.</summary>
+    public static readonly Vector2 Toast = new(580, 84);
+
     /// <summary>Space between the buttons of a row, and between blocks of a card.</summary>
     public const float Gap = 24;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vulem.Engine.Core;
+using Vulem.Engine.Input;
 using Vulem.Game.Frame;
 using Vulem.Game.Localization;
 using Vulem.Game.Story;
@@ -174,12 +175,12 @@ public sealed class DialogManagerTests : IDisposable
     [Fact]
     public void The_letter_B_starts_a_conversation_only_for_a_developer()
     {
-        _game.Host.PressKey('b');
+        _game.Host.PressKey(Key.B);
         Assert.False(UIDialogManager.DialogActive);
 
         using var developer = new TestGame(configure: o => o with { Cheats = true });
         developer.Host.StepFrame();
-        developer.Host.PressKey('b');
+        developer.Host.PressKey(Key.B);
         Assert.True(UIDialogManager.DialogActive);
         Assert.Equal(StoryConversations.NameFor(1), UIDialogManager.Instances!._curAssignDialogId);
     }

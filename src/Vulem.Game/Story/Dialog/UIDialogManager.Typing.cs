@@ -1,3 +1,4 @@
+using Vulem.Engine.Input;
 using Vulem.Game.Localization;
 
 namespace Vulem.Game.Story.Dialog;
@@ -21,8 +22,8 @@ public sealed partial class UIDialogManager
 
     protected override void Update()
     {
-        if (DeveloperKeys && World.Keys.TypedKey == 'b') AssignDialog(StoryConversations.NameFor(1));
-        if (DialogActive && World.Keys.TypedKey is ' ' or '\r') Press();
+        if (DeveloperKeys && World.Keys.WentDown(Key.B)) AssignDialog(StoryConversations.NameFor(1));
+        if (DialogActive && (World.Keys.WentDown(Key.Space) || World.Keys.WentDown(Key.Enter))) Press();
 
         if (!_isEnableNextDialog && _shownSide != null)
         {
