@@ -29,6 +29,9 @@ public sealed class GameServices
     /// <summary>The desktop's notification area, where due reminders show too; none shows them in the window only.</summary>
     public IDesktopNotifier? DesktopNotifier { get; init; }
 
+    /// <summary>What labels are measured with; the shipped fonts' figures when the host gives none.</summary>
+    public Vulem.Engine.Graphics.ITextMeasurer? TextMeasurer { get; init; }
+
     /// <summary>The player's profile; the game opens it at boot when the host gives none.</summary>
     public PlayerProfile? Profile { get; internal set; }
 }

@@ -1,45 +1,28 @@
 using System.Numerics;
 using Vulem.Engine.Graphics;
+using Vulem.Engine.Text;
 
 namespace Vulem.Engine.UI;
 
 /// <summary>
 /// How a text lays out in a box: the lines it breaks into at a width, the size of the block, and
 /// the largest font size at which it fits. The window draws with the same rules (line height
-/// <see cref="LineSpacing"/> times the font size, words broken at spaces and at '\n').
+/// <see cref="LineSpacing"/> times the font size, lines broken by <see cref="LineBreaker"/>).
 /// </summary>
 public static class TextFit
 {
     public const float LineSpacing = 1.15f;
 
     /// <summary>The lines of <paramref name="text"/> broken at <paramref name="maxWidth"/> (no limit: float.MaxValue).</summary>
-    public static List<string> Lines(ITextMeasurer measurer, string text, float fontSize, bool bold, float maxWidth)
-    {
-        var result = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
-        {
-            string current = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                string candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && measurer.Measure(candidate, fontSize, bold).X > maxWidth)
-                {
-                    result.Add(current);
-                    current = word;
-                }
-                else current = candidate;
-            }
-            result.Add(current);
-        }
-        return result;
-    }
+    public static List<string> Lines(ITextMeasurer measurer, string text, float fontSize, bool bold, float maxWidth) =>
+        LineBreaker.Break(measurer, text, fontSize, bold, maxWidth).ConvertAll(l => l.Text);
 
     /// <summary>The width of the widest line and the height of the block.</summary>
     public static Vector2 BlockSize(ITextMeasurer measurer, string text, float fontSize, bool bold, float maxWidth)
     {
-        var lines = Lines(measurer, text, fontSize, bold, maxWidth);
+        var lines = LineBreaker.Break(measurer, text, fontSize, bold, maxWidth);
         float w = 0;
-        foreach (var l in lines) w = MathF.Max(w, measurer.Measure(l, fontSize, bold).X);
+        foreach (var l in lines) w = MathF.Max(w, l.Width);
         return new Vector2(w, lines.Count * fontSize * LineSpacing);
     }
 

@@ -15,6 +15,10 @@ using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.Pause;
 using Vulem.Game.Screens.StageEnd;
 using Vulem.Game.Screens.Title;
+using Vulem.Game.Screens.Toast;
+using Vulem.Game.Story;
+using Vulem.Game.Story.Dialog;
+using Vulem.Platform.Dialogue;
 
 namespace Vulem.Game.Layout;
 
@@ -39,11 +43,15 @@ public sealed class GameLayout
     public CustomerModel Customers { get; private set; } = null!;
     public PedestrianModel Pedestrians { get; private set; } = null!;
 
+    /// <summary>The story's speakers, drawn large: every customer and the family.</summary>
+    public CharacterModel Avatars { get; private set; } = null!;
+
     /// <summary>Every picture the layout can draw: the catalogue's and every character part of every skin.</summary>
     public IEnumerable<Engine.Graphics.Sprite> AllSprites =>
         Art.All
             .Concat(Customers.SkinNames.SelectMany(Customers.SpritesOf))
-            .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf));
+            .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf))
+            .Concat(Avatars.SkinNames.SelectMany(Avatars.SpritesOf));
     public KitchenLayout Kitchen { get; private set; } = null!;
     public InGameLayout Hud { get; private set; } = null!;
     public UIInGame InGame { get; private set; } = null!;
@@ -54,6 +62,10 @@ public sealed class GameLayout
     public StageEndLayout StageEnd { get; private set; } = null!;
     public LivesLayout Lives { get; private set; } = null!;
     public UIMenu Menu { get; private set; } = null!;
+    public ToastLayout Toast { get; private set; } = null!;
+    public UIToast Toasts { get; private set; } = null!;
+    public DialogLayout Dialog { get; private set; } = null!;
+    public UIDialogManager DialogManager { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -89,6 +101,7 @@ public sealed class GameLayout
         layout.Art = new ArtCatalog();
         layout.Customers = new CustomerModel();
         layout.Pedestrians = new PedestrianModel();
+        layout.Avatars = StoryCast.CreateAvatarModel();
 
         // Every screen's nodes first; each builder hands back typed references to what it made.
         layout.Title = TitleLayout.Build(layout.Root, layout.Art);
@@ -100,6 +113,7 @@ public sealed class GameLayout
         layout.LeaveStage = LeaveStageLayout.Build(layout.Hud.Panel, layout.Art);
         layout.Credits = CreditsLayout.Build(layout.Hud.Panel, layout.Art);
         layout.StageEnd = StageEndLayout.Build(screens, layout.Art);
+        layout.Toast = ToastLayout.Build(layout.Root, layout.Art);
 
         // Then the controllers, each given every reference it needs, and the buttons connected.
         layout.Title.Connect(layout.Title.Root.AddComponent(new UITitleScreen()));
@@ -140,6 +154,20 @@ public sealed class GameLayout
             // Until the stage list exists, the title stands for it (leaving a stage lands there).
             _stageSelect = layout.Title.Root,
         });
+        // The story's conversations play over every screen.
+        layout.Dialog = DialogLayout.Build(layout.Root, layout.Art, layout.Avatars);
+        layout.DialogManager = layout.Managers.AddComponent(new UIDialogManager
+        {
+            View = layout.Dialog,
+            Player = new DialoguePlayer(StoryConversations.OpenShipped()),
+            DeveloperKeys = options.Cheats,
+        });
+        layout.Dialog.Connect(layout.DialogManager);
+
+        layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
+        layout.Lives.Connect(layout.Toasts);
+        layout.Toast.Root.SetAsLastSibling(); // over every screen and popup
+
         LayoutRefresh.Apply(layout.Root);
         if (options.StartStage is int stage) layout.Managers.AddComponent(new DirectStageStart { Stage = stage });
         return layout;
