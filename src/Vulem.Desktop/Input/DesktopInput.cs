@@ -35,6 +35,7 @@ public sealed class DesktopInput : IDisposable, X11ButtonEvents.ISink
         }
         else frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         ReadKeys(ref frame);
+        frame.Wheel = Raylib.GetMouseWheelMove();
         return frame;
     }
 
@@ -80,6 +81,12 @@ public sealed class DesktopInput : IDisposable, X11ButtonEvents.ISink
         KeyboardKey.Backspace => Key.Backspace,
         KeyboardKey.Tab => Key.Tab,
         KeyboardKey.F1 => Key.F1,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.PageUp => Key.PageUp,
+        KeyboardKey.PageDown => Key.PageDown,
         >= KeyboardKey.Zero and <= KeyboardKey.Nine => Key.Digit0 + (key - KeyboardKey.Zero),
         >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => Key.Digit0 + (key - KeyboardKey.Kp0),
         >= KeyboardKey.A and <= KeyboardKey.Z => Key.A + (key - KeyboardKey.A),

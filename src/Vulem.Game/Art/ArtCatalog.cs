@@ -30,6 +30,7 @@ public sealed class ArtCatalog
         Hud.Register(this);
         Icons.Register(this);
         Fx.Register(this);
+        Menus.MenuArt.Register(this);
         StoryLane.Register(this);
         StoryKitchen.Register(this);
         StoryProps.Register(this);

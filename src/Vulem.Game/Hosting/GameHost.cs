@@ -48,6 +48,7 @@ public sealed class GameHost : IDisposable
         Game.Step(FrameTime, input);
         _input.BackKeyPressed = false;
         _input.KeysPressed = KeySet.Empty;
+        _input.Wheel = 0;
         _edges.Clear();
     }
 
@@ -120,6 +121,14 @@ public sealed class GameHost : IDisposable
     {
         _input.KeysPressed = _input.KeysPressed.With(key);
         if (key == Key.Escape) _input.BackKeyPressed = true;
+        StepFrame();
+    }
+
+    /// <summary>The mouse wheel turns by <paramref name="notches"/> (positive away from the player) over the point.</summary>
+    public void Scroll(Vector2 p, float notches)
+    {
+        _input.PointerPosition = p;
+        _input.Wheel = notches;
         StepFrame();
     }
 

@@ -40,7 +40,7 @@ public sealed partial class CustomerManager : Component
         ObjectPool.CreatePool(_customerTemplate);
         ObjectPool.CreatePool(_coinSatterTemplate);
         ObjectPool.CreatePool(_coinIdleTemplate);
-        _pSpawn = Random.Range(3, 8);
+        _pSpawn = StreetWalkers.NextWait(Random);
     }
 
     protected override void OnEnable() => EventManager.onGameStartEvent += StartStage;
@@ -147,16 +147,8 @@ public sealed partial class CustomerManager : Component
         if (_pSpawn <= 0 || _pSpawnPos.Length < 2) return;
         _pSpawn -= Time.DeltaTime;
         if (_pSpawn > 0) return;
-        int pos = Random.Range(0, _pSpawnPos.Length);
-        var walker = ObjectPool.Spawn(_PedestrianTemplate, _pSpawnPos[pos].Position, Node.LocalRotation);
-        walker.Node.LocalScale = Vector2.One;
-        walker.Node.SetParent(_pedestrianContainer, keepWorldPosition: true);
-        int skin = Random.Range(0, 7);
-        if (skin == _prevskin) skin += 1;
-        if (skin >= 7) skin = 0;
-        _prevskin = skin;
-        walker.SetMove(pos, _pSpawnPos[pos].Position, _pSpawnPos[pos == 0 ? 1 : 0].Position, skin);
-        _pSpawn = Random.Range(3, 8);
+        StreetWalkers.Send(Random, _PedestrianTemplate, _pSpawnPos, _pedestrianContainer, ref _prevskin);
+        _pSpawn = StreetWalkers.NextWait(Random);
     }
 
     internal static void ResetStatics()
