@@ -39,6 +39,7 @@ public static class Program
             StartStage = cl.Stage,
             Bot = cl.Bot,
             Language = cl.Language,
+            PlayIntro = cl.Stage == null && !cl.Bot,
         };
         Log.Info($"Vulem: profile {options.ProfileDirectory}, seed {options.Seed}.");
         try

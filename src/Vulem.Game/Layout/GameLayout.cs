@@ -16,8 +16,6 @@ using Vulem.Game.Screens.StageEnd;
 using Vulem.Game.Screens.Title;
 using Vulem.Game.Screens.Toast;
 using Vulem.Game.Story;
-using Vulem.Game.Story.Dialog;
-using Vulem.Platform.Dialogue;
 
 namespace Vulem.Game.Layout;
 
@@ -62,8 +60,7 @@ public sealed class GameLayout
     public LivesLayout Lives { get; private set; } = null!;
     public ToastLayout Toast { get; private set; } = null!;
     public UIToast Toasts { get; private set; } = null!;
-    public DialogLayout Dialog { get; private set; } = null!;
-    public UIDialogManager DialogManager { get; private set; } = null!;
+    public StoryScreens Story { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -146,15 +143,10 @@ public sealed class GameLayout
             ExitPopup = layout.LeaveStage.Root,
             CreditsPopup = layout.Credits.Root,
         });
-        // The story's conversations play over every screen.
-        layout.Dialog = DialogLayout.Build(layout.Root, layout.Art, layout.Avatars);
-        layout.DialogManager = layout.Managers.AddComponent(new UIDialogManager
-        {
-            View = layout.Dialog,
-            Player = new DialoguePlayer(StoryConversations.OpenShipped()),
-            DeveloperKeys = options.Cheats,
-        });
-        layout.Dialog.Connect(layout.DialogManager);
+        // The story's sequences and conversations lie over every screen.
+        layout.Story = StoryScreens.Build(layout.Root, layout.Managers, layout.Art, layout.Avatars, layout.Customers,
+            services.Profile.Preferences, options);
+        layout.Title.Intro.AddListener(layout.Story.Sequences.PlayIntro);
 
         layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
         layout.Lives.Connect(layout.Toasts);
