@@ -99,6 +99,12 @@ public abstract class PagedDialog : Component
     protected void StartPage(float wait)
     {
         _dialogIndex = 0;
+        if (_page >= _dialogData.Length || _dialogData[_page].Count == 0)
+        {
+            // A page with nothing to say (or no page at all) is passed over at once.
+            ChangePage();
+            return;
+        }
         View.DialogBox.Alpha = 0;
         Pictures.IntroPage = _page;
         ClearText();
