@@ -2,8 +2,10 @@ using System.Reflection;
 using Vulem.Engine.Core;
 using Vulem.Engine.Graphics;
 using Vulem.Engine.Input;
+using Vulem.Game.Cloud;
 using Vulem.Game.Frame;
 using Vulem.Game.Layout;
+using Vulem.Game.Services;
 using Vulem.Platform.Storage;
 
 namespace Vulem.Game;
@@ -33,6 +35,7 @@ public sealed class GameWorld : IDisposable
         Reset();
         GameServices.Current = services;
         services.Profile ??= PlayerProfile.Open(options.ProfileDirectory);
+        ServicesBoot.Complete(options, services);
         var world = new World(options.Seed);
         ObjectPool.PoolWorld = world;
         var layout = GameLayout.Build(world, options, services);
@@ -43,6 +46,7 @@ public sealed class GameWorld : IDisposable
     public void Step(float unscaledDelta, in InputFrame input)
     {
         World.Step(unscaledDelta, input);
+        Services.Answers.Advance(unscaledDelta);
         Services.Audio?.Update(unscaledDelta);
     }
 
@@ -51,6 +55,7 @@ public sealed class GameWorld : IDisposable
     /// <summary>Closes the save file and preferences and releases the profile.</summary>
     public void Dispose()
     {
+        if (Services.Profile != null) PlayCloudDataManager.Instance?.SaveOnQuit();
         Services.Profile?.Dispose();
         Services.Profile = null;
     }

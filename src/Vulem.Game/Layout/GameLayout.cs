@@ -38,6 +38,7 @@ public sealed class GameLayout
     public HudLayout Hud { get; private set; } = null!;
     public UIExtraTime ExtraTime { get; private set; } = null!;
     public StageEndPanel StageEnd { get; private set; } = null!;
+    public ServicesLayout Services { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -87,6 +88,7 @@ public sealed class GameLayout
             ExitPopup = layout.Hud.ExitPopup,
             CreditsPopup = layout.Hud.CreditsPopup,
         });
+        layout.Services = ServicesLayout.Build(layout.Managers, options, services);
         if (options.StartStage is int stage) layout.Managers.AddComponent(new DirectStageStart { Stage = stage });
         return layout;
     }
