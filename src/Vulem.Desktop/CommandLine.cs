@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vulem.Platform.PlayServices;
 
 namespace Vulem.Desktop;
 
@@ -14,6 +15,8 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public int? Stage { get; init; }
     public bool Help { get; init; }
+    public CloudFaults CloudFaults { get; init; }
+    public bool ShowFps { get; init; }
 
     public const string Usage = """
         Usage: Vulem [options]
@@ -25,6 +28,8 @@ public sealed record CommandLine
           --quit-after SECONDS quit after this many seconds of game time
           --screenshot FILE    write a PNG of the last frame when quitting
           --cheats             developer unlock-all (clears every star!)
+          --cloud-fail LIST    make the local game services fail: any of signin, open, read, write (comma-separated)
+          --fps                show the frame-rate label
           --help               this text
         """;
 
@@ -67,6 +72,12 @@ public sealed record CommandLine
                     if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file name."; return cl; }
                     cl = cl with { Screenshot = file };
                     break;
+                case "--cloud-fail":
+                    if (!CloudFaultNames.TryParse(Next(), out var faults, out var faultError) || faults == CloudFaults.None)
+                    { error = "--cloud-fail needs a list of " + CloudFaultNames.Choices + ". " + faultError; return cl; }
+                    cl = cl with { CloudFaults = faults };
+                    break;
+                case "--fps": cl = cl with { ShowFps = true }; break;
                 case "--headless": cl = cl with { Headless = true }; break;
                 case "--bot": cl = cl with { Bot = true }; break;
                 case "--cheats": cl = cl with { Cheats = true }; break;

@@ -10,6 +10,7 @@ using Vulem.Game.Audio;
 using Vulem.Game.Frame;
 using Vulem.Game.Layout;
 using Vulem.Platform.App;
+using Vulem.Platform.Links;
 
 namespace Vulem.Desktop;
 
@@ -30,7 +31,7 @@ public sealed class DesktopApp
         GameWorld game;
         try
         {
-            game = GameWorld.Boot(options, new GameServices { App = app, Audio = audio });
+            game = GameWorld.Boot(options, new GameServices { App = app, Audio = audio, Links = new SystemLinkOpener() });
         }
         catch
         {

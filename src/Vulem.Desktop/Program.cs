@@ -44,6 +44,8 @@ public static class Program
             Cheats = cl.Cheats,
             StartStage = cl.Stage,
             Bot = cl.Bot,
+            CloudFaults = cl.CloudFaults,
+            ShowFps = cl.ShowFps,
         };
         Log.Info($"Vulem: profile {options.ProfileDirectory}, seed {options.Seed}.");
         try

@@ -38,7 +38,7 @@ public sealed partial class PlayCloudDataManager
         var wallets = _builtWallets;
         if (_savedGame is { IsOpen: true } open && open.Name == m_saveFileName_savedataformat)
         {
-            Client!.WriteSavedGame(open, bytes, (slot, error) => OnProgressWritten(slot, error, wallets, "Save Data completed"));
+            Client!.WriteSavedGame(open, bytes, (slot, error) => OnWritten(slot, error, "Save Data completed", () => Wallets.MarkSynced(wallets.Coins1, wallets.Coins2, wallets.Diamonds)));
             return;
         }
         Client!.OpenSavedGame(m_saveFileName, (slot, error) =>
@@ -51,11 +51,12 @@ public sealed partial class PlayCloudDataManager
                 return;
             }
             _savedGame = slot;
-            Client!.WriteSavedGame(slot, bytes, (written, writeError) => OnProgressWritten(written, writeError, wallets, "Save Complete"));
+            Client!.WriteSavedGame(slot, bytes, (written, writeError) => OnWritten(written, writeError, "Save Complete", () => Wallets.MarkSynced(wallets.Coins1, wallets.Coins2, wallets.Diamonds)));
         });
     }
 
-    private void OnProgressWritten(SavedGame? slot, string error, (float Coins1, float Coins2, float Diamonds) wallets, string done)
+    /// <summary>The answer to a slot write: the panels and the log say how it went.</summary>
+    private void OnWritten(SavedGame? slot, string error, string? done, Action? succeeded = null)
     {
         isProcessing = false;
         if (error.Length > 0)
@@ -65,8 +66,8 @@ public sealed partial class PlayCloudDataManager
             return;
         }
         _savedGame = slot;
-        Wallets.MarkSynced(wallets.Coins1, wallets.Coins2, wallets.Diamonds);
-        Log.Info(done);
+        succeeded?.Invoke();
+        if (done != null) Log.Info(done);
         ShowSaveComplete();
     }
 
@@ -136,17 +137,6 @@ public sealed partial class PlayCloudDataManager
         loadedData = text;
         if (_savedGame is not { IsOpen: true } open || open.Name != slotName) return;
         isProcessing = true;
-        Client!.WriteSavedGame(open, StringToBytes(text), (slot, error) =>
-        {
-            isProcessing = false;
-            if (error.Length > 0)
-            {
-                ShowSaveError();
-                Log.Warning("Error opening Saved Game " + error);
-                return;
-            }
-            _savedGame = slot;
-            ShowSaveComplete();
-        });
+        Client!.WriteSavedGame(open, StringToBytes(text), (slot, error) => OnWritten(slot, error, done: null));
     }
 }

@@ -8,7 +8,7 @@ namespace Vulem.Platform.Rewards;
 /// calendar in turn. Missing a day starts the calendar again from its first day; after the last day
 /// it starts again too. A clock set back never locks the calendar for longer than a day.
 /// </summary>
-public sealed class DailyRewards
+public sealed class DailyRewards : IRewardClaims
 {
     internal const string LastClaimKey = "DailyRewards_LastClaim";
     internal const string NextDayKey = "DailyRewards_Day";
@@ -41,8 +41,10 @@ public sealed class DailyRewards
             if (!_prefs.TryGetString(LastClaimKey, out var text)
                 || !DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var last))
                 return null;
-            // A claim "in the future" means the clock went back: count it as today's.
-            return last > Today ? Today : last;
+            if (last <= Today) return last;
+            // A claim "in the future" means the clock went back: it counts as today's from now on.
+            _prefs.SetString(LastClaimKey, Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+            return Today;
         }
     }
 

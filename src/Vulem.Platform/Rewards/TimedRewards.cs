@@ -7,7 +7,7 @@ namespace Vulem.Platform.Rewards;
 /// The timed reward: claimable once the wait since the last claim has passed, its rewards in turn.
 /// The first one is open at once. A clock set back never makes the wait longer than one interval.
 /// </summary>
-public sealed class TimedRewards
+public sealed class TimedRewards : IRewardClaims
 {
     internal const string NextKey = "TimedRewards_Next";
     internal const string IndexKey = "TimedRewards_Index";
@@ -44,7 +44,10 @@ public sealed class TimedRewards
                 || !DateTimeOffset.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var next))
                 return null;
             var latest = _clock.GetUtcNow() + Interval;
-            return next > latest ? latest : next;
+            if (next <= latest) return next;
+            // The clock went back: the wait is one interval from now, and stays so as time goes on.
+            _prefs.SetString(NextKey, latest.ToString("O", CultureInfo.InvariantCulture));
+            return latest;
         }
     }
 
