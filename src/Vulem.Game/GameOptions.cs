@@ -23,4 +23,6 @@ public sealed record GameOptions
 
     /// <summary>Show the frame-rate label (--fps), as the settings' "showFps" does.</summary>
     public bool ShowFps { get; init; }
+    /// <summary>Start in this language ("Indonesian" or "English") and keep it as the player's choice.</summary>
+    public string? Language { get; init; }
 }

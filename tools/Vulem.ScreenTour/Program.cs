@@ -4,6 +4,10 @@ using Vulem.Game;
 using Vulem.Game.Bot;
 using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
+using Vulem.Game.Art;
+using Vulem.Game.Lives;
+using Vulem.Game.Localization;
+using Vulem.Game.Screens.Toast;
 
 // A guided tour of the screens in a real window: boots the game, plays to each place through the
 // pointer, and writes a screenshot of each, so the screens can be looked at as a player sees them.
@@ -54,7 +58,7 @@ host.StepSeconds(0.5f);
 host.PressBack();
 host.StepFrames(5);
 Shot("04_pause");
-host.Click(host.Game.Layout.Hud.ExitButton.Node);
+host.Click(host.Game.Layout.Pause.Leave.Node);
 host.StepFrames(5);
 Shot("05_leave_question");
 host.PressBack(); // closes the question
@@ -89,6 +93,17 @@ foreach (var slot in host.Game.Layout.Kitchen.Slots)
     break;
 }
 Shot("10_cooking_and_forgetting");
+
+// A notice on the toast over the kitchen, in both languages (the choice is kept: this comes last).
+Boot(6, seed: 4);
+host!.StepSeconds(2);
+host.Game.Layout.Toasts.Show(LivesTexts.Reminder, ArtNames.IconHeart);
+host.StepSeconds(0.6f);
+Shot("11_toast");
+View_LocalizationSettings.Instance!.SetLanguage("English");
+host.Game.Layout.Toasts.Show(new TextKey("common.ok"), ArtNames.IconLock, ToastTone.Problem);
+host.StepFrames(2);
+Shot("12_toast_english");
 
 host.Dispose();
 Raylib.UnloadRenderTexture(target);

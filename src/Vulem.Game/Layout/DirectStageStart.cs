@@ -11,7 +11,7 @@ public sealed class DirectStageStart : Component
 
     protected override void Start()
     {
-        GameController.EpisodeSelectId = (Stage - 1) / Data.GameContentManager.MAX_STAGE;
+        GameController.EpisodeSelectId = Data.StageNumber.FromNumber(Stage).Episode;
         var stage = StageManager.Instance!;
         stage._curStage = Stage;
         stage.StartStage();

@@ -66,14 +66,3 @@ internal sealed class CloudGame : IDisposable
 
     public void Dispose() => Host.Dispose();
 }
-
-/// <summary>A profile folder for a test, removed afterwards.</summary>
-internal sealed class TempProfile : IDisposable
-{
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "vulem-cloud-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        try { Directory.Delete(Path, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
-}
