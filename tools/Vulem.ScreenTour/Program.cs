@@ -12,7 +12,11 @@ using Vulem.Game.Screens.Toast;
 // A guided tour of the screens in a real window: boots the game, plays to each place through the
 // pointer, and writes a screenshot of each, so the screens can be looked at as a player sees them.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Vulem.ScreenTour -- /tmp/tour
-string outDir = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
+//   add --story for the story's places alone, --language en for English.
+string outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
+bool storyOnly = args.Contains("--story");
+string? language = args.Contains("--language") && Array.IndexOf(args, "--language") + 1 < args.Length
+    ? (args[Array.IndexOf(args, "--language") + 1] == "en" ? "English" : "Indonesian") : null;
 Directory.CreateDirectory(outDir);
 string profile = Path.Combine(Path.GetTempPath(), "vulem-tour-profile-" + Guid.NewGuid().ToString("N"));
 
@@ -26,7 +30,7 @@ GameHost? host = null;
 void Boot(int? stage, int seed = 4)
 {
     host?.Dispose();
-    host = new GameHost(new GameOptions { ProfileDirectory = profile, Seed = seed, StartStage = stage });
+    host = new GameHost(new GameOptions { ProfileDirectory = profile, Seed = seed, StartStage = stage, Language = language });
     host.World.TextMeasurer = fonts;
 }
 
@@ -43,6 +47,8 @@ void Shot(string name)
     Console.WriteLine("wrote " + name);
 }
 
+if (!storyOnly)
+{
 Boot(null);
 host!.StepFrames(30);
 Shot("01_title");
@@ -93,8 +99,11 @@ foreach (var slot in host.Game.Layout.Kitchen.Slots)
     break;
 }
 Shot("10_cooking_and_forgetting");
+}
 
-// A notice on the toast over the kitchen, in both languages (the choice is kept: this comes last).
+// A notice on the toast over the kitchen, in both languages (the choice is kept: this comes after the tour).
+if (!storyOnly)
+{
 Boot(6, seed: 4);
 host!.StepSeconds(2);
 host.Game.Layout.Toasts.Show(LivesTexts.Reminder, ArtNames.IconHeart);
@@ -105,7 +114,11 @@ host.Game.Layout.Toasts.Show(new TextKey("common.ok"), ArtNames.IconLock, ToastT
 host.StepFrames(2);
 Shot("12_toast_english");
 
-host.Dispose();
+}
+
+StoryTour.Visit(Boot, () => host!, Shot);
+
+host?.Dispose();
 Raylib.UnloadRenderTexture(target);
 renderer.Dispose();
 fonts.Dispose();

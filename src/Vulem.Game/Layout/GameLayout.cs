@@ -15,6 +15,9 @@ using Vulem.Game.Screens.Pause;
 using Vulem.Game.Screens.StageEnd;
 using Vulem.Game.Screens.Title;
 using Vulem.Game.Screens.Toast;
+using Vulem.Game.Story;
+using Vulem.Game.Story.Dialog;
+using Vulem.Platform.Dialogue;
 
 namespace Vulem.Game.Layout;
 
@@ -39,11 +42,15 @@ public sealed class GameLayout
     public CustomerModel Customers { get; private set; } = null!;
     public PedestrianModel Pedestrians { get; private set; } = null!;
 
+    /// <summary>The story's speakers, drawn large: every customer and the family.</summary>
+    public CharacterModel Avatars { get; private set; } = null!;
+
     /// <summary>Every picture the layout can draw: the catalogue's and every character part of every skin.</summary>
     public IEnumerable<Engine.Graphics.Sprite> AllSprites =>
         Art.All
             .Concat(Customers.SkinNames.SelectMany(Customers.SpritesOf))
-            .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf));
+            .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf))
+            .Concat(Avatars.SkinNames.SelectMany(Avatars.SpritesOf));
     public KitchenLayout Kitchen { get; private set; } = null!;
     public InGameLayout Hud { get; private set; } = null!;
     public UIInGame InGame { get; private set; } = null!;
@@ -56,6 +63,8 @@ public sealed class GameLayout
     public LivesLayout Lives { get; private set; } = null!;
     public ToastLayout Toast { get; private set; } = null!;
     public UIToast Toasts { get; private set; } = null!;
+    public DialogLayout Dialog { get; private set; } = null!;
+    public UIDialogManager DialogManager { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -91,6 +100,7 @@ public sealed class GameLayout
         layout.Art = new ArtCatalog();
         layout.Customers = new CustomerModel();
         layout.Pedestrians = new PedestrianModel();
+        layout.Avatars = StoryCast.CreateAvatarModel();
 
         // Every screen's nodes first; each builder hands back typed references to what it made.
         layout.Title = TitleLayout.Build(layout.Root, layout.Art);
@@ -138,6 +148,16 @@ public sealed class GameLayout
             CreditsPopup = layout.Credits.Root,
         });
         layout.Services = ServicesLayout.Build(layout.Managers, options, services);
+        // The story's conversations play over every screen.
+        layout.Dialog = DialogLayout.Build(layout.Root, layout.Art, layout.Avatars);
+        layout.DialogManager = layout.Managers.AddComponent(new UIDialogManager
+        {
+            View = layout.Dialog,
+            Player = new DialoguePlayer(StoryConversations.OpenShipped()),
+            DeveloperKeys = options.Cheats,
+        });
+        layout.Dialog.Connect(layout.DialogManager);
+
         layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
         layout.Lives.Connect(layout.Toasts);
         layout.Toast.Root.SetAsLastSibling(); // over every screen and popup

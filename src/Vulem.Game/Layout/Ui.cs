@@ -85,6 +85,14 @@ public static class Ui
         return label;
     }
 
+    /// <summary>A label for the story's names and lines (their files carry both languages).</summary>
+    public static Label StoryText(Node parent, string name, TextStyle style, Vector2 box, TextAlign align = TextAlign.Center, bool wrap = false)
+    {
+        var label = Styled(parent, name, style, box, align, wrap);
+        label.Node.AddComponent(new TextOrigin { Source = TextSource.Story });
+        return label;
+    }
+
     /// <summary>Gives a label the look of a style (size, weight, colour, outline, shrinking).</summary>
     public static void Apply(this Label label, TextStyle style)
     {
