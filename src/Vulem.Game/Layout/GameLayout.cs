@@ -11,6 +11,7 @@ using Vulem.Game.Screens.Credits;
 using Vulem.Game.Screens.ExtraTime;
 using Vulem.Game.Screens.InGame;
 using Vulem.Game.Screens.LeaveStage;
+using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.Pause;
 using Vulem.Game.Screens.StageEnd;
 using Vulem.Game.Screens.Title;
@@ -61,6 +62,7 @@ public sealed class GameLayout
     public ServicesLayout Services { get; private set; } = null!;
     public StageEndLayout StageEnd { get; private set; } = null!;
     public LivesLayout Lives { get; private set; } = null!;
+    public UIMenu Menu { get; private set; } = null!;
     public ToastLayout Toast { get; private set; } = null!;
     public UIToast Toasts { get; private set; } = null!;
     public DialogLayout Dialog { get; private set; } = null!;
@@ -138,14 +140,20 @@ public sealed class GameLayout
         layout.ExtraTime = layout.Managers.AddComponent(new UIExtraTime());
         layout.StageEnd.Connect(layout.StageEnd.Root.AddComponent(new StageEndPanel { View = layout.StageEnd }));
 
-        layout.Managers.AddComponent(new KitchenPanels
+        // The panel switcher last: it hides what the current scene does not show. A screen plugs in
+        // here with its root node (and its calls in MenuCalls); a field left out is a screen to come.
+        layout.Menu = layout.Managers.AddComponent(new UIMenu
         {
-            Kitchen = layout.Kitchen.Panel,
-            Hud = layout.Hud.Panel,
-            Title = layout.Title.Root,
-            StageEnd = layout.StageEnd.Root,
-            ExitPopup = layout.LeaveStage.Root,
-            CreditsPopup = layout.Credits.Root,
+            _titleScreen = layout.Title.Root,
+            _inGame = layout.Kitchen.Panel,
+            _inGameUI = layout.Hud.Panel,
+            _gamePause = layout.Pause.Root,
+            _UIExitIngameScreen = layout.LeaveStage.Root,
+            _UICredits = layout.Credits.Root,
+            // Until the result screen exists, the stage-end card stands for it.
+            _gameResult = layout.StageEnd.Root,
+            // Until the stage list exists, the title stands for it (leaving a stage lands there).
+            _stageSelect = layout.Title.Root,
         });
         layout.Services = ServicesLayout.Build(layout.Managers, options, services);
         // The story's conversations play over every screen.
