@@ -1,5 +1,6 @@
 using Vulem.Engine.Core;
 using Vulem.Game.Data;
+using Vulem.Game.Screens.Menu;
 using Vulem.Platform.PlayServices;
 
 namespace Vulem.Game.Cloud;
@@ -25,9 +26,6 @@ public sealed partial class PlayCloudDataManager : Component
 {
     public const string m_saveFileName_savedataformat = "Vulemdorogamedata000";
     public const string m_saveFileName_diamond = "diamond";
-
-    /// <summary>The menu's count of completed cloud loads in this run; a load runs only while it is 0.</summary>
-    public static int loadOnce;
 
     private static PlayCloudDataManager? _instance;
 
@@ -116,9 +114,23 @@ public sealed partial class PlayCloudDataManager : Component
     public void AddDiamond() { }
     public void UpdateText() { }
 
+    /// <summary>The menu's count of completed cloud loads in this run; a load runs only while it is 0.</summary>
+    private static int loadOnce
+    {
+        get => UIMenu.Instance?.loadOnce ?? _loadsWithoutMenu;
+        set
+        {
+            if (UIMenu.Instance != null) UIMenu.Instance.loadOnce = value;
+            else _loadsWithoutMenu = value;
+        }
+    }
+
+    // A layout without the menu (a tool's) still loads once per run.
+    private static int _loadsWithoutMenu;
+
     internal static void ResetStatics()
     {
         _instance = null;
-        loadOnce = 0;
+        _loadsWithoutMenu = 0;
     }
 }

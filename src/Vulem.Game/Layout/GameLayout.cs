@@ -16,6 +16,7 @@ using Vulem.Game.Screens.Pause;
 using Vulem.Game.Screens.StageEnd;
 using Vulem.Game.Screens.Title;
 using Vulem.Game.Screens.Toast;
+using Vulem.Game.Services.Ads;
 using Vulem.Game.Story;
 using Vulem.Game.Story.Dialog;
 using Vulem.Platform.Dialogue;
@@ -140,10 +141,17 @@ public sealed class GameLayout
         layout.ExtraTime = layout.Managers.AddComponent(new UIExtraTime());
         layout.StageEnd.Connect(layout.StageEnd.Root.AddComponent(new StageEndPanel { View = layout.StageEnd }));
 
+        layout.Services = ServicesLayout.Build(layout.Managers, options, services);
+
         // The panel switcher last: it hides what the current scene does not show. A screen plugs in
         // here with its root node (and its calls in MenuCalls); a field left out is a screen to come.
         layout.Menu = layout.Managers.AddComponent(new UIMenu
         {
+            Calls = new MenuCalls
+            {
+                LoadGameSaveUpgradeData = layout.Services.Cloud.LoadGameSaveUpgradeData,
+                TriggerCustomAds = CustomEventController.TriggerCustomAds,
+            },
             _titleScreen = layout.Title.Root,
             _inGame = layout.Kitchen.Panel,
             _inGameUI = layout.Hud.Panel,
@@ -155,7 +163,6 @@ public sealed class GameLayout
             // Until the stage list exists, the title stands for it (leaving a stage lands there).
             _stageSelect = layout.Title.Root,
         });
-        layout.Services = ServicesLayout.Build(layout.Managers, options, services);
         // The story's conversations play over every screen.
         layout.Dialog = DialogLayout.Build(layout.Root, layout.Art, layout.Avatars);
         layout.DialogManager = layout.Managers.AddComponent(new UIDialogManager

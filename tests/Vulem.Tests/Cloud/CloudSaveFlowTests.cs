@@ -1,6 +1,7 @@
 using Vulem.Game.Cloud;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Screens.Menu;
 using Vulem.Game.Services;
 using Vulem.Platform.PlayServices;
 using Vulem.Tests.Support;
@@ -30,10 +31,30 @@ public sealed class CloudSaveFlowTests : IDisposable
         game.OpenStageList();
         Assert.Equal(700f, GameDataManager.GetTotalGoldCollected(0));
         Assert.Equal(30f, GameDataManager.Diamond);
-        Assert.Equal(1, PlayCloudDataManager.loadOnce);
+        Assert.Equal(1, UIMenu.Instance!.loadOnce);
 
         game.OpenStageList();
         Assert.Equal(1, log.Lines.Count(l => l.Message == "Loading game progress from the cloud."));
+    }
+
+    [Theory]
+    [InlineData(GAME_SCENE.STAGE_SELECTION, POPUP_DIALOG.NONE)]
+    [InlineData(GAME_SCENE.EPISODE_SELECTION, POPUP_DIALOG.NONE)]
+    [InlineData(GAME_SCENE.SHOP, POPUP_DIALOG.NONE)]
+    [InlineData(GAME_SCENE.TITLE_SCREEN, POPUP_DIALOG.SHOP_IAP)]
+    public void The_menus_that_lead_to_progress_load_the_slot(GAME_SCENE scene, POPUP_DIALOG popup)
+    {
+        CloudGame.WriteSlot(_profile.Path, Build(coins1: 640));
+        using var game = Boot().SignedIn();
+        var controller = GameController.Instance!;
+        controller.ChangeScene(scene);
+        if (popup != POPUP_DIALOG.NONE) controller.ChangePopUpDialog(popup);
+        game.Host.StepSeconds(1);
+        Assert.Equal(640f, GameDataManager.GetTotalGoldCollected(0));
+
+        controller.ChangeScene(GAME_SCENE.TITLE_SCREEN);
+        controller.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+        Assert.Equal(1, UIMenu.Instance!.loadOnce);
     }
 
     [Fact]
@@ -47,7 +68,7 @@ public sealed class CloudSaveFlowTests : IDisposable
         game.Host.StepFrames(30);
         Assert.False(game.Cloud._UILoadGames.ActiveSelf);
         Assert.Equal(0f, GameDataManager.GetTotalGoldCollected(0));
-        Assert.Equal(0, PlayCloudDataManager.loadOnce);
+        Assert.Equal(0, UIMenu.Instance!.loadOnce);
 
         game.SignedIn().OpenStageList();
         Assert.Equal(700f, GameDataManager.GetTotalGoldCollected(0));
