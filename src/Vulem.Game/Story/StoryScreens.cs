@@ -1,4 +1,5 @@
 using Vulem.Engine.Core;
+using Vulem.Game.Frame;
 using Vulem.Game.Art;
 using Vulem.Game.Art.Characters;
 using Vulem.Game.Story.Dialog;
@@ -20,6 +21,15 @@ public sealed class StoryScreens
     public required SequenceLayout IntroEpisode2 { get; init; }
     public required SequenceLayout Ending { get; init; }
     public required UIIntro Sequences { get; init; }
+
+    /// <summary>Puts the sequences, then the conversation screen, over every screen built before.</summary>
+    public void BringToFront()
+    {
+        Intro.Root.SetAsLastSibling();
+        IntroEpisode2.Root.SetAsLastSibling();
+        Ending.Root.SetAsLastSibling();
+        Dialog.Root.SetAsLastSibling();
+    }
 
     public static StoryScreens Build(Node root, Node managers, ArtCatalog art, CharacterModel avatars, CharacterModel customers,
         IPreferences? preferences, GameOptions options)
@@ -49,9 +59,12 @@ public sealed class StoryScreens
         });
         foreach (var (view, paged) in new (SequenceLayout, PagedDialog)[] { (intro, introDialog), (intro2, intro2Dialog), (ending, endingDialog) })
             view.Next.AddListener(paged.ButtonNextDialogPressed);
-        intro.Skip.AddListener(sequences.EndIntroAnimation);
-        intro2.Skip.AddListener(sequences.EndIntroEpisode2Animation);
-        ending.Skip.AddListener(sequences.EndEndingAnimation);
+        foreach (var (view, skip) in new (SequenceLayout, Action)[]
+                 { (intro, sequences.EndIntroAnimation), (intro2, sequences.EndIntroEpisode2Animation), (ending, sequences.EndEndingAnimation) })
+        {
+            view.Skip.AddListener(skip);
+            view.Root.AddComponent(new BackKeyWhileShown { OnBack = skip });
+        }
 
         var manager = managers.AddComponent(new UIDialogManager
         {

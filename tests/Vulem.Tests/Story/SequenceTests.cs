@@ -108,10 +108,14 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void The_back_key_skips_a_sequence_instead_of_leaving_the_game()
+    public void The_panel_switchers_intro_starts_from_its_first_page_and_the_back_key_skips_it_instead_of_leaving_the_game()
     {
-        using var g = new TestGame(configure: o => o with { PlayIntro = true });
-        g.Host.StepFrames(2);
+        using var g = new TestGame();
+        g.Host.StepFrame();
+        Vulem.Game.Screens.Menu.UIMenu.Instance!.PlayIntro();
+        g.Host.StepSeconds(UIIntroDialog.PageWait + 2.5f);
+        Assert.Equal(0, Story(g).Intro.Pictures.IntroPage);
+        Assert.StartsWith("Di sebuah gang", Story(g).Intro.Line.Text);
         g.Host.PressBack();
         g.Host.StepFrames(2);
         Assert.False(Story(g).Intro.Root.ActiveSelf);

@@ -53,6 +53,9 @@ public abstract class PagedDialog : Component
         if (_table != null) _table.LanguageChanged -= OnLanguageChanged;
     }
 
+    /// <summary>Showing the panel, by whoever shows it, starts the sequence from its first page.</summary>
+    protected override void OnEnable() => ResetIntro();
+
     /// <summary>Restarts at the first page.</summary>
     public virtual void ResetIntro()
     {

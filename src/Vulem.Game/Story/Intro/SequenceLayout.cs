@@ -34,10 +34,7 @@ public sealed class SequenceLayout
         var screen = Ui.Screen(parent, name);
         var root = screen.Node;
         // Black round the pictures, and every click stops here.
-        var cover = root.AddComponent<Image>();
-        cover.Size = screen.Size;
-        cover.Color = Color.Black;
-        cover.RaycastTarget = true;
+        Ui.Cover(screen, Color.Black);
         // Pages place themselves in canvas pixels: their parent sits on the canvas origin.
         var picturesNode = Ui.Group(root, "Pictures", -screen.Size / 2);
         var pages = StoryPictures.Build(picturesNode, sequence, art, avatars, customers);

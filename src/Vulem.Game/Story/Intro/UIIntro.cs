@@ -9,7 +9,8 @@ namespace Vulem.Game.Story.Intro;
 /// The three framing sequences and how they end: the first episode's intro (on the first launch, and
 /// again from the title's button), the second episode's intro (the first time that episode opens) and
 /// the ending (from the savings book). While one is shown it covers everything, and its skip button
-/// or the back key ends it as its last page would.
+/// or the back key ends it. The panel switcher may show the intros too (<c>UIMenu.PlayIntro</c>):
+/// showing a panel is all it takes.
 /// </summary>
 public sealed class UIIntro : Component
 {
@@ -32,8 +33,6 @@ public sealed class UIIntro : Component
     /// <summary>Play the intro at the first frame unless it has been seen (the desktop's ordinary start).</summary>
     public bool PlayOnFirstLaunch { get; init; }
 
-    private Action? _backKey;
-
     /// <summary>The intro's own skip control, shown from its first moment.</summary>
     public Engine.UI.Button _skipButton => Intro.Skip;
 
@@ -50,16 +49,11 @@ public sealed class UIIntro : Component
 
     public void PlayIntro()
     {
-        AudioManager.StopMusic();
-        Show(Intro, IntroDialog, () => EndIntroAnimation());
+        Show(Intro);
         _skipButton.Node.SetActive(true);
     }
 
-    public void PlayIntro_Episode_2()
-    {
-        AudioManager.StopMusic();
-        Show(IntroEpisode2, IntroEpisode2Dialog, EndIntroEpisode2Animation);
-    }
+    public void PlayIntro_Episode_2() => Show(IntroEpisode2);
 
     /// <summary>The intro of an episode: 0 the first, 1 the second.</summary>
     public void PlayIntroStory(int episode)
@@ -81,19 +75,14 @@ public sealed class UIIntro : Component
     }
 
     /// <summary>The savings book's last page opens the ending.</summary>
-    public void ShowEnding()
-    {
-        AudioManager.StopMusic();
-        Show(Ending, EndingDialog, EndEndingAnimation);
-    }
+    public void ShowEnding() => Show(Ending);
 
-    private void Show(SequenceLayout view, PagedDialog dialog, Action skip)
+    /// <summary>Shows one sequence, after stopping the music; showing it starts it from its first page.</summary>
+    private void Show(SequenceLayout view)
     {
         HideAll();
+        AudioManager.StopMusic();
         view.Root.SetActive(true);
-        view.Root.SetAsLastSibling();
-        dialog.ResetIntro();
-        HoldBackKey(skip);
     }
 
     // ----- ending --------------------------------------------------------------------------------
@@ -111,7 +100,6 @@ public sealed class UIIntro : Component
         }
         AudioManager.Play(completed ? "sfxButtonConfirm" : "sfxButtonOK");
         Intro.Root.SetActive(false);
-        ReleaseBackKey();
         GameController.Instance?.ChangeScene(GAME_SCENE.TITLE_SCREEN);
         AudioManager.PlayMusic("mskMenuLoop");
         // The attribution tracker's intro-complete and first-open events.
@@ -129,7 +117,6 @@ public sealed class UIIntro : Component
         AudioManager.StopMusic();
         AudioManager.PlayMusic("mskMenuLoop");
         view.Root.SetActive(false);
-        ReleaseBackKey();
         GameController.Instance?.ChangeScene(GAME_SCENE.STAGE_SELECTION);
     }
 
@@ -138,20 +125,6 @@ public sealed class UIIntro : Component
         Intro.Root.SetActive(false);
         IntroEpisode2.Root.SetActive(false);
         Ending.Root.SetActive(false);
-        ReleaseBackKey();
-    }
-
-    private void HoldBackKey(Action skip)
-    {
-        _backKey = skip;
-        BackKeyStack.Push(skip);
-    }
-
-    private void ReleaseBackKey()
-    {
-        if (_backKey == null) return;
-        BackKeyStack.Remove(_backKey);
-        _backKey = null;
     }
 
     internal static void ResetStatics() => Instance = null;
