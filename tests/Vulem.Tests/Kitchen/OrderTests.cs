@@ -29,6 +29,7 @@ public sealed class OrderTests
     [Theory]
     [InlineData(6, 0)]    // three toppings open, minimum 1
     [InlineData(60, 0)]   // all seven open, a higher minimum
+    [InlineData(101, 1)]  // two indices open, one of them unused by the episode
     [InlineData(150, 1)]  // the second episode never orders its unused topping
     public void Toppings_respect_what_is_open_the_minimum_and_what_the_episode_uses(int stage, int episode)
     {
@@ -43,9 +44,7 @@ public sealed class OrderTests
             o.OrderFood(forceOrder: true);
             for (int t = 0; t < o._toppings.Length; t++)
                 if (o._toppings[t] != 0) Assert.True(open[t] && used[t] != 0, $"topping {t} ordered at stage {stage}");
-            // The minimum is filled from the lowest open indices before unused ones are taken out.
-            int unusedOpen = Enumerable.Range(0, open.Length).Count(t => open[t] && used[t] == 0);
-            Assert.True(o._toppings.Sum() >= Math.Min(min, possible) - unusedOpen);
+            Assert.True(o._toppings.Sum() >= Math.Min(min, possible), $"{o._toppings.Sum()} toppings at stage {stage}, minimum {min}");
         }
     }
 

@@ -87,26 +87,45 @@ public sealed class ServingTests : IDisposable
     }
 
     [Theory]
-    [InlineData("topping")]
-    [InlineData("portion")]
-    public void A_topping_or_a_portion_dropped_on_a_customer_is_wrong(string what)
+    [InlineData("topping", true)]
+    [InlineData("portion", true)]
+    [InlineData("a locked topping source", false)]
+    [InlineData("an empty stove", false)]
+    [InlineData("a cooking stove", false)]
+    public void A_topping_or_a_portion_on_a_customer_is_wrong_and_a_drag_that_carried_nothing_is_not_judged(string from, bool carried)
     {
         var slot = _k.WaitForCustomer();
+        var stove = _k.Kitchen.Stove;
+        var source = _k.Kitchen.ToppingStations[0]!;
+        if (from == "a locked topping source") source.SetLock();
+        if (from is "an empty stove" or "a cooking stove") EmptyThePot();
+        if (from == "a cooking stove") _k.Host.Click(stove.Node);
         int angry = 0;
         EventManager.PlayCustomerAnimation h = (id, anim) => { if (id == slot._slotId && anim == CUSTOMER_ANIMATION.ANGRY_ONCE) angry++; };
         EventManager.onPlayCustomerAnimationEvent += h;
-        float soup = _k.Kitchen.Stove._soupCount;
-        if (what == "topping")
-        {
-            var source = _k.Kitchen.ToppingStations[0]!;
-            _k.Host.Drag(source.Node, _k.DropArea(slot));
-        }
-        else _k.Host.Drag(_k.Kitchen.Stove.Node, _k.DropArea(slot));
+        float soup = stove._soupCount;
+        _k.Game.Audio.ClearLog();
+
+        _k.Host.Drag(from.Contains("topping") ? source.Node : stove.Node, _k.DropArea(slot));
+
         EventManager.onPlayCustomerAnimationEvent -= h;
-        Assert.Equal(1, angry);
-        Assert.Equal(soup, _k.Kitchen.Stove._soupCount);
+        Assert.Equal(carried ? 1 : 0, angry);
+        Assert.Equal(carried, _k.Game.Audio.Played.Contains("sfxIngameWrongItem"));
+        Assert.Equal(soup, stove._soupCount);
         Assert.Null(ToppingSlot._toppingBeingDragged);
         Assert.Null(FoodSlot._foodBeingDragged);
+    }
+
+    private void EmptyThePot()
+    {
+        var stove = _k.Kitchen.Stove;
+        while (stove._soupCount > 0)
+        {
+            var bowl = _k.Bowl;
+            _k.FillFromStove(bowl);
+            _k.Host.Drag(bowl.Node, _k.Kitchen.Bin.Node);
+        }
+        Assert.Equal(COOK_TYPE.IDLE, stove._cookPhase);
     }
 
     [Fact]

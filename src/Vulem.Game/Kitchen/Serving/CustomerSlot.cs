@@ -78,8 +78,9 @@ public sealed class CustomerSlot : Component, IDropHandler
             ServeDrink(drink);
             return;
         }
-        // A topping or a portion dropped on a customer is not something it ordered.
-        Wrong();
+        // A topping or a portion dropped on a customer is not something it ordered. A drag that
+        // carried nothing (from a locked source, an empty or cooking pot) brought nothing to judge.
+        if (ToppingSlot._toppingBeingDragged != null || FoodSlot._foodBeingDragged != null) Wrong();
     }
 
     private void ServeVessel(ServeItem v)
