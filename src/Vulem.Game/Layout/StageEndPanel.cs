@@ -30,7 +30,7 @@ public sealed class StageEndPanel : Component
         bool won = stage._coinCollected >= stage._goals[0];
         int shown = stage.CurrentStage.InEpisode;
         Title.Text = (won ? "STAGE " + shown + " BERHASIL!" : "STAGE " + shown + " BELUM BERHASIL").ToUpperInvariant();
-        Coins.Text = GameCulture.N0(stage._coinCollected);
+        Coins.Text = GameCulture.Amount(stage._coinCollected);
         Customers.Text = stage._customerServed + " pelanggan senang";
         for (int i = 0; i < Stars.Length; i++) Stars[i].Sprite = i < stage._starCollect ? StarOn : StarOff;
         Next.Node.SetActive(won && stage._curStage < Data.StageNumber.Count);

@@ -1,3 +1,4 @@
+using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Tests.Support;
@@ -68,6 +69,57 @@ public sealed class ServingTests : IDisposable
         EventManager.onAddCoinEvent -= sum;
         Assert.Equal(25f, arrived, 3);
         Assert.Equal(25f, _k.Stage._coinCollected, 3);
+    }
+
+    [Fact]
+    public void The_paid_amount_rises_as_a_whole_number_above_the_coins_and_a_tip_worth_nothing_is_not_shown()
+    {
+        var slot = _k.WaitForCustomer();
+        _k.SetPrices(baseFood: 10, topping: 3.2f, drink: 5, bowlTip: 35);
+        KitchenBench.SetOrder(slot, FOOD_TYPE.MANGKOK, new[] { 0 });
+        var bowl = _k.Bowl;
+        _k.FillFromStove(bowl);
+        _k.AddTopping(bowl, 0);
+        _k.Serve(bowl, slot);
+        Assert.Equal(16.7f, slot._cointocollect, 3);
+
+        _k.Host.Click(slot._coinCollect);
+        _k.Host.StepFrames(10);
+        var layer = slot._coinSpawnPos.Children.ToList();
+        var texts = layer.Select(n => n.GetComponent<CoinTextClass>()).Where(t => t != null).ToList();
+        Assert.Equal(["+ 17"], texts.Select(t => t!._text.Text));
+        int text = layer.IndexOf(texts[0]!.Node);
+        Assert.All(layer.Where(n => n.GetComponent<CoinClass>() != null), coin => Assert.True(layer.IndexOf(coin) < text, "a coin is drawn over the amount"));
+    }
+
+    [Fact]
+    public void A_lucky_tip_adds_the_game_wide_tip_and_says_so_and_without_one_no_tip_is_announced()
+    {
+        var slot = _k.WaitForCustomer();
+        var spawner = _k.Customers;
+        int Tips() => slot._coinSpawnPos.Children.Count(n => n.GetComponent<CoinTextClass>()?._text.Text.StartsWith("TIPS") == true);
+        float paid = 0;
+        EventManager.AddCoin sum = v => paid += v;
+        EventManager.onAddCoinEvent += sum;
+        for (int round = 0; round < 2; round++)
+        {
+            GameDataManager.TotalTipsBuff = round == 0 ? 0 : 4;
+            int tips = 0;
+            for (int i = 0; i < 30; i++)
+            {
+                slot._cointocollect = 10;
+                EventManager.CustomerPayMethod(slot._slotId);
+                int before = Tips();
+                slot.OnCoinCollectButtonPressed();
+                tips += Tips() - before;
+            }
+            if (round == 0) Assert.Equal(0, tips);
+            else Assert.InRange(tips, 3, 27);
+            _k.Host.StepSeconds(3f);
+            Assert.Equal(300f + 4 * tips, paid, 2);
+            paid = 0;
+        }
+        EventManager.onAddCoinEvent -= sum;
     }
 
     [Fact]

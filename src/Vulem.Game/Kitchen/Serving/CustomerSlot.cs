@@ -176,7 +176,8 @@ public sealed class CustomerSlot : Component, IDropHandler
         StartSequence(performUnregisterSlot());
         var spawner = CustomerManager.Instance!;
         spawner.SpawnCoinText(_coinSpawnPos, _cointocollect, false);
-        if (Random.Range(0, 1000) > 600)
+        // A lucky customer tips the game-wide tip amount; a tip worth nothing is not announced.
+        if (Random.Range(0, 1000) > 600 && GameDataManager.TotalTipsBuff > 0)
         {
             _cointocollect += GameDataManager.TotalTipsBuff;
             spawner.SpawnCoinText(_coinSpawnPos, GameDataManager.TotalTipsBuff, true);
