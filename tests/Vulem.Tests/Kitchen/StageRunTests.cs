@@ -1,3 +1,4 @@
+using Vulem.Engine.Diagnostics;
 using Vulem.Game.Bot;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
@@ -24,9 +25,13 @@ public sealed class StageRunTests
         EventManager.AddCoin sum = v => arrived += v;
         EventManager.onAddCoinEvent += sum;
         k.Host.Bot = new KitchenBot(k.Host.Game.Layout, seed);
+        using var log = TestLog.Capture();
 
         Assert.True(k.Host.StepUntil(() => k.Host.Scene == GAME_SCENE.RESULT, 400));
         EventManager.onAddCoinEvent -= sum;
+
+        // Play says nothing on the console: drags and prices are developer traces at most.
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Info);
 
         Assert.True(k.Stage._customerServed >= 5);
         Assert.True(k.Stage._starCollect >= 1, $"{k.Stage._coinCollected} coins, star 1 at {k.Stage._goals[0]}");

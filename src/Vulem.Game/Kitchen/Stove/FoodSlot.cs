@@ -168,7 +168,7 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
         if (_cookPhase != COOK_TYPE.COOKING_FINISH) return;
         _grabFood = true;
         AudioManager.Play("sfxIngameGrabFood");
-        Log.Info("Drag");
+        Log.Debug("Drag");
         _anim.SetTrigger("IsIdle");
         var portion = Carrying.Pick(ItemManager.Instance!._foodItem, Node, e, out startPosition, out startParent);
         _foodBeingDragged = portion;
@@ -188,7 +188,7 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
         _hitImage.RaycastTarget = true;
         if (!_grabFood || _cookPhase != COOK_TYPE.COOKING_FINISH) return;
         if (!Carrying.PutBack(_foodBeingDragged, startParent, startPosition, "sfxIngameReturnItem")) return;
-        Log.Info("Topping Droped");
+        Log.Debug("Topping Droped");
         _foodBeingDragged = null;
         _anim.SetTrigger("IsFinish");
         _grabFood = false;
