@@ -90,9 +90,33 @@ foreach (var slot in host.Game.Layout.Kitchen.Slots)
 }
 Shot("10_cooking_and_forgetting");
 
-host.Dispose();
+// The fullest orders the rules can draw, in both episodes: every topping and three drinks.
+foreach (var (stage, name) in new[] { (60, "11_full_orders"), (160, "12_full_orders_2") })
+{
+    Boot(stage, seed: 5);
+    host!.Game.Layout.Kitchen.Customers._maxWave = 0;
+    host.StepSeconds(2.5f);
+    foreach (var slot in host.Game.Layout.Kitchen.Slots) FullOrder(slot._food);
+    host.StepSeconds(0.5f);
+    Shot(name);
+}
+
+host!.Dispose();
 Raylib.UnloadRenderTexture(target);
 renderer.Dispose();
 fonts.Dispose();
 Raylib.CloseWindow();
 try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
+
+static void FullOrder(Vulem.Game.Kitchen.FoodItemRequest o)
+{
+    for (int i = 0; i < 2000; i++)
+    {
+        o.ClearContainer();
+        o.OrderFood(true);
+        o.OrderDrink(false);
+        if (o._toppings.Sum() >= 6 && o._drinkItem2 != 0 && o._drinkItem3 != 0) break;
+    }
+    o.HideForgetImage();
+    o._anim.SetTrigger("Show");
+}

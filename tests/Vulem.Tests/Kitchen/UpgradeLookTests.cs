@@ -38,7 +38,7 @@ public sealed class UpgradeLookTests
         using var k = new KitchenBench(stage: 12, maxCustomers: 0);
         int pearls = (int)TOPPING_FOOD_ITEM.MUTIARA;
         GameDataManager.Instance!._ingrediendtUpgradeLevel[ItemRows.Topping(0, pearls)] = Upgraded;
-        var look = ItemManager.Instance!.IngredientLook(1 + pearls, 0)!.LookFor(Upgraded, carried: true);
+        var look = ItemManager.Instance!.IngredientLook(1 + pearls, 0)!.LookFor(Upgraded, LookUse.Carried);
         Assert.NotNull(look);
 
         var source = k.Kitchen.ToppingStations[pearls]!;

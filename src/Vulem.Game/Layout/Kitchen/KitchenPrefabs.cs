@@ -178,27 +178,25 @@ public sealed class KitchenPrefabs
 
     // ----- order bubble rows -----------------------------------------------------------------
 
-    /// <summary>A filled vessel with one mark per topping index, in two rows under it.</summary>
+    /// <summary>A filled vessel with one mark per topping index; the shown marks are packed under it.</summary>
     private ItemRequest BuildFoodRow(Node n, int episode, bool container)
     {
         string vessel = episode == 0 ? (container ? ArtNames.OrderContainer : ArtNames.OrderBowl)
                                      : (container ? ArtNames.OrderBox2 : ArtNames.OrderBowl2);
-        Child(n, "Vessel", _art.Get(vessel), new Vector2(0, -16));
+        Child(n, "Vessel", _art.Get(vessel), BubbleGeometry.VesselInRow);
         var marks = new Image[ItemManager.MAX_TOPPING];
         for (int k = 0; k < marks.Length; k++)
         {
             string? name = ArtNames.ToppingName(episode, k);
-            float x = (k % 4 - 1.5f) * 23f + 5f, y = 26f + (k / 4) * 25f;
-            marks[k] = Child(n, "Mark" + k, name == null ? null : _art.Get(ArtNames.Mark(name)), new Vector2(x, y));
+            marks[k] = Child(n, "Mark" + k, name == null ? null : _art.Get(ArtNames.Mark(name)), BubbleGeometry.MarkPlace(k, marks.Length));
             marks[k].Node.SetActive(false);
         }
-        return n.AddComponent(new ItemRequest { _itemImageList = marks });
+        return n.AddComponent(new ItemRequest { _itemImageList = marks, _markPlace = BubbleGeometry.MarkPlace });
     }
 
     private ItemRequest BuildSnackRow(Node n)
     {
         var picture = Ui.Picture(n, "Drink", null, Vector2.Zero);
-        picture.Node.LocalScale = new Vector2(0.5f);
         return n.AddComponent(new ItemRequest { _itemImageList = new[] { picture } });
     }
 }
