@@ -122,10 +122,11 @@ public sealed class KitchenLayout
             string? name = ArtNames.ToppingName(episode, t);
             var station = Ui.Group(set, $"Topping{episode}_{t}", KitchenGeometry.ToppingSource(t));
             k.ToppingStationNodes[UIInGame.StationIndex(episode, t)] = station;
-            var img = Ui.Picture(station, "Source", name == null ? art.Get(ArtNames.SourceLid) : art.Get(ArtNames.Source(name)), Vector2.Zero, raycast: true);
+            // A topping index the episode does not have is an empty place: nothing to draw, ever.
+            if (name == null) continue;
+            var img = Ui.Picture(station, "Source", art.Get(ArtNames.Source(name)), Vector2.Zero, raycast: true);
             var lid = Ui.Picture(station, "Lid", art.Get(ArtNames.SourceLid), Vector2.Zero);
             lid.Node.SetActive(false);
-            if (name == null) continue;
             var slot = img.Node.AddComponent(new ToppingSlot
             {
                 _foodType = FOOD_TYPE.SANTAN + t,
