@@ -101,6 +101,28 @@ foreach (var (stage, name) in new[] { (60, "11_full_orders"), (160, "12_full_ord
     Shot(name);
 }
 
+// The stove's states side by side: ready, part used, empty, cooking.
+Boot(3, seed: 2);
+host!.Game.Layout.Kitchen.Customers._maxWave = 0;
+host.StepSeconds(2.5f);
+var pot = host.Game.Layout.Kitchen.Stove;
+Shot("13_stove_ready");
+pot.UpdateFoodSlot();
+pot.UpdateFoodSlot();
+pot.UpdateFoodSlot();
+host.StepSeconds(0.5f);
+Shot("14_stove_two_left");
+pot.UpdateFoodSlot();
+pot.UpdateFoodSlot();
+host.StepSeconds(1f);
+Shot("15_stove_empty");
+host.Click(pot.Node);
+host.StepSeconds(3f);
+Shot("16_stove_cooking");
+host.StepSeconds(pot._cookTimeMax);
+host.StepSeconds(0.3f);
+Shot("17_stove_just_ready");
+
 host!.Dispose();
 Raylib.UnloadRenderTexture(target);
 renderer.Dispose();

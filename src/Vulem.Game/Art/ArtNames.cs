@@ -12,7 +12,7 @@ public enum ButtonColor { Green, Orange, Red, Blue }
 /// <item><term>stall/desk(_2)</term><description>1280 x 240, top edge at y 480, opaque; its top rows are shaded as if under the counter, so it may be drawn above or below the counter.</description></item>
 /// <item><term>kitchen/bin</term><description>90 x 110.</description></item>
 /// <item><term>stove/stove, stove/pot_front</term><description>220 x 190 each, drawn at the same place; stove/liquid (stove/liquid_2 for the porridge) 150 x 40 goes between them, its centre placed by <see cref="ArtPlacement"/>: it sinks behind the pot wall as the pot empties.</description></item>
-/// <item><term>stove/refill</term><description>96 x 96; stove/timer_bg and stove/timer_fill 64 x 64 (a ring, filled round the clock); stove/steam 120 x 110.</description></item>
+/// <item><term>stove/refill</term><description>96 x 96; stove/timer_bg and stove/timer_fill 64 x 64 (a ring, filled round the clock); stove/steam 120 x 110; stove/portion and stove/portion_used 18 x 18 (the portions left in the pot).</description></item>
 /// <item><term>vessel/bowl, vessel/container, vessel/bowl_2, vessel/box_2</term><description>120 x 80. Everything that goes in a vessel (food/*_bowl, food/*_container, food/*_box_2, food/garnish(_2), topping/*) is also 120 x 80 and is placed on the vessel's own position, so any set of them stacks.</description></item>
 /// <item><term>food/steam_small</term><description>60 x 50; food/scoop and food/scoop_2 70 x 60.</description></item>
 /// <item><term>source/&lt;topping&gt;(@1, @2), source/lid</term><description>90 x 90; item/&lt;topping&gt;(@1, @2) 60 x 60; mark/&lt;topping&gt; 26 x 26.</description></item>
@@ -50,6 +50,8 @@ public static class ArtNames
     public const string StoveTimerBg = "stove/timer_bg";
     public const string StoveTimerFill = "stove/timer_fill";
     public const string StoveSteam = "stove/steam";
+    public const string StovePortion = "stove/portion";
+    public const string StovePortionUsed = "stove/portion_used";
 
     public const string VesselBowl = "vessel/bowl";
     public const string VesselContainer = "vessel/container";

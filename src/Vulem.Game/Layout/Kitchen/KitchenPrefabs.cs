@@ -163,8 +163,10 @@ public sealed class KitchenPrefabs
             node.LocalPosition = new Vector2(3f * MathF.Sin(u * MathF.Tau), -40f - 14f * u);
             steam.Color = new Color(1, 1, 1, 0.85f * MathF.Sin(u * MathF.PI));
         }));
+        var hint = BuildNeedsDessert(n, episode);
         return n.AddComponent(new ServeItem
         {
+            _needsBaseHint = hint,
             _baseType = container ? FOOD_TYPE.MANGKOK_PLASTIK : FOOD_TYPE.MANGKOK,
             _foodType = container ? FOOD_TYPE.VULEM_BUNGKUS : FOOD_TYPE.VULEM_MANGKOK,
             _piringImage = piring,
@@ -174,6 +176,21 @@ public sealed class KitchenPrefabs
             _topping = new FOOD_TYPE[ItemManager.MAX_TOPPING],
             _animAsap = steam,
         });
+    }
+
+    /// <summary>A portion of the episode's dessert with a plus: this vessel still needs it. It bobs gently.</summary>
+    private Node BuildNeedsDessert(Node vessel, int episode)
+    {
+        var hint = Ui.Group(vessel, "NeedsDessert", KitchenGeometry.NeedsDessertOffset);
+        var scoop = Child(hint, "Portion", _art.Get(episode == 0 ? ArtNames.FoodScoop : ArtNames.FoodScoop2));
+        scoop.Node.LocalScale = new Vector2(0.55f);
+        var plus = Child(hint, "Plus", _art.Get(ArtNames.IconPlus), new Vector2(14, 10));
+        plus.Node.LocalScale = new Vector2(0.42f);
+        var bob = hint.AddComponent<Animator>();
+        bob.Controller = new AnimatorController("Bob", new AnimationClip("bob", 1.2f, loop: true, sample: (node, t) =>
+            node.LocalPosition = KitchenGeometry.NeedsDessertOffset + new Vector2(0, -4f * MathF.Sin(t / 1.2f * MathF.Tau))));
+        hint.SetActive(false);
+        return hint;
     }
 
     // ----- order bubble rows -----------------------------------------------------------------
