@@ -132,7 +132,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float size = d.FontSize;
         float spacing = FontSet.Spacing(size);
         var lines = _lines.Get(d.Text, size, d.Bold, d.Wrap ? d.Size.X : float.MaxValue);
-        float lineH = size * 1.15f;
+        float lineH = size * Vulem.Engine.UI.TextFit.LineSpacing;
         float blockH = lines.Count * lineH;
         float top = d.VAlign switch
         {

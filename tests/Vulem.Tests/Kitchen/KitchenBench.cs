@@ -4,7 +4,7 @@ using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Layout.Kitchen;
-using Vulem.Game.Screens;
+using Vulem.Game.Screens.InGame;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Kitchen;

@@ -77,7 +77,7 @@ public sealed class StageRunTests
         }
         Assert.Equal(19f, GameDataManager.GetTotalDiamondCollected()); // 20 asked, 19 held: refused
         k.Stage.StartStage();
-        Assert.Equal(5f, Vulem.Game.Screens.UIExtraTime.Instance!._diamondReq);
+        Assert.Equal(5f, Vulem.Game.Screens.ExtraTime.UIExtraTime.Instance!._diamondReq);
     }
 
     [Fact]
@@ -131,10 +131,10 @@ public sealed class StageRunTests
         using var k = new KitchenBench(stage: 2, maxCustomers: 0);
         EventManager.AddCoinMethod(42);
         k.Host.PressBack();
-        var hud = k.Host.Game.Layout.Hud;
-        k.Host.Click(hud.ExitButton.Node);
+        var layout = k.Host.Game.Layout;
+        k.Host.Click(layout.Pause.Leave.Node);
         Assert.Equal(POPUP_DIALOG.EXIT_INGAMESCENE, k.Host.Popup);
-        k.Host.Click(hud.ExitYesButton.Node);
+        k.Host.Click(layout.LeaveStage.Yes.Node);
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, k.Host.Scene);
         Assert.Equal(1f, k.Host.World.Time.TimeScale);
         Assert.Equal(42f, Wallet());

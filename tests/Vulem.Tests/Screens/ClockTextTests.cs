@@ -1,4 +1,4 @@
-using Vulem.Game.Screens;
+using Vulem.Game.Screens.InGame;
 
 namespace Vulem.Tests.Screens;
 

@@ -5,7 +5,8 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Screens;
+using Vulem.Game.Screens.ExtraTime;
+using Vulem.Game.Screens.InGame;
 
 namespace Vulem.Game.Kitchen;
 

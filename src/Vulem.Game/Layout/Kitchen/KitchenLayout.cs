@@ -7,7 +7,7 @@ using Vulem.Engine.UI;
 using Vulem.Game.Art;
 using Vulem.Game.Data;
 using Vulem.Game.Kitchen;
-using Vulem.Game.Screens;
+using Vulem.Game.Screens.InGame;
 
 namespace Vulem.Game.Layout.Kitchen;
 
