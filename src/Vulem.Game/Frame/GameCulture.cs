@@ -21,11 +21,18 @@ public static class GameCulture
             ? (long)Math.Round((decimal)value, MidpointRounding.AwayFromZero)
             : Saturate(value);
 
-    /// <summary>A 64-bit amount (best coins, totals) as a whole number, by the same rule.</summary>
-    public static long Whole(double value) =>
-        double.IsFinite(value) && Math.Abs(value) < 1e15
+    /// <summary>
+    /// A 64-bit amount (best coins, totals) as a whole number, by the same rule. A value that is
+    /// exactly a 32-bit one is such an amount widened on its way here (the game's amounts are 32-bit),
+    /// and is read at that precision, so the same amount never shows two ways.
+    /// </summary>
+    public static long Whole(double value)
+    {
+        if (double.IsFinite(value) && (double)(float)value == value) return Whole((float)value);
+        return double.IsFinite(value) && Math.Abs(value) < 1e15
             ? (long)Math.Round((decimal)value, MidpointRounding.AwayFromZero)
             : Saturate(value);
+    }
 
     /// <summary>Every amount the player reads: <see cref="Whole(float)"/> with thousands grouping.</summary>
     public static string Amount(float value) => Whole(value).ToString("#,0", Numbers);

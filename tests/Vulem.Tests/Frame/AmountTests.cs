@@ -19,14 +19,15 @@ public sealed class AmountTests
     public void Every_amount_is_a_whole_number_with_halves_away_from_zero_and_thousands_grouped(float value, string shown)
     {
         Assert.Equal(shown, GameCulture.Amount(value));
-        // The screens' older format name follows the same rule.
-        if (float.IsFinite(value) && value != 22.499998f && value != 21.599998f) Assert.Equal(shown, GameCulture.N0(value));
+        // The screens' older format name follows the same rule, also for the amount widened to 64 bits.
+        Assert.Equal(shown, GameCulture.N0(value));
     }
 
     [Theory]
     [InlineData(22.5, "23")]
     [InlineData(10000.5, "10,001")]
     [InlineData(-0.5, "-1")]
+    [InlineData(10000000.7, "10,000,001")]
     public void A_64_bit_amount_rounds_by_the_same_rule(double value, string shown) =>
         Assert.Equal(shown, GameCulture.Amount(value));
 }

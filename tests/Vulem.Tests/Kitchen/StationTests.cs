@@ -1,5 +1,5 @@
 using Vulem.Game.Kitchen;
-using Vulem.Game.Screens;
+using Vulem.Game.Screens.InGame;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Kitchen;

@@ -25,10 +25,10 @@ public sealed class UpgradeLookTests
         var kitchen = game.Host.Game.Layout.Kitchen;
 
         var registry = ItemManager.Instance!;
-        var drinkStation = kitchen.DrinkStations[Game.Screens.UIInGame.StationIndex(e, drink)]!;
+        var drinkStation = kitchen.DrinkStations[Game.Screens.InGame.UIInGame.StationIndex(e, drink)]!;
         Assert.True(drinkStation.Node.ActiveInHierarchy);
         Assert.Same(registry.DrinkLook(drink, e)!.LookFor(Upgraded), drinkStation._image.Sprite);
-        var toppingStation = kitchen.ToppingStations[Game.Screens.UIInGame.StationIndex(e, topping)]!;
+        var toppingStation = kitchen.ToppingStations[Game.Screens.InGame.UIInGame.StationIndex(e, topping)]!;
         Assert.Same(registry.IngredientLook(1 + topping, e)!.LookFor(Upgraded), toppingStation._image.Sprite);
     }
 

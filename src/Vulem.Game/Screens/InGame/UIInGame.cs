@@ -182,8 +182,7 @@ public sealed class UIInGame : Component
     }
 
 
-    // The run's coins are a 32-bit amount: rounded at that precision, float noise never shows.
-    private void EventManager_OnUpdateUICoinEvent(double value) => _tGold.Text = GameCulture.Amount((float)value);
+    private void EventManager_OnUpdateUICoinEvent(double value) => _tGold.Text = GameCulture.Amount(value);
 
     private void EventManager_OnUpdateUITimeEvent(float value)
     {
