@@ -38,6 +38,8 @@ public static class Program
             Cheats = cl.Cheats,
             StartStage = cl.Stage,
             Bot = cl.Bot,
+            CloudFaults = cl.CloudFaults,
+            ShowFps = cl.ShowFps,
             Language = cl.Language,
         };
         Log.Info($"Vulem: profile {options.ProfileDirectory}, seed {options.Seed}.");
