@@ -26,6 +26,20 @@ internal static class StoryTour
         Pages(h, shot, "30_intro", story.Sequences.PlayIntro, story.Intro, story.IntroDialog());
         Pages(h, shot, "40_intro2", story.Sequences.PlayIntro_Episode_2, story.IntroEpisode2, story.IntroEpisode2.Root.GetComponent<UIEndingDialog>()!);
         Pages(h, shot, "50_ending", story.Sequences.ShowEnding, story.Ending, story.Ending.Root.GetComponent<UIEndingDialog>()!);
+
+        // The album with the first half of the first episode's story seen.
+        var record = story.AlbumController.Record;
+        foreach (int i in new[] { 1, 3, 5, 7, 11, 14, 21, 30 }) record.MarkSeen(Vulem.Game.Story.StoryConversations.NameFor(i));
+        story.AlbumController.Open();
+        h.StepSeconds(0.5f);
+        shot("60_album");
+        Vulem.Game.Localization.View_LocalizationSettings.Instance!.SetLanguage("English");
+        h.StepFrames(2);
+        shot("61_album_english");
+        story.AlbumController.ShowEpisode(1);
+        h.StepFrames(2);
+        shot("62_album_episode2");
+        Vulem.Game.Localization.View_LocalizationSettings.Instance!.SetLanguage("Indonesian");
     }
 
     private static UIIntroDialog IntroDialog(this Vulem.Game.Story.StoryScreens story) => story.Intro.Root.GetComponent<UIIntroDialog>()!;

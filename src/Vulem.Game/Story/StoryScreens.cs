@@ -2,6 +2,7 @@ using Vulem.Engine.Core;
 using Vulem.Game.Frame;
 using Vulem.Game.Art;
 using Vulem.Game.Art.Characters;
+using Vulem.Game.Story.Album;
 using Vulem.Game.Story.Dialog;
 using Vulem.Game.Story.Intro;
 using Vulem.Platform.Dialogue;
@@ -21,6 +22,8 @@ public sealed class StoryScreens
     public required SequenceLayout IntroEpisode2 { get; init; }
     public required SequenceLayout Ending { get; init; }
     public required UIIntro Sequences { get; init; }
+    public required AlbumLayout Album { get; init; }
+    public required UIStoryAlbum AlbumController { get; init; }
 
     /// <summary>Puts the sequences, then the conversation screen, over every screen built before.</summary>
     public void BringToFront()
@@ -28,6 +31,7 @@ public sealed class StoryScreens
         Intro.Root.SetAsLastSibling();
         IntroEpisode2.Root.SetAsLastSibling();
         Ending.Root.SetAsLastSibling();
+        Album.Root.SetAsLastSibling();
         Dialog.Root.SetAsLastSibling();
     }
 
@@ -37,6 +41,7 @@ public sealed class StoryScreens
         var intro = SequenceLayout.Build(root, "IntroPanel", StorySequences.Intro, art, avatars, customers);
         var intro2 = SequenceLayout.Build(root, "IntroEpisode2Panel", StorySequences.IntroEpisode2, art, avatars, customers);
         var ending = SequenceLayout.Build(root, "EndingPanel", StorySequences.Ending, art, avatars, customers);
+        var album = AlbumLayout.Build(root, art);
         var dialog = DialogLayout.Build(root, art, avatars);
 
         var introDialog = intro.Root.AddComponent(new UIIntroDialog { View = intro, _dialogData = StorySequences.LoadShipped(StorySequences.Intro) });
@@ -73,9 +78,15 @@ public sealed class StoryScreens
             DeveloperKeys = options.Cheats,
         });
         dialog.Connect(manager);
+
+        var record = new StoryAlbumRecord(preferences);
+        manager.ConversationStarted += record.MarkSeen;
+        var albumController = album.Root.AddComponent(new UIStoryAlbum { View = album, Record = record, Library = manager.Player.Library });
+        album.Connect(albumController);
         return new StoryScreens
         {
             Dialog = dialog, DialogManager = manager, Intro = intro, IntroEpisode2 = intro2, Ending = ending, Sequences = sequences,
+            Album = album, AlbumController = albumController,
         };
     }
 }
