@@ -12,13 +12,14 @@ using Vulem.Game.Screens.ExtraTime;
 using Vulem.Game.Screens.InGame;
 using Vulem.Game.Screens.LeaveStage;
 using Vulem.Game.Screens.Menu;
+using Vulem.Game.Screens.EpisodeSelect;
+using Vulem.Game.Screens.StageSelect;
 using Vulem.Game.Screens.Pause;
 using Vulem.Game.Screens.StageEnd;
 using Vulem.Game.Screens.Title;
 using Vulem.Game.Screens.Toast;
+using Vulem.Game.Services.Ads;
 using Vulem.Game.Story;
-using Vulem.Game.Story.Dialog;
-using Vulem.Platform.Dialogue;
 
 namespace Vulem.Game.Layout;
 
@@ -26,7 +27,7 @@ namespace Vulem.Game.Layout;
 /// The one screen layout of the game: every manager, screen and popup is built here as a node of one
 /// scene, and every reference between them is wired here.
 /// </summary>
-public sealed class GameLayout
+public sealed partial class GameLayout
 {
     private GameLayout(World world) => World = world;
 
@@ -51,7 +52,8 @@ public sealed class GameLayout
         Art.All
             .Concat(Customers.SkinNames.SelectMany(Customers.SpritesOf))
             .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf))
-            .Concat(Avatars.SkinNames.SelectMany(Avatars.SpritesOf));
+            .Concat(Avatars.SkinNames.SelectMany(Avatars.SpritesOf))
+            .Concat(Shopkeepers.SkinNames.SelectMany(Shopkeepers.SpritesOf));
     public KitchenLayout Kitchen { get; private set; } = null!;
     public InGameLayout Hud { get; private set; } = null!;
     public UIInGame InGame { get; private set; } = null!;
@@ -59,13 +61,21 @@ public sealed class GameLayout
     public LeaveStageLayout LeaveStage { get; private set; } = null!;
     public CreditsLayout Credits { get; private set; } = null!;
     public UIExtraTime ExtraTime { get; private set; } = null!;
+    public ServicesLayout Services { get; private set; } = null!;
     public StageEndLayout StageEnd { get; private set; } = null!;
     public LivesLayout Lives { get; private set; } = null!;
     public UIMenu Menu { get; private set; } = null!;
+    public ShopkeeperModel Shopkeepers { get; private set; } = null!;
+    public UITitleScreen TitleScreen { get; private set; } = null!;
+    public StageSelectLayout StageSelect { get; private set; } = null!;
+    public UIStageSelect StageList { get; private set; } = null!;
+    public EpisodeSelectLayout EpisodeSelect { get; private set; } = null!;
+    public UIEpisodeSelection Episodes { get; private set; } = null!;
+    public UnlockEpisodeLayout UnlockEpisode { get; private set; } = null!;
+    public NoticePopup Notice { get; private set; } = null!;
     public ToastLayout Toast { get; private set; } = null!;
     public UIToast Toasts { get; private set; } = null!;
-    public DialogLayout Dialog { get; private set; } = null!;
-    public UIDialogManager DialogManager { get; private set; } = null!;
+    public StoryScreens Story { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -102,9 +112,14 @@ public sealed class GameLayout
         layout.Customers = new CustomerModel();
         layout.Pedestrians = new PedestrianModel();
         layout.Avatars = StoryCast.CreateAvatarModel();
+        layout.Shopkeepers = new ShopkeeperModel();
 
         // Every screen's nodes first; each builder hands back typed references to what it made.
         layout.Title = TitleLayout.Build(layout.Root, layout.Art);
+        var menus = layout.Root.CreateChild("Menus");
+        layout.StageSelect = StageSelectLayout.Build(menus, layout.Art);
+        layout.EpisodeSelect = EpisodeSelectLayout.Build(menus, layout.Art);
+        layout.UnlockEpisode = UnlockEpisodeLayout.Build(menus, layout.Art);
         var screens = layout.Root.CreateChild("Screens");
         layout.Hud = InGameLayout.Build(screens, layout.Art);
         layout.Kitchen = KitchenLayout.Build(screens, layout.Managers, layout.Hud.CoinCounter, layout.Art, layout.Customers, layout.Pedestrians);
@@ -114,9 +129,16 @@ public sealed class GameLayout
         layout.Credits = CreditsLayout.Build(layout.Hud.Panel, layout.Art);
         layout.StageEnd = StageEndLayout.Build(screens, layout.Art);
         layout.Toast = ToastLayout.Build(layout.Root, layout.Art);
+        layout.Notice = NoticePopup.Build(layout.Root, layout.Art);
 
         // Then the controllers, each given every reference it needs, and the buttons connected.
-        layout.Title.Connect(layout.Title.Root.AddComponent(new UITitleScreen()));
+        layout.TitleScreen = layout.Managers.AddComponent(new UITitleScreen
+        {
+            Ref_SkeletonGraph = layout.Title.Keeper,
+            Ref_SkeletonData = layout.Shopkeepers,
+            _anim = layout.Title.PlayAnimation,
+        });
+        layout.Title.Connect(layout.TitleScreen);
         layout.InGame = layout.Hud.Panel.AddComponent(new UIInGame
         {
             _animTransition = layout.Hud.Intro,
@@ -138,12 +160,32 @@ public sealed class GameLayout
         layout.Hud.Panel.AddComponent(new GoalStars { Marks = layout.Hud.StarMarks, BarWidth = layout.Hud.GoalBarWidth });
         layout.ExtraTime = layout.Managers.AddComponent(new UIExtraTime());
         layout.StageEnd.Connect(layout.StageEnd.Root.AddComponent(new StageEndPanel { View = layout.StageEnd }));
+        // The kitchen's walkers and coins that are on their way when it is hidden go back to their pools.
+        layout.Kitchen.Panel.AddComponent(new PoolReturnOnHide
+        {
+            Containers = [layout.Kitchen.Customers._pedestrianContainer, .. layout.Kitchen.Slots.Select(s => s._coinSpawnPos)],
+        });
+        layout.ConnectMenus(services);
+
+        layout.Services = ServicesLayout.Build(layout.Managers, options, services);
+
+        // The story's sequences and conversations lie over every screen.
+        layout.Story = StoryScreens.Build(layout.Root, layout.Managers, layout.Art, layout.Avatars, layout.Customers,
+            services.Profile.Preferences, options);
+        layout.Title.Intro.AddListener(layout.Story.Sequences.PlayIntro);
 
         // The panel switcher last: it hides what the current scene does not show. A screen plugs in
         // here with its root node (and its calls in MenuCalls); a field left out is a screen to come.
         layout.Menu = layout.Managers.AddComponent(new UIMenu
         {
+            Calls = new MenuCalls
+            {
+                LoadGameSaveUpgradeData = layout.Services.Cloud.LoadGameSaveUpgradeData,
+                TriggerCustomAds = CustomEventController.TriggerCustomAds,
+            },
             _titleScreen = layout.Title.Root,
+            _intro = layout.Story.Intro.Root,
+            _intro_Episode_2 = layout.Story.IntroEpisode2.Root,
             _inGame = layout.Kitchen.Panel,
             _inGameUI = layout.Hud.Panel,
             _gamePause = layout.Pause.Root,
@@ -151,21 +193,15 @@ public sealed class GameLayout
             _UICredits = layout.Credits.Root,
             // Until the result screen exists, the stage-end card stands for it.
             _gameResult = layout.StageEnd.Root,
-            // Until the stage list exists, the title stands for it (leaving a stage lands there).
-            _stageSelect = layout.Title.Root,
+            _stageSelect = layout.StageSelect.Root,
+            _UIEpisodeSelect = layout.EpisodeSelect.Root,
+            _UIUnlockEpisode = layout.UnlockEpisode.Root,
         });
-        // The story's conversations play over every screen.
-        layout.Dialog = DialogLayout.Build(layout.Root, layout.Art, layout.Avatars);
-        layout.DialogManager = layout.Managers.AddComponent(new UIDialogManager
-        {
-            View = layout.Dialog,
-            Player = new DialoguePlayer(StoryConversations.OpenShipped()),
-            DeveloperKeys = options.Cheats,
-        });
-        layout.Dialog.Connect(layout.DialogManager);
+        layout.StageSelect.Connect(layout.StageList, layout.Menu);
 
         layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
         layout.Lives.Connect(layout.Toasts);
+        layout.Story.BringToFront();
         layout.Toast.Root.SetAsLastSibling(); // over every screen and popup
 
         LayoutRefresh.Apply(layout.Root);

@@ -29,6 +29,9 @@ public sealed class TitleLayout
     public Button Episodes { get; private set; } = null!;
     public SkeletonView Keeper { get; private set; } = null!;
 
+    /// <summary>Plays the story's intro again.</summary>
+    public Button Intro { get; private set; } = null!;
+
     public static TitleLayout Build(Node parent, ArtCatalog art)
     {
         var l = new TitleLayout();
@@ -59,6 +62,8 @@ public sealed class TitleLayout
         l.Indonesian = Language(languages.Node, "LanguageId", art, new TextKey("language.indonesian"), StringsTable.Languages[0]);
         l.English = Language(languages.Node, "LanguageEn", art, new TextKey("language.english"), StringsTable.Languages[1]);
         languages.Inside(AnchorPoint.TopRight, 20, 140);
+        l.Intro = Ui.Button(root, "IntroButton", art, new TextKey("title.intro"), ButtonColor.Orange, UiTheme.ButtonSmall with { X = 240, Y = 54 })
+            .Inside(AnchorPoint.TopLeft, 20, 140);
         return l;
     }
 
