@@ -174,7 +174,10 @@ public sealed class ScreenKitTests
     }
 
     /// <summary>The places a player can be, each reached afresh, and the buttons shown there.</summary>
-    public static TheoryData<string> Places => new() { "title", "kitchen", "pause", "leave", "credits", "stage end" };
+    public static TheoryData<string> Places => new()
+    {
+        "title", "kitchen", "pause", "leave", "credits", "stage end", "stage list", "notice", "episodes", "unlock episode",
+    };
 
     private static (TestGame Game, Node Screen) Reach(string place)
     {
@@ -183,6 +186,22 @@ public sealed class ScreenKitTests
             var t = new TestGame();
             t.Host.StepFrame();
             return (t, t.Host.Game.Layout.Title.Root);
+        }
+        if (place is "stage list" or "notice" or "episodes" or "unlock episode")
+        {
+            var m = new TestGame();
+            var menus = m.Host.Game.Layout;
+            MenuWalk.ToStageList(m);
+            switch (place)
+            {
+                case "stage list": return (m, menus.StageSelect.Root);
+                case "notice": m.Host.Click(menus.StageSelect.Shop.Node); return (m, menus.Notice.Root);
+                case "episodes": m.Host.Click(menus.StageSelect.Episodes.Node); return (m, menus.EpisodeSelect.Root);
+                default:
+                    m.Host.Click(menus.StageSelect.Episodes.Node);
+                    m.Host.Click(menus.EpisodeSelect.Items[1]._buttonEpisode.Node);
+                    return (m, menus.UnlockEpisode.Root);
+            }
         }
         var g = InStage();
         var layout = g.Host.Game.Layout;
@@ -207,7 +226,8 @@ public sealed class ScreenKitTests
         List<string> names;
         {
             var (g, screen) = Reach(place);
-            using (g) names = All<Button>(screen).Where(b => b.IsActiveAndEnabled).Select(b => b.Node.Name).ToList();
+            // A button shown dimmed (a locked stage) is not offered to the player, so it is not asked to answer.
+            using (g) names = All<Button>(screen).Where(b => b.IsInteractable).Select(b => b.Node.Name).ToList();
         }
         Assert.NotEmpty(names);
         foreach (var name in names)
@@ -215,7 +235,7 @@ public sealed class ScreenKitTests
             var (g, screen) = Reach(place);
             using (g)
             {
-                var button = All<Button>(screen).Single(b => b.Node.Name == name && b.IsActiveAndEnabled);
+                var button = All<Button>(screen).Single(b => b.Node.Name == name && b.IsInteractable);
                 int clicks = 0;
                 button.AddListener(() => clicks++);
                 var at = GameHostCentre(button.Node);

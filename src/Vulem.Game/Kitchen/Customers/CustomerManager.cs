@@ -40,6 +40,9 @@ public sealed partial class CustomerManager : Component
         ObjectPool.CreatePool(_customerTemplate);
         ObjectPool.CreatePool(_coinSatterTemplate);
         ObjectPool.CreatePool(_coinIdleTemplate);
+        // The rising amounts and the passers-by come and go too: pooled, so a hidden kitchen can take them back.
+        ObjectPool.CreatePool(_coinSpawn);
+        ObjectPool.CreatePool(_PedestrianTemplate);
         _pSpawn = StreetWalkers.NextWait(Random);
     }
 

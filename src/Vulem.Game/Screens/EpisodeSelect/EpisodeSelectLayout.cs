@@ -34,7 +34,7 @@ public sealed class EpisodeSelectLayout
         Ui.Text(heading.Node, "Heading", new TextKey("episode.heading"), UiTheme.Banner, new Vector2(420, 60)).At(AnchorPoint.Center, 0, -6);
         l.Back = Ui.IconButton(root, "BackButton", art.Get(ArtNames.HudBtnHome)).Inside(AnchorPoint.TopLeft, UiTheme.CornerMargin.X, UiTheme.CornerMargin.Y);
 
-        var cards = Ui.Row(root, "Cards", spacing: 48).At(AnchorPoint.Center, 0, 62);
+        var cards = Ui.Row(root, "Cards", spacing: 56).At(AnchorPoint.Center, 0, 78);
         for (int e = 0; e < StageNumber.Episodes; e++) l.Items[e] = Card(cards.Node, art, e);
         return l;
     }
@@ -45,10 +45,10 @@ public sealed class EpisodeSelectLayout
         var button = card.Node.AddComponent<Button>();
         button.PressedScale = 0.97f;
         Ui.Text(card.Node, "Number", new TextKey("episode.number"), UiTheme.Caption, new Vector2(360, 26), args: new TextArg("episode", episode + 1))
-            .At(AnchorPoint.Bottom, 0, 146);
-        Ui.Text(card.Node, "Name", new TextKey($"stage_select.episode_{episode + 1}"), UiTheme.Heading, new Vector2(370, 42)).At(AnchorPoint.Bottom, 0, 112);
+            .At(AnchorPoint.Bottom, 0, 122);
+        Ui.Text(card.Node, "Name", new TextKey($"stage_select.episode_{episode + 1}"), UiTheme.Heading, new Vector2(370, 42)).At(AnchorPoint.Bottom, 0, 90);
 
-        var progress = Ui.Box(card.Node, "Progress", new Vector2(300, 60)).At(AnchorPoint.Bottom, 0, 56);
+        var progress = Ui.Box(card.Node, "Progress", new Vector2(300, 60)).At(AnchorPoint.Bottom, 0, 44);
         var track = Ui.Picture(progress.Node, "Track", art.Get(MenuArt.BarBg)).At(AnchorPoint.Center, 0, 0);
         var fill = Ui.Picture(track.Node, "Fill", art.Get(MenuArt.BarFill));
         fill.FillMethod = FillMethod.Horizontal;
@@ -56,7 +56,7 @@ public sealed class EpisodeSelectLayout
 
         var locked = Ui.Box(card.Node, "Locked", new Vector2(EpisodeCards.CoverW, 380)).At(AnchorPoint.Center);
         Ui.Picture(locked.Node, "Veil", art.Get(MenuArt.EpisodeLocked), new Vector2(0, EpisodeCards.CoverY));
-        Ui.Text(locked.Node, "Hint", new TextKey("episode.locked_hint"), UiTheme.Caption, new Vector2(360, 52), wrap: true).At(AnchorPoint.Bottom, 0, 58);
+        Ui.Text(locked.Node, "Hint", new TextKey("episode.locked_hint"), UiTheme.Caption, new Vector2(360, 52), wrap: true).At(AnchorPoint.Bottom, 0, 44);
         locked.Node.SetActive(false);
 
         return card.Node.AddComponent(new EpisodeItem

@@ -68,19 +68,24 @@ public sealed class StageSelectLayout
         l.Afternoon = Ui.Picture(root, "Afternoon", art.Get(MenuArt.PageBackground(0, 0, afternoon: true))).At(AnchorPoint.Center);
         l.Day = Ui.Picture(root, "Day", art.Get(MenuArt.PageBackground(0, 0, afternoon: false))).At(AnchorPoint.Center);
 
-        l.Pavement = Ui.Group(root, "Pavement");
-        l.StreetEnds = [Ui.Group(root, "StreetEnd0", new Vector2(-110, StreetY)), Ui.Group(root, "StreetEnd1", new Vector2(GameLayout.Width + 110, StreetY))];
+        l.Pavement = Ui.Box(root, "Pavement", new Vector2(GameLayout.Width, GameLayout.Height)).At(AnchorPoint.Center).Node;
+        // The two ends of the far pavement, just off the edges of the screen.
+        l.StreetEnds =
+        [
+            Ui.Box(root, "StreetEnd0", Vector2.Zero).At(AnchorPoint.Left, -110, StreetY - GameLayout.Height / 2).Node,
+            Ui.Box(root, "StreetEnd1", Vector2.Zero).At(AnchorPoint.Right, -110, StreetY - GameLayout.Height / 2).Node,
+        ];
 
         var decorations = Ui.Box(root, "Decorations", new Vector2(GameLayout.Width, 150)).Inside(AnchorPoint.Top);
         l.Decorations[0] = Ui.Picture(decorations.Node, "Bunting", art.Get(MenuArt.Bunting)).Node;
         l.Decorations[1] = Ui.Picture(decorations.Node, "MarketLights", art.Get(MenuArt.Bunting2)).Node;
 
         // The family: the man behind his cart on the left, the woman on the right.
-        l.Man = Keeper(root, "Man", ShopkeeperModel.Man, new Vector2(196, 640));
+        l.Man = Keeper(root, "Man", ShopkeeperModel.Man, AnchorPoint.BottomLeft, new Vector2(196, 80));
         var carts = Ui.Box(root, "Carts", new Vector2(Art.Menus.Carts.W, Art.Menus.Carts.H) * CartScale).Inside(AnchorPoint.BottomLeft, 18, 4);
         l.Carts[0] = Cart(carts.Node, "Cart", art.Get(MenuArt.Cart));
         l.Carts[1] = Cart(carts.Node, "Cart2", art.Get(MenuArt.Cart2));
-        l.Woman = Keeper(root, "Woman", ShopkeeperModel.Woman, new Vector2(1090, 716));
+        l.Woman = Keeper(root, "Woman", ShopkeeperModel.Woman, AnchorPoint.BottomRight, new Vector2(190, 4));
 
         BuildBoard(l, root, art);
         BuildTopBar(l, root, art);
@@ -97,9 +102,10 @@ public sealed class StageSelectLayout
         return cart;
     }
 
-    private static SkeletonView Keeper(Node root, string name, string skin, Vector2 feet)
+    /// <summary>A shop-keeper whose feet stand at the offset from a corner.</summary>
+    private static SkeletonView Keeper(Node root, string name, string skin, AnchorPoint corner, Vector2 feet)
     {
-        var node = Ui.Group(root, name, feet);
+        var node = Ui.Box(root, name, Vector2.Zero).At(corner, feet.X, feet.Y).Node;
         node.LocalScale = new Vector2(0.8f);
         var view = node.AddComponent<SkeletonView>();
         view.SetSkin(skin);
@@ -108,11 +114,12 @@ public sealed class StageSelectLayout
 
     // ----- the board -----------------------------------------------------------------------
 
-    private static readonly Vector2 BoardCentre = new(640, 386);
+    /// <summary>The board's centre, below the screen's centre.</summary>
+    private const float BoardDown = 26;
 
     private static void BuildBoard(StageSelectLayout l, Node root, ArtCatalog art)
     {
-        var board = Ui.Group(root, "Board", BoardCentre);
+        var board = Ui.Box(root, "Board", Vector2.Zero).At(AnchorPoint.Center, 0, BoardDown).Node;
         // One board per episode, shown with its decoration.
         var slate = new[] { art.Get(MenuArt.Board), art.Get(MenuArt.Board2) };
         for (int e = 0; e < StageNumber.Episodes; e++)
@@ -121,12 +128,12 @@ public sealed class StageSelectLayout
             picture.Node.SetParent(l.Decorations[e], keepWorldPosition: true);
         }
 
-        var pager = Ui.Group(root, "Pages", BoardCentre);
+        var pager = Ui.Box(root, "Pages", Vector2.Zero).At(AnchorPoint.Center, 0, BoardDown).Node;
         var hit = pager.AddComponent<Image>();
         hit.Size = new Vector2(ListBoard.SlateW, ListBoard.SlateH);
         hit.Color = Color.Clear;
         pager.AddComponent(new RectMask { Size = hit.Size });
-        l.Pager = pager.AddComponent(new PageView { PageWidth = ListBoard.SlateW });
+        l.Pager = pager.AddComponent(new PageView { PageWidth = ListBoard.SlateW, ShowsNearPagesOnly = true });
         var cell = new Vector2(StageTiles.W, StageTiles.H);
         for (int p = 0; p < Pages; p++)
         {
@@ -139,7 +146,7 @@ public sealed class StageSelectLayout
             }
         }
 
-        var banner = Ui.Picture(root, "EpisodeBanner", art.Get(ArtNames.HudStageBanner), BoardCentre - new Vector2(0, ListBoard.H / 2f + 6));
+        var banner = Ui.Picture(root, "EpisodeBanner", art.Get(ArtNames.HudStageBanner)).At(AnchorPoint.Center, 0, BoardDown - ListBoard.H / 2f - 6);
         banner.Node.LocalScale = new Vector2(0.8f);
         l.EpisodeName = Ui.Text(banner.Node, "EpisodeName", UIStageSelect.EpisodeNameKey(0), UiTheme.Banner, new Vector2(400, 56))
             .At(AnchorPoint.Center, 0, -6);

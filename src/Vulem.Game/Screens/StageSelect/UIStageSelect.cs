@@ -69,6 +69,8 @@ public sealed class UIStageSelect : Component
     {
         Instance = this;
         _freeCoin?.SetActive(false);
+        // Passers-by come from the pool and go back to it at the end of the street.
+        ObjectPool.CreatePool(_PedestrianTemplate);
     }
 
     protected override void OnEnable()

@@ -38,7 +38,8 @@ public sealed class TitleLayout
         var root = l.Root = Ui.Screen(parent, "TitlePanel").Node;
         Ui.Picture(root, "Street", art.Get(ArtNames.BgStreetDusk)).At(AnchorPoint.Center);
         Ui.Picture(root, "Cart", art.Get(MenuArt.Cart)).Inside(AnchorPoint.BottomRight, 40, 6);
-        var keeper = Ui.Group(root, "Keeper", new Vector2(250, 724));
+        // Her feet at the node: just below the bottom edge, as if she stood on the near pavement.
+        var keeper = Ui.Box(root, "Keeper", Vector2.Zero).At(AnchorPoint.BottomLeft, 250, -4).Node;
         l.Keeper = keeper.AddComponent<SkeletonView>();
         l.Keeper.SetSkin(ShopkeeperModel.Woman);
         Ui.Picture(root, "Awning", art.Get(ArtNames.StallAwning)).Inside(AnchorPoint.Top);
