@@ -21,6 +21,12 @@ public sealed record GameOptions
     /// <summary>Calls of the local game-services client that fail (--cloud-fail), added to the settings' ones.</summary>
     public Platform.PlayServices.CloudFaults CloudFaults { get; init; }
 
+    /// <summary>
+    /// Start as if the first-run disclaimer had been accepted: tests of other screens start on the
+    /// title as a returning player does. A direct stage start (<see cref="StartStage"/>) skips it too.
+    /// </summary>
+    public bool SkipDisclaimer { get; init; }
+
     /// <summary>Show the frame-rate label (--fps), as the settings' "showFps" does.</summary>
     public bool ShowFps { get; init; }
     /// <summary>Start in this language ("Indonesian" or "English") and keep it as the player's choice.</summary>

@@ -12,9 +12,10 @@ using Vulem.Game.Screens.Toast;
 // A guided tour of the screens in a real window: boots the game, plays to each place through the
 // pointer, and writes a screenshot of each, so the screens can be looked at as a player sees them.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Vulem.ScreenTour -- /tmp/tour
-//   add --story for the story's places alone, --language en for English.
+//   add --story for the story's places alone, --cloud for the cloud and shop's, --language en for English.
 string outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
 bool storyOnly = args.Contains("--story");
+bool cloudOnly = args.Contains("--cloud");
 string? language = args.Contains("--language") && Array.IndexOf(args, "--language") + 1 < args.Length
     ? (args[Array.IndexOf(args, "--language") + 1] == "en" ? "English" : "Indonesian") : null;
 Directory.CreateDirectory(outDir);
@@ -47,10 +48,11 @@ void Shot(string name)
     Console.WriteLine("wrote " + name);
 }
 
-if (!storyOnly)
+if (!storyOnly && !cloudOnly)
 {
 Boot(null);
 host!.StepFrames(30);
+CloudTour.AcceptDisclaimer(host, Shot);
 Shot("01_title");
 
 Boot(6);
@@ -102,7 +104,7 @@ Shot("10_cooking_and_forgetting");
 }
 
 // A notice on the toast over the kitchen, in both languages (the choice is kept: this comes after the tour).
-if (!storyOnly)
+if (!storyOnly && !cloudOnly)
 {
 Boot(6, seed: 4);
 host!.StepSeconds(2);
@@ -116,7 +118,8 @@ Shot("12_toast_english");
 
 }
 
-StoryTour.Visit(Boot, () => host!, Shot);
+if (!cloudOnly) StoryTour.Visit(Boot, () => host!, Shot);
+if (!storyOnly) CloudTour.Visit(Boot, () => host!, Shot);
 
 host?.Dispose();
 Raylib.UnloadRenderTexture(target);

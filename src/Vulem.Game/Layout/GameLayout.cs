@@ -141,7 +141,7 @@ public sealed class GameLayout
         layout.ExtraTime = layout.Managers.AddComponent(new UIExtraTime());
         layout.StageEnd.Connect(layout.StageEnd.Root.AddComponent(new StageEndPanel { View = layout.StageEnd }));
 
-        layout.Services = ServicesLayout.Build(layout.Managers, options, services);
+        layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, options, services);
 
         // The panel switcher last: it hides what the current scene does not show. A screen plugs in
         // here with its root node (and its calls in MenuCalls); a field left out is a screen to come.
@@ -158,6 +158,10 @@ public sealed class GameLayout
             _gamePause = layout.Pause.Root,
             _UIExitIngameScreen = layout.LeaveStage.Root,
             _UICredits = layout.Credits.Root,
+            _UIShopIAP = layout.Services.ShopIap.Root,
+            _UIDailyRewards = layout.Services.DailyRewards.Root,
+            // Given only when this run asks: without it the switcher opens on the title at once.
+            _UIDisclaimer = layout.Services.Disclaimer.Asks ? layout.Services.DisclaimerPanel.Root : null,
             // Until the result screen exists, the stage-end card stands for it.
             _gameResult = layout.StageEnd.Root,
             // Until the stage list exists, the title stands for it (leaving a stage lands there).

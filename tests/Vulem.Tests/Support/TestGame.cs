@@ -18,7 +18,8 @@ public sealed class TestGame : IDisposable
     {
         Profile = profile ?? Path.Combine(Path.GetTempPath(), "vulem-test-" + Guid.NewGuid().ToString("N"));
         OwnsProfile = profile == null;
-        var options = new GameOptions { ProfileDirectory = Profile, Seed = seed };
+        // The first-run disclaimer has its own tests; every other test meets the game as a returning player.
+        var options = new GameOptions { ProfileDirectory = Profile, Seed = seed, SkipDisclaimer = true };
         if (configure != null) options = configure(options);
         // The real library behind the recorder: a misspelt sound name is reported, not silently played.
         Audio = new RecordingAudioPlayer(Bank.Value);
