@@ -4,28 +4,17 @@ using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
 
 /// <summary>
-/// The places of the cloud copy, the game services and the shop: the first-run disclaimer, the
-/// currency shop and its test purchase, the cloud panels, the daily rewards, the achievements and the
-/// leaderboard, help, and the frame-rate label.
+/// The places of the cloud copy, the game services and the shop: the currency shop and its test
+/// purchase, the cloud panels, the daily rewards, the achievements and the leaderboard, help, and the
+/// frame-rate label. (The first-run disclaimer shows in a real first start of the program.)
 /// </summary>
 internal static class CloudTour
 {
-    /// <summary>A first run meets the disclaimer; the tour shows it and accepts it, as a player would.</summary>
-    public static void AcceptDisclaimer(GameHost h, Action<string> shot)
-    {
-        var disclaimer = h.Game.Layout.Services.DisclaimerPanel;
-        if (!disclaimer.Root.ActiveInHierarchy) return;
-        shot("00_disclaimer");
-        h.Click(disclaimer.Agree.Node);
-        h.StepFrames(30);
-    }
-
     public static void Visit(Action<int?, int> boot, Func<GameHost> host, Action<string> shot)
     {
         boot(null, 4);
         var h = host();
         var services = h.Game.Layout.Services;
-        AcceptDisclaimer(h, shot);
         h.StepSeconds(2); // signed in
         GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_SELECTION); // the cloud load
         h.StepSeconds(0.4f);

@@ -18,8 +18,6 @@ using Vulem.Game.Screens.Title;
 using Vulem.Game.Screens.Toast;
 using Vulem.Game.Services.Ads;
 using Vulem.Game.Story;
-using Vulem.Game.Story.Dialog;
-using Vulem.Platform.Dialogue;
 
 namespace Vulem.Game.Layout;
 
@@ -66,8 +64,7 @@ public sealed class GameLayout
     public UIMenu Menu { get; private set; } = null!;
     public ToastLayout Toast { get; private set; } = null!;
     public UIToast Toasts { get; private set; } = null!;
-    public DialogLayout Dialog { get; private set; } = null!;
-    public UIDialogManager DialogManager { get; private set; } = null!;
+    public StoryScreens Story { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -143,6 +140,12 @@ public sealed class GameLayout
 
         layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, options, services);
 
+        // The story's sequences and conversations lie over every screen. A first run asks the
+        // disclaimer first, which starts the intro once it is accepted.
+        layout.Story = StoryScreens.Build(layout.Root, layout.Managers, layout.Art, layout.Avatars, layout.Customers,
+            services.Profile.Preferences, options with { PlayIntro = options.PlayIntro && !layout.Services.Disclaimer.Asks });
+        layout.Title.Intro.AddListener(layout.Story.Sequences.PlayIntro);
+
         // The panel switcher last: it hides what the current scene does not show. A screen plugs in
         // here with its root node (and its calls in MenuCalls); a field left out is a screen to come.
         layout.Menu = layout.Managers.AddComponent(new UIMenu
@@ -153,6 +156,8 @@ public sealed class GameLayout
                 TriggerCustomAds = CustomEventController.TriggerCustomAds,
             },
             _titleScreen = layout.Title.Root,
+            _intro = layout.Story.Intro.Root,
+            _intro_Episode_2 = layout.Story.IntroEpisode2.Root,
             _inGame = layout.Kitchen.Panel,
             _inGameUI = layout.Hud.Panel,
             _gamePause = layout.Pause.Root,
@@ -167,18 +172,10 @@ public sealed class GameLayout
             // Until the stage list exists, the title stands for it (leaving a stage lands there).
             _stageSelect = layout.Title.Root,
         });
-        // The story's conversations play over every screen.
-        layout.Dialog = DialogLayout.Build(layout.Root, layout.Art, layout.Avatars);
-        layout.DialogManager = layout.Managers.AddComponent(new UIDialogManager
-        {
-            View = layout.Dialog,
-            Player = new DialoguePlayer(StoryConversations.OpenShipped()),
-            DeveloperKeys = options.Cheats,
-        });
-        layout.Dialog.Connect(layout.DialogManager);
 
         layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
         layout.Lives.Connect(layout.Toasts);
+        layout.Story.BringToFront();
         layout.Toast.Root.SetAsLastSibling(); // over every screen and popup
 
         LayoutRefresh.Apply(layout.Root);

@@ -119,7 +119,8 @@ public sealed class ServicesLayout
             Disclaimer = managers.AddComponent(new DisclaimerClass
             {
                 _disclaimer = disclaimer.Root,
-                Skip = options.SkipDisclaimer || options.StartStage != null,
+                // The disclaimer belongs to the ordinary start, as the intro does (tests and direct starts skip both).
+                Skip = !options.PlayIntro || options.StartStage != null,
             }),
             ShopIapController = shopIap.Root.AddComponent(new UIShopIap
             {

@@ -20,7 +20,7 @@ internal sealed class CloudGame : IDisposable
     {
         Profile = profile;
         Clock = clock ?? new ManualClock(new DateTimeOffset(2025, 3, 1, 17, 0, 0, TimeSpan.FromHours(7)));
-        var options = new GameOptions { ProfileDirectory = profile, Seed = 3, CloudFaults = faults, SkipDisclaimer = true };
+        var options = new GameOptions { ProfileDirectory = profile, Seed = 3, CloudFaults = faults };
         if (configure != null) options = configure(options);
         Host = new GameHost(options, new GameServices { App = new AppLifetime(), Audio = new SilentAudioPlayer(), Clock = Clock, Links = Links });
     }

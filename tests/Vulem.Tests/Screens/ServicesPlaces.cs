@@ -13,7 +13,7 @@ internal static class ServicesPlaces
         {
             case "disclaimer":
             {
-                var first = new TestGame(configure: o => o with { SkipDisclaimer = false });
+                var first = new TestGame(configure: o => o with { PlayIntro = true });
                 first.Host.StepFrame();
                 return (first, first.Host.Game.Layout.Services.DisclaimerPanel.Root);
             }

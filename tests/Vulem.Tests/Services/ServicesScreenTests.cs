@@ -75,23 +75,27 @@ public sealed class ServicesScreenTests : IDisposable
         Assert.Equal(text, UIDailyRewards.Clock(TimeSpan.FromSeconds(seconds)));
 
     [Fact]
-    public void A_first_run_asks_first_and_the_title_follows_the_agreement()
+    public void A_first_run_asks_first_then_the_intro_plays_and_later_runs_go_straight_to_the_title()
     {
-        using (var game = Boot(o => o with { SkipDisclaimer = false }))
+        using (var game = Boot(o => o with { PlayIntro = true }))
         {
             var disclaimer = game.Host.Game.Layout.Services.DisclaimerPanel;
+            var intro = game.Host.Game.Layout.Story.Intro.Root;
             Assert.True(disclaimer.Root.ActiveInHierarchy);
-            Assert.False(game.Host.Game.Layout.Title.Root.ActiveInHierarchy);
+            Assert.False(intro.ActiveInHierarchy || game.Host.Game.Layout.Title.Root.ActiveInHierarchy);
 
             game.Host.Click(disclaimer.Privacy.Node);
             Assert.Equal(["https://vulem.example/privacy"], game.Links.Opened);
 
             game.Host.Click(disclaimer.Agree.Node);
             Assert.False(disclaimer.Root.ActiveInHierarchy);
+            Assert.True(intro.ActiveInHierarchy);
+            game.Host.Click(game.Host.Game.Layout.Story.Intro.Skip.Node);
             Assert.True(game.Host.Game.Layout.Title.Root.ActiveInHierarchy);
         }
-        using var again = Boot(o => o with { SkipDisclaimer = false });
+        using var again = Boot(o => o with { PlayIntro = true });
         Assert.False(again.Host.Game.Layout.Services.DisclaimerPanel.Root.ActiveInHierarchy);
+        Assert.False(again.Host.Game.Layout.Story.Intro.Root.ActiveInHierarchy);
         Assert.True(again.Host.Game.Layout.Title.Root.ActiveInHierarchy);
     }
 

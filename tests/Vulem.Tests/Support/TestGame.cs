@@ -18,8 +18,7 @@ public sealed class TestGame : IDisposable
     {
         Profile = profile ?? Path.Combine(Path.GetTempPath(), "vulem-test-" + Guid.NewGuid().ToString("N"));
         OwnsProfile = profile == null;
-        // The first-run disclaimer has its own tests; every other test meets the game as a returning player.
-        var options = new GameOptions { ProfileDirectory = Profile, Seed = seed, SkipDisclaimer = true };
+        var options = new GameOptions { ProfileDirectory = Profile, Seed = seed };
         if (configure != null) options = configure(options);
         // The real library behind the recorder: a misspelt sound name is reported, not silently played.
         Audio = new RecordingAudioPlayer(Bank.Value);

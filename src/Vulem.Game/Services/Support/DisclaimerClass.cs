@@ -2,7 +2,7 @@ using System.Collections;
 using Vulem.Engine.Core;
 using Vulem.Engine.Timing;
 using Vulem.Game.Frame;
-using Vulem.Game.Screens.Menu;
+using Vulem.Game.Story.Intro;
 
 namespace Vulem.Game.Services.Support;
 
@@ -20,7 +20,7 @@ public sealed class DisclaimerClass : Component
 
     public Node? _disclaimer;
 
-    /// <summary>Meet the game as a returning player (tests of other screens, a direct stage start).</summary>
+    /// <summary>Meet the game as a returning player (a start without the intro: tests, the bot, a direct stage start).</summary>
     public bool Skip { get; init; }
 
     private static Platform.Storage.IPreferences? Prefs => GameServices.Current.Profile?.Preferences;
@@ -66,10 +66,10 @@ public sealed class DisclaimerClass : Component
     public void ButtonPrivatcyPolicy() =>
         GameServices.Current.Links.Open((GameServices.Current.Settings ?? ServiceSettings.Defaults).PrivacyPolicyUrl);
 
-    /// <summary>The intro when the game has one; without it the title, where the intro would end.</summary>
+    /// <summary>The intro when it has not been seen; otherwise the title, where the intro ends.</summary>
     private static void StartIntro()
     {
-        if (UIMenu.Instance is { _intro: not null } menu) menu.PlayIntro();
+        if (UIIntro.Instance is { IntroPlayed: false } intro) intro.PlayIntro();
         else GameController.Instance?.ChangeScene(GAME_SCENE.TITLE_SCREEN);
     }
 }
