@@ -121,7 +121,10 @@ public sealed class DesktopApp
             {
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {ProcessClock.Milliseconds:0} ms after the process started."));
                 first = false;
-                ArtPrepainter.Start(game.Layout.AllSprites);
+                // The catalogue's pictures are painted ahead; a character's parts once it first
+                // comes on (it walks in from off the canvas, while they are painted).
+                renderer.PaintWhenFirstSeen(game.Layout.CharacterSprites);
+                ArtPrepainter.Start(game.Layout.Art.All);
             }
             if (lastFrame) break;
         }

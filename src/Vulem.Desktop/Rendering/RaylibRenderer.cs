@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Graphics;
 using RColor = Raylib_cs.Color;
 using EColor = Vulem.Engine.Graphics.Color;
@@ -16,6 +17,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The pictures with no pixel that lets anything show through.</summary>
     private readonly HashSet<Sprite> _opaque = new(ReferenceEqualityComparer.Instance);
     private bool _blendingOff;
+    /// <summary>Pictures painted on a worker when first drawn, and left out until they are ready.</summary>
+    private readonly HashSet<Sprite> _paintWhenSeen = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Sprite> _painting = new(ReferenceEqualityComparer.Instance);
     /// <summary>The textures that sample their nearest texel now (the rest blend four).</summary>
     private readonly HashSet<uint> _nearest = new();
     private readonly Stack<RectF> _clips = new();
@@ -73,7 +77,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Raylib.DrawRectanglePro(dest, origin, rotation, tint);
             return;
         }
-        var tex = Texture(d.Sprite);
+        if (!TryTexture(d.Sprite, out var tex)) return;
         // An opaque picture drawn opaque needs no blending, which spares the software renderer
         // reading back every pixel under it (the street pictures are most of a frame's pixels).
         SetBlending(!(tint.A == 255 && _opaque.Contains(d.Sprite)));
@@ -210,9 +214,41 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private Texture2D Texture(Sprite sprite) => _textures.TryGetValue(sprite, out var tex) ? tex : Upload(sprite);
 
+    /// <summary>
+    /// These pictures are not painted until a frame draws one, and then on a worker: the frames go on
+    /// without it meanwhile. For characters, who are drawn first off the canvas's edge as they walk in.
+    /// </summary>
+    public void PaintWhenFirstSeen(IEnumerable<Sprite> sprites) => _paintWhenSeen.UnionWith(sprites);
+
+    private bool TryTexture(Sprite sprite, out Texture2D tex)
+    {
+        if (_textures.TryGetValue(sprite, out tex)) return true;
+        if (!sprite.IsPainted && _paintWhenSeen.Contains(sprite))
+        {
+            if (_painting.Add(sprite)) _ = Task.Run(() => PaintAhead(sprite));
+            return false;
+        }
+        tex = Upload(sprite);
+        return true;
+    }
+
+    private static void PaintAhead(Sprite sprite)
+    {
+        try
+        {
+            sprite.GetBitmap();
+        }
+        catch (Exception e)
+        {
+            // Painted (and reported) again on the main thread when it is next drawn.
+            Log.Warning($"Painting '{sprite.Name}' ahead failed: {e.Message}");
+        }
+    }
+
     private Texture2D Upload(Sprite sprite)
     {
         var bmp = sprite.GetBitmap();
+        _paintWhenSeen.Remove(sprite);
         Texture2D tex;
         fixed (byte* p = bmp.Pixels)
         {
