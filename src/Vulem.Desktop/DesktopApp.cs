@@ -12,6 +12,7 @@ using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
 using Vulem.Game.Layout;
 using Vulem.Platform.App;
+using Vulem.Platform.Links;
 using Vulem.Platform.Notifications;
 
 namespace Vulem.Desktop;
@@ -38,7 +39,7 @@ public sealed class DesktopApp
         // Its first frame runs there too, and the pictures that frame shows are painted on every core.
         var booting = Task.Run(() =>
         {
-            var booted = GameWorld.Boot(options, new GameServices { App = app, Audio = audio, TextMeasurer = faces.Measurer, DesktopNotifier = new NotifySendNotifier() });
+            var booted = GameWorld.Boot(options, new GameServices { App = app, Audio = audio, TextMeasurer = faces.Measurer, DesktopNotifier = new NotifySendNotifier(), Links = new SystemLinkOpener() });
             booted.Step(FirstFrameDelta, default);
             ArtPrepainter.PaintNextFrame(booted);
             return booted;
@@ -121,10 +122,11 @@ public sealed class DesktopApp
             {
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {ProcessClock.Milliseconds:0} ms after the process started."));
                 first = false;
-                // The catalogue's pictures are painted ahead; a character's parts once it first
-                // comes on (it walks in from off the canvas, while they are painted).
-                renderer.PaintWhenFirstSeen(game.Layout.CharacterSprites);
-                ArtPrepainter.Start(game.Layout.Art.All);
+                // The other pictures are painted ahead; a customer's or passer-by's parts once it
+                // first comes on (it walks in from off the canvas, while they are painted).
+                var characters = new HashSet<Engine.Graphics.Sprite>(game.Layout.CharacterSprites, ReferenceEqualityComparer.Instance);
+                renderer.PaintWhenFirstSeen(characters);
+                ArtPrepainter.Start(game.Layout.AllSprites.Where(s => !characters.Contains(s)));
             }
             if (lastFrame) break;
         }

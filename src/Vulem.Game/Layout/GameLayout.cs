@@ -11,9 +11,13 @@ using Vulem.Game.Screens.Credits;
 using Vulem.Game.Screens.ExtraTime;
 using Vulem.Game.Screens.InGame;
 using Vulem.Game.Screens.LeaveStage;
+using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.Pause;
 using Vulem.Game.Screens.StageEnd;
 using Vulem.Game.Screens.Title;
+using Vulem.Game.Screens.Toast;
+using Vulem.Game.Services.Ads;
+using Vulem.Game.Story;
 
 namespace Vulem.Game.Layout;
 
@@ -38,8 +42,14 @@ public sealed class GameLayout
     public CustomerModel Customers { get; private set; } = null!;
     public PedestrianModel Pedestrians { get; private set; } = null!;
 
+    /// <summary>The story's speakers, drawn large: every customer and the family.</summary>
+    public CharacterModel Avatars { get; private set; } = null!;
+
     /// <summary>Every picture the layout can draw: the catalogue's and every character part of every skin.</summary>
-    public IEnumerable<Engine.Graphics.Sprite> AllSprites => Art.All.Concat(CharacterSprites);
+    public IEnumerable<Engine.Graphics.Sprite> AllSprites =>
+        Art.All
+            .Concat(CharacterSprites)
+            .Concat(Avatars.SkinNames.SelectMany(Avatars.SpritesOf));
 
     /// <summary>Every part of every customer's and passer-by's skin (most of them never shown in one run).</summary>
     public IEnumerable<Engine.Graphics.Sprite> CharacterSprites =>
@@ -52,8 +62,13 @@ public sealed class GameLayout
     public LeaveStageLayout LeaveStage { get; private set; } = null!;
     public CreditsLayout Credits { get; private set; } = null!;
     public UIExtraTime ExtraTime { get; private set; } = null!;
+    public ServicesLayout Services { get; private set; } = null!;
     public StageEndLayout StageEnd { get; private set; } = null!;
     public LivesLayout Lives { get; private set; } = null!;
+    public UIMenu Menu { get; private set; } = null!;
+    public ToastLayout Toast { get; private set; } = null!;
+    public UIToast Toasts { get; private set; } = null!;
+    public StoryScreens Story { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -89,6 +104,7 @@ public sealed class GameLayout
         layout.Art = new ArtCatalog();
         layout.Customers = new CustomerModel();
         layout.Pedestrians = new PedestrianModel();
+        layout.Avatars = StoryCast.CreateAvatarModel();
 
         // Every screen's nodes first; each builder hands back typed references to what it made.
         layout.Title = TitleLayout.Build(layout.Root, layout.Art);
@@ -100,6 +116,7 @@ public sealed class GameLayout
         layout.LeaveStage = LeaveStageLayout.Build(layout.Hud.Panel, layout.Art);
         layout.Credits = CreditsLayout.Build(layout.Hud.Panel, layout.Art);
         layout.StageEnd = StageEndLayout.Build(screens, layout.Art);
+        layout.Toast = ToastLayout.Build(layout.Root, layout.Art);
 
         // Then the controllers, each given every reference it needs, and the buttons connected.
         layout.Title.Connect(layout.Title.Root.AddComponent(new UITitleScreen()));
@@ -125,15 +142,41 @@ public sealed class GameLayout
         layout.ExtraTime = layout.Managers.AddComponent(new UIExtraTime());
         layout.StageEnd.Connect(layout.StageEnd.Root.AddComponent(new StageEndPanel { View = layout.StageEnd }));
 
-        layout.Managers.AddComponent(new KitchenPanels
+        layout.Services = ServicesLayout.Build(layout.Managers, options, services);
+
+        // The story's sequences and conversations lie over every screen.
+        layout.Story = StoryScreens.Build(layout.Root, layout.Managers, layout.Art, layout.Avatars, layout.Customers,
+            services.Profile.Preferences, options);
+        layout.Title.Intro.AddListener(layout.Story.Sequences.PlayIntro);
+
+        // The panel switcher last: it hides what the current scene does not show. A screen plugs in
+        // here with its root node (and its calls in MenuCalls); a field left out is a screen to come.
+        layout.Menu = layout.Managers.AddComponent(new UIMenu
         {
-            Kitchen = layout.Kitchen.Panel,
-            Hud = layout.Hud.Panel,
-            Title = layout.Title.Root,
-            StageEnd = layout.StageEnd.Root,
-            ExitPopup = layout.LeaveStage.Root,
-            CreditsPopup = layout.Credits.Root,
+            Calls = new MenuCalls
+            {
+                LoadGameSaveUpgradeData = layout.Services.Cloud.LoadGameSaveUpgradeData,
+                TriggerCustomAds = CustomEventController.TriggerCustomAds,
+            },
+            _titleScreen = layout.Title.Root,
+            _intro = layout.Story.Intro.Root,
+            _intro_Episode_2 = layout.Story.IntroEpisode2.Root,
+            _inGame = layout.Kitchen.Panel,
+            _inGameUI = layout.Hud.Panel,
+            _gamePause = layout.Pause.Root,
+            _UIExitIngameScreen = layout.LeaveStage.Root,
+            _UICredits = layout.Credits.Root,
+            // Until the result screen exists, the stage-end card stands for it.
+            _gameResult = layout.StageEnd.Root,
+            // Until the stage list exists, the title stands for it (leaving a stage lands there).
+            _stageSelect = layout.Title.Root,
         });
+
+        layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
+        layout.Lives.Connect(layout.Toasts);
+        layout.Story.BringToFront();
+        layout.Toast.Root.SetAsLastSibling(); // over every screen and popup
+
         LayoutRefresh.Apply(layout.Root);
         if (options.StartStage is int stage) layout.Managers.AddComponent(new DirectStageStart { Stage = stage });
         return layout;
