@@ -12,9 +12,11 @@ using Vulem.Game.Screens.Toast;
 // A guided tour of the screens in a real window: boots the game, plays to each place through the
 // pointer, and writes a screenshot of each, so the screens can be looked at as a player sees them.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Vulem.ScreenTour -- /tmp/tour
-//   add --story or --menus for the story's or the menus' places alone, --language en for English.
+//   add --story, --cloud or --menus for the story's, the cloud and shop's or the menus' places alone,
+//   --language en for English.
 string outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
 bool storyOnly = args.Contains("--story");
+bool cloudOnly = args.Contains("--cloud");
 bool menusOnly = args.Contains("--menus");
 string? language = args.Contains("--language") && Array.IndexOf(args, "--language") + 1 < args.Length
     ? (args[Array.IndexOf(args, "--language") + 1] == "en" ? "English" : "Indonesian") : null;
@@ -48,7 +50,7 @@ void Shot(string name)
     Console.WriteLine("wrote " + name);
 }
 
-if (!storyOnly && !menusOnly)
+if (!storyOnly && !cloudOnly && !menusOnly)
 {
 Boot(null);
 host!.StepFrames(30);
@@ -102,7 +104,7 @@ foreach (var slot in host.Game.Layout.Kitchen.Slots)
 Shot("10_cooking_and_forgetting");
 }
 
-if (!storyOnly && !menusOnly)
+if (!storyOnly && !cloudOnly && !menusOnly)
 {
 // The fullest orders the rules can draw, in both episodes: every topping and three drinks.
 foreach (var (stage, name) in new[] { (60, "20_full_orders"), (160, "21_full_orders_2") })
@@ -150,8 +152,9 @@ Shot("12_toast_english");
 
 }
 
-if (!menusOnly) StoryTour.Visit(Boot, () => host!, Shot);
-if (!storyOnly) MenuTour.Visit(Boot, () => host!, Shot);
+if (!cloudOnly && !menusOnly) StoryTour.Visit(Boot, () => host!, Shot);
+if (!storyOnly && !menusOnly) CloudTour.Visit(Boot, () => host!, Shot);
+if (!storyOnly && !cloudOnly) MenuTour.Visit(Boot, () => host!, Shot);
 
 host?.Dispose();
 Raylib.UnloadRenderTexture(target);

@@ -50,9 +50,13 @@ public sealed partial class GameLayout
     /// <summary>Every picture the layout can draw: the catalogue's and every character part of every skin.</summary>
     public IEnumerable<Engine.Graphics.Sprite> AllSprites =>
         Art.All
-            .Concat(Customers.SkinNames.SelectMany(Customers.SpritesOf))
+            .Concat(CharacterSprites)
+            .Concat(Avatars.SkinNames.SelectMany(Avatars.SpritesOf));
+
+    /// <summary>Every part of every customer's, passer-by's and shop-keeper's skin (most of them never shown in one run).</summary>
+    public IEnumerable<Engine.Graphics.Sprite> CharacterSprites =>
+        Customers.SkinNames.SelectMany(Customers.SpritesOf)
             .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf))
-            .Concat(Avatars.SkinNames.SelectMany(Avatars.SpritesOf))
             .Concat(Shopkeepers.SkinNames.SelectMany(Shopkeepers.SpritesOf));
     public KitchenLayout Kitchen { get; private set; } = null!;
     public InGameLayout Hud { get; private set; } = null!;
@@ -167,11 +171,12 @@ public sealed partial class GameLayout
         });
         layout.ConnectMenus(services);
 
-        layout.Services = ServicesLayout.Build(layout.Managers, options, services);
+        layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, options, services);
 
-        // The story's sequences and conversations lie over every screen.
+        // The story's sequences and conversations lie over every screen. A first run asks the
+        // disclaimer first, which starts the intro once it is accepted.
         layout.Story = StoryScreens.Build(layout.Root, layout.Managers, layout.Art, layout.Avatars, layout.Customers,
-            services.Profile.Preferences, options);
+            services.Profile.Preferences, options with { PlayIntro = options.PlayIntro && !layout.Services.Disclaimer.Asks });
         layout.Title.Intro.AddListener(layout.Story.Sequences.PlayIntro);
 
         // The panel switcher last: it hides what the current scene does not show. A screen plugs in
@@ -191,6 +196,10 @@ public sealed partial class GameLayout
             _gamePause = layout.Pause.Root,
             _UIExitIngameScreen = layout.LeaveStage.Root,
             _UICredits = layout.Credits.Root,
+            _UIShopIAP = layout.Services.ShopIap.Root,
+            _UIDailyRewards = layout.Services.DailyRewards.Root,
+            // Given only when this run asks: without it the switcher opens on the title at once.
+            _UIDisclaimer = layout.Services.Disclaimer.Asks ? layout.Services.DisclaimerPanel.Root : null,
             // Until the result screen exists, the stage-end card stands for it.
             _gameResult = layout.StageEnd.Root,
             _stageSelect = layout.StageSelect.Root,

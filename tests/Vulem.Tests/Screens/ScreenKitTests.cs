@@ -177,10 +177,12 @@ public sealed class ScreenKitTests
     public static TheoryData<string> Places => new()
     {
         "title", "kitchen", "pause", "leave", "credits", "stage end", "stage list", "notice", "episodes", "unlock episode",
+        "disclaimer", "currency shop", "test purchase", "daily rewards", "help", "achievements view",
     };
 
     private static (TestGame Game, Node Screen) Reach(string place)
     {
+        if (ServicesPlaces.Reach(place) is { } services) return services;
         if (place == "title")
         {
             var t = new TestGame();

@@ -16,6 +16,16 @@ public static class MenuWalk
         host.Click(host.Game.Layout.Title.Play.Node);
         Assert.True(host.StepUntil(() => host.Scene == GAME_SCENE.STAGE_SELECTION, 3), "the play button led nowhere");
         host.StepFrames(2);
+        CloseDailyRewards(g);
+    }
+
+    /// <summary>The daily rewards greet the player on the list: closed as a player closes them, when they are open.</summary>
+    public static void CloseDailyRewards(TestGame g)
+    {
+        var host = g.Host;
+        if (host.Popup != POPUP_DIALOG.DAILY_REWARDS) return;
+        host.Click(host.Game.Layout.Services.DailyRewards.Popup.Close!.Node);
+        Assert.Equal(POPUP_DIALOG.NONE, host.Popup);
     }
 
     /// <summary>Turns the list's pages with the arrow buttons until <paramref name="page"/> shows.</summary>

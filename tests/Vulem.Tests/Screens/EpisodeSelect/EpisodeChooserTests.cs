@@ -75,7 +75,9 @@ public sealed class EpisodeChooserTests
         Assert.Equal(60, GameDataManager.GetTotalDiamondCollected());
         Assert.Equal(0, GameDataManager.Instance!._episodesUnlock[1]);
         Assert.Equal(GAME_SCENE.EPISODE_SELECTION, g.Host.Scene);
-        Assert.True(g.Host.Game.Layout.Notice.IsShown, "a refused purchase said nothing");
+        // The currency shop opens instead, or while it is not in the game a notice says why nothing happened.
+        if (UIMenu.Instance!.HasScreenFor(POPUP_DIALOG.SHOP_IAP)) Assert.Equal(POPUP_DIALOG.SHOP_IAP, g.Host.Popup);
+        else Assert.True(g.Host.Game.Layout.Notice.IsShown, "a refused purchase said nothing");
     }
 
     [Fact]

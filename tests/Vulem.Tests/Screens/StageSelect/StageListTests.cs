@@ -3,6 +3,7 @@ using Vulem.Engine.Tweening;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
+using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.StageSelect;
 using Vulem.Game.Story.Dialog;
 using Vulem.Tests.Support;
@@ -189,19 +190,35 @@ public sealed class StageListTests
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, g.Host.Scene);
     }
 
-    public static TheoryData<string> ScreensToCome => new()
+    /// <summary>The list's buttons to other screens, and the scene or popup each leads to.</summary>
+    public static TheoryData<string, GAME_SCENE?, POPUP_DIALOG?> Features => new()
     {
-        "ShopButton", "AchievementsButton", "SettingsButton", "DiamondShopButton", "SaleButton", "FreeDiamondsButton",
+        { "ShopButton", GAME_SCENE.SHOP, null },
+        { "AchievementsButton", GAME_SCENE.ACHIEVEMENT, null },
+        { "SettingsButton", null, POPUP_DIALOG.MENU_SETTINGS },
+        { "DiamondShopButton", null, POPUP_DIALOG.SHOP_IAP },
+        { "SaleButton", null, POPUP_DIALOG.PROMO_LIMITED_EDITION },
+        { "FreeDiamondsButton", null, POPUP_DIALOG.FREE_DIAMONDS },
     };
 
     [Theory]
-    [MemberData(nameof(ScreensToCome))]
-    public void A_button_whose_screen_is_not_in_the_game_yet_says_so_and_the_notice_closes(string button)
+    [MemberData(nameof(Features))]
+    public void A_button_leads_to_its_screen_or_while_that_is_not_in_the_game_says_so_in_a_notice_that_closes(
+        string button, GAME_SCENE? scene, POPUP_DIALOG? popup)
     {
         using var g = new TestGame();
         MenuWalk.ToStageList(g);
         var notice = g.Host.Game.Layout.Notice;
+        var menu = UIMenu.Instance!;
+        bool built = scene is { } s ? menu.HasScreenFor(s) : menu.HasScreenFor(popup!.Value);
         g.Host.Click(g.Host.Game.Layout.StageSelect.Root.Find(button)!);
+        if (built)
+        {
+            Assert.False(notice.IsShown);
+            if (scene is { } to) Assert.Equal(to, g.Host.Scene);
+            else Assert.Equal(popup, g.Host.Popup);
+            return;
+        }
         Assert.True(notice.IsShown, $"{button} showed nothing");
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, g.Host.Scene);
         Assert.Equal(POPUP_DIALOG.NONE, g.Host.Popup);
@@ -211,6 +228,7 @@ public sealed class StageListTests
         Assert.False(notice.IsShown);
         g.Host.Click(g.Host.Game.Layout.StageSelect.Root.Find(button)!);
         g.Host.PressBack();
+        g.Host.StepFrames(2);
         Assert.False(notice.IsShown);
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, g.Host.Scene); // the key closed the notice, not the list
     }
