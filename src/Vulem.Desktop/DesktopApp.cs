@@ -68,6 +68,7 @@ public sealed class DesktopApp
             throw;
         }
         game.World.TextMeasurer = fonts; // the same figures, unless Raylib refused a face
+        var window = WindowKeeper.Restore(game.Services.Profile!.Preferences, 640, 360);
         // The sounds are made on a worker thread while the first frames draw; each plays once it is ready.
         _ = sounds.SynthesiseInBackground();
         var bot = cl.Bot ? new KitchenBot(game.Layout, options.Seed) : null;
@@ -90,7 +91,7 @@ public sealed class DesktopApp
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasW, CanvasH);
             var input = devices.Read(box);
-            if (devices.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
+            window.Frame(devices.FullscreenPressed);
             if (bot != null) input = bot.Next(input);
             game.Step(dt, input);
             scene?.Update();
@@ -133,6 +134,7 @@ public sealed class DesktopApp
 
         if (scene != null) Console.WriteLine(scene.Describe());
         string summary = game.Summary(stats);
+        window.Store();
         game.Dispose();
         audio.Dispose();
         if (cl.Screenshot != null && screenshotWritten == null) Log.Warning("No screenshot: the window closed before the last frame.");

@@ -18,7 +18,7 @@ public sealed class DesktopInput : IDisposable, X11ButtonEvents.ISink
     private Vector2 _windowOrigin;
     private bool _held;
 
-    /// <summary>F11 went down this frame (the window's own key: fullscreen).</summary>
+    /// <summary>F11 or Alt+Enter went down this frame (the window's own keys: full screen).</summary>
     public bool FullscreenPressed { get; private set; }
 
     public InputFrame Read(in Letterbox box)
@@ -65,6 +65,12 @@ public sealed class DesktopInput : IDisposable, X11ButtonEvents.ISink
         {
             var key = (KeyboardKey)code;
             if (key == KeyboardKey.F11) FullscreenPressed = true;
+            // Alt+Enter toggles full screen like F11 and is no Enter for the game.
+            if (key is KeyboardKey.Enter or KeyboardKey.KpEnter && AltHeld())
+            {
+                FullscreenPressed = true;
+                continue;
+            }
             if (Map(key) is Key k) keys = keys.With(k);
         }
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
@@ -72,6 +78,8 @@ public sealed class DesktopInput : IDisposable, X11ButtonEvents.ISink
         frame.KeysPressed = keys;
         frame.BackKeyPressed = keys.Contains(Key.Escape);
     }
+
+    private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
     private static Key? Map(KeyboardKey key) => key switch
     {
