@@ -15,6 +15,9 @@ public static class DesktopInput
             PointerPosition = box.ToCanvas(mouse),
             PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
             BackKeyPressed = Raylib.IsKeyPressed(KeyboardKey.Escape),
+            // Alt+Enter belongs to the window (fullscreen), not to the game.
+            ConfirmKeyPressed = (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+                && !Raylib.IsKeyDown(KeyboardKey.LeftAlt) && !Raylib.IsKeyDown(KeyboardKey.RightAlt),
         };
     }
 }

@@ -13,6 +13,9 @@ public struct InputFrame
 
     /// <summary>The back key (Escape) went down during this frame.</summary>
     public bool BackKeyPressed;
+
+    /// <summary>The confirm key (Enter) went down during this frame.</summary>
+    public bool ConfirmKeyPressed;
 }
 
 /// <summary>Keys as the game sees them: per frame, and latched for the next fixed step.</summary>
@@ -26,9 +29,13 @@ public sealed class KeyboardState
     /// <summary>The back key went down since the previous fixed step; true during one fixed step.</summary>
     public bool BackKeyDownInFixedStep { get; private set; }
 
+    /// <summary>The confirm key went down this frame.</summary>
+    public bool ConfirmKeyDown { get; private set; }
+
     internal void BeginFrame(in InputFrame frame)
     {
         BackKeyDown = frame.BackKeyPressed;
+        ConfirmKeyDown = frame.ConfirmKeyPressed;
         if (frame.BackKeyPressed) _backPendingForFixed = true;
     }
 

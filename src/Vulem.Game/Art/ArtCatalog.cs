@@ -30,6 +30,7 @@ public sealed class ArtCatalog
         Hud.Register(this);
         Icons.Register(this);
         Fx.Register(this);
+        RewardArt.Register(this);
     }
 
     /// <summary>The catalogue's own sprites, in the order they were declared.</summary>

@@ -46,6 +46,7 @@ public sealed class GameHost : IDisposable
         var input = Bot != null ? Bot.Next(_input) : _input;
         Game.Step(FrameTime, input);
         _input.BackKeyPressed = false;
+        _input.ConfirmKeyPressed = false;
     }
 
     public void StepFrames(int count)
@@ -77,6 +78,13 @@ public sealed class GameHost : IDisposable
     public void PressBack()
     {
         _input.BackKeyPressed = true;
+        StepFrame();
+    }
+
+    /// <summary>Presses Enter for one frame.</summary>
+    public void PressConfirm()
+    {
+        _input.ConfirmKeyPressed = true;
         StepFrame();
     }
 
