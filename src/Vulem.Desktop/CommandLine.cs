@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vulem.Platform.PlayServices;
 
 namespace Vulem.Desktop;
 
@@ -15,6 +16,14 @@ public sealed record CommandLine
     public int? Stage { get; init; }
     public string? Language { get; init; }
     public bool Help { get; init; }
+    public CloudFaults CloudFaults { get; init; }
+    public bool ShowFps { get; init; }
+
+    /// <summary>No vertical sync and no frame cap: frames as fast as the machine draws them, for measuring.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>A still scene for the window's tests ("characters", or "street" without them); needs --stage.</summary>
+    public string? Scene { get; init; }
 
     public const string Usage = """
         Usage: Vulem [options]
@@ -25,8 +34,12 @@ public sealed record CommandLine
           --stage N            start stage N (1-200) at once, without menus or lives
           --quit-after SECONDS quit after this many seconds of game time
           --screenshot FILE    write a PNG of the last frame when quitting
+          --uncapped           no vertical sync and no frame cap (for measuring)
           --language id|en     start in Indonesian or English (and keep it as the chosen language)
           --cheats             developer unlock-all (clears every star!)
+          --cloud-fail LIST    make the local game services fail: any of signin, open, read, write (comma-separated)
+          --fps                show the frame-rate label
+          --scene NAME         with --stage: the window tests' still scene, "characters" or "street" (the same, hidden)
           --help               this text
         """;
 
@@ -69,6 +82,17 @@ public sealed record CommandLine
                     if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file name."; return cl; }
                     cl = cl with { Screenshot = file };
                     break;
+                case "--cloud-fail":
+                    if (!CloudFaultNames.TryParse(Next(), out var faults, out var faultError) || faults == CloudFaults.None)
+                    { error = "--cloud-fail needs a list of " + CloudFaultNames.Choices + ". " + faultError; return cl; }
+                    cl = cl with { CloudFaults = faults };
+                    break;
+                case "--fps": cl = cl with { ShowFps = true }; break;
+                case "--scene":
+                    var scene = Next();
+                    if (scene is not ("characters" or "street")) { error = "--scene needs \"characters\" or \"street\"."; return cl; }
+                    cl = cl with { Scene = scene };
+                    break;
                 case "--language":
                     string? lang = Next() switch { "id" => "Indonesian", "en" => "English", _ => null };
                     if (lang == null) { error = "--language needs id (Indonesian) or en (English)."; return cl; }
@@ -76,6 +100,7 @@ public sealed record CommandLine
                     break;
                 case "--headless": cl = cl with { Headless = true }; break;
                 case "--bot": cl = cl with { Bot = true }; break;
+                case "--uncapped": cl = cl with { Uncapped = true }; break;
                 case "--cheats": cl = cl with { Cheats = true }; break;
                 case "--help" or "-h": cl = cl with { Help = true }; break;
                 default:
@@ -83,6 +108,7 @@ public sealed record CommandLine
                     return cl;
             }
         }
+        if (cl.Scene != null && cl.Stage == null) error = "--scene needs --stage N.";
         return cl;
     }
 }

@@ -1,9 +1,14 @@
+using System.Globalization;
 using System.Reflection;
 using Vulem.Engine.Core;
 using Vulem.Engine.Graphics;
 using Vulem.Engine.Input;
+using Vulem.Game.Cloud;
 using Vulem.Game.Frame;
+using Vulem.Game.Hosting;
+using Vulem.Game.Kitchen;
 using Vulem.Game.Layout;
+using Vulem.Game.Services;
 using Vulem.Game.Localization;
 using Vulem.Platform.Storage;
 
@@ -34,6 +39,7 @@ public sealed class GameWorld : IDisposable
         Reset();
         GameServices.Current = services;
         services.Profile ??= PlayerProfile.Open(options.ProfileDirectory);
+        ServicesBoot.Complete(options, services);
         services.Localization ??= StringsTable.LoadShipped();
         // Measured with the game's fonts from the first label on; the window measures with the same figures.
         var world = new World(options.Seed) { TextMeasurer = services.TextMeasurer ?? GameFonts.ShippedMeasurer };
@@ -46,14 +52,30 @@ public sealed class GameWorld : IDisposable
     public void Step(float unscaledDelta, in InputFrame input)
     {
         World.Step(unscaledDelta, input);
+        Services.Answers.Advance(unscaledDelta);
         Services.Audio?.Update(unscaledDelta);
     }
 
     public void Render(IRenderer renderer) => World.Render(renderer);
 
+    /// <summary>
+    /// The one line a run prints on exit: where the game is (scene, the stage's coins, stars and
+    /// customers served once one was played) and how fast its frames ran.
+    /// </summary>
+    public string Summary(RunStats stats)
+    {
+        var stage = StageManager.Instance;
+        string run = stage == null || stage._curStage == 0
+            ? ""
+            : string.Create(CultureInfo.InvariantCulture, $" stage={stage._curStage} coins={stage._coinCollected:0.##} stars={stage._starCollect} served={stage._customerServed}");
+        string popup = GameController.CurPopupDialog == POPUP_DIALOG.NONE ? "" : $" popup={GameController.CurPopupDialog}";
+        return $"summary scene={GameController.CurScene}{popup}{run} {stats.Format()}";
+    }
+
     /// <summary>Closes the game: the layout is destroyed (its managers store what they hold), then the profile is closed.</summary>
     public void Dispose()
     {
+        if (Services.Profile != null) PlayCloudDataManager.Instance?.SaveOnQuit();
         if (!Layout.Root.IsDestroyed) Layout.Root.Destroy();
         Services.Profile?.Dispose();
         Services.Profile = null;

@@ -3,14 +3,20 @@ using Vulem.Desktop.Rendering;
 using Vulem.Game;
 using Vulem.Game.Bot;
 using Vulem.Game.Frame;
-using Vulem.Game.Data;
 using Vulem.Game.Hosting;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Art;
+using Vulem.Game.Lives;
+using Vulem.Game.Localization;
+using Vulem.Game.Screens.Toast;
 
 // A guided tour of the screens in a real window: boots the game, plays to each place through the
 // pointer, and writes a screenshot of each, so the screens can be looked at as a player sees them.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Vulem.ScreenTour -- /tmp/tour
-string outDir = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
+//   add --story for the story's places alone, --language en for English.
+string outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
+bool storyOnly = args.Contains("--story");
+string? language = args.Contains("--language") && Array.IndexOf(args, "--language") + 1 < args.Length
+    ? (args[Array.IndexOf(args, "--language") + 1] == "en" ? "English" : "Indonesian") : null;
 Directory.CreateDirectory(outDir);
 string profile = Path.Combine(Path.GetTempPath(), "vulem-tour-profile-" + Guid.NewGuid().ToString("N"));
 
@@ -21,7 +27,7 @@ var renderer = new RaylibRenderer(fonts, 720);
 var target = Raylib.LoadRenderTexture(1280, 720);
 
 GameHost? host = null;
-void Boot(int? stage, int seed = 4, string? language = null)
+void Boot(int? stage, int seed = 4)
 {
     host?.Dispose();
     host = new GameHost(new GameOptions { ProfileDirectory = profile, Seed = seed, StartStage = stage, Language = language });
@@ -41,6 +47,8 @@ void Shot(string name)
     Console.WriteLine("wrote " + name);
 }
 
+if (!storyOnly)
+{
 Boot(null);
 host!.StepFrames(30);
 Shot("01_title");
@@ -92,66 +100,75 @@ foreach (var slot in host.Game.Layout.Kitchen.Slots)
     break;
 }
 Shot("10_cooking_and_forgetting");
-
-// The road around a stage, in both languages: its confirmation, the popups, the result, the rating prompt.
-foreach (var (language, tag) in new[] { ("Indonesian", "id"), ("English", "en") })
-{
-    Boot(null, seed: 5, language: language);
-    host!.StepFrames(2);
-    var layout = host.Game.Layout;
-    var stage = StageManager.Instance!;
-    stage._curStage = 7;
-    layout.Progress._stageSaveDataList[6]._starCount = 2;
-    GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_CONFIRM);
-    host.StepSeconds(1);
-    Shot($"11_{tag}_stage_confirm");
-    while (layout.Lives.Manager.ConsumeLife()) { }
-    host.Click(layout.StageConfirm.Start.Node);
-    host.StepFrames(5);
-    Shot($"12_{tag}_out_of_energy");
-    GameDataManager.UpdateDiamond(12, false);
-    host.Click(layout.OutOfEnergy.Buy.Node);
-    host.StepSeconds(0.8f);
-    Shot($"13_{tag}_reward");
-    host.Click(layout.Reward.Ok.Node);
-    GameController.Instance!.ChangeScene(GAME_SCENE.REVIEW);
-    host.StepSeconds(0.5f);
-    Shot($"14_{tag}_review");
-
-    Boot(4, seed: 6, language: language);
-    host!.Bot = new KitchenBot(host.Game.Layout, 6);
-    host.StepUntil(() => host.Scene == GAME_SCENE.RESULT, 400);
-    host.Bot = null;
-    host.StepSeconds(1.6f);
-    Shot($"15_{tag}_result_counting");
-    host.StepUntil(() => host.Game.Layout.Result.IsFinished, 10);
-    host.StepSeconds(1.2f);
-    Shot($"16_{tag}_result_won");
-    host.Click(host.Game.Layout.GameResult.Details.Node);
-    host.StepFrames(3);
-    Shot($"17_{tag}_how_it_went");
-
-    Boot(30, seed: 7, language: language);
-    // A slow hand: some customers lose patience, some coins are left on the counter.
-    host!.Bot = new KitchenBot(host.Game.Layout, 7) { Thinking = (80, 160) };
-    host.StepSeconds(40);
-    StageManager.Instance!._time = 0.1f;
-    host.StepUntil(() => host.Scene == GAME_SCENE.RESULT, 60);
-    host.Bot = null;
-    host.StepUntil(() => host.Game.Layout.Result.IsFinished, 10);
-    host.StepSeconds(0.6f);
-    Shot($"18_{tag}_extra_time");
-    host.PressBack();
-    host.StepSeconds(1);
-    Shot($"19_{tag}_result_lost");
-    host.Click(host.Game.Layout.GameResult.Details.Node);
-    host.StepFrames(3);
-    Shot($"20_{tag}_how_it_went_lost");
 }
 
-host!.Dispose();
+if (!storyOnly)
+{
+// The fullest orders the rules can draw, in both episodes: every topping and three drinks.
+foreach (var (stage, name) in new[] { (60, "20_full_orders"), (160, "21_full_orders_2") })
+{
+    Boot(stage, seed: 5);
+    host!.Game.Layout.Kitchen.Customers._maxWave = 0;
+    host.StepSeconds(2.5f);
+    foreach (var slot in host.Game.Layout.Kitchen.Slots) FullOrder(slot._food);
+    host.StepSeconds(0.5f);
+    Shot(name);
+}
+
+// The stove's states side by side: ready, part used, empty, cooking.
+Boot(3, seed: 2);
+host!.Game.Layout.Kitchen.Customers._maxWave = 0;
+host.StepSeconds(2.5f);
+var pot = host.Game.Layout.Kitchen.Stove;
+Shot("22_stove_ready");
+pot.UpdateFoodSlot();
+pot.UpdateFoodSlot();
+pot.UpdateFoodSlot();
+host.StepSeconds(0.5f);
+Shot("23_stove_two_left");
+pot.UpdateFoodSlot();
+pot.UpdateFoodSlot();
+host.StepSeconds(1f);
+Shot("24_stove_empty");
+host.Click(pot.Node);
+host.StepSeconds(3f);
+Shot("25_stove_cooking");
+host.StepSeconds(pot._cookTimeMax);
+host.StepSeconds(0.3f);
+Shot("26_stove_just_ready");
+
+// A notice on the toast over the kitchen, in both languages (the choice is kept: this comes after the tour).
+Boot(6, seed: 4);
+host!.StepSeconds(2);
+host.Game.Layout.Toasts.Show(LivesTexts.Reminder, ArtNames.IconHeart);
+host.StepSeconds(0.6f);
+Shot("11_toast");
+View_LocalizationSettings.Instance!.SetLanguage("English");
+host.Game.Layout.Toasts.Show(new TextKey("common.ok"), ArtNames.IconLock, ToastTone.Problem);
+host.StepFrames(2);
+Shot("12_toast_english");
+
+}
+
+StoryTour.Visit(Boot, () => host!, Shot);
+if (!storyOnly) ResultTour.Visit(Boot, () => host!, Shot);
+
+host?.Dispose();
 Raylib.UnloadRenderTexture(target);
 renderer.Dispose();
 fonts.Dispose();
 Raylib.CloseWindow();
 try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
+
+static void FullOrder(Vulem.Game.Kitchen.FoodItemRequest o)
+{
+    for (int i = 0; i < 2000; i++)
+    {
+        o.ClearContainer();
+        o.OrderFood(true);
+        o.OrderDrink(false);
+        if (o._toppings.Sum() >= 6 && o._drinkItem2 != 0 && o._drinkItem3 != 0) break;
+    }
+    o.HideForgetImage();
+    o._anim.SetTrigger("Show");
+}

@@ -11,6 +11,7 @@ using Vulem.Game.Screens.Credits;
 using Vulem.Game.Screens.ExtraTime;
 using Vulem.Game.Screens.InGame;
 using Vulem.Game.Screens.LeaveStage;
+using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.Pause;
 using Vulem.Game.Kitchen.Report;
 using Vulem.Game.Screens.GameResult;
@@ -19,6 +20,9 @@ using Vulem.Game.Screens.Review;
 using Vulem.Game.Screens.Reward;
 using Vulem.Game.Screens.StageConfirm;
 using Vulem.Game.Screens.Title;
+using Vulem.Game.Screens.Toast;
+using Vulem.Game.Services.Ads;
+using Vulem.Game.Story;
 
 namespace Vulem.Game.Layout;
 
@@ -44,11 +48,15 @@ public sealed class GameLayout
     public PedestrianModel Pedestrians { get; private set; } = null!;
     public ShopkeeperModel Shopkeepers { get; private set; } = null!;
 
+    /// <summary>The story's speakers, drawn large: every customer and the family.</summary>
+    public CharacterModel Avatars { get; private set; } = null!;
+
     /// <summary>Every picture the layout can draw: the catalogue's and every character part of every skin.</summary>
     public IEnumerable<Engine.Graphics.Sprite> AllSprites =>
         Art.All
             .Concat(Customers.SkinNames.SelectMany(Customers.SpritesOf))
             .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf))
+            .Concat(Avatars.SkinNames.SelectMany(Avatars.SpritesOf))
             .Concat(Shopkeepers.SkinNames.SelectMany(Shopkeepers.SpritesOf));
     public KitchenLayout Kitchen { get; private set; } = null!;
     public InGameLayout Hud { get; private set; } = null!;
@@ -66,7 +74,12 @@ public sealed class GameLayout
     public UIGameResult Result { get; private set; } = null!;
     public ReviewLayout Review { get; private set; } = null!;
     public RunReport RunReport { get; private set; } = null!;
+    public ServicesLayout Services { get; private set; } = null!;
     public LivesLayout Lives { get; private set; } = null!;
+    public UIMenu Menu { get; private set; } = null!;
+    public ToastLayout Toast { get; private set; } = null!;
+    public UIToast Toasts { get; private set; } = null!;
+    public StoryScreens Story { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -102,6 +115,7 @@ public sealed class GameLayout
         layout.Art = new ArtCatalog();
         layout.Customers = new CustomerModel();
         layout.Pedestrians = new PedestrianModel();
+        layout.Avatars = StoryCast.CreateAvatarModel();
         layout.Shopkeepers = new ShopkeeperModel(ShopkeeperModel.Woman);
 
         // Every screen's nodes first; each builder hands back typed references to what it made.
@@ -120,6 +134,7 @@ public sealed class GameLayout
         layout.OutOfEnergy = OutOfEnergyLayout.Build(screens, layout.Art);
         layout.ExtraTimeOffer = ExtraTimeLayout.Build(screens, layout.Art);
         layout.Reward = RewardLayout.Build(screens, layout.Art);
+        layout.Toast = ToastLayout.Build(layout.Root, layout.Art);
 
         // Then the controllers, each given every reference it needs, and the buttons connected.
         layout.Title.Connect(layout.Title.Root.AddComponent(new UITitleScreen()));
@@ -151,20 +166,45 @@ public sealed class GameLayout
         layout.ExtraTimeOffer.Connect(layout.ExtraTime, layout.Kitchen.Stage);
         ConnectMenuScreens(layout);
 
-        layout.Managers.AddComponent(new KitchenPanels
+        layout.Services = ServicesLayout.Build(layout.Managers, options, services);
+
+        // The story's sequences and conversations lie over every screen.
+        layout.Story = StoryScreens.Build(layout.Root, layout.Managers, layout.Art, layout.Avatars, layout.Customers,
+            services.Profile.Preferences, options);
+        layout.Title.Intro.AddListener(layout.Story.Sequences.PlayIntro);
+
+        // The panel switcher last: it hides what the current scene does not show. A screen plugs in
+        // here with its root node (and its calls in MenuCalls); a field left out is a screen to come.
+        layout.Menu = layout.Managers.AddComponent(new UIMenu
         {
-            Kitchen = layout.Kitchen.Panel,
-            Hud = layout.Hud.Panel,
-            Title = layout.Title.Root,
-            Result = layout.GameResult.Root,
-            StageConfirm = layout.StageConfirm.Root,
-            Review = layout.Review.Root,
-            OutOfEnergy = layout.OutOfEnergy.Root,
-            ExtraTime = layout.ExtraTimeOffer.Root,
-            Reward = layout.Reward.Root,
-            ExitPopup = layout.LeaveStage.Root,
-            CreditsPopup = layout.Credits.Root,
+            Calls = new MenuCalls
+            {
+                LoadGameSaveUpgradeData = layout.Services.Cloud.LoadGameSaveUpgradeData,
+                TriggerCustomAds = CustomEventController.TriggerCustomAds,
+            },
+            _titleScreen = layout.Title.Root,
+            _intro = layout.Story.Intro.Root,
+            _intro_Episode_2 = layout.Story.IntroEpisode2.Root,
+            _inGame = layout.Kitchen.Panel,
+            _inGameUI = layout.Hud.Panel,
+            _gamePause = layout.Pause.Root,
+            _UIExitIngameScreen = layout.LeaveStage.Root,
+            _UICredits = layout.Credits.Root,
+            _gameResult = layout.GameResult.Root,
+            _stageConfirm = layout.StageConfirm.Root,
+            _review = layout.Review.Root,
+            _UIAddTime = layout.ExtraTimeOffer.Root,
+            _UIOutOfEnergy = layout.OutOfEnergy.Root,
+            _UIPopUpRewards = layout.Reward.Root,
+            // Until the stage list exists, the title stands for it (leaving a stage lands there).
+            _stageSelect = layout.Title.Root,
         });
+
+        layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
+        layout.Lives.Connect(layout.Toasts);
+        layout.Story.BringToFront();
+        layout.Toast.Root.SetAsLastSibling(); // over every screen and popup
+
         LayoutRefresh.Apply(layout.Root);
         if (options.StartStage is int stage) layout.Managers.AddComponent(new DirectStageStart { Stage = stage });
         return layout;

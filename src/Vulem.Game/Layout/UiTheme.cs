@@ -23,6 +23,9 @@ public static class UiTheme
     /// <summary>The dark wash behind a popup, dimming whatever lies under it.</summary>
     public static readonly Color Backdrop = new(0.08f, 0.04f, 0.06f, 0.55f);
 
+    /// <summary>The light veil under a story conversation: the screen behind stays readable.</summary>
+    public static readonly Color StoryVeil = new(0.08f, 0.04f, 0.06f, 0.42f);
+
     /// <summary>The cooler wash of the second episode's chrome.</summary>
     public static readonly Color EveningTint = Color.Hex("#dfe8ff");
 
@@ -43,6 +46,9 @@ public static class UiTheme
     public static readonly TextStyle Heading = new(32, true, Ink, MinSize: 20);
 
     public static readonly TextStyle Body = new(24, false, Ink, MinSize: 17);
+
+    /// <summary>A line of the story, typed out in the dialog box.</summary>
+    public static readonly TextStyle StoryLine = new(28, false, Ink, MinSize: 20);
 
     /// <summary>A light line over a picture (the title's subtitle).</summary>
     public static readonly TextStyle Tagline = new(32, false, Cream, TextEdge, 2, MinSize: 20);
@@ -77,6 +83,9 @@ public static class UiTheme
     public static readonly Vector2 PopupSmall = new(600, 340);
     public static readonly Vector2 PopupMedium = new(640, 460);
     public static readonly Vector2 PopupLarge = new(900, 580);
+
+    /// <summary>A toast: a short notice at the top of the screen that needs no answer.</summary>
+    public static readonly Vector2 Toast = new(580, 84);
 
     /// <summary>Space between the buttons of a row, and between blocks of a card.</summary>
     public const float Gap = 24;

@@ -147,7 +147,8 @@ public sealed partial class LivesManager
         else if (CountdownRuns)
             _data.RecoveryStartTime = now - TimeSpan.FromSeconds(PeriodSeconds - secondsToNextLife);
         SyncWithWallClock();
-        Save();
+        // Not saved here: a headless run's frames outrun the wall clock all the time. The next save
+        // point stores the moved start, closing the game included.
     }
 
     /// <summary>The per-frame step counts the countdown down (one by one below the maximum; all or nothing at 0).</summary>

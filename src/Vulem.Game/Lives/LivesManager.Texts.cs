@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vulem.Game.Localization;
 
 namespace Vulem.Game.Lives;
 
@@ -19,12 +20,15 @@ public sealed partial class LivesManager
             if (!HasInfiniteLives && HasMaxLives && !string.IsNullOrEmpty(texts.FullLives)) return texts.FullLives;
             var span = RemainingTimeSpan;
             if (span.TotalHours < 1)
-                return string.Format(CultureInfo.InvariantCulture, texts.MinutesSecondsFormat, span.Minutes, span.Seconds);
+                return Strings.Fill(texts.MinutesSecondsFormat, new[] { TwoDigits("minutes", span.Minutes), TwoDigits("seconds", span.Seconds) });
             if (!AdvancedSettings.SimpleHourFormat)
                 return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (long)span.TotalHours, span.Minutes, span.Seconds);
-            return string.Format(CultureInfo.InvariantCulture, texts.SimpleHoursFormat, Math.Round(span.TotalHours, MidpointRounding.ToEven), "");
+            var hours = (long)Math.Round(span.TotalHours, MidpointRounding.ToEven);
+            return Strings.Fill(texts.SimpleHoursFormat, new[] { new TextArg("hours", hours.ToString(CultureInfo.InvariantCulture)) });
         }
     }
+
+    private static TextArg TwoDigits(string name, int value) => new(name, value.ToString("00", CultureInfo.InvariantCulture));
 
     /// <summary>Announces the time and the lives again, for texts that changed (a new language).</summary>
     public void RefreshTexts()

@@ -19,11 +19,11 @@ public sealed class CustomTexts
     /// <summary>The lives text during an infinite-lives period.</summary>
     public string Infinite { get; set; } = "∞";
 
-    /// <summary>A time below an hour: {0} minutes and {1} seconds, each with two digits.</summary>
-    public string MinutesSecondsFormat { get; set; } = "{0:00} m {1:00} s";
+    /// <summary>A time below an hour: {minutes} and {seconds}, each with two digits.</summary>
+    public string MinutesSecondsFormat { get; set; } = "{minutes} m {seconds} s";
 
-    /// <summary>An hour or more in the simple hour format: {0} the hours to the nearest whole, {1} empty.</summary>
-    public string SimpleHoursFormat { get; set; } = ">{0} hr{1}";
+    /// <summary>An hour or more in the simple hour format: {hours}, to the nearest whole hour.</summary>
+    public string SimpleHoursFormat { get; set; } = ">{hours} hr";
 }
 
 /// <summary>The rest of a lives manager's settings.</summary>

@@ -1,5 +1,6 @@
 using Vulem.Game.Lives;
 using Vulem.Game.Lives.Reminders;
+using Vulem.Game.Screens.Toast;
 using Vulem.Platform.Time;
 using Vulem.Tests.Support;
 
@@ -37,27 +38,32 @@ public sealed class ReminderTests
     }
 
     [Fact]
-    public void A_reminder_that_falls_due_while_the_game_runs_is_shown_once_in_the_game_and_on_the_desktop()
+    public void A_reminder_that_falls_due_while_the_game_runs_shows_once_as_a_toast_and_on_the_desktop()
     {
-        using var profile = new TempProfile();
         var clock = new ManualClock(LivesBench.T0);
         var desktop = new RecordingDesktopNotifier();
-        using var game = new TestGame(profile: profile.Path, clock: clock, desktop: desktop);
-        var due = new List<string>();
-        ReminderDelivery.Instance!.OnReminderDue += r => due.Add(r.Text);
+        using var game = new TestGame(configure: o => o with { Language = "English" }, clock: clock, desktop: desktop);
+        var toast = game.Host.Game.Layout.Toast;
         game.Host.StepFrame();
         Assert.True(LivesManager.Instance!.ConsumeLife());
 
         clock.Advance(TimeSpan.FromMinutes(29));
         game.Host.StepFrames(3);
-        Assert.Empty(due);
+        Assert.False(toast.Card.ActiveInHierarchy);
 
         clock.Advance(TimeSpan.FromMinutes(1));
-        game.Host.StepFrames(3);
-        Assert.Equal(new[] { "All lives have been recovered!" }, due);
+        game.Host.StepSeconds(1);
+        Assert.True(toast.Card.ActiveInHierarchy);
+        Assert.Equal("All lives have been recovered!", toast.Text.Text);
         Assert.Equal(new[] { ("Vulem", "All lives have been recovered!") }, desktop.Shown);
         Assert.Equal(5, LivesManager.Instance.Lives);
         Assert.Empty(game.Host.Game.Layout.Lives.Notifications.Pending);
+
+        game.Host.StepSeconds(UIToast.HoldSeconds + 1);
+        Assert.False(toast.Card.ActiveInHierarchy);
+        game.Host.StepSeconds(10);
+        Assert.False(toast.Card.ActiveInHierarchy);
+        Assert.Single(desktop.Shown);
     }
 
     [Fact]
@@ -76,11 +82,10 @@ public sealed class ReminderTests
         {
             var desktop = new RecordingDesktopNotifier();
             using var game = new TestGame(profile: profile.Path, clock: clock, desktop: desktop);
-            int due = 0;
-            ReminderDelivery.Instance!.OnReminderDue += _ => due++;
             game.Host.StepFrames(5);
-            Assert.Equal(start == 0 ? 1 : 0, due);
-            Assert.Equal(start == 0 ? 1 : 0, desktop.Shown.Count);
+            var toast = game.Host.Game.Layout.Toasts;
+            Assert.Equal(start == 0 ? LivesTexts.Reminder : null, toast.Current?.Text);
+            Assert.Equal(start == 0 ? new[] { ("Vulem", "Semua nyawa sudah pulih!") } : [], desktop.Shown);
         }
     }
 }

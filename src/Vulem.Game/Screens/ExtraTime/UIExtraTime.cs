@@ -32,7 +32,7 @@ public sealed class UIExtraTime : Component
     /// <summary>Fills the offer as it opens: the price, and only the buttons that can answer.</summary>
     public void UpdateDiamondCost()
     {
-        if (_tCost != null) _tCost.Text = "- " + _diamondReq.ToString(GameCulture.Numbers);
+        if (_tCost != null) _tCost.Text = "- " + GameCulture.Amount(_diamondReq);
         _videoButton?.SetActive(StageManager.RewardedVideoReady());
         _notEnough?.SetActive(false);
     }
