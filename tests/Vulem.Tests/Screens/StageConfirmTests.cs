@@ -1,3 +1,4 @@
+using Vulem.Engine.Input;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
@@ -63,11 +64,11 @@ public sealed class StageConfirmTests
         var layout = Confirming(g, 3);
         int lives = layout.Lives.Manager.Lives;
         GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.CREDITS);
-        g.Host.PressConfirm();
+        g.Host.PressKey(Key.Enter);
         Assert.Equal(lives, layout.Lives.Manager.Lives);
 
         GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.HIDE);
-        g.Host.PressConfirm();
+        g.Host.PressKey(Key.Enter);
         Assert.Equal(lives - 1, layout.Lives.Manager.Lives);
         g.Host.StepSeconds(1.05f);
         Assert.Equal(GAME_SCENE.INGAME, g.Host.Scene);

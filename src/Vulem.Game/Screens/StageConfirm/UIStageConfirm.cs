@@ -2,6 +2,7 @@ using System.Collections;
 using Vulem.Engine.Animation;
 using Vulem.Engine.Core;
 using Vulem.Engine.Diagnostics;
+using Vulem.Engine.Input;
 using Vulem.Engine.Skeleton;
 using Vulem.Engine.Timing;
 using Vulem.Engine.UI;
@@ -52,7 +53,7 @@ public sealed class UIStageConfirm : Component
     protected override void Update()
     {
         // Enter starts the stage shown, as the start button does; not while a popup lies over the panel.
-        if (World.Keys.ConfirmKeyDown && GameController.CurScene == GAME_SCENE.STAGE_CONFIRM
+        if (World.Keys.WentDown(Key.Enter) && GameController.CurScene == GAME_SCENE.STAGE_CONFIRM
             && GameController.CurPopupDialog == POPUP_DIALOG.NONE && BackKeyStack.Count == 0)
             ButtonStart();
     }
