@@ -41,6 +41,7 @@ public static class Program
             CloudFaults = cl.CloudFaults,
             ShowFps = cl.ShowFps,
             Language = cl.Language,
+            PlayIntro = cl.Stage == null && !cl.Bot,
         };
         Log.Info($"Vulem: profile {options.ProfileDirectory}, seed {options.Seed}.");
         try

@@ -18,8 +18,6 @@ using Vulem.Game.Screens.Title;
 using Vulem.Game.Screens.Toast;
 using Vulem.Game.Services.Ads;
 using Vulem.Game.Story;
-using Vulem.Game.Story.Dialog;
-using Vulem.Platform.Dialogue;
 
 namespace Vulem.Game.Layout;
 
@@ -50,9 +48,13 @@ public sealed class GameLayout
     /// <summary>Every picture the layout can draw: the catalogue's and every character part of every skin.</summary>
     public IEnumerable<Engine.Graphics.Sprite> AllSprites =>
         Art.All
-            .Concat(Customers.SkinNames.SelectMany(Customers.SpritesOf))
-            .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf))
+            .Concat(CharacterSprites)
             .Concat(Avatars.SkinNames.SelectMany(Avatars.SpritesOf));
+
+    /// <summary>Every part of every customer's and passer-by's skin (most of them never shown in one run).</summary>
+    public IEnumerable<Engine.Graphics.Sprite> CharacterSprites =>
+        Customers.SkinNames.SelectMany(Customers.SpritesOf)
+            .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf));
     public KitchenLayout Kitchen { get; private set; } = null!;
     public InGameLayout Hud { get; private set; } = null!;
     public UIInGame InGame { get; private set; } = null!;
@@ -66,8 +68,7 @@ public sealed class GameLayout
     public UIMenu Menu { get; private set; } = null!;
     public ToastLayout Toast { get; private set; } = null!;
     public UIToast Toasts { get; private set; } = null!;
-    public DialogLayout Dialog { get; private set; } = null!;
-    public UIDialogManager DialogManager { get; private set; } = null!;
+    public StoryScreens Story { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -147,6 +148,11 @@ public sealed class GameLayout
 
         layout.Services = ServicesLayout.Build(layout.Managers, options, services);
 
+        // The story's sequences and conversations lie over every screen.
+        layout.Story = StoryScreens.Build(layout.Root, layout.Managers, layout.Art, layout.Avatars, layout.Customers,
+            services.Profile.Preferences, options);
+        layout.Title.Intro.AddListener(layout.Story.Sequences.PlayIntro);
+
         // The panel switcher last: it hides what the current scene does not show. A screen plugs in
         // here with its root node (and its calls in MenuCalls); a field left out is a screen to come.
         layout.Menu = layout.Managers.AddComponent(new UIMenu
@@ -157,6 +163,8 @@ public sealed class GameLayout
                 TriggerCustomAds = CustomEventController.TriggerCustomAds,
             },
             _titleScreen = layout.Title.Root,
+            _intro = layout.Story.Intro.Root,
+            _intro_Episode_2 = layout.Story.IntroEpisode2.Root,
             _inGame = layout.Kitchen.Panel,
             _inGameUI = layout.Hud.Panel,
             _gamePause = layout.Pause.Root,
@@ -167,18 +175,10 @@ public sealed class GameLayout
             // Until the stage list exists, the title stands for it (leaving a stage lands there).
             _stageSelect = layout.Title.Root,
         });
-        // The story's conversations play over every screen.
-        layout.Dialog = DialogLayout.Build(layout.Root, layout.Art, layout.Avatars);
-        layout.DialogManager = layout.Managers.AddComponent(new UIDialogManager
-        {
-            View = layout.Dialog,
-            Player = new DialoguePlayer(StoryConversations.OpenShipped()),
-            DeveloperKeys = options.Cheats,
-        });
-        layout.Dialog.Connect(layout.DialogManager);
 
         layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
         layout.Lives.Connect(layout.Toasts);
+        layout.Story.BringToFront();
         layout.Toast.Root.SetAsLastSibling(); // over every screen and popup
 
         LayoutRefresh.Apply(layout.Root);
