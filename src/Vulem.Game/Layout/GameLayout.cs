@@ -17,7 +17,7 @@ using Vulem.Game.Kitchen.Report;
 using Vulem.Game.Screens.GameResult;
 using Vulem.Game.Screens.OutOfEnergy;
 using Vulem.Game.Screens.Review;
-using Vulem.Game.Screens.Reward;
+using Vulem.Game.Screens.PopUpReward;
 using Vulem.Game.Screens.StageConfirm;
 using Vulem.Game.Screens.Title;
 using Vulem.Game.Screens.Toast;
@@ -155,7 +155,11 @@ public sealed class GameLayout
             _drinks = layout.Kitchen.DrinkStationNodes,
             _IngameSets = layout.Kitchen.EpisodeSets,
             _gamePause = layout.Pause.Root,
+            _preferences = services.Profile.Preferences,
+            _firstPlayHelp = options.FirstPlayHelp,
+            _closedSign = layout.Hud.ClosedSign,
         });
+        layout.Kitchen.Hand.ShowHelp = layout.InGame.ButtonShowCredits;
         layout.Hud.Connect(layout.InGame);
         layout.Pause.Connect(layout.InGame);
         layout.LeaveStage.Connect(layout.InGame);
@@ -170,11 +174,12 @@ public sealed class GameLayout
         layout.ExtraTimeOffer.Connect(layout.ExtraTime, layout.Kitchen.Stage);
         ConnectMenuScreens(layout);
 
-        layout.Services = ServicesLayout.Build(layout.Managers, options, services);
+        layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, options, services);
 
-        // The story's sequences and conversations lie over every screen.
+        // The story's sequences and conversations lie over every screen. A first run asks the
+        // disclaimer first, which starts the intro once it is accepted.
         layout.Story = StoryScreens.Build(layout.Root, layout.Managers, layout.Art, layout.Avatars, layout.Customers,
-            services.Profile.Preferences, options);
+            services.Profile.Preferences, options with { PlayIntro = options.PlayIntro && !layout.Services.Disclaimer.Asks });
         layout.Title.Intro.AddListener(layout.Story.Sequences.PlayIntro);
 
         // The panel switcher last: it hides what the current scene does not show. A screen plugs in
@@ -194,6 +199,10 @@ public sealed class GameLayout
             _gamePause = layout.Pause.Root,
             _UIExitIngameScreen = layout.LeaveStage.Root,
             _UICredits = layout.Credits.Root,
+            _UIShopIAP = layout.Services.ShopIap.Root,
+            _UIDailyRewards = layout.Services.DailyRewards.Root,
+            // Given only when this run asks: without it the switcher opens on the title at once.
+            _UIDisclaimer = layout.Services.Disclaimer.Asks ? layout.Services.DisclaimerPanel.Root : null,
             _gameResult = layout.GameResult.Root,
             _stageConfirm = layout.StageConfirm.Root,
             _review = layout.Review.Root,

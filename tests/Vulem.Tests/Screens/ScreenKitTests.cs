@@ -179,10 +179,12 @@ public sealed class ScreenKitTests
     {
         "title", "kitchen", "pause", "leave", "credits", "result", "extra time", "how it went",
         "stage confirm", "out of energy", "reward", "review",
+        "disclaimer", "currency shop", "test purchase", "daily rewards", "help", "achievements view",
     };
 
     private static (TestGame Game, Node Screen) Reach(string place)
     {
+        if (ServicesPlaces.Reach(place) is { } services) return services;
         if (place is "title" or "stage confirm" or "out of energy" or "reward" or "review")
         {
             var t = new TestGame();

@@ -3,7 +3,7 @@ using Vulem.Engine.Tweening;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
-using Vulem.Game.Screens.Reward;
+using Vulem.Game.Screens.PopUpReward;
 
 namespace Vulem.Game.Screens.GameResult;
 

@@ -11,7 +11,7 @@ using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Lives;
 using Vulem.Game.Localization;
-using Vulem.Game.Screens.Reward;
+using Vulem.Game.Screens.PopUpReward;
 
 namespace Vulem.Game.Screens.StageConfirm;
 

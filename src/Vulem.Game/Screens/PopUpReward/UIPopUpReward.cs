@@ -4,7 +4,7 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
 
-namespace Vulem.Game.Screens.Reward;
+namespace Vulem.Game.Screens.PopUpReward;
 
 /// <summary>
 /// The one reward notice: whoever gives the player something (a life, coins, diamonds) fills it with

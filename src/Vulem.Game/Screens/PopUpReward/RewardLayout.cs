@@ -9,7 +9,7 @@ using Vulem.Game.Art;
 using Vulem.Game.Layout;
 using Vulem.Game.Localization;
 
-namespace Vulem.Game.Screens.Reward;
+namespace Vulem.Game.Screens.PopUpReward;
 
 /// <summary>The reward notice: a glowing picture of what was given, its amount, and OK.</summary>
 public sealed class RewardLayout
