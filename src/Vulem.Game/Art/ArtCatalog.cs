@@ -33,6 +33,7 @@ public sealed class ArtCatalog
         StoryLane.Register(this);
         StoryKitchen.Register(this);
         StoryProps.Register(this);
+        TutorialArt.Register(this);
     }
 
     /// <summary>The catalogue's own sprites, in the order they were declared.</summary>

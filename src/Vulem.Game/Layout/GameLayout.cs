@@ -18,6 +18,7 @@ using Vulem.Game.Screens.Title;
 using Vulem.Game.Screens.Toast;
 using Vulem.Game.Services.Ads;
 using Vulem.Game.Story;
+using Vulem.Game.Story.Tutorial;
 
 namespace Vulem.Game.Layout;
 
@@ -65,6 +66,7 @@ public sealed class GameLayout
     public ToastLayout Toast { get; private set; } = null!;
     public UIToast Toasts { get; private set; } = null!;
     public StoryScreens Story { get; private set; } = null!;
+    public UITutorial Tutorial { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -137,6 +139,7 @@ public sealed class GameLayout
         layout.Hud.Panel.AddComponent(new GoalStars { Marks = layout.Hud.StarMarks, BarWidth = layout.Hud.GoalBarWidth });
         layout.ExtraTime = layout.Managers.AddComponent(new UIExtraTime());
         layout.StageEnd.Connect(layout.StageEnd.Root.AddComponent(new StageEndPanel { View = layout.StageEnd }));
+        layout.Tutorial = TutorialScreen.Install(layout.Kitchen, layout.Hud.Panel, layout.Managers, layout.Art);
 
         layout.Services = ServicesLayout.Build(layout.Managers, options, services);
 
