@@ -49,9 +49,13 @@ public sealed class GameLayout
     /// <summary>Every picture the layout can draw: the catalogue's and every character part of every skin.</summary>
     public IEnumerable<Engine.Graphics.Sprite> AllSprites =>
         Art.All
-            .Concat(Customers.SkinNames.SelectMany(Customers.SpritesOf))
-            .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf))
+            .Concat(CharacterSprites)
             .Concat(Avatars.SkinNames.SelectMany(Avatars.SpritesOf));
+
+    /// <summary>Every part of every customer's and passer-by's skin (most of them never shown in one run).</summary>
+    public IEnumerable<Engine.Graphics.Sprite> CharacterSprites =>
+        Customers.SkinNames.SelectMany(Customers.SpritesOf)
+            .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf));
     public KitchenLayout Kitchen { get; private set; } = null!;
     public InGameLayout Hud { get; private set; } = null!;
     public UIInGame InGame { get; private set; } = null!;

@@ -23,6 +23,14 @@ public static class KitchenGeometry
     public static readonly Vector2 Counter = new(640, 466);
     public static readonly Vector2 Desk = new(640, 600);
 
+    public const float CanvasWidth = 1280, CanvasHeight = 720;
+
+    /// <summary>
+    /// How much of the street pictures shows, from the top: the counter and the desk hide the rest
+    /// whole, so it is not drawn (a test keeps this line where the pictures' solid part begins).
+    /// </summary>
+    public const float StreetShownHeight = 480;
+
     /// <summary>The drop area of a counter slot, around the customer's upper body.</summary>
     public static readonly Vector2 SlotCenterOffset = new(0, -170);
     public static readonly Vector2 SlotDropSize = new(230, 300);

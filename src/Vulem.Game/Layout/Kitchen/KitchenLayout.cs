@@ -49,6 +49,14 @@ public sealed class KitchenLayout
         panel.AddComponent(new EpisodeSprite { Image = dusk, PerEpisode = new[] { art.Get(ArtNames.BgStreetDusk), art.Get(ArtNames.BgStreetDusk2) } });
         var day = Ui.Picture(panel, "DayBackground", art.Get(ArtNames.BgStreetDay), new Vector2(640, 360));
         day.Node.AddComponent(new EpisodeSprite { Image = day, PerEpisode = new[] { art.Get(ArtNames.BgStreetDay), art.Get(ArtNames.BgStreetDay2) } });
+        // Neither is drawn where the counter and the desk hide the street, nor the dusk while the day covers it.
+        foreach (var street in new[] { dusk, day })
+        {
+            street.FillMethod = FillMethod.Vertical;
+            street.FillFromEnd = true;
+            street.FillAmount = KitchenGeometry.StreetShownHeight / KitchenGeometry.CanvasHeight;
+        }
+        dusk.HiddenBehind = day;
         var pavement = Ui.Group(panel, "Pavement");
         var customers = Ui.Group(panel, "Customers");
         Backdrop(panel, "Desk", art, ArtNames.StallDesk, ArtNames.StallDesk2, KitchenGeometry.Desk);

@@ -202,7 +202,13 @@ public sealed class UIInGame : Component
     /// </summary>
     public static string ClockText(float value) => ClockText(ClockSeconds(value));
 
-    private static string ClockText(int seconds) =>
+    private static string ClockText(int seconds) => seconds < ClockTexts.Value.Length ? ClockTexts.Value[seconds] : MakeClockText(seconds);
+
+    // Every text of the first twenty minutes, made at the first stage: the clock changes every
+    // second, and a stage's frames make no garbage.
+    private static readonly Lazy<string[]> ClockTexts = new(() => Enumerable.Range(0, 20 * 60).Select(MakeClockText).ToArray());
+
+    private static string MakeClockText(int seconds) =>
         (seconds / 60).ToString("00", GameCulture.Numbers) + ":" + (seconds % 60).ToString("00", GameCulture.Numbers);
 
     private void EventManager_OnUpdateUIGoalEvent(double value, double maxValue) =>
