@@ -12,9 +12,10 @@ using Vulem.Game.Screens.Toast;
 // A guided tour of the screens in a real window: boots the game, plays to each place through the
 // pointer, and writes a screenshot of each, so the screens can be looked at as a player sees them.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Vulem.ScreenTour -- /tmp/tour
-//   add --story for the story's places alone, --language en for English.
+//   add --story for the story's places alone, --cloud for the cloud and shop's, --language en for English.
 string outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
 bool storyOnly = args.Contains("--story");
+bool cloudOnly = args.Contains("--cloud");
 string? language = args.Contains("--language") && Array.IndexOf(args, "--language") + 1 < args.Length
     ? (args[Array.IndexOf(args, "--language") + 1] == "en" ? "English" : "Indonesian") : null;
 Directory.CreateDirectory(outDir);
@@ -47,7 +48,7 @@ void Shot(string name)
     Console.WriteLine("wrote " + name);
 }
 
-if (!storyOnly)
+if (!storyOnly && !cloudOnly)
 {
 Boot(null);
 host!.StepFrames(30);
@@ -101,7 +102,7 @@ foreach (var slot in host.Game.Layout.Kitchen.Slots)
 Shot("10_cooking_and_forgetting");
 }
 
-if (!storyOnly)
+if (!storyOnly && !cloudOnly)
 {
 // The fullest orders the rules can draw, in both episodes: every topping and three drinks.
 foreach (var (stage, name) in new[] { (60, "20_full_orders"), (160, "21_full_orders_2") })
@@ -149,7 +150,8 @@ Shot("12_toast_english");
 
 }
 
-StoryTour.Visit(Boot, () => host!, Shot);
+if (!cloudOnly) StoryTour.Visit(Boot, () => host!, Shot);
+if (!storyOnly) CloudTour.Visit(Boot, () => host!, Shot);
 
 host?.Dispose();
 Raylib.UnloadRenderTexture(target);

@@ -145,11 +145,12 @@ public sealed class GameLayout
         layout.StageEnd.Connect(layout.StageEnd.Root.AddComponent(new StageEndPanel { View = layout.StageEnd }));
         layout.Tutorial = TutorialScreen.Install(layout.Kitchen, layout.Hud.Panel, layout.Managers, layout.Art);
 
-        layout.Services = ServicesLayout.Build(layout.Managers, options, services);
+        layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, options, services);
 
-        // The story's sequences and conversations lie over every screen.
+        // The story's sequences and conversations lie over every screen. A first run asks the
+        // disclaimer first, which starts the intro once it is accepted.
         layout.Story = StoryScreens.Build(layout.Root, layout.Managers, layout.Art, layout.Avatars, layout.Customers,
-            services.Profile.Preferences, options);
+            services.Profile.Preferences, options with { PlayIntro = options.PlayIntro && !layout.Services.Disclaimer.Asks });
         layout.Title.Intro.AddListener(layout.Story.Sequences.PlayIntro);
 
         // The panel switcher last: it hides what the current scene does not show. A screen plugs in
@@ -169,6 +170,10 @@ public sealed class GameLayout
             _gamePause = layout.Pause.Root,
             _UIExitIngameScreen = layout.LeaveStage.Root,
             _UICredits = layout.Credits.Root,
+            _UIShopIAP = layout.Services.ShopIap.Root,
+            _UIDailyRewards = layout.Services.DailyRewards.Root,
+            // Given only when this run asks: without it the switcher opens on the title at once.
+            _UIDisclaimer = layout.Services.Disclaimer.Asks ? layout.Services.DisclaimerPanel.Root : null,
             // Until the result screen exists, the stage-end card stands for it.
             _gameResult = layout.StageEnd.Root,
             // Until the stage list exists, the title stands for it (leaving a stage lands there).
