@@ -55,6 +55,10 @@ public sealed class ArtCatalog
     public Sprite Button(ButtonColor color, int width, int height) =>
         Made($"{ArtNames.Button(color)}@{width}x{height}", width, height, c => Hud.PaintButton(c, color, width, height));
 
+    /// <summary>The golden light around a target of any size (named like "fx/glow@WxH").</summary>
+    public Sprite Glow(int width, int height) =>
+        Made($"{ArtNames.FxGlow}@{width}x{height}", width, height, c => Fx.PaintGlow(c, width, height));
+
     internal void Add(string name, int width, int height, Action<Canvas> paint)
     {
         if (_byName.ContainsKey(name)) throw new InvalidOperationException($"Sprite '{name}' is declared twice.");

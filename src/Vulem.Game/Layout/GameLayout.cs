@@ -135,7 +135,11 @@ public sealed class GameLayout
             _drinks = layout.Kitchen.DrinkStationNodes,
             _IngameSets = layout.Kitchen.EpisodeSets,
             _gamePause = layout.Pause.Root,
+            _preferences = services.Profile.Preferences,
+            _firstPlayHelp = options.FirstPlayHelp,
+            _closedSign = layout.Hud.ClosedSign,
         });
+        layout.Kitchen.Hand.ShowHelp = layout.InGame.ButtonShowCredits;
         layout.Hud.Connect(layout.InGame);
         layout.Pause.Connect(layout.InGame);
         layout.LeaveStage.Connect(layout.InGame);
