@@ -33,6 +33,7 @@ public sealed class ArtCatalog
         StoryLane.Register(this);
         StoryKitchen.Register(this);
         StoryProps.Register(this);
+        TutorialArt.Register(this);
         RewardArt.Register(this);
     }
 

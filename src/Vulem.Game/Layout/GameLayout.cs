@@ -23,6 +23,7 @@ using Vulem.Game.Screens.Title;
 using Vulem.Game.Screens.Toast;
 using Vulem.Game.Services.Ads;
 using Vulem.Game.Story;
+using Vulem.Game.Story.Tutorial;
 
 namespace Vulem.Game.Layout;
 
@@ -84,6 +85,7 @@ public sealed class GameLayout
     public ToastLayout Toast { get; private set; } = null!;
     public UIToast Toasts { get; private set; } = null!;
     public StoryScreens Story { get; private set; } = null!;
+    public UITutorial Tutorial { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -173,6 +175,7 @@ public sealed class GameLayout
         });
         layout.ExtraTimeOffer.Connect(layout.ExtraTime, layout.Kitchen.Stage);
         ConnectMenuScreens(layout);
+        layout.Tutorial = TutorialScreen.Install(layout.Kitchen, layout.Hud.Panel, layout.Managers, layout.Art);
 
         layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, options, services);
 
