@@ -36,6 +36,7 @@ public sealed class DesktopInput : IDisposable, X11ButtonEvents.ISink
         else frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         ReadKeys(ref frame);
         frame.Wheel = Raylib.GetMouseWheelMove();
+        frame.SecondaryPressed = Raylib.IsMouseButtonPressed(MouseButton.Right);
         return frame;
     }
 
