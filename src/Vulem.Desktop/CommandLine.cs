@@ -30,7 +30,7 @@ public sealed record CommandLine
           --profile DIR        folder for the save file and settings (default: $XDG_DATA_HOME/vulem or ~/.local/share/vulem)
           --seed N             seed of the game's random draws
           --headless           run without a window (frames as fast as possible)
-          --bot                an auto-player plays the kitchen
+          --bot                an auto-player plays: with --stage that stage, else the road from the title
           --stage N            start stage N (1-200) at once, without menus or lives
           --quit-after SECONDS quit after this many seconds of game time
           --screenshot FILE    write a PNG of the last frame when quitting

@@ -71,7 +71,7 @@ public sealed class DesktopApp
         var window = WindowKeeper.Restore(game.Services.Profile!.Preferences, 640, 360);
         // The sounds are made on a worker thread while the first frames draw; each plays once it is ready.
         _ = sounds.SynthesiseInBackground();
-        var bot = cl.Bot ? new KitchenBot(game.Layout, options.Seed) : null;
+        var bot = cl.Bot ? AutoPlayers.For(game.Layout, options) : null;
         var scene = cl.Scene == null ? null : new StillScene(hidden: cl.Scene == "street");
 
         using var devices = new DesktopInput();

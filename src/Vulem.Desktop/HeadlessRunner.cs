@@ -13,7 +13,7 @@ public static class HeadlessRunner
     {
         if (cl.Screenshot != null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless.");
         using var host = new GameHost(options);
-        if (cl.Bot) host.Bot = new KitchenBot(host.Game.Layout, options.Seed);
+        if (cl.Bot) host.Bot = AutoPlayers.For(host.Game.Layout, options);
         var stats = new RunStats();
         // A bot playing one stage stops at its result; otherwise the run lasts its time (10 s by default).
         bool stopAtResult = cl.Bot && cl.Stage != null && cl.QuitAfter == null;

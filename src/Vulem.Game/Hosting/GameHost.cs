@@ -40,7 +40,7 @@ public sealed class GameHost : IDisposable
     public double Seconds => World.Time.UnscaledTime;
 
     /// <summary>When set, the auto-player's hand replaces the pointer input.</summary>
-    public Bot.KitchenBot? Bot { get; set; }
+    public Bot.IAutoPlayer? Bot { get; set; }
 
     public void StepFrame()
     {
