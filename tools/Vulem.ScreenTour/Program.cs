@@ -77,8 +77,9 @@ host!.Bot = new KitchenBot(host.Game.Layout, 9);
 host.StepSeconds(40);
 Shot("06_kitchen_later_stage");
 host.StepUntil(() => host.Scene == GAME_SCENE.RESULT, 400);
-host.StepSeconds(1);
-Shot("07_stage_end");
+host.StepUntil(() => host.Game.Layout.Result.IsFinished, 10);
+host.StepSeconds(1.5f);
+Shot("07_result");
 
 Boot(120, seed: 3);
 host!.Bot = new KitchenBot(host.Game.Layout, 3);
@@ -169,6 +170,7 @@ Shot("12_toast_english");
 
 if (!cloudOnly) StoryTour.Visit(Boot, () => host!, Shot);
 if (!storyOnly) CloudTour.Visit(Boot, () => host!, Shot);
+if (!storyOnly && !cloudOnly) ResultTour.Visit(Boot, () => host!, Shot);
 
 host?.Dispose();
 Raylib.UnloadRenderTexture(target);

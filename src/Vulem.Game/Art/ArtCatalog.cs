@@ -34,6 +34,7 @@ public sealed class ArtCatalog
         StoryKitchen.Register(this);
         StoryProps.Register(this);
         TutorialArt.Register(this);
+        RewardArt.Register(this);
     }
 
     /// <summary>The catalogue's own sprites, in the order they were declared.</summary>
