@@ -201,6 +201,7 @@ public sealed class GameResultTests
         k.WaitForButtons();
         k.Host.Click(k.Layout().GameResult.Next.Node);
         Assert.Equal(GAME_SCENE.REVIEW, k.Host.Scene);
+        ReadTheStory(k); // moving on to stage index 3 tells its story over the prompt
         var review = k.Layout().Review;
         Assert.True(review.Root.ActiveInHierarchy);
         Assert.Equal("STAGE 4", k.Layout().StageConfirm.Stage.Text);
@@ -233,9 +234,19 @@ public sealed class GameResultTests
             k.EndRun(k.Stage._goals[0]);
             k.WaitForButtons();
             k.Host.Click(k.Layout().GameResult.Next.Node);
+            ReadTheStory(k); // stage index 21 has a story
             seen.Add(turns);
         }
         Assert.Equal([0, 1, 1, 2], seen);
         Assert.Equal(1, milestones);
+    }
+
+    /// <summary>The story conversation that moving on may start lies over every screen: the player skips it.</summary>
+    private static void ReadTheStory(KitchenBench k)
+    {
+        var story = k.Layout().Story;
+        if (!Vulem.Game.Story.Dialog.UIDialogManager.DialogActive) return;
+        k.Host.Click(story.Dialog.Skip.Node);
+        k.Host.StepSeconds(Vulem.Game.Story.Dialog.UIDialogManager.CloseDelay);
     }
 }
