@@ -4,7 +4,6 @@ using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Services.Ads;
-using Vulem.Game.Story.Dialog;
 using Vulem.Game.Screens.PopUpReward;
 
 namespace Vulem.Game.Screens.GameResult;
@@ -163,5 +162,5 @@ public sealed partial class UIGameResult
     }
 
     /// <summary>The story conversation before the stage now to be played, when it has one.</summary>
-    private void ShowStoryDialog() => UIDialogManager.Instances?.PlayOnMovingTo(Stage._curStage - 1);
+    private void ShowStoryDialog() => ResultHooks.StartStoryDialog?.Invoke(Stage._curStage - 1);
 }
