@@ -204,6 +204,7 @@ public sealed partial class GameLayout
         layout.ConnectMenus(services);
 
         layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, options, services);
+        layout.Review.Connect(layout.Review.Root.AddComponent(new UIReview { Support = layout.Services.Support }));
 
         // The story's sequences and conversations lie over every screen. A first run asks the
         // disclaimer first, which starts the intro once it is accepted.
@@ -315,6 +316,5 @@ public sealed partial class GameLayout
         });
         result.Connect(layout.Result);
 
-        layout.Review.Connect(layout.Review.Root.AddComponent(new UIReview()));
     }
 }
