@@ -9,6 +9,7 @@ using Vulem.Game.Kitchen;
 using Vulem.Game.Layout;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.Menu;
+using Vulem.Game.Screens.PopUpReward;
 
 namespace Vulem.Game.Screens.StageSelect;
 
@@ -56,9 +57,6 @@ public sealed class UIStageSelect : Component
 
     /// <summary>Where the buttons of screens still to come say so.</summary>
     public NoticePopup _notice = null!;
-
-    /// <summary>The reward notice's <c>SetRewardValue</c> (currency, text), plugged in by the reward notice.</summary>
-    public Action<CURRENCIES_TYPE, string>? SetRewardValue { get; init; }
 
     public static readonly string[] ManIdles = ["idle_man_1", "idle_man_2", "idle_man_3"];
     public static readonly string[] WomanIdles = ["idle_woman_1", "idle_woman_2", "idle_woman_3"];
@@ -343,7 +341,7 @@ public sealed class UIStageSelect : Component
         Log.Info("Rewarded Ads Finished");
         int diamonds = RewardFor(Random.Range(0f, 10000f));
         GameDataManager.UpdateDiamond(diamonds, true);
-        SetRewardValue?.Invoke(CURRENCIES_TYPE.DIAMOND, diamonds.ToString(GameCulture.Numbers));
+        UIPopUpReward.Instance?.SetRewardValue(CURRENCIES_TYPE.DIAMOND, diamonds.ToString(GameCulture.Numbers));
         GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.POPUP_REWARDS);
         AudioManager.Play("sfxBonusReward");
         StartSequence(CoinSoundsLater());

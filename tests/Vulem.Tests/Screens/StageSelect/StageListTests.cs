@@ -316,6 +316,8 @@ public sealed class StageListTests
         EventManager.YouAppiRewardedAdsFinishMethod(REWARDEDADS_TYPE.BONUS_COIN);
         Assert.Contains(GameDataManager.GetTotalDiamondCollected() - before, new[] { 5f, 10f });
         Assert.Equal(POPUP_DIALOG.POPUP_REWARDS, g.Host.Popup);
+        Assert.True(g.Host.Game.Layout.Reward.Root.ActiveInHierarchy);
+        Assert.Contains(g.Host.Game.Layout.Reward.Amount.Text, new[] { "5", "10" });
         g.Host.StepFrames(3);
         Assert.Contains("sfxIngameCoinCollect", g.Audio.Played);
     }
