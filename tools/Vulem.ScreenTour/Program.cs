@@ -94,6 +94,48 @@ foreach (var slot in host.Game.Layout.Kitchen.Slots)
 }
 Shot("10_cooking_and_forgetting");
 
+// The shop, the savings book, the settings and the leave question, in both languages, with a few
+// coins and diamonds in the wallet and some stages open.
+Boot(null, seed: 5);
+host!.StepFrames(2);
+var progress = Vulem.Game.Data.GameDataManager.Instance!;
+for (int i = 0; i < 24; i++) progress._stageSaveDataList[i]._isUnlocked = true;
+Vulem.Game.Data.GameDataManager.UpdateGold(3200);
+Vulem.Game.Data.GameDataManager.UpdateDiamond(120, false);
+progress._ingrediendtUpgradeLevel[0] = 3;
+progress._toolsUpgradeLevel[0] = 10;
+var controller = GameController.Instance!;
+foreach (var language in new[] { "Indonesian", "English" })
+{
+    View_LocalizationSettings.Instance!.SetLanguage(language);
+    string tag = language == "English" ? "_en" : "";
+    controller.ChangeScene(GAME_SCENE.SHOP);
+    host.StepFrames(3);
+    Shot("13_shop_ingredients" + tag);
+    host.Click(host.Game.Layout.MenuPanels.Shop.Tabs.Tabs[1].Node);
+    host.StepFrames(3);
+    Shot("14_shop_drinks" + tag);
+    host.Click(host.Game.Layout.MenuPanels.Shop.Tabs.Tabs[2].Node);
+    host.StepFrames(3);
+    Shot("15_shop_tools" + tag);
+    controller.ChangeScene(GAME_SCENE.ACHIEVEMENT);
+    host.StepSeconds(0.5f);
+    Shot("16_savings" + tag);
+    host.Game.Layout.MenuPanels.Savings.Pages.GoToPage(11);
+    host.StepSeconds(0.8f);
+    Shot("17_savings_last" + tag);
+    controller.ChangeScene(GAME_SCENE.TITLE_SCREEN);
+    controller.ChangePopUpDialog(POPUP_DIALOG.MENU_SETTINGS);
+    host.StepFrames(3);
+    Shot("18_settings" + tag);
+    controller.ChangePopUpDialog(POPUP_DIALOG.HIDE);
+    controller.ChangeScene(GAME_SCENE.EXIT_GAMESCENE);
+    host.StepFrames(3);
+    Shot("19_leave_game" + tag);
+    controller.ChangeScene(GAME_SCENE.TITLE_SCREEN);
+}
+View_LocalizationSettings.Instance!.SetLanguage("Indonesian");
+
 // A notice on the toast over the kitchen, in both languages (the choice is kept: this comes last).
 Boot(6, seed: 4);
 host!.StepSeconds(2);

@@ -15,6 +15,13 @@ using Vulem.Game.Screens.Pause;
 using Vulem.Game.Screens.StageEnd;
 using Vulem.Game.Screens.Title;
 using Vulem.Game.Screens.Toast;
+using Vulem.Game.Screens.Achievement;
+using Vulem.Game.Screens.Debug;
+using Vulem.Game.Screens.ExitGame;
+using Vulem.Game.Screens.Notice;
+using Vulem.Game.Screens.Settings;
+using Vulem.Game.Screens.Shop;
+using Vulem.Game.Screens.Wallet;
 
 namespace Vulem.Game.Layout;
 
@@ -55,6 +62,7 @@ public sealed class GameLayout
     public LivesLayout Lives { get; private set; } = null!;
     public ToastLayout Toast { get; private set; } = null!;
     public UIToast Toasts { get; private set; } = null!;
+    public MenuPanelsLayout MenuPanels { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -76,7 +84,7 @@ public sealed class GameLayout
         // Every item's current worth into the price lists, before any stage can be played.
         UpgradeValues.PublishAll(layout.Content, layout.Progress);
 
-        layout.Audio = layout.Managers.AddComponent(new AudioManager { Player = services.Audio });
+        layout.Audio = layout.Managers.AddComponent(new AudioManager { Player = services.Audio, Preferences = services.Profile.Preferences });
         // The language before any screen is built, so every text is made in it.
         layout.Language = layout.Managers.AddComponent(new View_LocalizationSettings
         {
@@ -101,6 +109,7 @@ public sealed class GameLayout
         layout.LeaveStage = LeaveStageLayout.Build(layout.Hud.Panel, layout.Art);
         layout.Credits = CreditsLayout.Build(layout.Hud.Panel, layout.Art);
         layout.StageEnd = StageEndLayout.Build(screens, layout.Art);
+        layout.MenuPanels = MenuPanelsLayout.Build(layout.Root, screens, layout.Art, layout.Content);
         layout.Toast = ToastLayout.Build(layout.Root, layout.Art);
 
         // Then the controllers, each given every reference it needs, and the buttons connected.
@@ -136,6 +145,7 @@ public sealed class GameLayout
             ExitPopup = layout.LeaveStage.Root,
             CreditsPopup = layout.Credits.Root,
         });
+        layout.MenuPanels.Connect(layout.Managers, services, options);
         layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
         layout.Lives.Connect(layout.Toasts);
         layout.Toast.Root.SetAsLastSibling(); // over every screen and popup

@@ -9,6 +9,8 @@ public enum TextSource
     Number,
     /// <summary>A name or description from the content tables, which carry both languages themselves.</summary>
     Content,
+    /// <summary>Developer output (the debug panel), shown only in developer runs.</summary>
+    Developer,
 }
 
 /// <summary>
