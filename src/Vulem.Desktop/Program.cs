@@ -38,7 +38,10 @@ public static class Program
             Cheats = cl.Cheats,
             StartStage = cl.Stage,
             Bot = cl.Bot,
+            CloudFaults = cl.CloudFaults,
+            ShowFps = cl.ShowFps,
             Language = cl.Language,
+            PlayIntro = cl.Stage == null && !cl.Bot,
         };
         Log.Info($"Vulem: profile {options.ProfileDirectory}, seed {options.Seed}.");
         try

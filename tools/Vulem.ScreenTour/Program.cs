@@ -12,7 +12,13 @@ using Vulem.Game.Screens.Toast;
 // A guided tour of the screens in a real window: boots the game, plays to each place through the
 // pointer, and writes a screenshot of each, so the screens can be looked at as a player sees them.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Vulem.ScreenTour -- /tmp/tour
-string outDir = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
+//   add --story for the story's places alone, --shop for the shop, savings and settings alone,
+//   --language en for English.
+string outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
+bool shopOnly = args.Contains("--shop");
+bool storyOnly = args.Contains("--story") || shopOnly;
+string? language = args.Contains("--language") && Array.IndexOf(args, "--language") + 1 < args.Length
+    ? (args[Array.IndexOf(args, "--language") + 1] == "en" ? "English" : "Indonesian") : null;
 Directory.CreateDirectory(outDir);
 string profile = Path.Combine(Path.GetTempPath(), "vulem-tour-profile-" + Guid.NewGuid().ToString("N"));
 
@@ -26,7 +32,7 @@ GameHost? host = null;
 void Boot(int? stage, int seed = 4)
 {
     host?.Dispose();
-    host = new GameHost(new GameOptions { ProfileDirectory = profile, Seed = seed, StartStage = stage });
+    host = new GameHost(new GameOptions { ProfileDirectory = profile, Seed = seed, StartStage = stage, Language = language });
     host.World.TextMeasurer = fonts;
 }
 
@@ -43,6 +49,8 @@ void Shot(string name)
     Console.WriteLine("wrote " + name);
 }
 
+if (!storyOnly)
+{
 Boot(null);
 host!.StepFrames(30);
 Shot("01_title");
@@ -93,50 +101,44 @@ foreach (var slot in host.Game.Layout.Kitchen.Slots)
     break;
 }
 Shot("10_cooking_and_forgetting");
-
-// The shop, the savings book, the settings and the leave question, in both languages, with a few
-// coins and diamonds in the wallet and some stages open.
-Boot(null, seed: 5);
-host!.StepFrames(2);
-var progress = Vulem.Game.Data.GameDataManager.Instance!;
-for (int i = 0; i < 24; i++) progress._stageSaveDataList[i]._isUnlocked = true;
-Vulem.Game.Data.GameDataManager.UpdateGold(3200);
-Vulem.Game.Data.GameDataManager.UpdateDiamond(120, false);
-progress._ingrediendtUpgradeLevel[0] = 3;
-progress._toolsUpgradeLevel[0] = 10;
-var controller = GameController.Instance!;
-foreach (var language in new[] { "Indonesian", "English" })
-{
-    View_LocalizationSettings.Instance!.SetLanguage(language);
-    string tag = language == "English" ? "_en" : "";
-    controller.ChangeScene(GAME_SCENE.SHOP);
-    host.StepFrames(3);
-    Shot("13_shop_ingredients" + tag);
-    host.Click(host.Game.Layout.MenuPanels.Shop.Tabs.Tabs[1].Node);
-    host.StepFrames(3);
-    Shot("14_shop_drinks" + tag);
-    host.Click(host.Game.Layout.MenuPanels.Shop.Tabs.Tabs[2].Node);
-    host.StepFrames(3);
-    Shot("15_shop_tools" + tag);
-    controller.ChangeScene(GAME_SCENE.ACHIEVEMENT);
-    host.StepSeconds(0.5f);
-    Shot("16_savings" + tag);
-    host.Game.Layout.MenuPanels.Savings.Pages.GoToPage(11);
-    host.StepSeconds(0.8f);
-    Shot("17_savings_last" + tag);
-    controller.ChangeScene(GAME_SCENE.TITLE_SCREEN);
-    controller.ChangePopUpDialog(POPUP_DIALOG.MENU_SETTINGS);
-    host.StepFrames(3);
-    Shot("18_settings" + tag);
-    controller.ChangePopUpDialog(POPUP_DIALOG.HIDE);
-    controller.ChangeScene(GAME_SCENE.EXIT_GAMESCENE);
-    host.StepFrames(3);
-    Shot("19_leave_game" + tag);
-    controller.ChangeScene(GAME_SCENE.TITLE_SCREEN);
 }
-View_LocalizationSettings.Instance!.SetLanguage("Indonesian");
 
-// A notice on the toast over the kitchen, in both languages (the choice is kept: this comes last).
+if (!storyOnly)
+{
+// The fullest orders the rules can draw, in both episodes: every topping and three drinks.
+foreach (var (stage, name) in new[] { (60, "20_full_orders"), (160, "21_full_orders_2") })
+{
+    Boot(stage, seed: 5);
+    host!.Game.Layout.Kitchen.Customers._maxWave = 0;
+    host.StepSeconds(2.5f);
+    foreach (var slot in host.Game.Layout.Kitchen.Slots) FullOrder(slot._food);
+    host.StepSeconds(0.5f);
+    Shot(name);
+}
+
+// The stove's states side by side: ready, part used, empty, cooking.
+Boot(3, seed: 2);
+host!.Game.Layout.Kitchen.Customers._maxWave = 0;
+host.StepSeconds(2.5f);
+var pot = host.Game.Layout.Kitchen.Stove;
+Shot("22_stove_ready");
+pot.UpdateFoodSlot();
+pot.UpdateFoodSlot();
+pot.UpdateFoodSlot();
+host.StepSeconds(0.5f);
+Shot("23_stove_two_left");
+pot.UpdateFoodSlot();
+pot.UpdateFoodSlot();
+host.StepSeconds(1f);
+Shot("24_stove_empty");
+host.Click(pot.Node);
+host.StepSeconds(3f);
+Shot("25_stove_cooking");
+host.StepSeconds(pot._cookTimeMax);
+host.StepSeconds(0.3f);
+Shot("26_stove_just_ready");
+
+// A notice on the toast over the kitchen, in both languages (the choice is kept: this comes after the tour).
 Boot(6, seed: 4);
 host!.StepSeconds(2);
 host.Game.Layout.Toasts.Show(LivesTexts.Reminder, ArtNames.IconHeart);
@@ -147,9 +149,27 @@ host.Game.Layout.Toasts.Show(new TextKey("common.ok"), ArtNames.IconLock, ToastT
 host.StepFrames(2);
 Shot("12_toast_english");
 
-host.Dispose();
+}
+
+if (!shopOnly) StoryTour.Visit(Boot, () => host!, Shot);
+if (shopOnly || !args.Contains("--story")) ShopTour.Visit(Boot, () => host!, Shot);
+
+host?.Dispose();
 Raylib.UnloadRenderTexture(target);
 renderer.Dispose();
 fonts.Dispose();
 Raylib.CloseWindow();
 try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
+
+static void FullOrder(Vulem.Game.Kitchen.FoodItemRequest o)
+{
+    for (int i = 0; i < 2000; i++)
+    {
+        o.ClearContainer();
+        o.OrderFood(true);
+        o.OrderDrink(false);
+        if (o._toppings.Sum() >= 6 && o._drinkItem2 != 0 && o._drinkItem3 != 0) break;
+    }
+    o.HideForgetImage();
+    o._anim.SetTrigger("Show");
+}

@@ -33,6 +33,9 @@ public sealed class ArtCatalog
         Controls.Register(this);
         ToolPictures.Register(this);
         GoalPictures.Register(this);
+        StoryLane.Register(this);
+        StoryKitchen.Register(this);
+        StoryProps.Register(this);
     }
 
     /// <summary>The catalogue's own sprites, in the order they were declared.</summary>

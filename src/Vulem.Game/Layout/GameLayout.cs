@@ -11,17 +11,14 @@ using Vulem.Game.Screens.Credits;
 using Vulem.Game.Screens.ExtraTime;
 using Vulem.Game.Screens.InGame;
 using Vulem.Game.Screens.LeaveStage;
+using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.Pause;
+using Vulem.Game.Screens.Shop;
 using Vulem.Game.Screens.StageEnd;
 using Vulem.Game.Screens.Title;
 using Vulem.Game.Screens.Toast;
-using Vulem.Game.Screens.Achievement;
-using Vulem.Game.Screens.Debug;
-using Vulem.Game.Screens.ExitGame;
-using Vulem.Game.Screens.Notice;
-using Vulem.Game.Screens.Settings;
-using Vulem.Game.Screens.Shop;
-using Vulem.Game.Screens.Wallet;
+using Vulem.Game.Services.Ads;
+using Vulem.Game.Story;
 
 namespace Vulem.Game.Layout;
 
@@ -46,11 +43,15 @@ public sealed class GameLayout
     public CustomerModel Customers { get; private set; } = null!;
     public PedestrianModel Pedestrians { get; private set; } = null!;
 
+    /// <summary>The story's speakers, drawn large: every customer and the family.</summary>
+    public CharacterModel Avatars { get; private set; } = null!;
+
     /// <summary>Every picture the layout can draw: the catalogue's and every character part of every skin.</summary>
     public IEnumerable<Engine.Graphics.Sprite> AllSprites =>
         Art.All
             .Concat(Customers.SkinNames.SelectMany(Customers.SpritesOf))
-            .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf));
+            .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf))
+            .Concat(Avatars.SkinNames.SelectMany(Avatars.SpritesOf));
     public KitchenLayout Kitchen { get; private set; } = null!;
     public InGameLayout Hud { get; private set; } = null!;
     public UIInGame InGame { get; private set; } = null!;
@@ -58,10 +59,13 @@ public sealed class GameLayout
     public LeaveStageLayout LeaveStage { get; private set; } = null!;
     public CreditsLayout Credits { get; private set; } = null!;
     public UIExtraTime ExtraTime { get; private set; } = null!;
+    public ServicesLayout Services { get; private set; } = null!;
     public StageEndLayout StageEnd { get; private set; } = null!;
     public LivesLayout Lives { get; private set; } = null!;
+    public UIMenu Menu { get; private set; } = null!;
     public ToastLayout Toast { get; private set; } = null!;
     public UIToast Toasts { get; private set; } = null!;
+    public StoryScreens Story { get; private set; } = null!;
     public MenuPanelsLayout MenuPanels { get; private set; } = null!;
 
     public const float Width = 1280f;
@@ -98,6 +102,7 @@ public sealed class GameLayout
         layout.Art = new ArtCatalog();
         layout.Customers = new CustomerModel();
         layout.Pedestrians = new PedestrianModel();
+        layout.Avatars = StoryCast.CreateAvatarModel();
 
         // Every screen's nodes first; each builder hands back typed references to what it made.
         layout.Title = TitleLayout.Build(layout.Root, layout.Art);
@@ -136,18 +141,54 @@ public sealed class GameLayout
         layout.ExtraTime = layout.Managers.AddComponent(new UIExtraTime());
         layout.StageEnd.Connect(layout.StageEnd.Root.AddComponent(new StageEndPanel { View = layout.StageEnd }));
 
-        layout.Managers.AddComponent(new KitchenPanels
+        layout.Services = ServicesLayout.Build(layout.Managers, options, services);
+
+        // The story's sequences and conversations lie over every screen.
+        layout.Story = StoryScreens.Build(layout.Root, layout.Managers, layout.Art, layout.Avatars, layout.Customers,
+            services.Profile.Preferences, options);
+        layout.Title.Intro.AddListener(layout.Story.Sequences.PlayIntro);
+        layout.MenuPanels.Connect(layout.Managers, services, options, layout.Story.Sequences.ShowEnding);
+        var menus = layout.MenuPanels;
+
+        // The panel switcher last: it hides what the current scene does not show. A screen plugs in
+        // here with its root node (and its calls in MenuCalls); a field left out is a screen to come.
+        layout.Menu = layout.Managers.AddComponent(new UIMenu
         {
-            Kitchen = layout.Kitchen.Panel,
-            Hud = layout.Hud.Panel,
-            Title = layout.Title.Root,
-            StageEnd = layout.StageEnd.Root,
-            ExitPopup = layout.LeaveStage.Root,
-            CreditsPopup = layout.Credits.Root,
+            Calls = new MenuCalls
+            {
+                LoadGameSaveUpgradeData = layout.Services.Cloud.LoadGameSaveUpgradeData,
+                TriggerCustomAds = CustomEventController.TriggerCustomAds,
+                ResetCanUpgradeCount = static () => UIShop.CanUpgradeCount = 0,
+                CheckUpgradeAvailable = UIShop.CheckUpgradeAvailable,
+                UpdatePageLastPos = menus.SavingsController.UpdatePageLastPos,
+                SavingNotifOff = static () => UIUpgradeNotif.Instance?.DisableSavingNotif(),
+                UpdateAchievement = menus.SavingsController.UpdateAchievement,
+            },
+            _titleScreen = layout.Title.Root,
+            _intro = layout.Story.Intro.Root,
+            _intro_Episode_2 = layout.Story.IntroEpisode2.Root,
+            _inGame = layout.Kitchen.Panel,
+            _inGameUI = layout.Hud.Panel,
+            _gamePause = layout.Pause.Root,
+            _UIExitIngameScreen = layout.LeaveStage.Root,
+            _UICredits = layout.Credits.Root,
+            _shop = menus.Shop.Root,
+            // One savings book serves both episodes: it shows the selected episode's wallet.
+            _achievement = menus.Savings.Root,
+            _achievement_ep2 = menus.Savings.Root,
+            _UIGold = menus.Wallet.Root,
+            _UIDiamond = menus.Diamonds.Root,
+            _exitScreen = menus.ExitGame.Root,
+            _UIMenuSettings = menus.Settings.Root,
+            // Until the result screen exists, the stage-end card stands for it.
+            _gameResult = layout.StageEnd.Root,
+            // Until the stage list exists, the title stands for it (leaving a stage lands there).
+            _stageSelect = layout.Title.Root,
         });
-        layout.MenuPanels.Connect(layout.Managers, services, options);
+
         layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
         layout.Lives.Connect(layout.Toasts);
+        layout.Story.BringToFront();
         layout.Toast.Root.SetAsLastSibling(); // over every screen and popup
 
         LayoutRefresh.Apply(layout.Root);

@@ -14,7 +14,7 @@ namespace Vulem.Game.Layout;
 /// <summary>
 /// The menus' own screens and small panels, built and wired in one place: the upgrade shop, the
 /// savings book, the wallet, the settings popup, the leave-the-game question, the notice popup and
-/// the debug panel, with their controllers.
+/// the debug panel, with their controllers. The panel switcher (UIMenu) shows and hides them.
 /// </summary>
 public sealed class MenuPanelsLayout
 {
@@ -23,6 +23,9 @@ public sealed class MenuPanelsLayout
     public ShopLayout Shop { get; private init; } = null!;
     public AchievementLayout Savings { get; private init; } = null!;
     public WalletLayout Wallet { get; private init; } = null!;
+
+    /// <summary>The diamonds alone, over the kitchen while extra time is offered.</summary>
+    public WalletLayout Diamonds { get; private init; } = null!;
     public SettingsLayout Settings { get; private init; } = null!;
     public ExitGameLayout ExitGame { get; private init; } = null!;
     public NoticeLayout Notice { get; private init; } = null!;
@@ -41,6 +44,7 @@ public sealed class MenuPanelsLayout
         Shop = ShopLayout.Build(screens, art, content),
         Savings = AchievementLayout.Build(screens, art, content._achievementDataItems.Count),
         Wallet = WalletLayout.Build(root, art),
+        Diamonds = WalletLayout.BuildDiamonds(root, art),
         ExitGame = ExitGameLayout.Build(root, art),
         Settings = SettingsLayout.Build(root, art),
         Notice = NoticeLayout.Build(root, art),
@@ -48,7 +52,7 @@ public sealed class MenuPanelsLayout
     };
 
     /// <summary>Creates the controllers (those active for the whole game on the managers' node) and connects the buttons.</summary>
-    public void Connect(Node managers, GameServices services, GameOptions options)
+    public void Connect(Node managers, GameServices services, GameOptions options, Action? ending)
     {
         var prefs = services.Profile?.Preferences;
         managers.AddComponent(new DisplaySettings { Preferences = prefs });
@@ -75,10 +79,11 @@ public sealed class MenuPanelsLayout
         Shop.Connect(ShopController);
         managers.AddComponent(new UIUpgradeNotif());
 
-        SavingsController = managers.AddComponent(new UIAchievement { View = Savings });
+        SavingsController = managers.AddComponent(new UIAchievement { View = Savings, OpenEnding = ending });
         Savings.Connect(SavingsController);
 
         Wallet.Root.AddComponent(new UICoin { _tCoin = Wallet.Coins, _tDiamond = Wallet.Diamonds });
+        Diamonds.Root.AddComponent(new UICoin { _tDiamond2 = Diamonds.Diamonds });
 
         SettingsController = Settings.Root.AddComponent(new UISettings
         {
@@ -93,14 +98,5 @@ public sealed class MenuPanelsLayout
         Notice.Connect(Notice.Root.AddComponent(new UINotice { View = Notice }));
         Debug.Root.AddComponent(new UIDebug { View = Debug, ShowInThisRun = options.Cheats });
         managers.AddComponent(new Screens.Widgets.ContentManager { Art = Art });
-
-        managers.AddComponent(new ShopPanels
-        {
-            Shop = Shop.Root,
-            Savings = Savings.Root,
-            Wallet = Wallet.Root,
-            ExitGame = ExitGame.Root,
-            Settings = Settings.Root,
-        });
     }
 }

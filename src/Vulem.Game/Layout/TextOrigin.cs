@@ -11,6 +11,8 @@ public enum TextSource
     Content,
     /// <summary>Developer output (the debug panel), shown only in developer runs.</summary>
     Developer,
+    /// <summary>A speaker or a line of the story's conversations and sequences, written in both languages in their files.</summary>
+    Story,
 }
 
 /// <summary>

@@ -38,6 +38,16 @@ public static class Ui
         return box;
     }
 
+    /// <summary>Colours a screen's whole box and makes it take every click meant for what lies under it.</summary>
+    public static Image Cover(LayoutBox screen, Color color)
+    {
+        var cover = screen.Node.AddComponent<Image>();
+        cover.Size = screen.Size;
+        cover.Color = color;
+        cover.RaycastTarget = true;
+        return cover;
+    }
+
     /// <summary>A plain rectangle of colour (no picture); takes no pointer hits unless asked.</summary>
     public static Image Rect(Node parent, string name, Vector2 position, Vector2 size, Color color, bool raycast = false)
     {
@@ -90,6 +100,14 @@ public static class Ui
     {
         var label = Styled(parent, name, UiTheme.Developer, box, TextAlign.Left, wrap: true);
         label.Node.AddComponent(new TextOrigin { Source = TextSource.Developer });
+        return label;
+    }
+
+    /// <summary>A label for the story's names and lines (their files carry both languages).</summary>
+    public static Label StoryText(Node parent, string name, TextStyle style, Vector2 box, TextAlign align = TextAlign.Center, bool wrap = false)
+    {
+        var label = Styled(parent, name, style, box, align, wrap);
+        label.Node.AddComponent(new TextOrigin { Source = TextSource.Story });
         return label;
     }
 

@@ -29,6 +29,9 @@ public static class UiTheme
     /// <summary>The warm wash over the street behind a full-screen menu, so its cards stand out.</summary>
     public static readonly Color MenuWash = new(0.18f, 0.08f, 0.05f, 0.5f);
 
+    /// <summary>The light veil under a story conversation: the screen behind stays readable.</summary>
+    public static readonly Color StoryVeil = new(0.08f, 0.04f, 0.06f, 0.42f);
+
     /// <summary>The cooler wash of the second episode's chrome.</summary>
     public static readonly Color EveningTint = Color.Hex("#dfe8ff");
 
@@ -49,6 +52,9 @@ public static class UiTheme
     public static readonly TextStyle Heading = new(32, true, Ink, MinSize: 20);
 
     public static readonly TextStyle Body = new(24, false, Ink, MinSize: 17);
+
+    /// <summary>A line of the story, typed out in the dialog box.</summary>
+    public static readonly TextStyle StoryLine = new(28, false, Ink, MinSize: 20);
 
     /// <summary>A light line over a picture (the title's subtitle).</summary>
     public static readonly TextStyle Tagline = new(32, false, Cream, TextEdge, 2, MinSize: 20);

@@ -31,18 +31,15 @@ public sealed class UIAchievement : Component
 
     public static UIAchievement? Instance;
 
-    /// <summary>
-    /// Opens the ending (the story's ending sequence sets it). Until it does, the wedding button
-    /// says the ending is coming.
-    /// </summary>
-    public static Action? OpenEnding;
-
     public float _savingValue = StepCoins;
     public float _savingMultiply = 1;
     public int _achievementIdSelect;
     public readonly List<AchievementItem> _achievementList = new();
 
     public required AchievementLayout View { get; init; }
+
+    /// <summary>Opens the ending sequence (the story's); without one the wedding button says it is coming.</summary>
+    public Action? OpenEnding { get; init; }
 
     private Sequence? _pageChange;
     private Platform.Localization.LocalizationTable? _strings;
@@ -57,14 +54,12 @@ public sealed class UIAchievement : Component
 
     protected override void OnEnable()
     {
-        EventManager.onChangeGameSceneEvent += EventManager_OnChangeGameScene;
         _strings = GameServices.Current.Localization;
         if (_strings != null) _strings.LanguageChanged += OnLanguageChanged;
     }
 
     protected override void OnDisable()
     {
-        EventManager.onChangeGameSceneEvent -= EventManager_OnChangeGameScene;
         if (_strings != null) _strings.LanguageChanged -= OnLanguageChanged;
     }
 
@@ -74,18 +69,8 @@ public sealed class UIAchievement : Component
         UpdateSavingButton();
     }
 
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        OpenEnding = null;
-    }
-
-    private void EventManager_OnChangeGameScene(GAME_SCENE scene)
-    {
-        if (scene != GAME_SCENE.ACHIEVEMENT) return;
-        UpdatePageLastPos();
-        UpdateAchievement();
-    }
+    // Entering the book, the switcher calls UpdatePageLastPos and UpdateAchievement.
+    internal static void ResetStatics() => Instance = null;
 
     private void OnLanguageChanged(string _) => LoadAchievementItems();
 
@@ -279,7 +264,6 @@ public sealed class UIAchievement : Component
             _achievementList[k].ShowBonus(false);
         }
         UpdateAchievement();
-        ServiceHooks.RequestCloudSave();
     }
 
     /// <summary>The wedding button of the last page.</summary>

@@ -2,6 +2,8 @@ using Vulem.Engine.Core;
 using Vulem.Engine.Diagnostics;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Cloud;
+using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.Toast;
 
 namespace Vulem.Game.Screens.Shop;
@@ -17,9 +19,6 @@ public sealed class UIShop : Component
 
     /// <summary>How many rows of the selected episode can be bought now (the stage list's badge).</summary>
     public static int CanUpgradeCount;
-
-    /// <summary>Whether a currency shop answers popup SHOP_IAP in this build; until then a diamond shortfall says so on a toast.</summary>
-    internal static Func<bool> CurrencyShopAvailable = static () => false;
 
     public required ShopLayout View { get; init; }
 
@@ -57,7 +56,6 @@ public sealed class UIShop : Component
     {
         Instance = null;
         CanUpgradeCount = 0;
-        CurrencyShopAvailable = static () => false;
     }
 
     // ----- rows ------------------------------------------------------------------------------
@@ -155,7 +153,7 @@ public sealed class UIShop : Component
         if (_inShop)
         {
             _inShop = false;
-            ServiceHooks.RequestCloudSave();
+            PlayCloudDataManager.Instance?.SaveDataSaveDataFormat(true);
         }
     }
 
@@ -174,7 +172,7 @@ public sealed class UIShop : Component
     /// <summary>Where a player short of diamonds is sent: the currency shop, or a word that it opens soon.</summary>
     public void OpenCurrencyShop()
     {
-        if (CurrencyShopAvailable())
+        if (UIMenu.Instance?.HasScreenFor(POPUP_DIALOG.SHOP_IAP) == true)
         {
             GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.SHOP_IAP);
             return;
@@ -188,7 +186,7 @@ public sealed class UIShop : Component
     private void ReportUpgradeBuys(int id, int level)
     {
         Log.Info($"Upgrade bought: item {id}, level {level}.");
-        ServiceHooks.SendCustomEvent("UpgradeBuysCount", new Dictionary<string, object>
+        GameServices.Current.Events?.Analytics("UpgradeBuysCount", new Dictionary<string, object>
         {
             ["UpgradeId"] = id,
             ["UpgradeLevels"] = level,

@@ -29,10 +29,12 @@ public sealed class UIUpgradeNotif : Component
 
     internal static void ResetStatics() => Instance = null;
 
+    // The switcher recounts the upgrades on entering the stage list (UIShop.CheckUpgradeAvailable); the badges show the last count.
     private void EventManager_OnChangeGameScene(GAME_SCENE scene)
     {
-        if (scene == GAME_SCENE.STAGE_SELECTION) UIShop.CheckUpgradeAvailable();
-        else if (scene == GAME_SCENE.ACHIEVEMENT) DisableSavingNotif();
+        if (scene != GAME_SCENE.STAGE_SELECTION) return;
+        _upgradeNotification?.SetActive(UIShop.CanUpgradeCount > 0);
+        _savingNotification?.SetActive(_savingNotifOn);
     }
 
     public void CheckUpgrade()

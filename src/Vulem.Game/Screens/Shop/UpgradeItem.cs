@@ -1,6 +1,7 @@
 using Vulem.Engine.Core;
 using Vulem.Engine.Diagnostics;
 using Vulem.Game.Art;
+using Vulem.Game.Cloud;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
@@ -157,7 +158,8 @@ public sealed class UpgradeItem : Component
         UIShop.Instance?.ChangeTabs((int)_upgradeType);
         AudioManager.Play("sfxButtonConfirm");
         EventManager.ItemShopUpgradeMethod(_id, _level);
-        ServiceHooks.RequestCloudSave();
+        // The cloud copy takes the purchase at once (a later change would save it too, but the player may quit now).
+        PlayCloudDataManager.Instance?.SaveDataSaveDataFormat(true);
     }
 
     public void LevelUpIngredient()

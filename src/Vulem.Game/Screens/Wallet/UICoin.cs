@@ -12,10 +12,10 @@ namespace Vulem.Game.Screens.Wallet;
 /// </summary>
 public sealed class UICoin : Component
 {
-    public required Label _tCoin { get; init; }
-    public required Label _tDiamond { get; init; }
+    public Label? _tCoin { get; init; }
+    public Label? _tDiamond { get; init; }
 
-    /// <summary>A second diamond figure elsewhere on the menus; none in this layout.</summary>
+    /// <summary>The second place diamonds show: the diamonds alone, over the kitchen.</summary>
     public Label? _tDiamond2 { get; init; }
 
     protected override void OnEnable()
@@ -32,12 +32,15 @@ public sealed class UICoin : Component
         EventManager.onUpdateTotalUIDiamondEvent -= EventManager_OnUpdateTotalUIDiamond;
     }
 
-    private void EventManager_OnUpdateTotalUICoin() => _tCoin.Text = GameCulture.N0(GameDataManager.GetTotalGoldCollected());
+    private void EventManager_OnUpdateTotalUICoin()
+    {
+        if (_tCoin != null) _tCoin.Text = GameCulture.Amount(GameDataManager.GetTotalGoldCollected());
+    }
 
     private void EventManager_OnUpdateTotalUIDiamond()
     {
-        string text = GameCulture.N0(GameDataManager.GetTotalDiamondCollected());
-        _tDiamond.Text = text;
+        string text = GameCulture.Amount(GameDataManager.GetTotalDiamondCollected());
+        if (_tDiamond != null) _tDiamond.Text = text;
         if (_tDiamond2 != null) _tDiamond2.Text = text;
     }
 }

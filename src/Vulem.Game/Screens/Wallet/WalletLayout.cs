@@ -13,7 +13,7 @@ public sealed class WalletLayout
 {
     private static readonly Vector2 PillSize = new(176, 54);
 
-    private WalletLayout(Node root, Label coins, Label diamonds)
+    private WalletLayout(Node root, Label? coins, Label diamonds)
     {
         Root = root;
         Coins = coins;
@@ -21,7 +21,7 @@ public sealed class WalletLayout
     }
 
     public Node Root { get; }
-    public Label Coins { get; }
+    public Label? Coins { get; }
     public Label Diamonds { get; }
 
     public static WalletLayout Build(Node parent, ArtCatalog art)
@@ -33,6 +33,17 @@ public sealed class WalletLayout
         row.Inside(AnchorPoint.TopRight, 24, UiTheme.CornerInset.Y - PillSize.Y / 2);
         root.SetActive(false);
         return new WalletLayout(root, coins, diamonds);
+    }
+
+    /// <summary>The diamonds alone, under the kitchen's bar on the right (where extra time is bought with them).</summary>
+    public static WalletLayout BuildDiamonds(Node parent, ArtCatalog art)
+    {
+        var root = Ui.Screen(parent, "DiamondPanel").Node;
+        var row = Ui.Row(root, "Pills", spacing: 10);
+        var diamonds = Pill(row.Node, "DiamondPill", art, ArtNames.IconDiamond);
+        row.Inside(AnchorPoint.TopRight, 24, 2 * UiTheme.CornerInset.Y + 8);
+        root.SetActive(false);
+        return new WalletLayout(root, null, diamonds);
     }
 
     private static Label Pill(Node parent, string name, ArtCatalog art, string icon)
