@@ -174,7 +174,34 @@ public sealed class ScreenKitTests
     }
 
     /// <summary>The places a player can be, each reached afresh, and the buttons shown there.</summary>
-    public static TheoryData<string> Places => new() { "title", "kitchen", "pause", "leave", "credits", "stage end" };
+    public static TheoryData<string> Places => new()
+    {
+        "title", "kitchen", "pause", "leave", "credits", "stage end", "shop", "shop tools", "savings", "settings", "leave game",
+    };
+
+    /// <summary>The menus' own screens, with a wallet that can pay for everything they offer.</summary>
+    private static (TestGame Game, Node Screen)? ReachMenu(string place)
+    {
+        var menus = new Dictionary<string, Func<Game.Layout.MenuPanelsLayout, (Action<GameController> Go, Node Screen)>>
+        {
+            ["shop"] = m => (c => c.ChangeScene(GAME_SCENE.SHOP), m.Shop.Root),
+            ["shop tools"] = m => (c => c.ChangeScene(GAME_SCENE.SHOP), m.Shop.Root),
+            ["savings"] = m => (c => c.ChangeScene(GAME_SCENE.ACHIEVEMENT), m.Savings.Root),
+            ["settings"] = m => (c => c.ChangePopUpDialog(POPUP_DIALOG.MENU_SETTINGS), m.Settings.Root),
+            ["leave game"] = m => (c => c.ChangeScene(GAME_SCENE.EXIT_GAMESCENE), m.ExitGame.Root),
+        };
+        if (!menus.TryGetValue(place, out var reach)) return null;
+        var g = new TestGame();
+        g.Host.StepFrame();
+        Game.Data.GameDataManager.UpdateGold(1_000_000);
+        Game.Data.GameDataManager.UpdateDiamond(10_000, false);
+        var panels = g.Host.Game.Layout.MenuPanels;
+        var (go, screen) = reach(panels);
+        go(GameController.Instance!);
+        g.Host.StepSeconds(0.5f);
+        if (place == "shop tools") g.Host.Click(panels.Shop.Tabs.Tabs[2].Node);
+        return (g, screen);
+    }
 
     private static (TestGame Game, Node Screen) Reach(string place)
     {
@@ -184,6 +211,7 @@ public sealed class ScreenKitTests
             t.Host.StepFrame();
             return (t, t.Host.Game.Layout.Title.Root);
         }
+        if (ReachMenu(place) is { } menu) return menu;
         var g = InStage();
         var layout = g.Host.Game.Layout;
         switch (place)
@@ -204,18 +232,21 @@ public sealed class ScreenKitTests
     [MemberData(nameof(Places))]
     public void Every_button_shown_answers_a_click_through_the_pointer(string place)
     {
+        // Buttons are told apart by their place among the shown ones (rows repeat their buttons' names).
         List<string> names;
         {
             var (g, screen) = Reach(place);
-            using (g) names = All<Button>(screen).Where(b => b.IsActiveAndEnabled).Select(b => b.Node.Name).ToList();
+            using (g) names = All<Button>(screen).Where(b => b.IsActiveAndEnabled).Select(b => b.Node.Parent?.Name + "/" + b.Node.Name).ToList();
         }
         Assert.NotEmpty(names);
-        foreach (var name in names)
+        for (int i = 0; i < names.Count; i++)
         {
+            string name = names[i];
             var (g, screen) = Reach(place);
             using (g)
             {
-                var button = All<Button>(screen).Single(b => b.Node.Name == name && b.IsActiveAndEnabled);
+                var button = All<Button>(screen).Where(b => b.IsActiveAndEnabled).ElementAt(i);
+                Assert.Equal(name, button.Node.Parent?.Name + "/" + button.Node.Name);
                 int clicks = 0;
                 button.AddListener(() => clicks++);
                 var at = GameHostCentre(button.Node);
