@@ -36,6 +36,8 @@ public sealed class ArtCatalog
         StoryLane.Register(this);
         StoryKitchen.Register(this);
         StoryProps.Register(this);
+        TutorialArt.Register(this);
+        RewardArt.Register(this);
     }
 
     /// <summary>The catalogue's own sprites, in the order they were declared.</summary>
@@ -76,6 +78,10 @@ public sealed class ArtCatalog
     /// <summary>A gold plate for something finished (MAX, paid off), any size (named "ui/plate@WxH").</summary>
     public Sprite Plate(int width, int height) =>
         Made($"ui/plate@{width}x{height}", width, height, c => Controls.PaintPlate(c, width, height));
+
+    /// <summary>The golden light around a target of any size (named like "fx/glow@WxH").</summary>
+    public Sprite Glow(int width, int height) =>
+        Made($"{ArtNames.FxGlow}@{width}x{height}", width, height, c => Fx.PaintGlow(c, width, height));
 
     internal void Add(string name, int width, int height, Action<Canvas> paint)
     {

@@ -51,6 +51,9 @@ public static class UiTheme
 
     public static readonly TextStyle Heading = new(32, true, Ink, MinSize: 20);
 
+    /// <summary>A name on a small card (a pack of the shop, a day of the calendar).</summary>
+    public static readonly TextStyle Subheading = new(24, true, Ink, MinSize: 15);
+
     public static readonly TextStyle Body = new(24, false, Ink, MinSize: 17);
 
     /// <summary>A line of the story, typed out in the dialog box.</summary>
@@ -70,6 +73,9 @@ public static class UiTheme
 
     /// <summary>Figures on a cream card (a result's coins).</summary>
     public static readonly TextStyle CardNumber = new(44, true, Ink, MinSize: 24);
+
+    /// <summary>The one figure a card is about (a stage's target, a result's earnings).</summary>
+    public static readonly TextStyle BigNumber = new(60, true, Ink, MinSize: 30);
 
     /// <summary>Small print: hints, notes, version.</summary>
     public static readonly TextStyle Caption = new(20, false, InkSoft, MinSize: 14);

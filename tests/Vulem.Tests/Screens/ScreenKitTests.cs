@@ -2,6 +2,7 @@ using System.Numerics;
 using Vulem.Engine.Core;
 using Vulem.Engine.UI;
 using Vulem.Game;
+using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Layout;
@@ -176,42 +177,38 @@ public sealed class ScreenKitTests
     /// <summary>The places a player can be, each reached afresh, and the buttons shown there.</summary>
     public static TheoryData<string> Places => new()
     {
-        "title", "kitchen", "pause", "leave", "credits", "stage end", "shop", "shop tools", "savings", "settings", "leave game",
+        "title", "kitchen", "pause", "leave", "credits", "result", "extra time", "how it went",
+        "stage confirm", "out of energy", "reward", "review",
+        "disclaimer", "currency shop", "test purchase", "daily rewards", "help", "achievements view",
+        "shop", "shop tools", "savings", "settings", "leave game",
     };
-
-    /// <summary>The menus' own screens, with a wallet that can pay for everything they offer.</summary>
-    private static (TestGame Game, Node Screen)? ReachMenu(string place)
-    {
-        var menus = new Dictionary<string, Func<Game.Layout.MenuPanelsLayout, (Action<GameController> Go, Node Screen)>>
-        {
-            ["shop"] = m => (c => c.ChangeScene(GAME_SCENE.SHOP), m.Shop.Root),
-            ["shop tools"] = m => (c => c.ChangeScene(GAME_SCENE.SHOP), m.Shop.Root),
-            ["savings"] = m => (c => c.ChangeScene(GAME_SCENE.ACHIEVEMENT), m.Savings.Root),
-            ["settings"] = m => (c => c.ChangePopUpDialog(POPUP_DIALOG.MENU_SETTINGS), m.Settings.Root),
-            ["leave game"] = m => (c => c.ChangeScene(GAME_SCENE.EXIT_GAMESCENE), m.ExitGame.Root),
-        };
-        if (!menus.TryGetValue(place, out var reach)) return null;
-        var g = new TestGame();
-        g.Host.StepFrame();
-        Game.Data.GameDataManager.UpdateGold(1_000_000);
-        Game.Data.GameDataManager.UpdateDiamond(10_000, false);
-        var panels = g.Host.Game.Layout.MenuPanels;
-        var (go, screen) = reach(panels);
-        go(GameController.Instance!);
-        g.Host.StepSeconds(0.5f);
-        if (place == "shop tools") g.Host.Click(panels.Shop.Tabs.Tabs[2].Node);
-        return (g, screen);
-    }
 
     private static (TestGame Game, Node Screen) Reach(string place)
     {
-        if (place == "title")
+        if (ServicesPlaces.Reach(place) is { } services) return services;
+        if (MenuPlaces.Reach(place) is { } menu) return menu;
+        if (place is "title" or "stage confirm" or "out of energy" or "reward" or "review")
         {
             var t = new TestGame();
             t.Host.StepFrame();
-            return (t, t.Host.Game.Layout.Title.Root);
+            var menus = t.Host.Game.Layout;
+            if (place == "title") return (t, menus.Title.Root);
+            StageManager.Instance!._curStage = 2;
+            if (place == "review")
+            {
+                GameController.Instance!.ChangeScene(GAME_SCENE.REVIEW);
+                return (t, menus.Review.Root);
+            }
+            GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_CONFIRM);
+            t.Host.StepFrame();
+            if (place == "stage confirm") return (t, menus.StageConfirm.Root);
+            while (menus.Lives.Manager.ConsumeLife()) { }
+            t.Host.Click(menus.StageConfirm.Start.Node);
+            if (place == "out of energy") return (t, menus.OutOfEnergy.Root);
+            GameDataManager.UpdateDiamond(5, false);
+            t.Host.Click(menus.OutOfEnergy.Buy.Node);
+            return (t, menus.Reward.Root);
         }
-        if (ReachMenu(place) is { } menu) return menu;
         var g = InStage();
         var layout = g.Host.Game.Layout;
         switch (place)
@@ -221,10 +218,16 @@ public sealed class ScreenKitTests
             case "leave": Pause(g); g.Host.Click(layout.Pause.Leave.Node); return (g, layout.LeaveStage.Root);
             case "credits": g.Host.Click(layout.Hud.InfoButton.Node); return (g, layout.Credits.Root);
             default:
+                // A run with nobody served: a loss, which offers extra time once the count-up is over.
                 StageManager.Instance!._time = 0.1f;
-                Assert.True(g.Host.StepUntil(() => g.Host.Scene == GAME_SCENE.RESULT, 5));
-                g.Host.StepSeconds(0.5f);
-                return (g, layout.StageEnd.Root);
+                Assert.True(g.Host.StepUntil(() => layout.Result.IsFinished, 8));
+                g.Host.StepFrame();
+                if (place == "extra time") return (g, layout.ExtraTimeOffer.Root);
+                g.Host.PressBack();
+                g.Host.StepFrames(2);
+                if (place == "result") return (g, layout.GameResult.Root);
+                g.Host.Click(layout.GameResult.Details.Node);
+                return (g, layout.GameResult.Report.Root);
         }
     }
 

@@ -21,7 +21,19 @@ public sealed class UIUpgradeNotif : Component
     public bool _savingNotifOn;
     public bool _promoNotifOn = true;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        // After each result the screen asks whether the wallet is worth a visit to the savings book.
+        GameResult.ResultHooks.CheckSavingsBadge = CheckSavingNotif;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this) return;
+        Instance = null;
+        GameResult.ResultHooks.CheckSavingsBadge = null;
+    }
 
     protected override void OnEnable() => EventManager.onChangeGameSceneEvent += EventManager_OnChangeGameScene;
 
