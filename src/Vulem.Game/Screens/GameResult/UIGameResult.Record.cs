@@ -1,8 +1,10 @@
 using Vulem.Engine.Diagnostics;
+using Vulem.Game.Cloud;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Kitchen.Report;
+using Vulem.Game.Services;
 
 namespace Vulem.Game.Screens.GameResult;
 
@@ -29,7 +31,7 @@ public sealed partial class UIGameResult
             stage._coinCredited += _goldReward;
         }
         if (won) RecordWin(stage);
-        ResultHooks.SaveProgressToCloud?.Invoke();
+        PlayCloudDataManager.Instance?.SaveDataSaveDataFormat(true);
     }
 
     private void RecordWin(StageManager stage)
@@ -69,12 +71,25 @@ public sealed partial class UIGameResult
         if (preferences == null) return;
         string key = "CompleteStage" + stage.ToString("000", GameCulture.Numbers);
         if (preferences.TryGetInt(key, out int done) && done != 0) return;
-        if (stage is 21 or 41 or 61)
+        if (MilestoneToken(stage) is string token)
         {
-            Log.Info("First win of stage " + stage + ": milestone event.");
-            ResultHooks.SendStageCompleteEvent?.Invoke(stage);
+            Log.Info("First win of stage " + stage + ": attribution event " + token + ".");
+            GameServices.Current.Events?.Attribution(token);
         }
         preferences.SetInt(key, 1);
         preferences.Flush();
+    }
+
+    /// <summary>The attribution event of a milestone stage's first win (21, 41, 61), or null.</summary>
+    private static string? MilestoneToken(int stage)
+    {
+        var settings = GameServices.Current.Settings ?? ServiceSettings.Defaults;
+        return stage switch
+        {
+            21 => settings.AttributionStage21,
+            41 => settings.AttributionStage41,
+            61 => settings.AttributionStage61,
+            _ => null,
+        };
     }
 }
