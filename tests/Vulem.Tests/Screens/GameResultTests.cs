@@ -74,6 +74,28 @@ public sealed class GameResultTests
     }
 
     [Fact]
+    public void A_loss_extended_with_extra_time_into_a_win_is_recorded_and_its_coins_are_credited_once()
+    {
+        using var k = new KitchenBench(stage: 7, maxCustomers: 0);
+        GameDataManager.UpdateDiamond(5, false);
+        float goal = k.Stage._goals[0];
+        k.EndRun(goal - 10);
+        k.WaitForButtons();
+        Assert.Equal(0, SavedStars(7));
+        k.Host.Click(k.Layout().ExtraTimeOffer.Buy.Node);
+        k.Host.StepFrames(2);
+        Assert.Equal(GAME_SCENE.INGAME, k.Host.Scene);
+
+        k.EndRun(10);
+        k.WaitForButtons();
+        Assert.Equal(1, SavedStars(7));
+        Assert.True(SavedUnlocked(8));
+        Assert.Equal(1, GameDataManager.TotalWins);
+        Assert.Equal(goal, Wallet());
+        Assert.Equal("LANJUT", k.Layout().GameResult.NextCaption.Text);
+    }
+
+    [Fact]
     public void A_three_star_win_credits_its_gold_reward_once_and_counts_it_in_the_best_score()
     {
         using var k = new KitchenBench(stage: 7, maxCustomers: 0);

@@ -11,18 +11,17 @@ namespace Vulem.Game.Screens.GameResult;
 public sealed partial class UIGameResult
 {
     /// <summary>
-    /// What a run earns is settled as the panel opens, once per run: a three-star run's gold reward
-    /// joins its coins and the wallet; a win records the stage's stars and best coins, unlocks the
-    /// next stage and counts the win; then the cloud copy is asked to store it all.
+    /// What a run earns is settled as the panel opens: a three-star run's gold reward joins its coins
+    /// and the wallet; a win records the stage's stars and best coins, unlocks the next stage and
+    /// counts the win; then the cloud copy is asked to store it all. A run opens the panel again after
+    /// each extra time, so each of these happens once per run (a loss extended into a win is recorded).
     /// </summary>
     private void RecordRun(StageManager stage, bool won)
     {
         int run = RunReport.Instance?.RunNumber ?? -2;
-        if (run == _recordedRun) return;
-        _recordedRun = run;
-
-        if (stage._starCollect >= 3)
+        if (stage._starCollect >= 3 && _bonusPaidRun != run)
         {
+            _bonusPaidRun = run;
             // The run's total (and so its best score) includes the bonus ...
             EventManager.AddCoinMethod(_goldReward);
             // ... and the wallet receives it, which the screen announces. It received the run's
@@ -30,7 +29,11 @@ public sealed partial class UIGameResult
             GameDataManager.UpdateGold(_goldReward);
             stage._coinCredited += _goldReward;
         }
-        if (won) RecordWin(stage);
+        if (won && _winRecordedRun != run)
+        {
+            _winRecordedRun = run;
+            RecordWin(stage);
+        }
         PlayCloudDataManager.Instance?.SaveDataSaveDataFormat(true);
     }
 
