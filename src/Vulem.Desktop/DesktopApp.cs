@@ -68,7 +68,7 @@ public sealed class DesktopApp
             throw;
         }
         game.World.TextMeasurer = fonts; // the same figures, unless Raylib refused a face
-        var window = WindowKeeper.Restore(game.Services.Profile!.Preferences, 640, 360);
+        var placement = WindowKeeper.Restore(game.Services.Profile!.Preferences, 640, 360);
         // The sounds are made on a worker thread while the first frames draw; each plays once it is ready.
         _ = sounds.SynthesiseInBackground();
         var bot = cl.Bot ? AutoPlayers.For(game.Layout, options) : null;
@@ -83,6 +83,7 @@ public sealed class DesktopApp
         bool first = true;
         string? screenshotWritten = null;
 
+        var window = new WindowSettings();
         while (!Raylib.WindowShouldClose())
         {
             double frameStart = clock.Elapsed.TotalMilliseconds;
@@ -91,7 +92,8 @@ public sealed class DesktopApp
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasW, CanvasH);
             var input = devices.Read(box);
-            window.Frame(devices.FullscreenPressed);
+            window.Update(devices.FullscreenPressed);
+            placement.Frame();
             if (bot != null) input = bot.Next(input);
             game.Step(dt, input);
             scene?.Update();
@@ -134,7 +136,7 @@ public sealed class DesktopApp
 
         if (scene != null) Console.WriteLine(scene.Describe());
         string summary = game.Summary(stats);
-        window.Store();
+        placement.Store();
         game.Dispose();
         audio.Dispose();
         if (cl.Screenshot != null && screenshotWritten == null) Log.Warning("No screenshot: the window closed before the last frame.");

@@ -6,8 +6,10 @@ namespace Vulem.Desktop;
 
 /// <summary>
 /// Keeps the window as the player left it: after the window opens it takes back the stored size,
-/// position and full-screen state (fitted to the monitor it opens on); it toggles full screen when
-/// asked (F11, Alt+Enter); and it stores the windowed placement once a change has settled, and at exit.
+/// position and full-screen state (fitted to the monitor it opens on), and it stores the windowed
+/// placement once a change has settled (a drag, a resize, full screen on or off), and at exit.
+/// Full screen and the offered sizes are the player's display choice, which <see cref="WindowSettings"/>
+/// applies (F11 and Alt+Enter flip it); the size keys are the same, so both read one truth.
 /// </summary>
 internal sealed class WindowKeeper
 {
@@ -18,6 +20,7 @@ internal sealed class WindowKeeper
     private WindowPlacement _windowed;
     private WindowPlacement? _stored;
     private int _sinceChange;
+    private bool _fullscreen;
 
     private WindowKeeper(IPreferences preferences, WindowPlacement windowed, WindowPlacement? stored)
     {
@@ -37,18 +40,19 @@ internal sealed class WindowKeeper
         Raylib.SetWindowPosition(fit.X, fit.Y);
         // Full screen goes on over the windowed placement, which it comes back to when it is left.
         if (fit.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        return new WindowKeeper(preferences, fit with { Fullscreen = false }, stored);
+        return new WindowKeeper(preferences, fit with { Fullscreen = false }, stored) { _fullscreen = fit.Fullscreen };
     }
 
-    /// <summary>Once a frame, after the input is read.</summary>
-    public void Frame(bool toggleFullscreen)
+    /// <summary>Once a frame, after the display choice was applied.</summary>
+    public void Frame()
     {
-        if (toggleFullscreen)
+        bool full = IsFullscreen;
+        if (full != _fullscreen)
         {
-            Raylib.ToggleBorderlessWindowed();
+            _fullscreen = full;
             _sinceChange = 0;
         }
-        if (!IsFullscreen && !Raylib.IsWindowMinimized())
+        if (!full && !Raylib.IsWindowMinimized())
         {
             var now = Current();
             if (now != _windowed)

@@ -12,12 +12,14 @@ using Vulem.Game.Screens.Toast;
 // A guided tour of the screens in a real window: boots the game, plays to each place through the
 // pointer, and writes a screenshot of each, so the screens can be looked at as a player sees them.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Vulem.ScreenTour -- /tmp/tour
-//   add --story, --cloud or --menus for the story's, the cloud and shop's or the menus' places alone,
-//   --language en for English.
+//   add --story for the story's places alone, --cloud for the cloud and shop's, --shop for the
+//   upgrade shop, savings book and settings, --menus for the title, stage list and episodes, --language en for English.
 string outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
 bool storyOnly = args.Contains("--story");
 bool cloudOnly = args.Contains("--cloud");
+bool shopOnly = args.Contains("--shop");
 bool menusOnly = args.Contains("--menus");
+bool all = !storyOnly && !cloudOnly && !shopOnly && !menusOnly;
 string? language = args.Contains("--language") && Array.IndexOf(args, "--language") + 1 < args.Length
     ? (args[Array.IndexOf(args, "--language") + 1] == "en" ? "English" : "Indonesian") : null;
 Directory.CreateDirectory(outDir);
@@ -50,7 +52,7 @@ void Shot(string name)
     Console.WriteLine("wrote " + name);
 }
 
-if (!storyOnly && !cloudOnly && !menusOnly)
+if (all)
 {
 Boot(null);
 host!.StepFrames(30);
@@ -105,7 +107,7 @@ foreach (var slot in host.Game.Layout.Kitchen.Slots)
 Shot("10_cooking_and_forgetting");
 }
 
-if (!storyOnly && !cloudOnly && !menusOnly)
+if (all)
 {
 // The fullest orders the rules can draw, in both episodes: every topping and three drinks.
 foreach (var (stage, name) in new[] { (60, "20_full_orders"), (160, "21_full_orders_2") })
@@ -170,10 +172,11 @@ Shot("12_toast_english");
 
 }
 
-if (!cloudOnly && !menusOnly) StoryTour.Visit(Boot, () => host!, Shot);
-if (!storyOnly && !menusOnly) CloudTour.Visit(Boot, () => host!, Shot);
-if (!storyOnly && !cloudOnly && !menusOnly) ResultTour.Visit(Boot, () => host!, Shot);
-if (!storyOnly && !cloudOnly) MenuTour.Visit(Boot, () => host!, Shot);
+if (all || storyOnly) StoryTour.Visit(Boot, () => host!, Shot);
+if (all || cloudOnly) CloudTour.Visit(Boot, () => host!, Shot);
+if (all) ResultTour.Visit(Boot, () => host!, Shot);
+if (all || shopOnly) ShopTour.Visit(Boot, () => host!, Shot);
+if (all || menusOnly) MenuTour.Visit(Boot, () => host!, Shot);
 
 host?.Dispose();
 Raylib.UnloadRenderTexture(target);

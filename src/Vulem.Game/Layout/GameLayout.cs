@@ -15,6 +15,7 @@ using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.EpisodeSelect;
 using Vulem.Game.Screens.StageSelect;
 using Vulem.Game.Screens.Pause;
+using Vulem.Game.Screens.Shop;
 using Vulem.Game.Kitchen.Report;
 using Vulem.Game.Screens.GameResult;
 using Vulem.Game.Screens.OutOfEnergy;
@@ -94,6 +95,7 @@ public sealed partial class GameLayout
     public ToastLayout Toast { get; private set; } = null!;
     public UIToast Toasts { get; private set; } = null!;
     public StoryScreens Story { get; private set; } = null!;
+    public MenuPanelsLayout MenuPanels { get; private set; } = null!;
     public UITutorial Tutorial { get; private set; } = null!;
 
     public const float Width = 1280f;
@@ -116,7 +118,7 @@ public sealed partial class GameLayout
         // Every item's current worth into the price lists, before any stage can be played.
         UpgradeValues.PublishAll(layout.Content, layout.Progress);
 
-        layout.Audio = layout.Managers.AddComponent(new AudioManager { Player = services.Audio });
+        layout.Audio = layout.Managers.AddComponent(new AudioManager { Player = services.Audio, Preferences = services.Profile.Preferences });
         // The language before any screen is built, so every text is made in it.
         layout.Language = layout.Managers.AddComponent(new View_LocalizationSettings
         {
@@ -135,10 +137,10 @@ public sealed partial class GameLayout
 
         // Every screen's nodes first; each builder hands back typed references to what it made.
         layout.Title = TitleLayout.Build(layout.Root, layout.Art);
-        var menus = layout.Root.CreateChild("Menus");
-        layout.StageSelect = StageSelectLayout.Build(menus, layout.Art);
-        layout.EpisodeSelect = EpisodeSelectLayout.Build(menus, layout.Art);
-        layout.UnlockEpisode = UnlockEpisodeLayout.Build(menus, layout.Art);
+        var menuScreens = layout.Root.CreateChild("Menus");
+        layout.StageSelect = StageSelectLayout.Build(menuScreens, layout.Art);
+        layout.EpisodeSelect = EpisodeSelectLayout.Build(menuScreens, layout.Art);
+        layout.UnlockEpisode = UnlockEpisodeLayout.Build(menuScreens, layout.Art);
         var screens = layout.Root.CreateChild("Screens");
         layout.Hud = InGameLayout.Build(screens, layout.Art);
         layout.Kitchen = KitchenLayout.Build(screens, layout.Managers, layout.Hud.CoinCounter, layout.Art, layout.Customers, layout.Pedestrians);
@@ -153,6 +155,7 @@ public sealed partial class GameLayout
         layout.OutOfEnergy = OutOfEnergyLayout.Build(screens, layout.Art);
         layout.ExtraTimeOffer = ExtraTimeLayout.Build(screens, layout.Art);
         layout.Reward = RewardLayout.Build(screens, layout.Art);
+        layout.MenuPanels = MenuPanelsLayout.Build(layout.Root, screens, layout.Art, layout.Content);
         layout.Toast = ToastLayout.Build(layout.Root, layout.Art);
         layout.Notice = NoticePopup.Build(layout.Root, layout.Art);
 
@@ -211,6 +214,8 @@ public sealed partial class GameLayout
         layout.Story = StoryScreens.Build(layout.Root, layout.Managers, layout.Art, layout.Avatars, layout.Customers,
             services.Profile.Preferences, options with { PlayIntro = options.PlayIntro && !layout.Services.Disclaimer.Asks });
         layout.Title.Intro.AddListener(layout.Story.Sequences.PlayIntro);
+        layout.MenuPanels.Connect(layout.Managers, services, options, layout.Story.Sequences.ShowEnding);
+        var menus = layout.MenuPanels;
 
         // The panel switcher last: it hides what the current scene does not show. A screen plugs in
         // here with its root node (and its calls in MenuCalls); a field left out is a screen to come.
@@ -220,6 +225,11 @@ public sealed partial class GameLayout
             {
                 LoadGameSaveUpgradeData = layout.Services.Cloud.LoadGameSaveUpgradeData,
                 TriggerCustomAds = CustomEventController.TriggerCustomAds,
+                ResetCanUpgradeCount = static () => UIShop.CanUpgradeCount = 0,
+                CheckUpgradeAvailable = UIShop.CheckUpgradeAvailable,
+                UpdatePageLastPos = menus.SavingsController.UpdatePageLastPos,
+                SavingNotifOff = static () => UIUpgradeNotif.Instance?.DisableSavingNotif(),
+                UpdateAchievement = menus.SavingsController.UpdateAchievement,
             },
             _titleScreen = layout.Title.Root,
             _intro = layout.Story.Intro.Root,
@@ -229,6 +239,14 @@ public sealed partial class GameLayout
             _gamePause = layout.Pause.Root,
             _UIExitIngameScreen = layout.LeaveStage.Root,
             _UICredits = layout.Credits.Root,
+            _shop = menus.Shop.Root,
+            // One savings book serves both episodes: it shows the selected episode's wallet.
+            _achievement = menus.Savings.Root,
+            _achievement_ep2 = menus.Savings.Root,
+            _UIGold = menus.Wallet.Root,
+            _UIDiamond = menus.Diamonds.Root,
+            _exitScreen = menus.ExitGame.Root,
+            _UIMenuSettings = menus.Settings.Root,
             _UIShopIAP = layout.Services.ShopIap.Root,
             _UIDailyRewards = layout.Services.DailyRewards.Root,
             // Given only when this run asks: without it the switcher opens on the title at once.
@@ -244,6 +262,7 @@ public sealed partial class GameLayout
             _UIUnlockEpisode = layout.UnlockEpisode.Root,
         });
         layout.StageSelect.Connect(layout.StageList, layout.Menu);
+        if (UIUpgradeNotif.Instance is { } notice) layout.StageSelect.ShowBadgesOf(notice);
 
         layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
         layout.Lives.Connect(layout.Toasts);

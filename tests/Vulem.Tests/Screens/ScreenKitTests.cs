@@ -7,6 +7,7 @@ using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Layout;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.StageSelect;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Screens;
@@ -180,11 +181,13 @@ public sealed class ScreenKitTests
         "title", "kitchen", "pause", "leave", "credits", "result", "extra time", "how it went",
         "stage confirm", "out of energy", "reward", "review", "stage list", "notice", "episodes", "unlock episode",
         "disclaimer", "currency shop", "test purchase", "daily rewards", "help", "achievements view",
+        "shop", "shop tools", "savings", "settings", "leave game",
     };
 
     private static (TestGame Game, Node Screen) Reach(string place)
     {
         if (ServicesPlaces.Reach(place) is { } services) return services;
+        if (MenuPlaces.Reach(place) is { } menu) return menu;
         if (place is "title" or "stage confirm" or "out of energy" or "reward" or "review")
         {
             var t = new TestGame();
@@ -215,7 +218,7 @@ public sealed class ScreenKitTests
             switch (place)
             {
                 case "stage list": return (m, menus.StageSelect.Root);
-                case "notice": m.Host.Click(menus.StageSelect.Shop.Node); return (m, menus.Notice.Root);
+                case "notice": menus.Notice.Show(ComingSoon.Title, ComingSoon.Sale); return (m, menus.Notice.Root);
                 case "episodes": m.Host.Click(menus.StageSelect.Episodes.Node); return (m, menus.EpisodeSelect.Root);
                 default:
                     m.Host.Click(menus.StageSelect.Episodes.Node);
@@ -249,19 +252,22 @@ public sealed class ScreenKitTests
     [MemberData(nameof(Places))]
     public void Every_button_shown_answers_a_click_through_the_pointer(string place)
     {
+        // Buttons are told apart by their place among the shown ones (rows repeat their buttons' names).
         List<string> names;
         {
             var (g, screen) = Reach(place);
             // A button shown dimmed (a locked stage) is not offered to the player, so it is not asked to answer.
-            using (g) names = All<Button>(screen).Where(b => b.IsInteractable).Select(b => b.Node.Name).ToList();
+            using (g) names = All<Button>(screen).Where(b => b.IsInteractable).Select(b => b.Node.Parent?.Name + "/" + b.Node.Name).ToList();
         }
         Assert.NotEmpty(names);
-        foreach (var name in names)
+        for (int i = 0; i < names.Count; i++)
         {
+            string name = names[i];
             var (g, screen) = Reach(place);
             using (g)
             {
-                var button = All<Button>(screen).Single(b => b.Node.Name == name && b.IsInteractable);
+                var button = All<Button>(screen).Where(b => b.IsInteractable).ElementAt(i);
+                Assert.Equal(name, button.Node.Parent?.Name + "/" + button.Node.Name);
                 int clicks = 0;
                 button.AddListener(() => clicks++);
                 var at = GameHostCentre(button.Node);

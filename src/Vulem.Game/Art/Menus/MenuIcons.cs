@@ -25,6 +25,7 @@ internal static class MenuIcons
         art.Add(MenuArt.IconGift, 48, 48, Gift);
         art.Add(MenuArt.IconGems, 48, 48, Gems);
         art.Add(MenuArt.Sign, 52, 52, Sign);
+        art.Add(MenuArt.Badge, 30, 30, Badge);
         art.Add(MenuArt.Story, 40, 40, Story);
         art.Add(MenuArt.Pill, 260, 56, Pill);
         art.Add(MenuArt.Play, 360, 110, PlayButton);
@@ -129,6 +130,19 @@ internal static class MenuIcons
         var disc = Shape.Circle(26, 26, 18);
         c.Fill(disc, Paint.Vertical(8, 44, Palette.White, Palette.Cream));
         c.Stroke(disc, Palette.RedDeep.Darker(0.2f), 1.6f);
+    }
+
+    private static void Badge(Canvas c)
+    {
+        var dot = Shape.Circle(15, 15, 12);
+        c.Shadow(dot, Palette.Shadow, 3, 0, 2);
+        c.Fill(dot, Paint.Vertical(3, 27, Palette.Red.Lighter(0.2f), Palette.RedDeep));
+        c.Stroke(dot, Palette.White, 2.4f);
+        using (c.Save())
+        {
+            c.Translate(15, 15.5f).Scale(0.55f);
+            Glyphs.Exclaim(c, Palette.White, 4.5f);
+        }
     }
 
     private static void Story(Canvas c)

@@ -13,6 +13,7 @@ using Vulem.Game.Kitchen;
 using Vulem.Game.Layout;
 using Vulem.Game.Lives;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.Shop;
 
 namespace Vulem.Game.Screens.StageSelect;
 
@@ -56,6 +57,11 @@ public sealed class StageSelectLayout
     public Button DiamondShop { get; private set; } = null!;
     public Button Sale { get; private set; } = null!;
     public Button FreeDiamonds { get; private set; } = null!;
+
+    /// <summary>The marks on the shop, the achievements and the sale when something waits there (the upgrade notice lights them).</summary>
+    public Node ShopBadge { get; private set; } = null!;
+    public Node AchievementsBadge { get; private set; } = null!;
+    public Node SaleBadge { get; private set; } = null!;
     public Label Lives { get; private set; } = null!;
     public Label NextLife { get; private set; } = null!;
 
@@ -218,6 +224,25 @@ public sealed class StageSelectLayout
         l.DiamondShop = Feature(right.Node, art, "DiamondShopButton", MenuArt.IconGems, "stage_select.diamond_shop");
         l.Sale = Feature(right.Node, art, "SaleButton", MenuArt.IconSale, "stage_select.sale");
         l.FreeDiamonds = Feature(right.Node, art, "FreeDiamondsButton", MenuArt.IconGift, "stage_select.free_diamonds");
+        l.ShopBadge = Badge(l.Shop, art);
+        l.AchievementsBadge = Badge(l.Achievements, art);
+        l.SaleBadge = Badge(l.Sale, art);
+    }
+
+    private static Node Badge(Button on, ArtCatalog art)
+    {
+        var badge = Ui.Picture(on.Node, "Badge", art.Get(MenuArt.Badge), new Vector2(28, -28)).Node;
+        badge.SetActive(false);
+        return badge;
+    }
+
+    /// <summary>Gives the upgrade notice the list's badges to light.</summary>
+    public void ShowBadgesOf(UIUpgradeNotif notice)
+    {
+        notice._upgradeNotification = ShopBadge;
+        notice._savingNotification = AchievementsBadge;
+        notice._promoNotification = SaleBadge;
+        notice.CheckUpgrade();
     }
 
     /// <summary>A round plate with an icon and a caption under it.</summary>

@@ -10,6 +10,7 @@ using Vulem.Game.Layout;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.PopUpReward;
+using Vulem.Game.Screens.Shop;
 
 namespace Vulem.Game.Screens.StageSelect;
 
@@ -269,20 +270,14 @@ public sealed class UIStageSelect : Component
     public void ShowSalePromoUI()
     {
         Open(POPUP_DIALOG.PROMO_LIMITED_EDITION, ComingSoon.Sale);
-        PromoNotifOff?.Invoke();
+        UIUpgradeNotif.Instance?.DisablePromoNotif();
     }
 
     public void HideSalePromoUI()
     {
         Open(POPUP_DIALOG.HIDE, ComingSoon.Sale);
-        CheckUpgrade?.Invoke();
+        UIUpgradeNotif.Instance?.CheckUpgrade();
     }
-
-    /// <summary>The upgrade notice's <c>_promoNotifOn</c> ← false, plugged in by the shop.</summary>
-    public Action? PromoNotifOff { get; init; }
-
-    /// <summary>The upgrade notice's <c>CheckUpgrade</c> (its badges), plugged in by the shop.</summary>
-    public Action? CheckUpgrade { get; init; }
 
     /// <summary>To the episode chooser.</summary>
     public void ButtonEpisodes() => GoTo(GAME_SCENE.EPISODE_SELECTION, ComingSoon.Episodes);

@@ -170,8 +170,7 @@ public sealed class StageListTests
         Assert.False(pages.Content.Children[0].ActiveSelf);
         Assert.False(pages.Content.Children[2].ActiveSelf);
 
-        g.Host.Click(list.Shop.Node);
-        Assert.True(g.Host.Game.Layout.Notice.IsShown);
+        g.Host.Game.Layout.Notice.Show(ComingSoon.Title, ComingSoon.Sale);
         g.Host.PressKey(Key.Right);
         g.Host.Scroll(centre, -1);
         g.Host.StepSeconds(0.5f);
@@ -248,6 +247,21 @@ public sealed class StageListTests
         Assert.Equal(GAME_SCENE.TITLE_SCREEN, g.Host.Scene);
         Assert.True(g.Host.Game.Layout.Title.Root.ActiveInHierarchy);
         Assert.False(list.Root.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_badges_on_the_list_show_an_affordable_upgrade_and_an_unseen_sale_until_it_is_opened()
+    {
+        using var g = new TestGame();
+        g.Host.StepFrame();
+        GameDataManager.UpdateGold(1_000_000);
+        MenuWalk.ToStageList(g);
+        var list = g.Host.Game.Layout.StageSelect;
+        Assert.True(list.ShopBadge.ActiveInHierarchy);
+        Assert.True(list.SaleBadge.ActiveInHierarchy);
+        g.Host.Click(list.Sale.Node);
+        g.Host.Game.Layout.Notice.Hide();
+        Assert.False(list.SaleBadge.ActiveInHierarchy);
     }
 
     [Fact]
