@@ -27,6 +27,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly TextLayoutCache _lines;
     private readonly int _canvasHeight;
 
+    /// <summary>
+    /// Whether the renderer takes its shortcuts (opaque pictures unblended, pixel-aligned ones at their
+    /// nearest texel). They change no pixel; the screen tour checks that by drawing both ways.
+    /// </summary>
+    public bool Shortcuts { get; set; } = true;
+
     public RaylibRenderer(FontSet fonts, int canvasHeight)
     {
         _fonts = fonts;
@@ -80,9 +86,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (!TryTexture(d.Sprite, out var tex)) return;
         // An opaque picture drawn opaque needs no blending, which spares the software renderer
         // reading back every pixel under it (the street pictures are most of a frame's pixels).
-        SetBlending(!(tint.A == 255 && _opaque.Contains(d.Sprite)));
+        SetBlending(!(Shortcuts && tint.A == 255 && _opaque.Contains(d.Sprite)));
         var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
-        SetNearest(tex, PixelAligned(pos - origin, rotation, src, dest));
+        SetNearest(tex, Shortcuts && PixelAligned(pos - origin, rotation, src, dest));
         // A negative source width is Raylib's own mirror: it samples the same columns right to left.
         if (mirrored) src.Width = -src.Width;
         Raylib.DrawTexturePro(tex, src, dest, origin, rotation, tint);
