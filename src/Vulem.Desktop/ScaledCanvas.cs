@@ -29,7 +29,9 @@ internal sealed class ScaledCanvas : IDisposable
         var target = Target();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.Black);
+        renderer.Target = target;
         game.Render(renderer);
+        renderer.Target = null;
         Raylib.EndTextureMode();
         Raylib.ClearBackground(Bars);
         // The canvas texture is stored bottom-up: draw it with a flipped source. It is copied, not

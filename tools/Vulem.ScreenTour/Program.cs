@@ -14,8 +14,8 @@ using Vulem.Game.Screens.Toast;
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Vulem.ScreenTour -- /tmp/tour
 //   add --story for the story's places alone, --language en for English, --direct to draw each
 //   shot straight into the window as the game does at 1280 x 720 (else into a canvas texture),
-//   --check-shortcuts to draw each shot without the renderer's shortcuts too and fail on any pixel
-//   that differs.
+//   --check-shortcuts to draw each shot without the renderer's shortcuts too and fail on any colour
+//   that differs by more than the two levels that outlined text copied from its picture may round to.
 string outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
 bool storyOnly = args.Contains("--story");
 bool direct = args.Contains("--direct");
@@ -40,7 +40,9 @@ unsafe bool SameWithoutShortcuts(string name, Image shot)
     renderer.Shortcuts = false;
     Raylib.BeginTextureMode(target);
     Raylib.ClearBackground(Color.Black);
+    renderer.Target = target;
     host!.Game.Render(renderer);
+    renderer.Target = null;
     Raylib.EndTextureMode();
     renderer.Shortcuts = true;
     var plain = Raylib.LoadImageFromTexture(target.Texture);
@@ -48,13 +50,20 @@ unsafe bool SameWithoutShortcuts(string name, Image shot)
     Raylib.ImageFormat(ref plain, PixelFormat.UncompressedR8G8B8);
     var a = Raylib.ImageCopy(shot);
     Raylib.ImageFormat(ref a, PixelFormat.UncompressedR8G8B8);
-    int n = a.Width * a.Height * 3, diff = 0;
+    // Outlined text drawn once and copied rounds its soft edges differently, by a level or two.
+    const int Rounding = 2;
+    int n = a.Width * a.Height * 3, diff = 0, rounded = 0;
     var pa = (byte*)a.Data;
     var pb = (byte*)plain.Data;
-    for (int i = 0; i < n; i++) if (pa[i] != pb[i]) diff++;
+    for (int i = 0; i < n; i++)
+    {
+        int d = Math.Abs(pa[i] - pb[i]);
+        if (d > Rounding) diff++;
+        else if (d > 0) rounded++;
+    }
+    if (diff > 0) Console.WriteLine($"{name}: {diff} colour values differ without the renderer's shortcuts (and {rounded} by rounding)");
     Raylib.UnloadImage(a);
     Raylib.UnloadImage(plain);
-    if (diff > 0) Console.WriteLine($"{name}: {diff} colour values differ without the renderer's shortcuts");
     return diff == 0;
 }
 void Boot(int? stage, int seed = 4)
@@ -80,7 +89,9 @@ void Shot(string name)
     {
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.Black);
+        renderer.Target = target;
         host!.Game.Render(renderer);
+        renderer.Target = null;
         Raylib.EndTextureMode();
         image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);

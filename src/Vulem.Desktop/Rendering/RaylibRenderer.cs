@@ -33,8 +33,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public bool Shortcuts { get; set; } = true;
 
+    /// <summary>The render texture being drawn into (the scaled window's canvas), or null for the window.</summary>
+    public RenderTexture2D? Target { get; set; }
+
+    private readonly OutlinedTextCache _outlined = new();
+    private readonly Action _restoreTarget;
+
     public RaylibRenderer(FontSet fonts, int canvasHeight)
     {
+        _restoreTarget = RestoreTarget;
         _fonts = fonts;
         _canvasHeight = canvasHeight;
         _lines = new TextLayoutCache(fonts);
@@ -178,6 +185,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             };
             // Origin of DrawTextPro is measured from the line's own top left, in screen pixels.
             var origin = (boxOrigin - new Vector2(left, top + i * lineH)) * s;
+            if (d.OutlineWidth > 0 && Shortcuts && MathF.Abs(rotation) < 1e-3f && color.A == 255 && outline.A == 255)
+            {
+                var (picture, at) = _outlined.Get(font, text, pos - origin, size * s, spacing * s, color, outline, d.OutlineWidth * s, _restoreTarget);
+                Raylib.DrawTexture(picture, (int)at.X, (int)at.Y, RColor.White);
+                continue;
+            }
             if (d.OutlineWidth > 0)
             {
                 float o = d.OutlineWidth * s;
@@ -317,7 +330,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Ends the frame's drawing: what is queued is drawn, and blending is left on for others.</summary>
-    public void EndFrame() => SetBlending(true);
+    public void EndFrame()
+    {
+        SetBlending(true);
+        _outlined.EndFrame();
+    }
+
+    /// <summary>Back to drawing the frame after drawing into a picture of the cache, with its clip.</summary>
+    private void RestoreTarget()
+    {
+        if (Target is { } t) Raylib.BeginTextureMode(t);
+        if (_clips.Count > 0) ApplyClip(_clips.Peek());
+    }
 
     /// <summary>Splits a canvas transform into position, signed scale and rotation in degrees (no skew).</summary>
     private static void Decompose(in Matrix3x2 m, out Vector2 pos, out Vector2 scale, out float rotationDeg)
@@ -349,5 +373,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         _textures.Clear();
+        _outlined.Dispose();
     }
 }
