@@ -32,6 +32,7 @@ public sealed class ItemNameTip : Component
 
     private Vector2 _restingAt = new(-1e6f);
     private float _rested;
+    private bool _looked;
 
     protected override void OnDisable() => _tip.SetActive(false);
 
@@ -44,12 +45,15 @@ public sealed class ItemNameTip : Component
         {
             _restingAt = at;
             _rested = 0;
+            _looked = false;
             if (_tip.ActiveSelf) _tip.SetActive(false);
             return;
         }
-        if (_tip.ActiveSelf) return;
+        if (_looked) return;
         _rested += Time.UnscaledDeltaTime;
         if (_rested < Delay) return;
+        // One look per rest: a pointer resting over nothing asks nothing more until it moves.
+        _looked = true;
         var name = NameAt(at);
         if (name == null) return;
         _name.Text = name;
