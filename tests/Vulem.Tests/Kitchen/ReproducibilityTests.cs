@@ -43,7 +43,7 @@ public sealed class ReproducibilityTests
     }
 
     [Theory]
-    [InlineData(1)]
+    [InlineData(2)]     // stage 1 belongs to the tutorial, which holds the customers back
     [InlineData(12)]
     [InlineData(150)]
     public void A_seed_brings_the_same_customers_with_the_same_orders_whatever_the_frame_times(int stage)
