@@ -12,12 +12,16 @@ using Vulem.Game.Screens.Toast;
 // A guided tour of the screens in a real window: boots the game, plays to each place through the
 // pointer, and writes a screenshot of each, so the screens can be looked at as a player sees them.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Vulem.ScreenTour -- /tmp/tour
-//   add --story for the story's places alone, --language en for English, --direct to draw each
+//   add --story for the story's places alone, --cloud for the cloud and shop's, --shop for the
+//   upgrade shop, savings book and settings, --language en for English, --direct to draw each
 //   shot straight into the window as the game does at 1280 x 720 (else into a canvas texture),
 //   --check-shortcuts to draw each shot without the renderer's shortcuts too and fail on any colour
 //   that differs by more than the two levels that outlined text copied from its picture may round to.
 string outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
 bool storyOnly = args.Contains("--story");
+bool cloudOnly = args.Contains("--cloud");
+bool shopOnly = args.Contains("--shop");
+bool all = !storyOnly && !cloudOnly && !shopOnly;
 bool direct = args.Contains("--direct");
 bool checkShortcuts = args.Contains("--check-shortcuts");
 int differing = 0;
@@ -104,7 +108,7 @@ void Shot(string name)
     Console.WriteLine("wrote " + name);
 }
 
-if (!storyOnly)
+if (all)
 {
 Boot(null);
 host!.StepFrames(30);
@@ -133,8 +137,9 @@ host!.Bot = new KitchenBot(host.Game.Layout, 9);
 host.StepSeconds(40);
 Shot("06_kitchen_later_stage");
 host.StepUntil(() => host.Scene == GAME_SCENE.RESULT, 400);
-host.StepSeconds(1);
-Shot("07_stage_end");
+host.StepUntil(() => host.Game.Layout.Result.IsFinished, 10);
+host.StepSeconds(1.5f);
+Shot("07_result");
 
 Boot(120, seed: 3);
 host!.Bot = new KitchenBot(host.Game.Layout, 3);
@@ -158,7 +163,7 @@ foreach (var slot in host.Game.Layout.Kitchen.Slots)
 Shot("10_cooking_and_forgetting");
 }
 
-if (!storyOnly)
+if (all)
 {
 // The fullest orders the rules can draw, in both episodes: every topping and three drinks.
 foreach (var (stage, name) in new[] { (60, "20_full_orders"), (160, "21_full_orders_2") })
@@ -193,6 +198,23 @@ host.StepSeconds(pot._cookTimeMax);
 host.StepSeconds(0.3f);
 Shot("26_stove_just_ready");
 
+// The how-to-play card, in both episodes and both languages, and the closed stall's sign.
+foreach (var (stage, speech, name) in new[] { (12, "Indonesian", "27_help"), (150, "English", "28_help_2_english") })
+{
+    Boot(stage, seed: 4);
+    View_LocalizationSettings.Instance!.SetLanguage(speech);
+    host!.StepSeconds(1.5f);
+    host.Click(host.Game.Layout.Hud.InfoButton.Node);
+    host.StepFrames(3);
+    Shot(name);
+    View_LocalizationSettings.Instance!.SetLanguage("Indonesian");
+}
+Boot(12, seed: 4);
+host!.StepSeconds(12f);
+Vulem.Game.Kitchen.StageManager.Instance!._time = 0.05f;
+host.StepSeconds(0.5f);
+Shot("29_closed_sign");
+
 // A notice on the toast over the kitchen, in both languages (the choice is kept: this comes after the tour).
 Boot(6, seed: 4);
 host!.StepSeconds(2);
@@ -206,7 +228,10 @@ Shot("12_toast_english");
 
 }
 
-StoryTour.Visit(Boot, () => host!, Shot);
+if (all || storyOnly) StoryTour.Visit(Boot, () => host!, Shot);
+if (all || cloudOnly) CloudTour.Visit(Boot, () => host!, Shot);
+if (all) ResultTour.Visit(Boot, () => host!, Shot);
+if (all || shopOnly) ShopTour.Visit(Boot, () => host!, Shot);
 
 host?.Dispose();
 Raylib.UnloadRenderTexture(target);

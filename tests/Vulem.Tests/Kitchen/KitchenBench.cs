@@ -17,8 +17,22 @@ public sealed class KitchenBench : IDisposable
 {
     public KitchenBench(int stage, int seed = 7, int maxCustomers = 99)
     {
-        Game = new TestGame(seed, o => o with { StartStage = stage });
+        // The kitchen itself, without the how-to-play card that opens at an episode's first stage.
+        Game = new TestGame(seed, o => o with { StartStage = stage, FirstPlayHelp = false });
         Host.StepFrame(); // the direct start runs in the first frame
+        Customers._maxWave = maxCustomers;
+    }
+
+    /// <summary>The helpers over a game already running (in the menus, say); <see cref="Play"/> starts a stage.</summary>
+    public KitchenBench(TestGame game) => Game = game;
+
+    /// <summary>Starts a stage as the confirmation's start does, and lets at most <paramref name="maxCustomers"/> come.</summary>
+    public void Play(int stage, int maxCustomers = 99)
+    {
+        GameController.EpisodeSelectId = StageNumber.FromNumber(stage).Episode;
+        Stage._curStage = stage;
+        EventManager.PlayStageMethod(stage);
+        Host.StepFrame();
         Customers._maxWave = maxCustomers;
     }
 

@@ -18,15 +18,28 @@ public sealed partial class CustomerManager
     /// <summary>Scatters an amount as 5 to 9 coins that fly to the coin counter.</summary>
     public void SpawnCoinSatter(Node parent, float coinValue)
     {
-        foreach (float value in SplitCoins(coinValue, Random.Range(5, 10)))
+        foreach (float value in SplitCoins(coinValue, World.Stream(CoinClass.ScatterStream).Range(5, 10)))
         {
             var coin = ObjectPool.Spawn(_coinSatterTemplate, parent.Position);
             coin.Node.SetParent(parent, keepWorldPosition: true);
             // Under the amount's text, which must stay readable while the coins scatter.
             coin.Node.SetAsFirstSibling();
             coin.Node.LocalScale = Vector2.One;
+            _coinsInFlight.Add(coin);
             coin.SetUp(value);
         }
+    }
+
+    /// <summary>Coins tapped and still on their way to the counter.</summary>
+    private readonly List<CoinClass> _coinsInFlight = new();
+
+    internal void CoinArrived(CoinClass coin) => _coinsInFlight.Remove(coin);
+
+    /// <summary>Every coin still flying arrives now (its value counts at once).</summary>
+    public void LandCoinsInFlight()
+    {
+        foreach (var coin in _coinsInFlight.ToArray()) coin.OnCollectCoinComplete();
+        _coinsInFlight.Clear();
     }
 
     /// <summary>
