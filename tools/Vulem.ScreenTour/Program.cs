@@ -77,8 +77,9 @@ host!.Bot = new KitchenBot(host.Game.Layout, 9);
 host.StepSeconds(40);
 Shot("06_kitchen_later_stage");
 host.StepUntil(() => host.Scene == GAME_SCENE.RESULT, 400);
-host.StepSeconds(1);
-Shot("07_stage_end");
+host.StepUntil(() => host.Game.Layout.Result.IsFinished, 10);
+host.StepSeconds(1.5f);
+Shot("07_result");
 
 Boot(120, seed: 3);
 host!.Bot = new KitchenBot(host.Game.Layout, 3);
@@ -137,6 +138,23 @@ host.StepSeconds(pot._cookTimeMax);
 host.StepSeconds(0.3f);
 Shot("26_stove_just_ready");
 
+// The how-to-play card, in both episodes and both languages, and the closed stall's sign.
+foreach (var (stage, speech, name) in new[] { (12, "Indonesian", "27_help"), (150, "English", "28_help_2_english") })
+{
+    Boot(stage, seed: 4);
+    View_LocalizationSettings.Instance!.SetLanguage(speech);
+    host!.StepSeconds(1.5f);
+    host.Click(host.Game.Layout.Hud.InfoButton.Node);
+    host.StepFrames(3);
+    Shot(name);
+    View_LocalizationSettings.Instance!.SetLanguage("Indonesian");
+}
+Boot(12, seed: 4);
+host!.StepSeconds(12f);
+Vulem.Game.Kitchen.StageManager.Instance!._time = 0.05f;
+host.StepSeconds(0.5f);
+Shot("29_closed_sign");
+
 // A notice on the toast over the kitchen, in both languages (the choice is kept: this comes after the tour).
 Boot(6, seed: 4);
 host!.StepSeconds(2);
@@ -152,6 +170,7 @@ Shot("12_toast_english");
 
 if (!cloudOnly) StoryTour.Visit(Boot, () => host!, Shot);
 if (!storyOnly) CloudTour.Visit(Boot, () => host!, Shot);
+if (!storyOnly && !cloudOnly) ResultTour.Visit(Boot, () => host!, Shot);
 
 host?.Dispose();
 Raylib.UnloadRenderTexture(target);

@@ -65,6 +65,9 @@ public static class UiTheme
     /// <summary>Figures on a cream card (a result's coins).</summary>
     public static readonly TextStyle CardNumber = new(44, true, Ink, MinSize: 24);
 
+    /// <summary>The one figure a card is about (a stage's target, a result's earnings).</summary>
+    public static readonly TextStyle BigNumber = new(60, true, Ink, MinSize: 30);
+
     /// <summary>Small print: hints, notes, version.</summary>
     public static readonly TextStyle Caption = new(20, false, InkSoft, MinSize: 14);
 

@@ -28,6 +28,9 @@ public sealed class CustomerSlot : Component, IDropHandler
     /// <summary>Told after every happy customer (the game services' served-customers achievements).</summary>
     internal static Action? ServedCustomersCheck;
 
+    /// <summary>Told of every tap on the coins: the slot and the amount sent to the counter, tip included.</summary>
+    internal static Action<int, float>? CoinsCollected;
+
     public Node? item => Node.Children.Count > 0 ? Node.Children[0] : null;
 
     protected override void Awake() => _food ??= Node.GetComponentInChildren<FoodItemRequest>()!;
@@ -81,6 +84,33 @@ public sealed class CustomerSlot : Component, IDropHandler
         // A topping or a portion dropped on a customer is not something it ordered. A drag that
         // carried nothing (from a locked source, an empty or cooking pot) brought nothing to judge.
         if (ToppingSlot._toppingBeingDragged != null || FoodSlot._foodBeingDragged != null) Wrong();
+    }
+
+    /// <summary>
+    /// Whether a drop now would serve a part of the order: the vessel exactly as ordered, or a drink
+    /// or snack still to come. (A wrong one is still judged when dropped on the customer.)
+    /// </summary>
+    public bool WouldTake
+    {
+        get
+        {
+            if (!_canAcceptOrder || !_food.HasOpenOrder) return false;
+            if (ServeItem.itemBeingDragged?.GetComponent<ServeItem>() is { } vessel) return IsTheOrder(vessel);
+            var drink = DrinkSlot._drinkBeingDragged;
+            return drink != null && (CheckSecondaryRequest(drink._itemType) || CheckSecondary2Request(drink._itemType) || checkThirdRequest(drink._itemType));
+        }
+    }
+
+    /// <summary>The vessel is exactly the order's food: its kind, the dessert in it, every ordered topping and no other.</summary>
+    public bool IsTheOrder(ServeItem v)
+    {
+        var o = _food;
+        if (o._base == FOOD_TYPE.NONE || v._baseType != o._base || v._foodType != o._foodItem || !v._isBaseFoodActive) return false;
+        for (int k = 0; k < o._toppings.Length; k++)
+            if ((o._toppings[k] != 0) != (k < v._topping.Length && v._topping[k] > 0)) return false;
+        for (int k = o._toppings.Length; k < v._topping.Length; k++)
+            if (v._topping[k] > 0) return false;
+        return true;
     }
 
     private void ServeVessel(ServeItem v)
@@ -183,6 +213,7 @@ public sealed class CustomerSlot : Component, IDropHandler
             spawner.SpawnCoinText(_coinSpawnPos, GameDataManager.TotalTipsBuff, true);
         }
         spawner.SpawnCoinSatter(_coinSpawnPos, _cointocollect);
+        CoinsCollected?.Invoke(_slotId, _cointocollect);
         _cointocollect = 0;
         EventManager.UpdateActionMethod(ACTION_TYPE.COIN_COLLECT);
         EventManager.CustomerCoinCollectMethod(_slotId);
@@ -225,5 +256,9 @@ public sealed class CustomerSlot : Component, IDropHandler
         _cointocollect = 0;
     }
 
-    internal static void ResetStatics() => ServedCustomersCheck = null;
+    internal static void ResetStatics()
+    {
+        ServedCustomersCheck = null;
+        CoinsCollected = null;
+    }
 }

@@ -54,7 +54,12 @@ public static class KitchenGeometry
 
     public static readonly Vector2 Bin = new(930, 640);
 
-    /// <summary>The "needs the dessert" sign over a vessel that has toppings only.</summary>
+    /// <summary>The lights around a vessel, the bin, and what is carried, while something is carried.</summary>
+    public static readonly Vector2 VesselGlowSize = new(160, 116);
+    public static readonly Vector2 BinGlowSize = new(130, 150);
+    public static readonly Vector2 CarryGlowSize = new(130, 110);
+
+        /// <summary>The "needs the dessert" sign over a vessel that has toppings only.</summary>
     public static readonly Vector2 NeedsDessertOffset = new(0, -58);
     public static Vector2 DrinkSource(int d) => new(1030 + (d % 5) * 54, d < 5 ? 545 : 648);
     public const float DrinkSourceScale = 0.78f;

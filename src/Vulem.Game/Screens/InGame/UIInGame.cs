@@ -12,7 +12,7 @@ namespace Vulem.Game.Screens.InGame;
 /// its three stars, pause and resume, home, exit and credits, and which topping and drink stations a
 /// stage shows and unlocks.
 /// </summary>
-public sealed class UIInGame : Component
+public sealed partial class UIInGame : Component
 {
     public Animator _animTransition = null!;
     public Label _tStageTransition = null!;
@@ -54,6 +54,7 @@ public sealed class UIInGame : Component
         EventManager.onUpdateUITimeEvent += EventManager_OnUpdateUITimeEvent;
         EventManager.onUpdateUIGoalEvent += EventManager_OnUpdateUIGoalEvent;
         EventManager.onActivateStarGoalEvent += EventManager_OnActivateStarGoalEvent;
+        EventManager.onChangePopUpDialogEvent += EventManager_OnChangePopUpDialogEvent;
     }
 
     protected override void OnDisable()
@@ -63,6 +64,7 @@ public sealed class UIInGame : Component
         EventManager.onUpdateUITimeEvent -= EventManager_OnUpdateUITimeEvent;
         EventManager.onUpdateUIGoalEvent -= EventManager_OnUpdateUIGoalEvent;
         EventManager.onActivateStarGoalEvent -= EventManager_OnActivateStarGoalEvent;
+        EventManager.onChangePopUpDialogEvent -= EventManager_OnChangePopUpDialogEvent;
     }
 
     private static GameController Controller => GameController.Instance!;
@@ -153,6 +155,7 @@ public sealed class UIInGame : Component
         int e = GameController.EpisodeSelectId;
         _shownClock = -1;
         SetupInGameSet(e);
+        ScheduleFirstPlayHelp(stage.CurrentStage);
         _animTransition.SetTrigger("SetIntro");
         foreach (var star in _goalStarAnims) star.SetTrigger("isIdle");
         _tStageTransition.Localize(InGameLayout.StageIntroKey, new TextArg("stage", stage.CurrentStage.InEpisode));
