@@ -5,9 +5,11 @@ using Vulem.Engine.UI;
 using Vulem.Engine.UI.Layout;
 using Vulem.Game.Art;
 using Vulem.Game.Cloud;
+using Vulem.Game.Kitchen;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.CloudSave;
 using Vulem.Game.Screens.DailyRewards;
+using Vulem.Game.Screens.GameResult;
 using Vulem.Game.Screens.Disclaimer;
 using Vulem.Game.Screens.PlayServices;
 using Vulem.Game.Screens.ShopIap;
@@ -148,7 +150,28 @@ public sealed class ServicesLayout
         support.Connect(layout.Support, layout.Disclaimer);
         overlay.Connect(layout.OverlayController);
         leaderboard.AddListener(layout.ShowLeaderboard);
+        layout.ConnectScreens(settings, services);
         return layout;
+    }
+
+    /// <summary>What the kitchen and the result screen ask of the cloud save, the ads and the events.</summary>
+    private void ConnectScreens(ServiceSettings settings, GameServices services)
+    {
+        ResultHooks.SaveProgressToCloud = () => Cloud.SaveDataSaveDataFormat(true);
+        ResultHooks.ShowInterstitial = Ads.ShowInterstitial;
+        ResultHooks.TriggerCustomAds = CustomEventController.TriggerCustomAds;
+        ResultHooks.SendStageCompleteEvent = stage =>
+        {
+            string? token = stage switch
+            {
+                21 => settings.AttributionStage21,
+                41 => settings.AttributionStage41,
+                61 => settings.AttributionStage61,
+                _ => null,
+            };
+            if (token != null) services.Events?.Attribution(token);
+        };
+        StageManager.RewardedVideoReady = Ads.isRewardedAdsReady;
     }
 
     /// <summary>The leaderboard button: the savings go up as the score and the board shows; signed out, it signs in.</summary>
