@@ -74,6 +74,28 @@ public sealed class GameResultTests
     }
 
     [Fact]
+    public void A_loss_extended_with_extra_time_into_a_win_is_recorded_and_its_coins_are_credited_once()
+    {
+        using var k = new KitchenBench(stage: 7, maxCustomers: 0);
+        GameDataManager.UpdateDiamond(5, false);
+        float goal = k.Stage._goals[0];
+        k.EndRun(goal - 10);
+        k.WaitForButtons();
+        Assert.Equal(0, SavedStars(7));
+        k.Host.Click(k.Layout().ExtraTimeOffer.Buy.Node);
+        k.Host.StepFrames(2);
+        Assert.Equal(GAME_SCENE.INGAME, k.Host.Scene);
+
+        k.EndRun(10);
+        k.WaitForButtons();
+        Assert.Equal(1, SavedStars(7));
+        Assert.True(SavedUnlocked(8));
+        Assert.Equal(1, GameDataManager.TotalWins);
+        Assert.Equal(goal, Wallet());
+        Assert.Equal("LANJUT", k.Layout().GameResult.NextCaption.Text);
+    }
+
+    [Fact]
     public void A_three_star_win_credits_its_gold_reward_once_and_counts_it_in_the_best_score()
     {
         using var k = new KitchenBench(stage: 7, maxCustomers: 0);
@@ -195,7 +217,7 @@ public sealed class GameResultTests
     [MemberData(nameof(WaysToCloseTheRatingPrompt))]
     public void The_fifth_win_asks_for_a_rating_which_closes_onto_the_next_stages_confirmation(string way)
     {
-        using var k = new KitchenBench(stage: 3, maxCustomers: 0);
+        using var k = new KitchenBench(stage: 8, maxCustomers: 0); // no conversation opens stage 9
         GameDataManager.TotalWins = 4;
         k.EndRun(k.Stage._goals[0]);
         k.WaitForButtons();
@@ -203,7 +225,7 @@ public sealed class GameResultTests
         Assert.Equal(GAME_SCENE.REVIEW, k.Host.Scene);
         var review = k.Layout().Review;
         Assert.True(review.Root.ActiveInHierarchy);
-        Assert.Equal("STAGE 4", k.Layout().StageConfirm.Stage.Text);
+        Assert.Equal("STAGE 9", k.Layout().StageConfirm.Stage.Text);
 
         if (way == "back key")
         {
@@ -214,28 +236,22 @@ public sealed class GameResultTests
         Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
         Assert.False(review.Root.ActiveInHierarchy);
         Assert.True(k.Layout().StageConfirm.Root.ActiveInHierarchy);
-        Assert.Equal("STAGE 4", k.Layout().StageConfirm.Stage.Text);
+        Assert.Equal("STAGE 9", k.Layout().StageConfirm.Stage.Text);
     }
 
     [Fact]
-    public void Every_second_press_of_next_takes_the_interstitial_turn_and_a_milestone_first_win_is_sent_once()
+    public void The_first_win_of_stage_21_sends_its_attribution_event_and_a_second_win_sends_nothing()
     {
         using var k = new KitchenBench(stage: 21, maxCustomers: 0);
-        int turns = 0, milestones = 0;
-        ResultHooks.ShowInterstitial = () => turns++;
-        ResultHooks.TriggerCustomAds = () => turns++;
-        ResultHooks.SendStageCompleteEvent = s => milestones += s == 21 ? 1 : 100;
-        var seen = new List<int>();
-        for (int press = 1; press <= 4; press++)
+        for (int win = 1; win <= 2; win++)
         {
             k.Stage._curStage = 21;
             k.Stage.StartStage();
             k.EndRun(k.Stage._goals[0]);
             k.WaitForButtons();
-            k.Host.Click(k.Layout().GameResult.Next.Node);
-            seen.Add(turns);
         }
-        Assert.Equal([0, 1, 1, 2], seen);
-        Assert.Equal(1, milestones);
+        var events = File.ReadAllLines(Path.Combine(k.Game.Profile, Vulem.Platform.Events.JsonLinesEventSink.FileName));
+        Assert.Single(events, e => e.Contains("\"stg021\""));
+        Assert.True(GameDataManager.Instance!.Preferences!.TryGetInt("CompleteStage021", out int sent) && sent == 1);
     }
 }

@@ -3,6 +3,7 @@ using Vulem.Engine.Tweening;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
+using Vulem.Game.Services.Ads;
 using Vulem.Game.Screens.PopUpReward;
 
 namespace Vulem.Game.Screens.GameResult;
@@ -26,8 +27,8 @@ public sealed partial class UIGameResult
         if (stageCompleteCount >= 2)
         {
             stageCompleteCount = 0;
-            if (Random.Range(0, 4) < 2) ResultHooks.ShowInterstitial?.Invoke();
-            else ResultHooks.TriggerCustomAds?.Invoke();
+            if (Random.Range(0, 4) < 2) AdMobController.Instance?.ShowInterstitial();
+            else CustomEventController.TriggerCustomAds();
         }
         if (_stats != GAME_STATS.WIN)
         {
@@ -88,9 +89,13 @@ public sealed partial class UIGameResult
     /// <summary>What the wallet received from this run: its coins, and the bonus of a three-star run.</summary>
     private float PaidForDoubling() => _coinCollected + (Stage._starCollect >= 3 ? _goldReward : 0);
 
+    /// <summary>Whether the ads layer is on and has a rewarded video (it is switched off for good).</summary>
+    private static bool VideoReady => !AdMobController._noAds && AdMobController.Instance?.isRewardedAdsReady() == true;
+
     public bool CheckAds()
     {
-        if (!StageManager.RewardedVideoReady())
+        if (AdMobController._noAds) return false;
+        if (!VideoReady)
         {
             Log.Info("Cant Show Double Coin");
             return false;
@@ -102,13 +107,13 @@ public sealed partial class UIGameResult
 
     public void ShowRewardedAds()
     {
-        if (!StageManager.RewardedVideoReady())
+        if (!VideoReady)
         {
             BackFromDoubleADS();
             return;
         }
         AudioManager.Play("sfxButtonOK");
-        StageManager.RewardedVideoKind = REWARDEDADS_TYPE.DOUBLE_COIN;
+        AdMobController.Instance!._rewardedAds = REWARDEDADS_TYPE.DOUBLE_COIN;
     }
 
     public void BackFromDoubleADS() => _doubleCoinReward.SetActive(false);
@@ -133,8 +138,12 @@ public sealed partial class UIGameResult
 
     private void ShowVideoAds()
     {
-        if (_ac > 0 && StageManager.RewardedVideoReady()) _ac = 0;
-        else _ac += 1;
+        if (_ac > 0 && VideoReady) _ac = 0;
+        else
+        {
+            _ = AdMobController.Instance?.isVideoAdsReady(); // asked, as the ads layer expects; the answer is not used
+            _ac += 1;
+        }
     }
 
     // ----- after the next button -------------------------------------------------------------

@@ -1,26 +1,27 @@
 using Vulem.Engine.Diagnostics;
+using Vulem.Game.Cloud;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Kitchen.Report;
+using Vulem.Game.Services;
 
 namespace Vulem.Game.Screens.GameResult;
 
 public sealed partial class UIGameResult
 {
     /// <summary>
-    /// What a run earns is settled as the panel opens, once per run: a three-star run's gold reward
-    /// joins its coins and the wallet; a win records the stage's stars and best coins, unlocks the
-    /// next stage and counts the win; then the cloud copy is asked to store it all.
+    /// What a run earns is settled as the panel opens: a three-star run's gold reward joins its coins
+    /// and the wallet; a win records the stage's stars and best coins, unlocks the next stage and
+    /// counts the win; then the cloud copy is asked to store it all. A run opens the panel again after
+    /// each extra time, so each of these happens once per run (a loss extended into a win is recorded).
     /// </summary>
     private void RecordRun(StageManager stage, bool won)
     {
         int run = RunReport.Instance?.RunNumber ?? -2;
-        if (run == _recordedRun) return;
-        _recordedRun = run;
-
-        if (stage._starCollect >= 3)
+        if (stage._starCollect >= 3 && _bonusPaidRun != run)
         {
+            _bonusPaidRun = run;
             // The run's total (and so its best score) includes the bonus ...
             EventManager.AddCoinMethod(_goldReward);
             // ... and the wallet receives it, which the screen announces. It received the run's
@@ -28,8 +29,12 @@ public sealed partial class UIGameResult
             GameDataManager.UpdateGold(_goldReward);
             stage._coinCredited += _goldReward;
         }
-        if (won) RecordWin(stage);
-        ResultHooks.SaveProgressToCloud?.Invoke();
+        if (won && _winRecordedRun != run)
+        {
+            _winRecordedRun = run;
+            RecordWin(stage);
+        }
+        PlayCloudDataManager.Instance?.SaveDataSaveDataFormat(true);
     }
 
     private void RecordWin(StageManager stage)
@@ -69,12 +74,25 @@ public sealed partial class UIGameResult
         if (preferences == null) return;
         string key = "CompleteStage" + stage.ToString("000", GameCulture.Numbers);
         if (preferences.TryGetInt(key, out int done) && done != 0) return;
-        if (stage is 21 or 41 or 61)
+        if (MilestoneToken(stage) is string token)
         {
-            Log.Info("First win of stage " + stage + ": milestone event.");
-            ResultHooks.SendStageCompleteEvent?.Invoke(stage);
+            Log.Info("First win of stage " + stage + ": attribution event " + token + ".");
+            GameServices.Current.Events?.Attribution(token);
         }
         preferences.SetInt(key, 1);
         preferences.Flush();
+    }
+
+    /// <summary>The attribution event of a milestone stage's first win (21, 41, 61), or null.</summary>
+    private static string? MilestoneToken(int stage)
+    {
+        var settings = GameServices.Current.Settings ?? ServiceSettings.Defaults;
+        return stage switch
+        {
+            21 => settings.AttributionStage21,
+            41 => settings.AttributionStage41,
+            61 => settings.AttributionStage61,
+            _ => null,
+        };
     }
 }

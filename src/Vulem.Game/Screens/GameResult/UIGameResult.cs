@@ -77,7 +77,7 @@ public sealed partial class UIGameResult : Component
     private bool _characterReady;
     private bool _finished;
     private int _starsShown;
-    private int _recordedRun = -1;
+    private int _bonusPaidRun = -1, _winRecordedRun = -1;
     private Action? _backKey;
 
     private static StageManager Stage => StageManager.Instance!;

@@ -1,5 +1,6 @@
 using Vulem.Engine.Core;
 using Vulem.Game.Frame;
+using Vulem.Game.Services.Support;
 
 namespace Vulem.Game.Screens.Review;
 
@@ -9,13 +10,13 @@ namespace Vulem.Game.Screens.Review;
 /// </summary>
 public sealed class UIReview : Component
 {
-    /// <summary>Opens the game's store page (the support links set it); without it the prompt only closes.</summary>
-    public static Action? OpenRatePage;
+    /// <summary>The support links, which open the game's store page.</summary>
+    public SupportManager? Support { get; init; }
 
     public void ButtonRate()
     {
         AudioManager.Play("sfxButtonOK");
-        OpenRatePage?.Invoke();
+        Support?.LinkToRatePage();
         GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_CONFIRM);
     }
 
@@ -24,6 +25,4 @@ public sealed class UIReview : Component
         AudioManager.Play("sfxButtonBack");
         GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_CONFIRM);
     }
-
-    internal static void ResetStatics() => OpenRatePage = null;
 }
