@@ -9,7 +9,6 @@ using Vulem.Game.Kitchen;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.CloudSave;
 using Vulem.Game.Screens.DailyRewards;
-using Vulem.Game.Screens.GameResult;
 using Vulem.Game.Screens.Disclaimer;
 using Vulem.Game.Screens.PlayServices;
 using Vulem.Game.Screens.ShopIap;
@@ -150,27 +149,13 @@ public sealed class ServicesLayout
         support.Connect(layout.Support, layout.Disclaimer);
         overlay.Connect(layout.OverlayController);
         leaderboard.AddListener(layout.ShowLeaderboard);
-        layout.ConnectScreens(settings, services);
+        layout.ConnectScreens();
         return layout;
     }
 
-    /// <summary>What the kitchen and the result screen ask of the cloud save, the ads and the events.</summary>
-    private void ConnectScreens(ServiceSettings settings, GameServices services)
+    /// <summary>The kitchen's extra-time offer asks the ads whether a video is ready (never, with ads off).</summary>
+    private void ConnectScreens()
     {
-        ResultHooks.SaveProgressToCloud = () => Cloud.SaveDataSaveDataFormat(true);
-        ResultHooks.ShowInterstitial = Ads.ShowInterstitial;
-        ResultHooks.TriggerCustomAds = CustomEventController.TriggerCustomAds;
-        ResultHooks.SendStageCompleteEvent = stage =>
-        {
-            string? token = stage switch
-            {
-                21 => settings.AttributionStage21,
-                41 => settings.AttributionStage41,
-                61 => settings.AttributionStage61,
-                _ => null,
-            };
-            if (token != null) services.Events?.Attribution(token);
-        };
         StageManager.RewardedVideoReady = Ads.isRewardedAdsReady;
     }
 
