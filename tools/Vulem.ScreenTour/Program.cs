@@ -12,10 +12,13 @@ using Vulem.Game.Screens.Toast;
 // A guided tour of the screens in a real window: boots the game, plays to each place through the
 // pointer, and writes a screenshot of each, so the screens can be looked at as a player sees them.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Vulem.ScreenTour -- /tmp/tour
-//   add --story for the story's places alone, --cloud for the cloud and shop's, --language en for English.
+//   add --story for the story's places alone, --cloud for the cloud and shop's, --shop for the
+//   upgrade shop, savings book and settings, --language en for English.
 string outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
 bool storyOnly = args.Contains("--story");
 bool cloudOnly = args.Contains("--cloud");
+bool shopOnly = args.Contains("--shop");
+bool all = !storyOnly && !cloudOnly && !shopOnly;
 string? language = args.Contains("--language") && Array.IndexOf(args, "--language") + 1 < args.Length
     ? (args[Array.IndexOf(args, "--language") + 1] == "en" ? "English" : "Indonesian") : null;
 Directory.CreateDirectory(outDir);
@@ -48,7 +51,7 @@ void Shot(string name)
     Console.WriteLine("wrote " + name);
 }
 
-if (!storyOnly && !cloudOnly)
+if (all)
 {
 Boot(null);
 host!.StepFrames(30);
@@ -103,7 +106,7 @@ foreach (var slot in host.Game.Layout.Kitchen.Slots)
 Shot("10_cooking_and_forgetting");
 }
 
-if (!storyOnly && !cloudOnly)
+if (all)
 {
 // The fullest orders the rules can draw, in both episodes: every topping and three drinks.
 foreach (var (stage, name) in new[] { (60, "20_full_orders"), (160, "21_full_orders_2") })
@@ -168,9 +171,10 @@ Shot("12_toast_english");
 
 }
 
-if (!cloudOnly) StoryTour.Visit(Boot, () => host!, Shot);
-if (!storyOnly) CloudTour.Visit(Boot, () => host!, Shot);
-if (!storyOnly && !cloudOnly) ResultTour.Visit(Boot, () => host!, Shot);
+if (all || storyOnly) StoryTour.Visit(Boot, () => host!, Shot);
+if (all || cloudOnly) CloudTour.Visit(Boot, () => host!, Shot);
+if (all) ResultTour.Visit(Boot, () => host!, Shot);
+if (all || shopOnly) ShopTour.Visit(Boot, () => host!, Shot);
 
 host?.Dispose();
 Raylib.UnloadRenderTexture(target);

@@ -146,6 +146,12 @@ public sealed class GameDataManager : Component
         return def;
     }
 
+    /// <summary>
+    /// Runs several changes of the progress as one write: a purchase's payment and its new level, a
+    /// deposit and the goal it feeds, are kept together or not at all.
+    /// </summary>
+    public void Batch(Action writes) => Save.Batch(writes);
+
     // ----- stages ----------------------------------------------------------------------------
 
     public void SaveStageGameData(int i)

@@ -13,6 +13,7 @@ using Vulem.Game.Screens.InGame;
 using Vulem.Game.Screens.LeaveStage;
 using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.Pause;
+using Vulem.Game.Screens.Shop;
 using Vulem.Game.Kitchen.Report;
 using Vulem.Game.Screens.GameResult;
 using Vulem.Game.Screens.OutOfEnergy;
@@ -85,6 +86,7 @@ public sealed class GameLayout
     public ToastLayout Toast { get; private set; } = null!;
     public UIToast Toasts { get; private set; } = null!;
     public StoryScreens Story { get; private set; } = null!;
+    public MenuPanelsLayout MenuPanels { get; private set; } = null!;
     public UITutorial Tutorial { get; private set; } = null!;
 
     public const float Width = 1280f;
@@ -107,7 +109,7 @@ public sealed class GameLayout
         // Every item's current worth into the price lists, before any stage can be played.
         UpgradeValues.PublishAll(layout.Content, layout.Progress);
 
-        layout.Audio = layout.Managers.AddComponent(new AudioManager { Player = services.Audio });
+        layout.Audio = layout.Managers.AddComponent(new AudioManager { Player = services.Audio, Preferences = services.Profile.Preferences });
         // The language before any screen is built, so every text is made in it.
         layout.Language = layout.Managers.AddComponent(new View_LocalizationSettings
         {
@@ -140,6 +142,7 @@ public sealed class GameLayout
         layout.OutOfEnergy = OutOfEnergyLayout.Build(screens, layout.Art);
         layout.ExtraTimeOffer = ExtraTimeLayout.Build(screens, layout.Art);
         layout.Reward = RewardLayout.Build(screens, layout.Art);
+        layout.MenuPanels = MenuPanelsLayout.Build(layout.Root, screens, layout.Art, layout.Content);
         layout.Toast = ToastLayout.Build(layout.Root, layout.Art);
 
         // Then the controllers, each given every reference it needs, and the buttons connected.
@@ -185,6 +188,8 @@ public sealed class GameLayout
         layout.Story = StoryScreens.Build(layout.Root, layout.Managers, layout.Art, layout.Avatars, layout.Customers,
             services.Profile.Preferences, options with { PlayIntro = options.PlayIntro && !layout.Services.Disclaimer.Asks });
         layout.Title.Intro.AddListener(layout.Story.Sequences.PlayIntro);
+        layout.MenuPanels.Connect(layout.Managers, services, options, layout.Story.Sequences.ShowEnding);
+        var menus = layout.MenuPanels;
 
         // The panel switcher last: it hides what the current scene does not show. A screen plugs in
         // here with its root node (and its calls in MenuCalls); a field left out is a screen to come.
@@ -194,6 +199,11 @@ public sealed class GameLayout
             {
                 LoadGameSaveUpgradeData = layout.Services.Cloud.LoadGameSaveUpgradeData,
                 TriggerCustomAds = CustomEventController.TriggerCustomAds,
+                ResetCanUpgradeCount = static () => UIShop.CanUpgradeCount = 0,
+                CheckUpgradeAvailable = UIShop.CheckUpgradeAvailable,
+                UpdatePageLastPos = menus.SavingsController.UpdatePageLastPos,
+                SavingNotifOff = static () => UIUpgradeNotif.Instance?.DisableSavingNotif(),
+                UpdateAchievement = menus.SavingsController.UpdateAchievement,
             },
             _titleScreen = layout.Title.Root,
             _intro = layout.Story.Intro.Root,
@@ -203,6 +213,14 @@ public sealed class GameLayout
             _gamePause = layout.Pause.Root,
             _UIExitIngameScreen = layout.LeaveStage.Root,
             _UICredits = layout.Credits.Root,
+            _shop = menus.Shop.Root,
+            // One savings book serves both episodes: it shows the selected episode's wallet.
+            _achievement = menus.Savings.Root,
+            _achievement_ep2 = menus.Savings.Root,
+            _UIGold = menus.Wallet.Root,
+            _UIDiamond = menus.Diamonds.Root,
+            _exitScreen = menus.ExitGame.Root,
+            _UIMenuSettings = menus.Settings.Root,
             _UIShopIAP = layout.Services.ShopIap.Root,
             _UIDailyRewards = layout.Services.DailyRewards.Root,
             // Given only when this run asks: without it the switcher opens on the title at once.

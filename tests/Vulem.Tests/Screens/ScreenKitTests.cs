@@ -180,11 +180,13 @@ public sealed class ScreenKitTests
         "title", "kitchen", "pause", "leave", "credits", "result", "extra time", "how it went",
         "stage confirm", "out of energy", "reward", "review",
         "disclaimer", "currency shop", "test purchase", "daily rewards", "help", "achievements view",
+        "shop", "shop tools", "savings", "settings", "leave game",
     };
 
     private static (TestGame Game, Node Screen) Reach(string place)
     {
         if (ServicesPlaces.Reach(place) is { } services) return services;
+        if (MenuPlaces.Reach(place) is { } menu) return menu;
         if (place is "title" or "stage confirm" or "out of energy" or "reward" or "review")
         {
             var t = new TestGame();
@@ -233,18 +235,21 @@ public sealed class ScreenKitTests
     [MemberData(nameof(Places))]
     public void Every_button_shown_answers_a_click_through_the_pointer(string place)
     {
+        // Buttons are told apart by their place among the shown ones (rows repeat their buttons' names).
         List<string> names;
         {
             var (g, screen) = Reach(place);
-            using (g) names = All<Button>(screen).Where(b => b.IsActiveAndEnabled).Select(b => b.Node.Name).ToList();
+            using (g) names = All<Button>(screen).Where(b => b.IsActiveAndEnabled).Select(b => b.Node.Parent?.Name + "/" + b.Node.Name).ToList();
         }
         Assert.NotEmpty(names);
-        foreach (var name in names)
+        for (int i = 0; i < names.Count; i++)
         {
+            string name = names[i];
             var (g, screen) = Reach(place);
             using (g)
             {
-                var button = All<Button>(screen).Single(b => b.Node.Name == name && b.IsActiveAndEnabled);
+                var button = All<Button>(screen).Where(b => b.IsActiveAndEnabled).ElementAt(i);
+                Assert.Equal(name, button.Node.Parent?.Name + "/" + button.Node.Name);
                 int clicks = 0;
                 button.AddListener(() => clicks++);
                 var at = GameHostCentre(button.Node);
