@@ -5,6 +5,7 @@ using Vulem.Engine.Timing;
 using Vulem.Game.Cloud;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Screens.Shop;
 using Vulem.Platform.Store;
 
 namespace Vulem.Game.Services.Purchases;
@@ -101,11 +102,8 @@ public sealed class HandlePurchase : Component
             prefs?.SetInt(BeliPaketPromoKey, 1);
             prefs?.Flush();
         }
-        if (pack.RechecksUpgrades) UpgradeNotice?.Invoke();
+        if (pack.RechecksUpgrades) UIUpgradeNotif.Instance?.CheckUpgrade();
     }
-
-    /// <summary>The upgrade notice's re-check of what has become affordable; set by the shop.</summary>
-    internal static Action? UpgradeNotice;
 
     private static void ReportFirstPurchase()
     {
@@ -118,9 +116,5 @@ public sealed class HandlePurchase : Component
         prefs.Flush();
     }
 
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        UpgradeNotice = null;
-    }
+    internal static void ResetStatics() => Instance = null;
 }
