@@ -240,6 +240,39 @@ public sealed class GameResultTests
     }
 
     [Fact]
+    public void The_promotion_is_offered_once_after_twenty_stages_open_and_never_while_its_popup_is_missing()
+    {
+        using var k = new KitchenBench(stage: 31, maxCustomers: 0); // no conversation opens stage 32
+        for (int i = 0; i < 30; i++) GameDataManager.Instance!._stageSaveDataList[i]._isUnlocked = true;
+        var preferences = GameDataManager.Instance!.Preferences!;
+        var menu = k.Layout().Menu;
+
+        void WinAndGoOn()
+        {
+            k.Stage._curStage = 31;
+            k.Stage.StartStage();
+            k.EndRun(k.Stage._goals[0]);
+            k.WaitForButtons();
+            k.Host.Click(k.Layout().GameResult.Next.Node);
+            Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
+        }
+
+        WinAndGoOn();
+        Assert.Equal(POPUP_DIALOG.NONE, k.Host.Popup);
+        Assert.False(preferences.TryGetInt("PromoCounter", out int unused) && unused != 0);
+
+        // Once its popup is in the game, the next win offers it, and the one after does not.
+        menu._UIPopUpPromo = Vulem.Game.Layout.Popup.Build(k.Layout().Root, "Promo", k.Layout().Art,
+            new Vulem.Game.Layout.PopupSpec { Title = new Vulem.Game.Localization.TextKey("common.ok") }).Root;
+        WinAndGoOn();
+        Assert.Equal(POPUP_DIALOG.PROMO_LIMITED_EDITION, k.Host.Popup);
+        Assert.True(preferences.TryGetInt("PromoCounter", out int offered) && offered == 1);
+        GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.HIDE);
+        WinAndGoOn();
+        Assert.Equal(POPUP_DIALOG.NONE, k.Host.Popup);
+    }
+
+    [Fact]
     public void The_first_win_of_stage_21_sends_its_attribution_event_and_a_second_win_sends_nothing()
     {
         using var k = new KitchenBench(stage: 21, maxCustomers: 0);

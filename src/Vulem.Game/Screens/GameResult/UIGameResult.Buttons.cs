@@ -4,6 +4,7 @@ using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Services.Ads;
+using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.PopUpReward;
 
 namespace Vulem.Game.Screens.GameResult;
@@ -148,12 +149,17 @@ public sealed partial class UIGameResult
 
     // ----- after the next button -------------------------------------------------------------
 
-    /// <summary>The sale promotion, offered once per device when more than 20 stages of the episode are open.</summary>
+    /// <summary>
+    /// The sale promotion, offered once per device when more than 20 stages of the episode are open.
+    /// Not before its popup is in the game: an offer that cannot show would leave an invisible popup
+    /// open over the confirmation, and use up the one offer.
+    /// </summary>
     private void ShowPromo()
     {
         var progress = GameDataManager.Instance;
         var preferences = progress?.Preferences;
         if (progress == null || preferences == null) return;
+        if (UIMenu.Instance?.HasScreenFor(POPUP_DIALOG.PROMO_LIMITED_EDITION) != true) return;
         if (preferences.TryGetInt("PromoCounter", out int shown) && shown != 0) return;
         if (progress.GetStageUnlockCount() <= 20) return;
         preferences.SetInt("PromoCounter", 1);
