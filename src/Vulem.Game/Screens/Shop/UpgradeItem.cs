@@ -156,6 +156,7 @@ public sealed class UpgradeItem : Component
             }
         });
         UIShop.Instance?.ChangeTabs((int)_upgradeType);
+        View.Celebrate();
         AudioManager.Play("sfxButtonConfirm");
         EventManager.ItemShopUpgradeMethod(_id, _level);
         // The cloud copy takes the purchase at once (a later change would save it too, but the player may quit now).
