@@ -207,6 +207,7 @@ public sealed partial class GameLayout
         layout.ConnectMenus(services);
 
         layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, options, services);
+        layout.Services.SupportPanel.OpenButton(layout.MenuPanels.Settings.Popup);
         layout.Review.Connect(layout.Review.Root.AddComponent(new UIReview { Support = layout.Services.Support }));
 
         // The story's sequences and conversations lie over every screen. A first run asks the

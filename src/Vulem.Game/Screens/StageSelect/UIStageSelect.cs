@@ -64,6 +64,11 @@ public sealed class UIStageSelect : Component
 
     public static TextKey EpisodeNameKey(int episode) => new($"stage_select.episode_{episode + 1}");
 
+    // The list draws from streams of its own, so how often it draws never changes a stage's draws.
+    private GameRandom Walkers => World.Stream("list passers-by");
+    private GameRandom Keepers => World.Stream("list keepers");
+    private GameRandom Videos => World.Stream("list videos");
+
     protected override void Awake()
     {
         Instance = this;
@@ -92,7 +97,7 @@ public sealed class UIStageSelect : Component
 
     protected override void Start()
     {
-        _pSpawn = StreetWalkers.NextWait(Random);
+        _pSpawn = StreetWalkers.NextWait(Walkers);
         Ref_SkeletonGraph.Data = Ref_SkeletonData;
         Ref_SkeletonGraph_woman.Data = Ref_SkeletonData_woman;
         Ref_SkeletonGraph.SetAnimation(0, ManIdles[0], loop: true);
@@ -117,8 +122,8 @@ public sealed class UIStageSelect : Component
         if (GameController.CurScene != GAME_SCENE.STAGE_SELECTION || _pSpawn <= 0 || _pSpawnPos.Length < 2) return;
         _pSpawn -= Time.DeltaTime;
         if (_pSpawn > 0) return;
-        StreetWalkers.Send(Random, _PedestrianTemplate, _pSpawnPos, _pedestrianContainer, ref _prevskin);
-        _pSpawn = StreetWalkers.NextWait(Random);
+        StreetWalkers.Send(Walkers, _PedestrianTemplate, _pSpawnPos, _pedestrianContainer, ref _prevskin);
+        _pSpawn = StreetWalkers.NextWait(Walkers);
     }
 
     // ----- the list ----------------------------------------------------------------------------
@@ -236,8 +241,8 @@ public sealed class UIStageSelect : Component
         TrackEntry? last = null;
         for (int i = 0; i < names.Length; i++)
         {
-            string name = names[Random.Range(0, names.Length)];
-            float delay = Random.Range(baseDelay, baseDelay + 5f);
+            string name = names[Keepers.Range(0, names.Length)];
+            float delay = Keepers.Range(baseDelay, baseDelay + 5f);
             last = view.AddAnimation(separateTracks ? i : 0, name, loop, delay) ?? last;
         }
         if (!loop || last == null) return;
@@ -334,7 +339,7 @@ public sealed class UIStageSelect : Component
     public void GetRewards()
     {
         Log.Info("Rewarded Ads Finished");
-        int diamonds = RewardFor(Random.Range(0f, 10000f));
+        int diamonds = RewardFor(Videos.Range(0f, 10000f));
         GameDataManager.UpdateDiamond(diamonds, true);
         UIPopUpReward.Instance?.SetRewardValue(CURRENCIES_TYPE.DIAMOND, diamonds.ToString(GameCulture.Numbers));
         GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.POPUP_REWARDS);
