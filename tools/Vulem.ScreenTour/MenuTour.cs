@@ -14,9 +14,9 @@ internal static class MenuTour
         h.StepSeconds(2.5f);
         shot("60_title");
         h.Click(layout.Title.Play.Node);
-        h.StepSeconds(0.25f);
+        h.StepSeconds(0.6f);
         shot("61_title_play_pressed");
-        h.StepSeconds(2.5f);
+        h.StepSeconds(2.2f);
         shot("62_stage_list_new_player");
 
         // A player some way into the first episode: 27 stages won, the 28th open.
