@@ -20,10 +20,12 @@ public sealed class DesktopApp
     private const int CanvasH = (int)GameLayout.Height;
     private const float MaxFrameDelta = 0.1f;
 
-    public static int Run(CommandLine cl, GameOptions options)
+    public static int Run(CommandLine cl, GameOptions options, IAppLifetime app)
     {
+        // Raylib crashes when it cannot reach a display, so that is asked before anything else.
+        if (DisplayProbe.Problem() is { } noDisplay)
+            return Startup.Fail($"Cannot open a window: {noDisplay}. Use --headless to run without one.", Startup.NoWindow);
         // The profile first: when another game holds it, no window opens at all.
-        var app = new AppLifetime();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // before the audio device opens, which logs too
         var sounds = SoundLibrary.CreateBank();
         var audio = new RaylibAudioPlayer(sounds);
@@ -36,6 +38,12 @@ public sealed class DesktopApp
         {
             audio.Dispose();
             throw;
+        }
+        if (Startup.AfterBoot(game, cl) is int failed)
+        {
+            game.Dispose();
+            audio.Dispose();
+            return failed;
         }
         // The sounds are made on a worker thread while the first frames draw; each plays once it is ready.
         _ = sounds.SynthesiseInBackground();
@@ -97,24 +105,26 @@ public sealed class DesktopApp
 
         game.Dispose();
         audio.Dispose();
-        if (cl.Screenshot != null) WriteScreenshot(target, cl.Screenshot);
+        bool shot = cl.Screenshot == null || WriteScreenshot(target, cl.Screenshot);
         // GPU resources go before the window (and its GL context) does.
         Raylib.UnloadRenderTexture(target);
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
         Program.PrintSummary(stats);
-        return 0;
+        return shot ? 0 : Startup.ScreenshotFailed;
     }
 
-    private static void WriteScreenshot(RenderTexture2D target, string path)
+    /// <summary>Writes the last frame; its folder was made at start (see Startup.PrepareScreenshot).</summary>
+    private static bool WriteScreenshot(RenderTexture2D target, string path)
     {
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        if (!Raylib.ExportImage(image, full)) Log.Error($"Could not write the screenshot to {full}.");
+        bool written = Raylib.ExportImage(image, full);
+        if (!written) Log.Error($"Could not write the screenshot to {full}.");
         else Log.Info($"Screenshot written to {full}.");
         Raylib.UnloadImage(image);
+        return written;
     }
 }

@@ -5,6 +5,8 @@ using Vulem.Engine.Diagnostics;
 using Vulem.Game;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
+using Vulem.Platform.App;
+using Vulem.Platform.Diagnostics;
 using Vulem.Platform.Storage;
 
 public static class Program
@@ -20,23 +22,38 @@ public static class Program
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
+            return Startup.BadCommandLine;
         }
         if (cl.Help)
         {
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        Log.Sink = new TeeLogSink(new ConsoleLogSink(), Startup.LogFile);
+        try
+        {
+            return Run(cl);
+        }
+        finally
+        {
+            Startup.LogFile.Dispose();
+        }
+    }
+
+    private static int Run(CommandLine cl)
+    {
         string profile;
         try
         {
             profile = ProfileFolder.Resolve(cl.Profile).Path;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is StorageUnavailableException or InvalidOperationException)
         {
-            Console.Error.WriteLine($"Cannot use the profile folder: {e.Message}");
-            return 3;
+            return Startup.Fail(e.Message, Startup.StorageRefused);
         }
+        if (cl.Screenshot != null && !cl.Headless && Startup.PrepareScreenshot(cl.Screenshot) is { } screenshotProblem)
+            return Startup.Fail(screenshotProblem, Startup.BadCommandLine);
+
         var options = new GameOptions
         {
             ProfileDirectory = profile,
@@ -45,15 +62,16 @@ public static class Program
             StartStage = cl.Stage,
             Bot = cl.Bot,
         };
+        var app = new AppLifetime();
+        using var signals = ShutdownSignals.Register(app);
         Log.Info($"Vulem: profile {options.ProfileDirectory}, seed {options.Seed}.");
         try
         {
-            return cl.Headless ? HeadlessRunner.Run(cl, options) : DesktopApp.Run(cl, options);
+            return cl.Headless ? HeadlessRunner.Run(cl, options, app) : DesktopApp.Run(cl, options, app);
         }
-        catch (ProfileInUseException e)
+        catch (Exception e) when (e is ProfileInUseException or StorageUnavailableException)
         {
-            Console.Error.WriteLine(e.Message);
-            return 3;
+            return Startup.Fail(e.Message, Startup.StorageRefused);
         }
     }
 

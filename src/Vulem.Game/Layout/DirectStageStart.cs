@@ -1,4 +1,5 @@
 using Vulem.Engine.Core;
+using Vulem.Engine.Diagnostics;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 
@@ -11,6 +12,14 @@ public sealed class DirectStageStart : Component
 
     protected override void Start()
     {
+        // The desktop program refuses such a stage before booting; a caller that did not check
+        // gets the title screen and a line in the log rather than a crash.
+        int rows = Data.GameContentManager.Instance?._items.Count ?? 0;
+        if (Stage < 1 || Stage > rows)
+        {
+            Log.Error($"Stage {Stage} is not in the content (StageData has {rows} rows); staying on the title screen.");
+            return;
+        }
         GameController.EpisodeSelectId = (Stage - 1) / Data.GameContentManager.MAX_STAGE;
         var stage = StageManager.Instance!;
         stage._curStage = Stage;

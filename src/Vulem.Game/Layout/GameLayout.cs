@@ -56,6 +56,7 @@ public sealed class GameLayout
             Preferences = services.Profile.Preferences,
             _cheatsOn = options.Cheats,
         });
+        layout.Managers.AddComponent(new SaveRetry { Profile = services.Profile });
         // Every item's current worth into the price lists, before any stage can be played.
         UpgradeValues.PublishAll(layout.Content, layout.Progress);
 

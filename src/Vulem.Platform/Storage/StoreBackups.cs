@@ -1,16 +1,19 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
-using Vulem.Engine.Diagnostics;
 
 namespace Vulem.Platform.Storage;
 
 /// <summary>
-/// Rotating copies of a store beside it (name.bak1 newest, then bak2, bak3), taken at each good
-/// open: a file damaged later costs at most the session since.
+/// Rotating copies of a store beside it (name.bak1 newest, then bak2, bak3). A copy is taken when
+/// the store opens after a run that closed cleanly, so the three hold the states three finished
+/// runs left, however often the game crashed in between.
 /// </summary>
 internal static class StoreBackups
 {
     public const int Count = 3;
+
+    /// <summary>The facts a restored store carries in its meta table.</summary>
+    public const string RestoredFromKey = "restored_from", RestoredAtKey = "restored_at", DamagedCopyKey = "damaged_copy";
 
     public static string PathOf(string storePath, int generation) =>
         string.Create(CultureInfo.InvariantCulture, $"{storePath}.bak{generation}");
@@ -19,8 +22,9 @@ internal static class StoreBackups
         Enumerable.Range(1, Count).Any(generation => File.Exists(PathOf(storePath, generation)));
 
     /// <summary>
-    /// Takes a consistent copy through SQLite's online backup. A failure costs only this backup:
-    /// it is logged and the game goes on with the store it has.
+    /// Takes a consistent copy through SQLite's online backup and makes it the newest. When the disk
+    /// refuses (full, read-only) it throws <see cref="StorageUnavailableException"/>; the older
+    /// backups stay as they were.
     /// </summary>
     public static void Make(SqliteConnection source, string storePath)
     {
@@ -45,19 +49,22 @@ internal static class StoreBackups
             }
             AtomicFile.Publish(temporary, PathOf(storePath, 1));
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SqliteException)
+        catch (Exception ex) when (StorageFailure.Classify(ex) is { } refused)
         {
             AtomicFile.TryDelete(temporary);
-            Log.Warning($"Could not back up {storePath}: {ex.Message}");
+            throw ex as StorageUnavailableException ?? new StorageUnavailableException(refused, PathOf(storePath, 1), ex);
         }
     }
 
     /// <summary>
     /// Puts a copy of the newest backup that passes its check at <paramref name="storePath"/>
-    /// (which must be free) and returns the backup's path, or null when none is usable. The
-    /// backups themselves are only read.
+    /// (which must be free) and returns the backup's path, or null when none is usable. The copy
+    /// records in its meta table which backup it came from, when, and where the damaged file went.
+    /// The backups themselves are only read. A backup that is damaged is passed over; one the disk
+    /// will not let us read or copy stops the start with <see cref="StorageUnavailableException"/>,
+    /// since it may be the newest good state.
     /// </summary>
-    public static string? RestoreNewest(string storePath)
+    public static string? RestoreNewest(string storePath, string? damagedCopy, TimeProvider clock)
     {
         for (var generation = 1; generation <= Count; generation++)
         {
@@ -70,17 +77,35 @@ internal static class StoreBackups
                 File.Copy(backup, temporary);
                 if (StoreFile.CheckCopy(temporary) is null)
                 {
+                    Stamp(temporary, Path.GetFileName(backup), damagedCopy, clock);
                     AtomicFile.FlushToDisk(temporary);
                     AtomicFile.Publish(temporary, storePath);
                     return backup;
                 }
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex) when (StorageFailure.ProvesDamage(ex))
             {
-                // An unreadable backup is skipped like a damaged one.
+                // Passed over like any other damaged backup.
+            }
+            catch (Exception ex) when (StorageFailure.Classify(ex) is { } refused)
+            {
+                AtomicFile.TryDelete(temporary);
+                throw ex as StorageUnavailableException ?? new StorageUnavailableException(refused, backup, ex);
             }
             AtomicFile.TryDelete(temporary);
         }
         return null;
+    }
+
+    private static void Stamp(string copy, string backupName, string? damagedCopy, TimeProvider clock)
+    {
+        using var connection = StoreFile.Connect(copy, SqliteOpenMode.ReadWrite);
+        connection.Open();
+        using var transaction = connection.BeginTransaction();
+        StoreSchema.SetMeta(connection, RestoredFromKey, backupName);
+        StoreSchema.SetMeta(connection, RestoredAtKey, clock.GetLocalNow().ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture));
+        if (damagedCopy is not null)
+            StoreSchema.SetMeta(connection, DamagedCopyKey, Path.GetFileName(damagedCopy));
+        transaction.Commit();
     }
 }

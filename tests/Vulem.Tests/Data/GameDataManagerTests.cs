@@ -149,21 +149,26 @@ public sealed class GameDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void Unlock_all_is_off_by_default_and_with_the_flag_opens_every_stage_and_clears_its_stars()
+    public void Unlock_all_is_off_by_default_and_with_the_flag_opens_every_stage_without_lowering_a_record()
     {
         using (var game = Boot())
         {
             var data = GameDataManager.Instance!;
             Assert.False(data._cheatsOn);
             data._stageSaveDataList[0]._starCount = 3;
+            data._stageSaveDataList[0]._highScore = 1250;
             data.SaveStageGameData(0);
         }
         using (var cheating = Boot(cheats: true))
         {
             var data = GameDataManager.Instance!;
-            Assert.All(data._stageSaveDataList, r => Assert.True(r._isUnlocked && r._starCount == 0 && r._highScore == 10000));
+            Assert.All(data._stageSaveDataList, r => Assert.True(r._isUnlocked));
+            Assert.Equal((3, 1250.0), (data._stageSaveDataList[0]._starCount, data._stageSaveDataList[0]._highScore));
+            Assert.Equal((0, 0.0), (data._stageSaveDataList[57]._starCount, data._stageSaveDataList[57]._highScore));
             Assert.Equal(1, data._episodesUnlock[1]);
             Assert.True(Save.TryGetInt("EpisodeUnlock_002", out int ep) && ep == 1);
+            Assert.True(Save.TryGetInt("StageSaveData_stageStarCount_00", out int stars) && stars == 3);
+            Assert.True(Save.TryGetBool("StageSaveData_stageUnlock_199", out bool open) && open);
         }
     }
 }

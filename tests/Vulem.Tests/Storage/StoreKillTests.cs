@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Xunit.Abstractions;
+using Vulem.Engine.Diagnostics;
 using Vulem.Platform.Storage;
 
 namespace Vulem.Tests.Storage;
@@ -68,7 +69,8 @@ public sealed class StoreKillTests : IDisposable
                 model = actual;
             }
 
-            Assert.Empty(StorageLog.LinesAbout(_folder.Path));
+            // "The last run did not close cleanly" is all the log may say: nothing was repaired.
+            Assert.DoesNotContain(StorageLog.LinesAbout(_folder.Path), line => line.Level != LogLevel.Info);
             Assert.DoesNotContain(_folder.Names(), name => name.Contains(".broken-", StringComparison.Ordinal));
             Assert.Equal("ok", StoreRecoveryTests.QuickCheck(_folder.File("progress.db")));
         }
