@@ -21,7 +21,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private readonly SqliteConnection _connection;
     private readonly Dictionary<string, StoredValue> _values;
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
-    private readonly string _runningMark;
     private readonly SqliteCommand _upsert;
     private readonly SqliteParameter _upsertKey, _upsertType, _upsertValue;
     private readonly SqliteCommand _delete;
@@ -29,13 +28,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private StoreBatch? _batch;
     private bool _disposed;
 
-    private SqliteKeyValueStore(string path, StoreOpener.Result opened, SaveHealth health)
+    private SqliteKeyValueStore(string path, StoreFile.Opened opened, SaveHealth health)
     {
         Path = path;
         Health = health;
-        _connection = opened.Opened.Connection;
-        _values = opened.Opened.Values;
-        _runningMark = opened.RunningMark;
+        _connection = opened.Connection;
+        _values = opened.Values;
 
         _upsert = _connection.CreateCommand();
         _upsert.CommandText =
@@ -90,7 +88,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         catch
         {
-            opened.Opened.Connection.Dispose();
+            opened.Connection.Dispose();
             throw;
         }
     }
@@ -176,7 +174,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         _batch?.ThrowIfFailed();
         if (!_values.TryGetValue(key, out var previous))
             return null;
-        Change(key, previous, null, () => StoreSchema.MoveAside(_connection, key, "the game expected another type"));
+        Change(key, previous, null, () =>
+        {
+            SimulatedDisk.BeforeSqliteWrite();
+            StoreSchema.MoveAside(_connection, key, "the game expected another type");
+        });
         return previous.ToString();
     }
 
@@ -283,33 +285,47 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             throw new InvalidOperationException("Cannot flush inside a Batch: its writes are not committed yet.");
         if (!SaveUnsaved())
             return;
-        if (TryRun(() => StoreSchema.Column(_connection, "PRAGMA wal_checkpoint(TRUNCATE)", 0)) is { } refused)
+        if (TryRun(() =>
+            {
+                SimulatedDisk.BeforeSqliteWrite();
+                StoreSchema.Column(_connection, "PRAGMA wal_checkpoint(TRUNCATE)", 0);
+            }) is { } refused)
             Log.Warning($"{Path}: could not fold the write-ahead log into the file ({refused.Reason}); every change is still safe in the log.");
     }
 
     /// <summary>
     /// Closes the store. A clean close writes what is unsaved, folds the log into the file and
-    /// removes the running mark, so the next open takes a new backup; changes that still cannot be
-    /// written are logged key by key, since they are lost.
+    /// takes the newest backup; changes that still cannot be written are logged key by key, since
+    /// they are lost, and the backups are left as they are.
     /// </summary>
     public void Dispose()
     {
         if (_disposed)
             return;
-        var clean = false;
         if (_batch is null)
         {
             Flush();
-            clean = _unsaved.Count == 0;
-            if (!clean)
+            if (_unsaved.Count > 0)
                 LogLost();
+            else
+                BackUp();
         }
         _disposed = true;
         _upsert.Dispose();
         _delete.Dispose();
         _connection.Dispose();
-        if (clean)
-            AtomicFile.TryDelete(_runningMark);
+    }
+
+    private void BackUp()
+    {
+        try
+        {
+            StoreBackups.Make(_connection, Path);
+        }
+        catch (StorageUnavailableException ex)
+        {
+            Log.Warning($"{Path} is saved, but its backup could not be taken: {ex.Message}");
+        }
     }
 
     private bool TryGet(string key, ValueKind kind, out StoredValue stored)
@@ -379,6 +395,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     private void UpsertRow(string key, StoredValue value)
     {
+        SimulatedDisk.BeforeSqliteWrite();
         _upsertKey.Value = key;
         _upsertType.Value = value.TypeName;
         _upsertValue.Value = value.DatabaseValue;
@@ -387,6 +404,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     private void DeleteRow(string key)
     {
+        SimulatedDisk.BeforeSqliteWrite();
         _deleteKey.Value = key;
         _delete.ExecuteNonQuery();
     }

@@ -1,11 +1,12 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Vulem.Engine.Diagnostics;
 
 namespace Vulem.Platform.Storage;
 
 /// <summary>
 /// Rotating copies of a store beside it (name.bak1 newest, then bak2, bak3). A copy is taken when
-/// the store opens after a run that closed cleanly, so the three hold the states three finished
+/// a run closes cleanly (and once at the first open), so the three hold the states three finished
 /// runs left, however often the game crashed in between.
 /// </summary>
 internal static class StoreBackups
@@ -22,16 +23,18 @@ internal static class StoreBackups
         Enumerable.Range(1, Count).Any(generation => File.Exists(PathOf(storePath, generation)));
 
     /// <summary>
-    /// Takes a consistent copy through SQLite's online backup and makes it the newest. When the disk
-    /// refuses (full, read-only) it throws <see cref="StorageUnavailableException"/>; the older
-    /// backups stay as they were.
+    /// Takes a consistent copy through SQLite's online backup and, when the copy passes its check,
+    /// makes it the newest; false when it did not (a store damaged while it ran never pushes a good
+    /// backup out). When the disk refuses (full, read-only) it throws
+    /// <see cref="StorageUnavailableException"/>. Either way the older backups stay as they were.
     /// </summary>
-    public static void Make(SqliteConnection source, string storePath)
+    public static bool Make(SqliteConnection source, string storePath)
     {
         // Named after the store, so the store's own clean-up at open finds it after a crash.
         var temporary = AtomicFile.TemporaryPathFor(storePath);
         try
         {
+            SimulatedDisk.BeforeSqliteWrite();
             using (var target = StoreFile.Connect(temporary, SqliteOpenMode.ReadWriteCreate))
             {
                 target.Open();
@@ -39,6 +42,12 @@ internal static class StoreBackups
                 // The copy inherits the WAL flag; a backup should be one self-contained file that
                 // can be checked read-only and copied without companions.
                 StoreSchema.Text(target, "PRAGMA journal_mode=DELETE");
+            }
+            if (StoreFile.CheckCopy(temporary) is { } problem)
+            {
+                AtomicFile.TryDelete(temporary);
+                Log.Warning($"The backup of {storePath} {problem}; the older backups are kept as they are.");
+                return false;
             }
             AtomicFile.FlushToDisk(temporary);
             for (var generation = Count - 1; generation >= 1; generation--)
@@ -48,6 +57,7 @@ internal static class StoreBackups
                     File.Move(older, PathOf(storePath, generation + 1), overwrite: true);
             }
             AtomicFile.Publish(temporary, PathOf(storePath, 1));
+            return true;
         }
         catch (Exception ex) when (StorageFailure.Classify(ex) is { } refused)
         {

@@ -14,13 +14,7 @@ internal static class StoreOpener
     // be replayed into it, so they always move together with their database.
     private static readonly string[] Companions = ["-wal", "-shm", "-journal"];
 
-    /// <summary>The open store, and the mark that says a run is using it.</summary>
-    internal sealed record Result(StoreFile.Opened Opened, string RunningMark);
-
-    /// <summary>Beside the store while a run uses it; still there at open means the last run did not close.</summary>
-    public static string RunningMarkOf(string storePath) => storePath + ".running";
-
-    public static Result Open(string path, TimeProvider clock, SaveHealth health)
+    public static StoreFile.Opened Open(string path, TimeProvider clock, SaveHealth health)
     {
         var storePath = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(storePath)!;
@@ -30,9 +24,6 @@ internal static class StoreOpener
             ProbeFolder(storePath);
         });
         AtomicFile.RemoveStaleTemporaries(folder, Path.GetFileName(storePath));
-        var closedCleanly = !File.Exists(RunningMarkOf(storePath));
-        if (!closedCleanly)
-            Log.Info($"{storePath}: the last run did not close cleanly; the backups are kept as they are.");
 
         var exists = File.Exists(storePath) || Directory.Exists(storePath);
         string? problem = null;
@@ -41,9 +32,7 @@ internal static class StoreOpener
             var log = Refusals(storePath + "-wal", () => WalLog.Inspect(storePath + "-wal"));
             var attempt = StoreFile.TryOpen(storePath, create: false);
             if (attempt.Result is { } opened)
-            {
-                return Started(opened, storePath, clock, rotate: closedCleanly, () => ReportEmptyLog(opened, storePath, log, clock));
-            }
+                return Started(opened, storePath, backUp: true, () => ReportEmptyLog(opened, storePath, log, clock));
             problem = attempt.Problem;
         }
         else if (CompanionsExist(storePath))
@@ -58,7 +47,7 @@ internal static class StoreOpener
         }
 
         if (problem is null)
-            return Started(Fresh(storePath), storePath, clock, rotate: true);
+            return Started(Fresh(storePath), storePath, backUp: false);
 
         var movedTo = exists || CompanionsExist(storePath) ? Refusals(storePath, () => MoveAside(storePath, clock)) : null;
         var restoredFrom = StoreBackups.RestoreNewest(storePath, movedTo, clock);
@@ -79,25 +68,23 @@ internal static class StoreOpener
         else
             Log.Warning(line);
         health.Recovered(new StoreRecovery(storePath, movedTo, restoredFrom));
-        // The backups already hold what was restored, and an empty store is no history worth a
-        // generation: either way they stay as they are.
-        return Started(result.Result ?? Fresh(storePath), storePath, clock, rotate: false);
+        // A restored store is a backup already, and an empty one has nothing to keep yet.
+        return Started(result.Result ?? Fresh(storePath), storePath, backUp: false);
     }
 
     /// <summary>
-    /// Takes the backup (after a clean run, or when there is none yet), runs the last checks and
-    /// sets the running mark. The connection is closed again if any of it fails.
+    /// Runs the last checks and, for a store with history but no backup at all, takes the first
+    /// one (the others are taken at clean closes; a new empty store has nothing to keep yet). The
+    /// connection is closed again if any of it fails.
     /// </summary>
-    private static Result Started(StoreFile.Opened opened, string storePath, TimeProvider clock, bool rotate, Action? check = null)
+    private static StoreFile.Opened Started(StoreFile.Opened opened, string storePath, bool backUp, Action? check = null)
     {
         try
         {
             check?.Invoke();
-            if (rotate || !StoreBackups.AnyExist(storePath))
-                StoreBackups.Make(opened.Connection, storePath);
-            var mark = RunningMarkOf(storePath);
-            Refusals(mark, () => File.WriteAllBytes(mark, []));
-            return new Result(opened, mark);
+            if (backUp && !StoreBackups.AnyExist(storePath) && !StoreBackups.Make(opened.Connection, storePath))
+                throw new StorageUnavailableException(StorageProblem.Failed, StoreBackups.PathOf(storePath, 1), "the first backup failed its check");
+            return opened;
         }
         catch
         {
@@ -132,6 +119,7 @@ internal static class StoreOpener
         var probe = AtomicFile.TemporaryPathFor(storePath);
         try
         {
+            SimulatedDisk.BeforeFileWrite(probe);
             using var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None);
             stream.Write(new byte[4096]);
             stream.Flush(flushToDisk: true);
