@@ -32,7 +32,7 @@ public static class Startup
     public static int? AfterBoot(GameWorld game, CommandLine cl)
     {
         LogFile.Open(game.Options.ProfileDirectory);
-        if (StartupCheck.Problem(game, cl.Stage) is not { } problem) return null;
+        if (StartupCheck.Problem(game.Layout.Content, cl.Stage) is not { } problem) return null;
         return Fail(problem, problem.StartsWith("--stage", StringComparison.Ordinal) ? BadCommandLine : DamagedGameData);
     }
 

@@ -154,7 +154,7 @@ public sealed class GameDataManager : Component
     private void KeepAsideBeforeDefault(string key, string type, IFormattable def)
     {
         if (Save.KeepAside(key) is not { } old) return;
-        Log.Warning($"Progress key {key} held {old}, not a {type}; the old value is kept aside in the save file and the default {def.ToString(null, GameCulture.Numbers)} is used.");
+        Log.Warning($"Progress key {key} held {old} instead of a value of type {type}; the old value is kept aside in the save file and the default {def.ToString(null, GameCulture.Numbers)} is used.");
     }
 
     // ----- stages ----------------------------------------------------------------------------

@@ -1,3 +1,5 @@
+using Vulem.Game.Data;
+
 namespace Vulem.Game.Hosting;
 
 /// <summary>
@@ -10,9 +12,8 @@ public static class StartupCheck
     /// Null when the game can run: every content table loaded, and the stage asked for on the
     /// command line (1-based) is one of the rows loaded.
     /// </summary>
-    public static string? Problem(GameWorld game, int? startStage)
+    public static string? Problem(GameContentManager content, int? startStage)
     {
-        var content = game.Layout.Content;
         if (content.LoadFailureReason is { } failure)
             return $"The game's data is damaged (content {failure}); reinstall the game.";
         int rows = content._items.Count;

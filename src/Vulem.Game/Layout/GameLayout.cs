@@ -38,6 +38,7 @@ public sealed class GameLayout
     public HudLayout Hud { get; private set; } = null!;
     public UIExtraTime ExtraTime { get; private set; } = null!;
     public StageEndPanel StageEnd { get; private set; } = null!;
+    public SaveNotice SaveNotice { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -57,6 +58,7 @@ public sealed class GameLayout
             _cheatsOn = options.Cheats,
         });
         layout.Managers.AddComponent(new SaveRetry { Profile = services.Profile });
+        layout.SaveNotice = layout.Managers.AddComponent(new SaveNotice { Profile = services.Profile });
         // Every item's current worth into the price lists, before any stage can be played.
         UpgradeValues.PublishAll(layout.Content, layout.Progress);
 

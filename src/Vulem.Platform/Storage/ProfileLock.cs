@@ -40,7 +40,7 @@ public sealed class ProfileLock : IDisposable
             Directory.CreateDirectory(directory);
             if (Directory.Exists(path))
                 throw new StorageUnavailableException(StorageProblem.Failed, path, "it is a folder, not the lock file; remove it");
-            if (new FileInfo(path).LinkTarget is { } target && !File.Exists(path))
+            if (new FileInfo(path).LinkTarget is { } target && File.ResolveLinkTarget(path, returnFinalTarget: true) is { Exists: false })
                 throw new StorageUnavailableException(StorageProblem.Failed, path, $"it is a link to {target}, which does not exist; remove the link");
             // FileShare.None is an exclusive flock on Unix and a share lock on Windows.
             var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);

@@ -132,13 +132,14 @@ public sealed class GameDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_value_of_the_wrong_type_reads_as_missing_and_its_default_is_written()
+    public void A_value_of_the_wrong_type_is_kept_aside_with_a_line_before_its_default_is_written()
     {
         using (var game = Boot())
         {
             Save.SetString("TotalCoinCollect", "lots");
             Save.SetString("StageSaveData_stageStarCount_00", "three");
         }
+        using var log = TestLog.Capture();
         using (var again = Boot())
         {
             Assert.Equal(0f, GameDataManager.GetTotalGoldCollected(0));
@@ -146,6 +147,14 @@ public sealed class GameDataManagerTests : IDisposable
             Assert.Equal(0, GameDataManager.Instance!._stageSaveDataList[0]._starCount);
             Assert.True(Save.TryGetInt("StageSaveData_stageStarCount_00", out _));
         }
+
+        Assert.Contains(log.Lines, l => l.Message == "Progress key TotalCoinCollect held string \"lots\" instead of a value of type float; the old value is kept aside in the save file and the default 0 is used.");
+        Assert.Contains(log.Lines, l => l.Message.StartsWith("Progress key StageSaveData_stageStarCount_00 held string \"three\" instead of a value of type int", StringComparison.Ordinal));
+        using var file = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_profile, "progress.db")};Mode=ReadOnly;Pooling=False");
+        file.Open();
+        using var aside = file.CreateCommand();
+        aside.CommandText = "SELECT group_concat(key || '=' || value, ' ') FROM (SELECT key, value FROM kept_aside ORDER BY key)";
+        Assert.Equal("StageSaveData_stageStarCount_00=three TotalCoinCollect=lots", aside.ExecuteScalar());
     }
 
     [Fact]

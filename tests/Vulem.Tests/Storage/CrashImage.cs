@@ -6,6 +6,8 @@ namespace Vulem.Tests.Storage;
 /// </summary>
 internal static class CrashImage
 {
+    private const string ProfileLockName = Vulem.Platform.Storage.ProfileLock.FileName;
+
     public static TempFolder Of(string folder)
     {
         var image = new TempFolder();
@@ -13,7 +15,11 @@ internal static class CrashImage
         {
             // SQLite rebuilds its shared-memory index from the log; a crash does not leave a valid one.
             if (file.EndsWith("-shm", StringComparison.Ordinal)) continue;
-            File.Copy(file, image.File(Path.GetFileName(file)));
+            // The profile lock is held (a copy would wait for it) and holds nothing; a crash leaves it empty.
+            if (Path.GetFileName(file) == Vulem.Platform.Storage.ProfileLock.FileName)
+                File.WriteAllBytes(image.File(ProfileLockName), []);
+            else
+                File.Copy(file, image.File(Path.GetFileName(file)));
         }
         return image;
     }
