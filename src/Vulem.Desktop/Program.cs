@@ -29,10 +29,21 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        // The console's writers are made on first use; made now, a later "too many open files" cannot
+        // take away the one line that says so.
+        _ = Console.Out;
+        _ = Console.Error;
         Log.Sink = new TeeLogSink(new ConsoleLogSink(), Startup.LogFile);
         try
         {
             return Run(cl);
+        }
+        catch (Exception e)
+        {
+            // Last resort: the player gets one line, the log file the whole story.
+            Startup.LogFile.Write(LogLevel.Error, $"Unexpected failure: {e}");
+            Console.Error.WriteLine($"Vulem stopped on an unexpected error: {e.Message} (the details are in {Startup.LogFile.Path ?? "the log"}).");
+            return Startup.Unexpected;
         }
         finally
         {

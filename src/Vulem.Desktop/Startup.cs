@@ -12,7 +12,7 @@ namespace Vulem.Desktop;
 /// </summary>
 public static class Startup
 {
-    public const int BadCommandLine = 2, StorageRefused = 3, DamagedGameData = 4, NoWindow = 5, ScreenshotFailed = 1;
+    public const int BadCommandLine = 2, StorageRefused = 3, DamagedGameData = 4, NoWindow = 5, ScreenshotFailed = 1, Unexpected = 70;
 
     /// <summary>The profile's log.txt; opened once the game holds the profile.</summary>
     public static LogFile LogFile { get; } = new(TimeProvider.System);

@@ -10,7 +10,7 @@ namespace Vulem.Platform.Storage;
 internal static class StorageFailure
 {
     // SQLite primary result codes.
-    private const int Perm = 3, Busy = 5, Locked = 6, ReadOnlyDb = 8, Corrupt = 11, Full = 13,
+    private const int Perm = 3, Busy = 5, Locked = 6, ReadOnlyDb = 8, Corrupt = 11, Full = 13, CantOpen = 14,
         Auth = 23, Format = 24, NotADb = 26;
 
     // errno values as .NET reports them in IOException.HResult on Linux and macOS, and the Windows
@@ -38,6 +38,8 @@ internal static class StorageFailure
             ReadOnlyDb or Perm or Auth => StorageProblem.ReadOnly,
             Busy or Locked => StorageProblem.InUse,
             Corrupt or NotADb or Format => StorageProblem.Damaged,
+            // SQLite says only "unable to open database file"; the commonest cause it hides is this.
+            CantOpen when OutOfFiles() => StorageProblem.TooManyFiles,
             _ => StorageProblem.Failed,
         },
         UnauthorizedAccessException => StorageProblem.ReadOnly,
@@ -58,8 +60,23 @@ internal static class StorageFailure
         SqliteException sqlite => Quoted(sqlite.Message),
         UnauthorizedAccessException => "permission denied",
         IOException io when io.HResult is EROFS => "the file system is read-only",
-        _ => ex.Message,
+        _ => string.Join(' ', ex.Message.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)),
     };
+
+    /// <summary>True when this process cannot open one more file right now.</summary>
+    private static bool OutOfFiles()
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        try
+        {
+            File.OpenHandle("/dev/null", FileMode.Open, FileAccess.Read).Dispose();
+            return false;
+        }
+        catch (IOException ex)
+        {
+            return ex.HResult is EMFILE or ENFILE;
+        }
+    }
 
     // "SQLite Error 13: 'database or disk is full'." reads better as its quoted part.
     private static string Quoted(string message)
