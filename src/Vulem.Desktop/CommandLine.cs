@@ -13,7 +13,14 @@ public sealed record CommandLine
     public float? QuitAfter { get; init; }
     public string? Screenshot { get; init; }
     public int? Stage { get; init; }
+    public string? Language { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>No vertical sync and no frame cap: frames as fast as the machine draws them, for measuring.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>A still scene for the window's tests ("characters", or "street" without them); needs --stage.</summary>
+    public string? Scene { get; init; }
 
     public const string Usage = """
         Usage: Vulem [options]
@@ -24,7 +31,10 @@ public sealed record CommandLine
           --stage N            start stage N (1-200 with the shipped content) at once, without menus or lives
           --quit-after SECONDS quit after this many seconds of game time (at most a day)
           --screenshot FILE    write a PNG of the last frame when quitting
+          --uncapped           no vertical sync and no frame cap (for measuring)
+          --language id|en     start in Indonesian or English (and keep it as the chosen language)
           --cheats             developer unlock-all (opens every stage; stars and records stay)
+          --scene NAME         with --stage: the window tests' still scene, "characters" or "street" (the same, hidden)
           --help               this text
         """;
 
@@ -79,8 +89,19 @@ public sealed record CommandLine
                     if (string.IsNullOrWhiteSpace(file)) { error = $"--screenshot needs a file name{instead}."; return cl; }
                     cl = cl with { Screenshot = file };
                     break;
+                case "--scene":
+                    var scene = Next();
+                    if (scene is not ("characters" or "street")) { error = "--scene needs \"characters\" or \"street\"."; return cl; }
+                    cl = cl with { Scene = scene };
+                    break;
+                case "--language":
+                    string? lang = Next() switch { "id" => "Indonesian", "en" => "English", _ => null };
+                    if (lang == null) { error = "--language needs id (Indonesian) or en (English)."; return cl; }
+                    cl = cl with { Language = lang };
+                    break;
                 case "--headless": cl = cl with { Headless = true }; break;
                 case "--bot": cl = cl with { Bot = true }; break;
+                case "--uncapped": cl = cl with { Uncapped = true }; break;
                 case "--cheats": cl = cl with { Cheats = true }; break;
                 case "--help" or "-h": cl = cl with { Help = true }; break;
                 default:
@@ -88,6 +109,7 @@ public sealed record CommandLine
                     return cl;
             }
         }
+        if (cl.Scene != null && cl.Stage == null) error = "--scene needs --stage N.";
         return cl;
     }
 }

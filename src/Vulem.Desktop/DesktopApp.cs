@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Vulem.Desktop.Audio;
 using Vulem.Desktop.Input;
@@ -8,8 +9,10 @@ using Vulem.Game.Bot;
 using Vulem.Game;
 using Vulem.Game.Audio;
 using Vulem.Game.Frame;
+using Vulem.Game.Hosting;
 using Vulem.Game.Layout;
 using Vulem.Platform.App;
+using Vulem.Platform.Notifications;
 
 namespace Vulem.Desktop;
 
@@ -25,106 +28,119 @@ public sealed class DesktopApp
         // Raylib crashes when it cannot reach a display, so that is asked before anything else.
         if (DisplayProbe.Problem() is { } noDisplay)
             return Startup.Fail($"Cannot open a window: {noDisplay}. Use --headless to run without one.", Startup.NoWindow);
-        // The profile first: when another game holds it, no window opens at all.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // before the audio device opens, which logs too
         var sounds = SoundLibrary.CreateBank();
         var audio = new RaylibAudioPlayer(sounds);
+        // The font files are read before the window opens, so the layout is measured with them from the start.
+        var faces = FontSet.ReadFaces();
+        // The game boots on a worker while the window opens here (its GL context belongs to this
+        // thread); nothing in the boot touches Raylib. The profile is taken there too: when another
+        // game holds it, the window closes again at once.
+        var booting = Task.Run(() => GameWorld.Boot(options, new GameServices { App = app, Audio = audio, TextMeasurer = faces.Measurer, DesktopNotifier = new NotifySendNotifier() }));
+
+        // No multisampling: the only thing drawn into the window is the canvas, which has none.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (cl.Uncapped ? 0 : ConfigFlags.VSyncHint));
+        Raylib.InitWindow(CanvasW, CanvasH, "Vulem");
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
+        Raylib.SetTargetFPS(cl.Uncapped ? 0 : 60);
+        var fonts = FontSet.Load(faces);
+        var renderer = new RaylibRenderer(fonts, CanvasH);
+
         GameWorld game;
         try
         {
-            game = GameWorld.Boot(options, new GameServices { App = app, Audio = audio });
+            game = booting.GetAwaiter().GetResult();
         }
         catch
         {
+            renderer.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
             audio.Dispose();
             throw;
         }
         if (Startup.AfterBoot(game, cl) is int failed)
         {
             game.Dispose();
+            renderer.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
             audio.Dispose();
             return failed;
         }
+        game.World.TextMeasurer = fonts; // the same figures, unless Raylib refused a face
         // The sounds are made on a worker thread while the first frames draw; each plays once it is ready.
         _ = sounds.SynthesiseInBackground();
         var bot = cl.Bot ? new KitchenBot(game.Layout, options.Seed) : null;
+        var scene = cl.Scene == null ? null : new StillScene(hidden: cl.Scene == "street");
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(CanvasW, CanvasH, "Vulem");
-        Raylib.SetWindowMinSize(640, 360);
-        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
-        Raylib.SetTargetFPS(60);
-
-        var fonts = FontSet.Load();
-        var renderer = new RaylibRenderer(fonts, CanvasH);
-        var target = Raylib.LoadRenderTexture(CanvasW, CanvasH);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-
-        game.World.TextMeasurer = fonts;
-
-        var stats = new FrameStats();
+        using var devices = new DesktopInput();
+        using var canvas = new ScaledCanvas(CanvasW, CanvasH);
+        var stats = new RunStats();
         var clock = Stopwatch.StartNew();
-        double last = clock.Elapsed.TotalSeconds;
+        double last = clock.Elapsed.TotalMilliseconds;
         double gameSeconds = 0;
         bool first = true;
+        string? screenshotWritten = null;
 
-        while (!Raylib.WindowShouldClose() && !app.QuitRequested)
+        while (!Raylib.WindowShouldClose())
         {
-            double now = clock.Elapsed.TotalSeconds;
-            float dt = first ? 1f / 60f : (float)Math.Min(MaxFrameDelta, now - last);
-            last = now;
-            var frameStart = clock.Elapsed.TotalMilliseconds;
+            double frameStart = clock.Elapsed.TotalMilliseconds;
+            float dt = first ? 1f / 60f : (float)Math.Min(MaxFrameDelta, (frameStart - last) / 1000.0);
+            last = frameStart;
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasW, CanvasH);
-            var input = DesktopInput.Read(box);
+            var input = devices.Read(box);
+            if (devices.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
             if (bot != null) input = bot.Next(input);
             game.Step(dt, input);
+            scene?.Update();
             gameSeconds += dt;
+            bool lastFrame = app.QuitRequested || (cl.QuitAfter is float q && gameSeconds >= q);
+            double updated = clock.Elapsed.TotalMilliseconds;
 
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(Color.Black);
-            game.Render(renderer);
-            Raylib.EndTextureMode();
-
+            // A window of the canvas's own size is drawn into straight; any other size gets the
+            // canvas scaled into it, with bars.
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(18, 12, 16, 255));
-            // The canvas texture is stored bottom-up: draw it with a flipped source.
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, CanvasW, -CanvasH), box.Destination, System.Numerics.Vector2.Zero, 0, Color.White);
+            if (box.IsExact)
+            {
+                Raylib.ClearBackground(Color.Black);
+                game.Render(renderer);
+                if (lastFrame && cl.Screenshot != null) screenshotWritten = Screenshot.FromScreen(cl.Screenshot);
+            }
+            else
+            {
+                canvas.Draw(game, renderer, box);
+                if (lastFrame && cl.Screenshot != null) screenshotWritten = Screenshot.FromTexture(canvas.Texture, cl.Screenshot);
+            }
+            Rlgl.DrawRenderBatchActive();
+            double drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
+            double presented = clock.Elapsed.TotalMilliseconds;
 
-            stats.Add(clock.Elapsed.TotalMilliseconds - frameStart);
+            stats.Add(presented - frameStart, updated - frameStart, drawn - updated, presented - drawn);
             if (first)
             {
-                Log.Info($"First frame drawn {clock.Elapsed.TotalMilliseconds + Program.StartupMilliseconds:0} ms after start.");
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {ProcessClock.Milliseconds:0} ms after the process started."));
                 first = false;
                 ArtPrepainter.Start(game.Layout.AllSprites);
             }
-            if (cl.QuitAfter is float q && gameSeconds >= q) break;
+            if (lastFrame) break;
         }
 
+        if (scene != null) Console.WriteLine(scene.Describe());
+        string summary = game.Summary(stats);
         game.Dispose();
         audio.Dispose();
-        bool shot = cl.Screenshot == null || WriteScreenshot(target, cl.Screenshot);
+        bool shotMissing = cl.Screenshot != null && screenshotWritten == null;
+        if (shotMissing) Log.Warning("No screenshot: the window closed before the last frame, or the file could not be written.");
         // GPU resources go before the window (and its GL context) does.
-        Raylib.UnloadRenderTexture(target);
+        canvas.Dispose();
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
-        Program.PrintSummary(stats);
-        return shot ? 0 : Startup.ScreenshotFailed;
-    }
-
-    /// <summary>Writes the last frame; its folder was made at start (see Startup.PrepareScreenshot).</summary>
-    private static bool WriteScreenshot(RenderTexture2D target, string path)
-    {
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        var full = Path.GetFullPath(path);
-        bool written = Raylib.ExportImage(image, full);
-        if (!written) Log.Error($"Could not write the screenshot to {full}.");
-        else Log.Info($"Screenshot written to {full}.");
-        Raylib.UnloadImage(image);
-        return written;
+        Console.WriteLine(summary);
+        return shotMissing ? Startup.ScreenshotFailed : 0;
     }
 }

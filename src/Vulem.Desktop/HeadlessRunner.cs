@@ -17,19 +17,19 @@ public static class HeadlessRunner
         using var host = new GameHost(options, new GameServices { App = app, Audio = new SilentAudioPlayer() });
         if (Startup.AfterBoot(host.Game, cl) is int failed) return failed;
         if (cl.Bot) host.Bot = new KitchenBot(host.Game.Layout, options.Seed);
-        var stats = new FrameStats();
-        var clock = Stopwatch.StartNew();
+        var stats = new RunStats();
         // A bot playing one stage stops at its result; otherwise the run lasts its time (10 s by default).
         bool stopAtResult = cl.Bot && cl.Stage != null && cl.QuitAfter == null;
         float quitAfter = cl.QuitAfter ?? (stopAtResult ? 3600f : 10f);
         while (host.Seconds < quitAfter && !host.Services.App.QuitRequested)
         {
             if (stopAtResult && host.Scene == GAME_SCENE.RESULT) break;
-            double start = clock.Elapsed.TotalMilliseconds;
+            long start = Stopwatch.GetTimestamp();
             host.StepFrame();
-            stats.Add(clock.Elapsed.TotalMilliseconds - start);
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            stats.Add(ms, ms);
         }
-        Program.PrintSummary(stats);
+        Console.WriteLine(host.Game.Summary(stats));
         return 0;
     }
 }

@@ -1,22 +1,16 @@
 using System.Diagnostics;
-using System.Globalization;
 using Vulem.Desktop;
 using Vulem.Engine.Diagnostics;
 using Vulem.Game;
-using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
 using Vulem.Platform.App;
 using Vulem.Platform.Diagnostics;
 using Vulem.Platform.Storage;
 
 public static class Program
 {
-    /// <summary>Milliseconds from the process start to Main, added to the first-frame figure.</summary>
-    public static double StartupMilliseconds { get; private set; }
-
     public static int Main(string[] args)
     {
-        StartupMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        ProcessClock.Start();
         var cl = CommandLine.Parse(args, out var error);
         if (error != null)
         {
@@ -72,6 +66,7 @@ public static class Program
             Cheats = cl.Cheats,
             StartStage = cl.Stage,
             Bot = cl.Bot,
+            Language = cl.Language,
         };
         var app = new AppLifetime();
         using var signals = ShutdownSignals.Register(app);
@@ -84,15 +79,5 @@ public static class Program
         {
             return Startup.Fail(e.Message, Startup.StorageRefused);
         }
-    }
-
-    /// <summary>The one line printed on exit.</summary>
-    public static void PrintSummary(FrameStats stats)
-    {
-        var stage = StageManager.Instance;
-        string run = stage == null || stage._curStage == 0
-            ? ""
-            : string.Create(CultureInfo.InvariantCulture, $" stage={stage._curStage} coins={stage._coinCollected:0.##} stars={stage._starCollect} served={stage._customerServed}");
-        Console.WriteLine($"summary scene={GameController.CurScene}{run} {stats.Format()}");
     }
 }

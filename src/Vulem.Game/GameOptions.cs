@@ -17,4 +17,7 @@ public sealed record GameOptions
 
     /// <summary>Let the auto-player play the kitchen.</summary>
     public bool Bot { get; init; }
+
+    /// <summary>Start in this language ("Indonesian" or "English") and keep it as the player's choice.</summary>
+    public string? Language { get; init; }
 }

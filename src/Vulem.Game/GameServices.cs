@@ -1,5 +1,7 @@
 using Vulem.Platform.App;
 using Vulem.Platform.Audio;
+using Vulem.Platform.Localization;
+using Vulem.Platform.Notifications;
 using Vulem.Platform.Storage;
 
 namespace Vulem.Game;
@@ -20,6 +22,15 @@ public sealed class GameServices
     /// is closed. Tests give a <c>ManualClock</c>. Frame time never comes from here (see GameTime).
     /// </summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The translation service; the game loads its strings table at boot when the host gives none.</summary>
+    public LocalizationTable? Localization { get; internal set; }
+
+    /// <summary>The desktop's notification area, where due reminders show too; none shows them in the window only.</summary>
+    public IDesktopNotifier? DesktopNotifier { get; init; }
+
+    /// <summary>What labels are measured with; the shipped fonts' figures when the host gives none.</summary>
+    public Vulem.Engine.Graphics.ITextMeasurer? TextMeasurer { get; init; }
 
     /// <summary>The player's profile; the game opens it at boot when the host gives none.</summary>
     public PlayerProfile? Profile { get; internal set; }

@@ -1,9 +1,13 @@
+using System.Globalization;
 using System.Reflection;
 using Vulem.Engine.Core;
 using Vulem.Engine.Graphics;
 using Vulem.Engine.Input;
 using Vulem.Game.Frame;
+using Vulem.Game.Hosting;
+using Vulem.Game.Kitchen;
 using Vulem.Game.Layout;
+using Vulem.Game.Localization;
 using Vulem.Platform.Storage;
 
 namespace Vulem.Game;
@@ -33,7 +37,9 @@ public sealed class GameWorld : IDisposable
         Reset();
         GameServices.Current = services;
         services.Profile ??= PlayerProfile.Open(options.ProfileDirectory);
-        var world = new World(options.Seed);
+        services.Localization ??= StringsTable.LoadShipped();
+        // Measured with the game's fonts from the first label on; the window measures with the same figures.
+        var world = new World(options.Seed) { TextMeasurer = services.TextMeasurer ?? GameFonts.ShippedMeasurer };
         ObjectPool.PoolWorld = world;
         var layout = GameLayout.Build(world, options, services);
         return new GameWorld(world, options, services, layout);
@@ -48,9 +54,24 @@ public sealed class GameWorld : IDisposable
 
     public void Render(IRenderer renderer) => World.Render(renderer);
 
-    /// <summary>Closes the save file and preferences and releases the profile.</summary>
+    /// <summary>
+    /// The one line a run prints on exit: where the game is (scene, the stage's coins, stars and
+    /// customers served once one was played) and how fast its frames ran.
+    /// </summary>
+    public string Summary(RunStats stats)
+    {
+        var stage = StageManager.Instance;
+        string run = stage == null || stage._curStage == 0
+            ? ""
+            : string.Create(CultureInfo.InvariantCulture, $" stage={stage._curStage} coins={stage._coinCollected:0.##} stars={stage._starCollect} served={stage._customerServed}");
+        string popup = GameController.CurPopupDialog == POPUP_DIALOG.NONE ? "" : $" popup={GameController.CurPopupDialog}";
+        return $"summary scene={GameController.CurScene}{popup}{run} {stats.Format()}";
+    }
+
+    /// <summary>Closes the game: the layout is destroyed (its managers store what they hold), then the profile is closed.</summary>
     public void Dispose()
     {
+        if (!Layout.Root.IsDestroyed) Layout.Root.Destroy();
         Services.Profile?.Dispose();
         Services.Profile = null;
     }

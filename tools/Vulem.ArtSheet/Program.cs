@@ -7,12 +7,18 @@ using Vulem.Game.Art;
 // pictures on their own) plus mock-ups of the kitchen screen, to judge the art as a player would.
 if (args.Length < 1)
 {
-    Console.Error.WriteLine("usage: Vulem.ArtSheet OUTPUT_FOLDER [ZOOM]");
+    Console.Error.WriteLine("usage: Vulem.ArtSheet OUTPUT_FOLDER [ZOOM] [--story]");
     return 2;
 }
 string folder = args[0];
 int zoom = args.Length > 1 && int.TryParse(args[1], out var z) && z is >= 1 and <= 4 ? z : 1;
 Directory.CreateDirectory(folder);
+if (args.Contains("--story"))
+{
+    // Only the story's cast and pictures, for a quick look while drawing them.
+    Console.WriteLine($"{StorySheet.Write(folder, new ArtCatalog(), pictures: true)} story sheets written to {folder}");
+    return 0;
+}
 var catalog = new ArtCatalog();
 var groups = catalog.All.GroupBy(s => s.Name.Split('/')[0]).ToList();
 int files = 0;
@@ -42,5 +48,6 @@ foreach (var (episode, dusk) in new[] { (0, false), (0, true), (1, false), (1, t
 PngWriter.Save(VesselStacks.Paint(catalog, 2), Path.Combine(folder, "vessel_stacks.png"));
 files++;
 files += CharacterSheet.Write(folder, catalog);
+files += StorySheet.Write(folder, catalog, pictures: false);
 Console.WriteLine($"{catalog.All.Count} sprites painted, {files} sheets written to {folder}");
 return 0;

@@ -4,11 +4,19 @@ using Vulem.Game;
 using Vulem.Game.Bot;
 using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
+using Vulem.Game.Art;
+using Vulem.Game.Lives;
+using Vulem.Game.Localization;
+using Vulem.Game.Screens.Toast;
 
 // A guided tour of the screens in a real window: boots the game, plays to each place through the
 // pointer, and writes a screenshot of each, so the screens can be looked at as a player sees them.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Vulem.ScreenTour -- /tmp/tour
-string outDir = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
+//   add --story for the story's places alone, --language en for English.
+string outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
+bool storyOnly = args.Contains("--story");
+string? language = args.Contains("--language") && Array.IndexOf(args, "--language") + 1 < args.Length
+    ? (args[Array.IndexOf(args, "--language") + 1] == "en" ? "English" : "Indonesian") : null;
 Directory.CreateDirectory(outDir);
 string profile = Path.Combine(Path.GetTempPath(), "vulem-tour-profile-" + Guid.NewGuid().ToString("N"));
 
@@ -22,7 +30,7 @@ GameHost? host = null;
 void Boot(int? stage, int seed = 4)
 {
     host?.Dispose();
-    host = new GameHost(new GameOptions { ProfileDirectory = profile, Seed = seed, StartStage = stage });
+    host = new GameHost(new GameOptions { ProfileDirectory = profile, Seed = seed, StartStage = stage, Language = language });
     host.World.TextMeasurer = fonts;
 }
 
@@ -39,6 +47,8 @@ void Shot(string name)
     Console.WriteLine("wrote " + name);
 }
 
+if (!storyOnly)
+{
 Boot(null);
 host!.StepFrames(30);
 Shot("01_title");
@@ -54,7 +64,7 @@ host.StepSeconds(0.5f);
 host.PressBack();
 host.StepFrames(5);
 Shot("04_pause");
-host.Click(host.Game.Layout.Hud.ExitButton.Node);
+host.Click(host.Game.Layout.Pause.Leave.Node);
 host.StepFrames(5);
 Shot("05_leave_question");
 host.PressBack(); // closes the question
@@ -89,8 +99,26 @@ foreach (var slot in host.Game.Layout.Kitchen.Slots)
     break;
 }
 Shot("10_cooking_and_forgetting");
+}
 
-host.Dispose();
+// A notice on the toast over the kitchen, in both languages (the choice is kept: this comes after the tour).
+if (!storyOnly)
+{
+Boot(6, seed: 4);
+host!.StepSeconds(2);
+host.Game.Layout.Toasts.Show(LivesTexts.Reminder, ArtNames.IconHeart);
+host.StepSeconds(0.6f);
+Shot("11_toast");
+View_LocalizationSettings.Instance!.SetLanguage("English");
+host.Game.Layout.Toasts.Show(new TextKey("common.ok"), ArtNames.IconLock, ToastTone.Problem);
+host.StepFrames(2);
+Shot("12_toast_english");
+
+}
+
+StoryTour.Visit(Boot, () => host!, Shot);
+
+host?.Dispose();
 Raylib.UnloadRenderTexture(target);
 renderer.Dispose();
 fonts.Dispose();

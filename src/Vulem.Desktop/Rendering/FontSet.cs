@@ -2,62 +2,103 @@ using System.Numerics;
 using Raylib_cs;
 using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Graphics;
+using Vulem.Engine.Text;
+using Vulem.Game.Layout;
 
 namespace Vulem.Desktop.Rendering;
 
-/// <summary>The regular and bold faces of the game's text, loaded once, and the measurer the layout uses.</summary>
+/// <summary>
+/// The regular and bold faces of the game's text, loaded once, and the measurer the layout uses.
+/// The faces come from the shipped font files (the system's font through fontconfig when those are
+/// missing or broken); the window loads the very bytes our font reader checked, and measures with
+/// that reader's figures, the same code the headless game measures with.
+/// </summary>
 public sealed class FontSet : ITextMeasurer, IDisposable
 {
-    public const int AtlasSize = 96;
     private readonly bool _ownsFonts;
+    private readonly ITextMeasurer _measurer;
 
-    private FontSet(Font regular, Font bold, bool owns)
+    private FontSet(Font regular, Font bold, ITextMeasurer measurer, bool owns)
     {
         Regular = regular;
         Bold = bold;
+        _measurer = measurer;
         _ownsFonts = owns;
     }
 
     public Font Regular { get; }
     public Font Bold { get; }
 
-    public static FontSet Load()
+    /// <summary>True when text is measured by our font reader (always, unless no font file could be used).</summary>
+    public bool MeasuresWithFontFiles => _measurer is TrueTypeTextMeasurer;
+
+    /// <summary>Reads the faces' files (no window needed): the shipped ones, else the system's through fontconfig.</summary>
+    public static FontFaces ReadFaces() =>
+        GameFonts.LoadFaces(SystemFont, "the built-in font is used", "bold text is drawn in the regular face");
+
+    /// <summary>Reads the faces and loads them into the open window.</summary>
+    public static FontSet Load() => Load(ReadFaces());
+
+    /// <summary>Loads faces already read into the open window.</summary>
+    public static FontSet Load(FontFaces faces)
     {
-        int[] codepoints = Codepoints();
-        var regularPath = FontFinder.Find("sans-serif");
-        var boldPath = FontFinder.Find("sans-serif:bold") ?? regularPath;
-        if (regularPath == null)
+        var regularFile = faces.Regular;
+        var regular = regularFile == null ? (Font?)null : Upload(regularFile, "the built-in font is used");
+        if (regularFile == null || regular == null)
         {
-            Log.Info("No TrueType font found through fontconfig; using the built-in font.");
             var def = Raylib.GetFontDefault();
-            return new FontSet(def, def, owns: false);
+            return new FontSet(def, def, new RaylibTextMeasurer(def, def), owns: false);
         }
-        var regular = Raylib.LoadFontEx(regularPath, AtlasSize, codepoints, codepoints.Length);
-        var bold = boldPath == regularPath ? regular : Raylib.LoadFontEx(boldPath!, AtlasSize, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(regular.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureFilter(bold.Texture, TextureFilter.Bilinear);
-        return new FontSet(regular, bold, owns: true);
+        var boldFile = faces.Bold ?? regularFile;
+        var bold = boldFile == regularFile ? null : Upload(boldFile, "bold text is drawn in the regular face");
+        if (bold == null) boldFile = regularFile;
+
+        ITextMeasurer measurer = new TrueTypeTextMeasurer(regularFile.Baked, boldFile.Baked);
+        if (!SameFigures(regular.Value, regularFile) || (bold != null && !SameFigures(bold.Value, boldFile)))
+            measurer = new RaylibTextMeasurer(regular.Value, bold ?? regular.Value);
+        return new FontSet(regular.Value, bold ?? regular.Value, measurer, owns: true);
     }
 
-    private static int[] Codepoints()
+    private static string? SystemFont(bool bold) => FontFinder.Find(bold ? "sans-serif:bold" : "sans-serif");
+
+    /// <summary>Loads a checked font file into Raylib from its bytes; null (logged) when Raylib refuses it.</summary>
+    private static Font? Upload(FontFile file, string otherwise)
     {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x221E, 0x00D7, 0x2190, 0x2192, 0x2713 });
-        return list.ToArray();
+        var codepoints = GameFonts.Codepoints.ToArray();
+        var font = Raylib.LoadFontFromMemory(".ttf", file.Data, GameFonts.AtlasSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount != codepoints.Length || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            Log.Warning($"Raylib could not load the font {file.Path}; {otherwise}.");
+            return null;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    /// <summary>
+    /// Whether Raylib's glyphs advance as our reader says they do. They always should; if they do not,
+    /// the window measures with Raylib so that its own drawing and line breaks still agree.
+    /// </summary>
+    private static unsafe bool SameFigures(Font font, FontFile file)
+    {
+        var baked = file.Baked.Glyphs;
+        int differ = 0;
+        for (int i = 0; i < baked.Count; i++)
+        {
+            var g = font.Glyphs[i];
+            int pen = g.AdvanceX > 0 ? g.AdvanceX : (int)font.Recs[i].Width + g.OffsetX;
+            if (g.Value != baked[i].Codepoint || pen != baked[i].PenAdvance) differ++;
+        }
+        if (differ > 0)
+            Log.Warning($"Raylib advances {differ} glyphs of {file.Path} differently from our font reader; the window measures with Raylib, and text may fit differently than in the headless game.");
+        return differ == 0;
     }
 
     public Font Face(bool bold) => bold ? Bold : Regular;
 
-    public static float Spacing(float fontSize) => fontSize / 24f;
+    public static float Spacing(float fontSize) => TextSpacing.Letter(fontSize);
 
-    public Vector2 Measure(string text, float fontSize, bool bold)
-    {
-        if (text.Length == 0) return new Vector2(0, fontSize);
-        var v = Raylib.MeasureTextEx(Face(bold), text, fontSize, Spacing(fontSize));
-        return new Vector2(v.X, Math.Max(v.Y, fontSize));
-    }
+    public Vector2 Measure(string text, float fontSize, bool bold) => _measurer.Measure(text, fontSize, bold);
 
     public void Dispose()
     {

@@ -31,7 +31,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float w = d.Size.X * MathF.Abs(scale.X), h = d.Size.Y * MathF.Abs(scale.Y);
         if (w <= 0.01f || h <= 0.01f) return;
         var tint = ToRaylib(d.Color);
-        var origin = new Vector2(d.Pivot.X * w, d.Pivot.Y * h);
 
         float f = d.Fill == FillMethod.None ? 1f : d.FillAmount;
         if (d.Fill == FillMethod.Radial && d.Sprite != null)
@@ -39,20 +38,26 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             DrawRadial(Texture(d.Sprite), d, f);
             return;
         }
+        // The part of the picture that shows, as fractions of it from its top left.
         float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
         if (d.Fill == FillMethod.Horizontal)
         {
-            if (d.FillFromEnd) { u0 = 1 - f; origin.X -= (1 - f) * w; }
+            if (d.FillFromEnd) u0 = 1 - f;
             else u1 = f;
-            w *= f;
         }
         else if (d.Fill == FillMethod.Vertical)
         {
             if (d.FillFromEnd) v1 = f;
-            else { v0 = 1 - f; origin.Y -= (1 - f) * h; }
-            h *= f;
+            else v0 = 1 - f;
         }
-        var dest = new Rectangle(pos.X, pos.Y, w, h);
+        // That part's box around the node's position, left to right before any mirror.
+        float left = (u0 - d.Pivot.X) * w, right = (u1 - d.Pivot.X) * w;
+        float top = (v0 - d.Pivot.Y) * h;
+        // Mirrored, the box's right edge becomes its left one. A vertical mirror arrives here as a
+        // horizontal one plus a half turn (see Decompose), so rows never need flipping.
+        bool mirrored = scale.X < 0;
+        var origin = new Vector2(mirrored ? right : -left, -top);
+        var dest = new Rectangle(pos.X, pos.Y, right - left, (v1 - v0) * h);
 
         if (d.Sprite == null)
         {
@@ -61,8 +66,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         var tex = Texture(d.Sprite);
         var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
-        if (scale.X < 0) { src.X += src.Width; src.Width = -src.Width; }
-        if (scale.Y < 0) { src.Y += src.Height; src.Height = -src.Height; }
+        // A negative source width is Raylib's own mirror: it samples the same columns right to left.
+        if (mirrored) src.Width = -src.Width;
         Raylib.DrawTexturePro(tex, src, dest, origin, rotation, tint);
     }
 
@@ -127,7 +132,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float size = d.FontSize;
         float spacing = FontSet.Spacing(size);
         var lines = _lines.Get(d.Text, size, d.Bold, d.Wrap ? d.Size.X : float.MaxValue);
-        float lineH = size * 1.15f;
+        float lineH = size * Vulem.Engine.UI.TextFit.LineSpacing;
         float blockH = lines.Count * lineH;
         float top = d.VAlign switch
         {

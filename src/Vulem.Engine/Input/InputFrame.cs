@@ -8,11 +8,21 @@ public struct InputFrame
     /// <summary>Pointer position on the canvas.</summary>
     public Vector2 PointerPosition;
 
-    /// <summary>Whether the (primary) pointer button is held.</summary>
+    /// <summary>Whether the (primary) pointer button is held at the end of the frame.</summary>
     public bool PointerHeld;
+
+    /// <summary>
+    /// The pointer's presses and releases since the previous frame, oldest first, for a host that sees
+    /// them as events: a quick click or a touchpad tap goes down and up between two frames, which the
+    /// held state alone never shows. Null when the host has only the held state.
+    /// </summary>
+    public PointerEdges? PointerEdges;
 
     /// <summary>The back key (Escape) went down during this frame.</summary>
     public bool BackKeyPressed;
+
+    /// <summary>The keys that went down since the previous frame, however briefly they were held.</summary>
+    public KeySet KeysPressed;
 }
 
 /// <summary>Keys as the game sees them: per frame, and latched for the next fixed step.</summary>
@@ -26,9 +36,16 @@ public sealed class KeyboardState
     /// <summary>The back key went down since the previous fixed step; true during one fixed step.</summary>
     public bool BackKeyDownInFixedStep { get; private set; }
 
+    /// <summary>The keys that went down this frame.</summary>
+    public KeySet Pressed { get; private set; }
+
+    /// <summary>Whether the key went down this frame.</summary>
+    public bool WentDown(Key key) => Pressed.Contains(key);
+
     internal void BeginFrame(in InputFrame frame)
     {
         BackKeyDown = frame.BackKeyPressed;
+        Pressed = frame.KeysPressed;
         if (frame.BackKeyPressed) _backPendingForFixed = true;
     }
 

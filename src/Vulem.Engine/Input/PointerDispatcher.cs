@@ -32,11 +32,18 @@ public sealed class PointerDispatcher
 
     internal void Process(in InputFrame frame)
     {
-        var pos = frame.PointerPosition;
-        if (frame.PointerHeld && !_wasHeld) Down(pos);
-        else if (frame.PointerHeld && _press != null && pos != _lastPosition) Move(pos);
-        else if (!frame.PointerHeld && _wasHeld) { if (pos != _lastPosition) Move(pos); Up(pos); }
-        _wasHeld = frame.PointerHeld;
+        // Edges first, in order: a press and its release inside one frame make a whole click.
+        if (frame.PointerEdges is { } edges)
+            for (int i = 0; i < edges.Count; i++) Apply(edges[i].Down, edges[i].Position);
+        Apply(frame.PointerHeld, frame.PointerPosition);
+    }
+
+    private void Apply(bool held, Vector2 pos)
+    {
+        if (held && !_wasHeld) Down(pos);
+        else if (held && _press != null && pos != _lastPosition) Move(pos);
+        else if (!held && _wasHeld) { if (pos != _lastPosition) Move(pos); Up(pos); }
+        _wasHeld = held;
         _lastPosition = pos;
     }
 

@@ -30,6 +30,9 @@ public sealed class ArtCatalog
         Hud.Register(this);
         Icons.Register(this);
         Fx.Register(this);
+        StoryLane.Register(this);
+        StoryKitchen.Register(this);
+        StoryProps.Register(this);
     }
 
     /// <summary>The catalogue's own sprites, in the order they were declared.</summary>

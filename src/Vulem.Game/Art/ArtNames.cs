@@ -116,6 +116,7 @@ public static class ArtNames
     public const string IconSound = "icon/sound";
     public const string IconBack = "icon/back";
     public const string IconPlus = "icon/plus";
+    public const string IconWarning = "icon/warning";
 
     /// <summary>Toppings of the first episode by topping index; index 0 is the liquid one.</summary>
     public static readonly IReadOnlyList<string> ToppingsEpisode1 =

@@ -109,7 +109,7 @@ internal static class Backgrounds
         Mosque(c, light, mx, 256, far.Darker(0.08f));
     }
 
-    private static void Palm(Canvas c, float x, float baseY, Color col)
+    internal static void Palm(Canvas c, float x, float baseY, Color col)
     {
         c.Stroke(new Shape().MoveTo(x, baseY).QuadTo(x + 6, baseY - 40, x - 4, baseY - 80), col, 5);
         float tx = x - 4, ty = baseY - 80;
@@ -123,7 +123,7 @@ internal static class Backgrounds
         }
     }
 
-    private static void Mosque(Canvas c, Light light, float x, float baseY, Color col)
+    internal static void Mosque(Canvas c, Light light, float x, float baseY, Color col)
     {
         var body = Shape.Rect(x - 70, baseY - 30, 140, 60);
         c.Fill(body, col);
@@ -163,7 +163,7 @@ internal static class Backgrounds
     /// A crescent: a disc with a second disc cut from its side, built as one outline (the long arc
     /// of the first circle, then the inner arc of the second) so its edges stay clean.
     /// </summary>
-    private static void Crescent(Canvas c, float x, float y, float r, Color col)
+    internal static void Crescent(Canvas c, float x, float y, float r, Color col)
     {
         float dx = r * 0.4f, dy = -r * 0.25f, r2 = r * 0.85f;
         float d = MathF.Sqrt(dx * dx + dy * dy);
@@ -278,7 +278,7 @@ internal static class Backgrounds
         c.Stroke(Shape.Rect(x + 10, top, w - 20, 96), ink, 1.5f);
     }
 
-    private static void Window(Canvas c, Light light, float x, float y, float w, float h, Color wall, bool glowing)
+    internal static void Window(Canvas c, Light light, float x, float y, float w, float h, Color wall, bool glowing)
     {
         var frame = light.WindowFrame(wall);
         if (glowing) c.Fill(Shape.Circle(x + w / 2, y + h / 2, h), Paint.Radial(x + w / 2, y + h / 2, h, new Color(1, 0.85f, 0.5f, 0.45f), new Color(1, 0.8f, 0.45f, 0)));
@@ -421,7 +421,7 @@ internal static class Backgrounds
         else foreach (float kx in new[] { 320f, 960f }) Flags(c, light, kx);
     }
 
-    private static void Bulb(Canvas c, Light light, float x, float y, float r, Color col)
+    internal static void Bulb(Canvas c, Light light, float x, float y, float r, Color col)
     {
         if (light.IsDusk)
         {

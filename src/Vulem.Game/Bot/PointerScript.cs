@@ -57,6 +57,7 @@ public sealed class PointerScript
         var (p, held) = _frames.Count > 0 ? _frames.Dequeue() : (_hand, false);
         frame.PointerPosition = p;
         frame.PointerHeld = held;
+        frame.PointerEdges = null; // the hand, not the mouse, holds the pointer now
         return frame;
     }
 

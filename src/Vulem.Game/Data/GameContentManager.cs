@@ -12,7 +12,7 @@ namespace Vulem.Game.Data;
 public sealed class GameContentManager : Component
 {
     /// <summary>Stages in one episode.</summary>
-    public const int MAX_STAGE = 100;
+    public const int MAX_STAGE = StageNumber.PerEpisode;
 
     /// <summary>Entries of each price list; no upgrade table may have more rows.</summary>
     public const int PriceListLength = 50;
@@ -35,6 +35,12 @@ public sealed class GameContentManager : Component
     /// <summary>Where the tables come from; set it before the component is added. Null reads the shipped data.</summary>
     public IResourceStore? Resources { get; init; }
 
+    /// <summary>
+    /// Whether this manager becomes the game's <see cref="Instance"/> when it is created. Off for a
+    /// second copy of the tables (a test reading the shipped data beside a running game).
+    /// </summary>
+    public bool RegistersInstance { get; init; } = true;
+
     /// <summary>The line logged when loading stopped, or null when every table loaded.</summary>
     public string? LoadFailure { get; private set; }
 
@@ -43,12 +49,18 @@ public sealed class GameContentManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        if (RegistersInstance) Instance = this;
         _foodPrice = NewPriceList();
         _drinkPrice = NewPriceList();
         _toolPrice = NewPriceList();
         Load(Resources ?? new FileResourceStore(ShippedDataDirectory));
     }
+
+    /// <summary>A tool's current effect, as the shop last published it (0 before it has).</summary>
+    public float ToolValue(ToolSlot tool) => _toolPrice[(int)tool];
+
+    /// <summary>The row of a stage.</summary>
+    public StageDataClass StageRow(StageNumber stage) => _items[stage.Row];
 
     private static List<float> NewPriceList()
     {

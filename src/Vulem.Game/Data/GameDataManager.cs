@@ -12,7 +12,7 @@ namespace Vulem.Game.Data;
 /// </summary>
 public sealed class GameDataManager : Component
 {
-    public const int StageCount = 200;
+    public const int StageCount = StageNumber.Count;
     public const int ListLength = 50;
 
     public static float[] CoinCollected = new float[2];
@@ -92,7 +92,7 @@ public sealed class GameDataManager : Component
                     record._starCount = LoadInt(StageStarKey(i), 0);
                     record._highScore = LoadDouble(StageHighScoreKey(i), 0.0);
                 }
-                else if (i == 0 || i == 100)
+                else if (StageNumber.FromRow(i).IsFirstOfEpisode)
                 {
                     record._isUnlocked = true;
                     WriteStage(record);
@@ -178,10 +178,9 @@ public sealed class GameDataManager : Component
     /// <summary>In the selected episode: the first locked stage index + 1, or the episode's end when all are open.</summary>
     public int GetStageUnlockCount()
     {
-        int e = GameController.EpisodeSelectId;
-        for (int k = e * 100; k < e * 100 + 100; k++)
-            if (!_stageSaveDataList[k]._isUnlocked) return k + 1;
-        return e * 100 + 100;
+        foreach (var stage in StageNumber.AllOf(GameController.EpisodeSelectId))
+            if (!_stageSaveDataList[stage.Row]._isUnlocked) return stage.Number;
+        return StageNumber.LastOf(GameController.EpisodeSelectId).Number;
     }
 
     public static void UpdateWinCount()

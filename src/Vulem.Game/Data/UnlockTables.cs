@@ -9,6 +9,12 @@ namespace Vulem.Game.Data;
 /// </summary>
 public static class UnlockTables
 {
+    /// <summary>Entries per episode in <see cref="ToppingUnlock"/> and <see cref="DrinkUnlock"/>.</summary>
+    public const int PerEpisode = 10;
+
+    /// <summary>The entry of topping or drink index <paramref name="index"/> of episode <paramref name="episode"/>.</summary>
+    public static int Entry(int episode, int index) => episode * PerEpisode + index;
+
     /// <summary>
     /// Entry e × 10 + k: the stage number (1–200) from which topping index k of episode e is
     /// available. Entries 7–9 of an episode and unused toppings are set beyond every stage.

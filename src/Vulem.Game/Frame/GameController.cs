@@ -55,6 +55,7 @@ public sealed class GameController : Component
 
     public void BackButtonPressed()
     {
+        if (BackKeyStack.TryHandle()) return;
         if (_curPopupDialog != POPUP_DIALOG.NONE)
         {
             ChangePopUpDialog(POPUP_DIALOG.NONE);

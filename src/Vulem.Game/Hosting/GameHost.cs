@@ -18,6 +18,7 @@ public sealed class GameHost : IDisposable
     public const float FrameTime = 1f / 60f;
 
     private InputFrame _input;
+    private readonly PointerEdges _edges = new();
 
     public GameHost(GameOptions options, GameServices? services = null)
     {
@@ -46,6 +47,8 @@ public sealed class GameHost : IDisposable
         var input = Bot != null ? Bot.Next(_input) : _input;
         Game.Step(FrameTime, input);
         _input.BackKeyPressed = false;
+        _input.KeysPressed = KeySet.Empty;
+        _edges.Clear();
     }
 
     public void StepFrames(int count)
@@ -97,6 +100,26 @@ public sealed class GameHost : IDisposable
     {
         _input.PointerPosition = p;
         _input.PointerHeld = false;
+        StepFrame();
+    }
+
+    /// <summary>A press and its release inside one frame, as a quick click or a touchpad tap is.</summary>
+    public void Tap(Vector2 p)
+    {
+        _edges.Add(true, p);
+        _edges.Add(false, p);
+        _input.PointerPosition = p;
+        _input.PointerHeld = false;
+        _input.PointerEdges = _edges;
+        StepFrame();
+        _input.PointerEdges = null;
+    }
+
+    /// <summary>A key goes down and up inside one frame.</summary>
+    public void PressKey(Key key)
+    {
+        _input.KeysPressed = _input.KeysPressed.With(key);
+        if (key == Key.Escape) _input.BackKeyPressed = true;
         StepFrame();
     }
 

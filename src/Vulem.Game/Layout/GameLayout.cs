@@ -5,7 +5,21 @@ using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Layout.Kitchen;
-using Vulem.Game.Screens;
+using Vulem.Engine.UI.Layout;
+using Vulem.Game.Localization;
+using Vulem.Game.Screens.Credits;
+using Vulem.Game.Screens.ExtraTime;
+using Vulem.Game.Screens.InGame;
+using Vulem.Game.Screens.LeaveStage;
+using Vulem.Game.Screens.Menu;
+using Vulem.Game.Screens.Pause;
+using Vulem.Game.Screens.SaveNotice;
+using Vulem.Game.Screens.StageEnd;
+using Vulem.Game.Screens.Title;
+using Vulem.Game.Screens.Toast;
+using Vulem.Game.Story;
+using Vulem.Game.Story.Dialog;
+using Vulem.Platform.Dialogue;
 
 namespace Vulem.Game.Layout;
 
@@ -22,23 +36,38 @@ public sealed class GameLayout
     public Node Managers { get; private set; } = null!;
     public GameController Controller { get; private set; } = null!;
     public AudioManager Audio { get; private set; } = null!;
-    public TitlePanel Title { get; private set; } = null!;
+    public TitleLayout Title { get; private set; } = null!;
+    public View_LocalizationSettings Language { get; private set; } = null!;
     public GameContentManager Content { get; private set; } = null!;
     public GameDataManager Progress { get; private set; } = null!;
     public ArtCatalog Art { get; private set; } = null!;
     public CustomerModel Customers { get; private set; } = null!;
     public PedestrianModel Pedestrians { get; private set; } = null!;
 
+    /// <summary>The story's speakers, drawn large: every customer and the family.</summary>
+    public CharacterModel Avatars { get; private set; } = null!;
+
     /// <summary>Every picture the layout can draw: the catalogue's and every character part of every skin.</summary>
     public IEnumerable<Engine.Graphics.Sprite> AllSprites =>
         Art.All
             .Concat(Customers.SkinNames.SelectMany(Customers.SpritesOf))
-            .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf));
+            .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf))
+            .Concat(Avatars.SkinNames.SelectMany(Avatars.SpritesOf));
     public KitchenLayout Kitchen { get; private set; } = null!;
-    public HudLayout Hud { get; private set; } = null!;
+    public InGameLayout Hud { get; private set; } = null!;
+    public UIInGame InGame { get; private set; } = null!;
+    public PauseLayout Pause { get; private set; } = null!;
+    public LeaveStageLayout LeaveStage { get; private set; } = null!;
+    public CreditsLayout Credits { get; private set; } = null!;
     public UIExtraTime ExtraTime { get; private set; } = null!;
-    public StageEndPanel StageEnd { get; private set; } = null!;
-    public SaveNotice SaveNotice { get; private set; } = null!;
+    public UISaveNotice SaveNotice { get; private set; } = null!;
+    public StageEndLayout StageEnd { get; private set; } = null!;
+    public LivesLayout Lives { get; private set; } = null!;
+    public UIMenu Menu { get; private set; } = null!;
+    public ToastLayout Toast { get; private set; } = null!;
+    public UIToast Toasts { get; private set; } = null!;
+    public DialogLayout Dialog { get; private set; } = null!;
+    public UIDialogManager DialogManager { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -58,38 +87,92 @@ public sealed class GameLayout
             _cheatsOn = options.Cheats,
         });
         layout.Managers.AddComponent(new SaveRetry { Profile = services.Profile });
-        layout.SaveNotice = layout.Managers.AddComponent(new SaveNotice { Profile = services.Profile });
         // Every item's current worth into the price lists, before any stage can be played.
         UpgradeValues.PublishAll(layout.Content, layout.Progress);
 
         layout.Audio = layout.Managers.AddComponent(new AudioManager { Player = services.Audio });
+        // The language before any screen is built, so every text is made in it.
+        layout.Language = layout.Managers.AddComponent(new View_LocalizationSettings
+        {
+            Preferences = services.Profile.Preferences,
+            StartLanguage = options.Language,
+        });
         layout.Controller = layout.Managers.AddComponent<GameController>();
         layout.Managers.AddComponent<AndroidBackButtonHandler>();
+        layout.Lives = LivesLayout.Build(layout.Managers, services);
 
         layout.Art = new ArtCatalog();
         layout.Customers = new CustomerModel();
         layout.Pedestrians = new PedestrianModel();
+        layout.Avatars = StoryCast.CreateAvatarModel();
 
-        layout.Title = TitlePanel.Build(layout.Root);
+        // Every screen's nodes first; each builder hands back typed references to what it made.
+        layout.Title = TitleLayout.Build(layout.Root, layout.Art);
         var screens = layout.Root.CreateChild("Screens");
-        layout.Kitchen = KitchenLayout.Build(screens, layout.Managers, screens, layout.Art, layout.Customers, layout.Pedestrians);
-        layout.Hud = HudLayout.Build(screens, layout.Art);
-        layout.Kitchen.Stage._coinCollector = layout.Hud.CoinCounter;
-        layout.Hud.Hud._topping = layout.Kitchen.ToppingStationNodes;
-        layout.Hud.Hud._drinks = layout.Kitchen.DrinkStationNodes;
-        layout.Hud.Hud._IngameSets = layout.Kitchen.EpisodeSets;
-        layout.ExtraTime = layout.Managers.AddComponent(new UIExtraTime());
-        layout.StageEnd = StageEndPanel.Build(screens, layout.Art);
+        layout.Hud = InGameLayout.Build(screens, layout.Art);
+        layout.Kitchen = KitchenLayout.Build(screens, layout.Managers, layout.Hud.CoinCounter, layout.Art, layout.Customers, layout.Pedestrians);
+        layout.Hud.Panel.SetAsLastSibling(); // over the kitchen
+        layout.Pause = PauseLayout.Build(layout.Hud.Panel, layout.Art);
+        layout.LeaveStage = LeaveStageLayout.Build(layout.Hud.Panel, layout.Art);
+        layout.Credits = CreditsLayout.Build(layout.Hud.Panel, layout.Art);
+        layout.StageEnd = StageEndLayout.Build(screens, layout.Art);
+        layout.Toast = ToastLayout.Build(layout.Root, layout.Art);
 
-        layout.Managers.AddComponent(new KitchenPanels
+        // Then the controllers, each given every reference it needs, and the buttons connected.
+        layout.Title.Connect(layout.Title.Root.AddComponent(new UITitleScreen()));
+        layout.InGame = layout.Hud.Panel.AddComponent(new UIInGame
         {
-            Kitchen = layout.Kitchen.Panel,
-            Hud = layout.Hud.Panel,
-            Title = layout.Title.Node,
-            StageEnd = layout.StageEnd.Node,
-            ExitPopup = layout.Hud.ExitPopup,
-            CreditsPopup = layout.Hud.CreditsPopup,
+            _animTransition = layout.Hud.Intro,
+            _tStageTransition = layout.Hud.StageLabel,
+            _goalProgress = layout.Hud.GoalFill,
+            _tGold = layout.Hud.Gold,
+            _tTime = layout.Hud.Time,
+            _goalStarAnims = layout.Hud.StarAnims,
+            _IngameFrameSets = layout.Hud.Frames,
+            _topping = layout.Kitchen.ToppingStationNodes,
+            _drinks = layout.Kitchen.DrinkStationNodes,
+            _IngameSets = layout.Kitchen.EpisodeSets,
+            _gamePause = layout.Pause.Root,
         });
+        layout.Hud.Connect(layout.InGame);
+        layout.Pause.Connect(layout.InGame);
+        layout.LeaveStage.Connect(layout.InGame);
+        layout.Credits.Connect(layout.InGame);
+        layout.Hud.Panel.AddComponent(new GoalStars { Marks = layout.Hud.StarMarks, BarWidth = layout.Hud.GoalBarWidth });
+        layout.ExtraTime = layout.Managers.AddComponent(new UIExtraTime());
+        layout.StageEnd.Connect(layout.StageEnd.Root.AddComponent(new StageEndPanel { View = layout.StageEnd }));
+
+        // The panel switcher last: it hides what the current scene does not show. A screen plugs in
+        // here with its root node (and its calls in MenuCalls); a field left out is a screen to come.
+        layout.Menu = layout.Managers.AddComponent(new UIMenu
+        {
+            _titleScreen = layout.Title.Root,
+            _inGame = layout.Kitchen.Panel,
+            _inGameUI = layout.Hud.Panel,
+            _gamePause = layout.Pause.Root,
+            _UIExitIngameScreen = layout.LeaveStage.Root,
+            _UICredits = layout.Credits.Root,
+            // Until the result screen exists, the stage-end card stands for it.
+            _gameResult = layout.StageEnd.Root,
+            // Until the stage list exists, the title stands for it (leaving a stage lands there).
+            _stageSelect = layout.Title.Root,
+        });
+        // The story's conversations play over every screen.
+        layout.Dialog = DialogLayout.Build(layout.Root, layout.Art, layout.Avatars);
+        layout.DialogManager = layout.Managers.AddComponent(new UIDialogManager
+        {
+            View = layout.Dialog,
+            Player = new DialoguePlayer(StoryConversations.OpenShipped()),
+            DeveloperKeys = options.Cheats,
+        });
+        layout.Dialog.Connect(layout.DialogManager);
+
+        layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
+        layout.Lives.Connect(layout.Toasts);
+        layout.SaveNotice = layout.Managers.AddComponent(new UISaveNotice { Toasts = layout.Toasts, Profile = services.Profile });
+        layout.Toast.Root.SetAsLastSibling(); // over every screen and popup
+
+        LayoutRefresh.Apply(layout.Root);
         if (options.StartStage is int stage) layout.Managers.AddComponent(new DirectStageStart { Stage = stage });
         return layout;
     }

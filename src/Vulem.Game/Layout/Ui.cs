@@ -2,10 +2,18 @@ using System.Numerics;
 using Vulem.Engine.Core;
 using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
+using Vulem.Engine.UI.Layout;
+using Vulem.Game.Art;
+using Vulem.Game.Localization;
 
 namespace Vulem.Game.Layout;
 
-/// <summary>Small builders for the layout: a node with one widget, placed and sized in one call.</summary>
+/// <summary>
+/// The builders every screen is made with: a node with one widget in one call. Place what they
+/// return with the anchors (<c>.At</c>, <c>.Inside</c>, <c>.Stretch</c>) or put it in a row, column
+/// or grid; take sizes and text styles from <see cref="UiTheme"/>. Texts are keys of the strings
+/// table (<see cref="Text"/>), or marked as numbers or content names.
+/// </summary>
 public static class Ui
 {
     public static Node Group(Node parent, string name, Vector2 position = default)
@@ -13,6 +21,21 @@ public static class Ui
         var n = parent.CreateChild(name);
         n.LocalPosition = position;
         return n;
+    }
+
+    /// <summary>A node with a box and nothing drawn: an area for anchored children.</summary>
+    public static LayoutBox Box(Node parent, string name, Vector2 size)
+    {
+        var n = parent.CreateChild(name);
+        return n.AddComponent(new LayoutBox { Size = size });
+    }
+
+    /// <summary>The root of a screen or popup: the whole 1280 x 720 canvas as its box, wherever its parent is.</summary>
+    public static LayoutBox Screen(Node parent, string name)
+    {
+        var box = Box(parent, name, new Vector2(GameLayout.Width, GameLayout.Height));
+        box.Node.Position = new Vector2(GameLayout.Width / 2, GameLayout.Height / 2);
+        return box;
     }
 
     /// <summary>A plain rectangle of colour (no picture); takes no pointer hits unless asked.</summary>
@@ -27,7 +50,7 @@ public static class Ui
     }
 
     /// <summary>A picture at its native size (or <paramref name="size"/>).</summary>
-    public static Image Picture(Node parent, string name, Sprite? sprite, Vector2 position, Vector2? size = null, bool raycast = false)
+    public static Image Picture(Node parent, string name, Sprite? sprite, Vector2 position = default, Vector2? size = null, bool raycast = false)
     {
         var n = Group(parent, name, position);
         var img = n.AddComponent<Image>();
@@ -37,33 +60,96 @@ public static class Ui
         return img;
     }
 
-    public static Label Text(Node parent, string name, string text, Vector2 position, float fontSize, Color color,
-        Vector2? box = null, TextAlign align = TextAlign.Center, bool bold = false)
+    /// <summary>A text of the strings table in a box; it follows the language by itself.</summary>
+    public static Label Text(Node parent, string name, TextKey key, TextStyle style, Vector2 box,
+        TextAlign align = TextAlign.Center, bool wrap = false, params TextArg[] args)
     {
-        var n = Group(parent, name, position);
-        var label = n.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Align = align;
-        label.Bold = bold;
-        if (box.HasValue) label.Size = box.Value;
+        var label = Styled(parent, name, style, box, align, wrap);
+        label.Node.AddComponent(new View_LocalizedText { localizedText = label }).UpdateText(key, args);
         return label;
     }
 
-    /// <summary>A button: a hit area (picture or colour) with a label on it.</summary>
-    public static Button Button(Node parent, string name, Vector2 position, Vector2 size, Sprite? sprite, Color color,
-        string caption, float fontSize, Color captionColor, Action? onClick = null)
+    /// <summary>A label for figures the game writes (time, coins, counts).</summary>
+    public static Label Number(Node parent, string name, TextStyle style, Vector2 box, TextAlign align = TextAlign.Center)
     {
-        var img = Picture(parent, name, sprite, position, size, raycast: true);
-        img.Color = color;
+        var label = Styled(parent, name, style, box, align, wrap: false);
+        label.Node.AddComponent(new TextOrigin { Source = TextSource.Number });
+        return label;
+    }
+
+    /// <summary>A label for names and descriptions out of the content tables (they carry both languages).</summary>
+    public static Label ContentText(Node parent, string name, TextStyle style, Vector2 box, TextAlign align = TextAlign.Center, bool wrap = false)
+    {
+        var label = Styled(parent, name, style, box, align, wrap);
+        label.Node.AddComponent(new TextOrigin { Source = TextSource.Content });
+        return label;
+    }
+
+    /// <summary>A label for the story's names and lines (their files carry both languages).</summary>
+    public static Label StoryText(Node parent, string name, TextStyle style, Vector2 box, TextAlign align = TextAlign.Center, bool wrap = false)
+    {
+        var label = Styled(parent, name, style, box, align, wrap);
+        label.Node.AddComponent(new TextOrigin { Source = TextSource.Story });
+        return label;
+    }
+
+    /// <summary>Gives a label the look of a style (size, weight, colour, outline, shrinking).</summary>
+    public static void Apply(this Label label, TextStyle style)
+    {
+        label.FontSize = style.Size;
+        label.Bold = style.Bold;
+        label.Color = style.Color;
+        label.OutlineColor = style.Outline;
+        label.OutlineWidth = style.OutlineWidth;
+        label.MinFontSize = style.MinSize;
+    }
+
+    private static Label Styled(Node parent, string name, TextStyle style, Vector2 box, TextAlign align, bool wrap)
+    {
+        var n = parent.CreateChild(name);
+        var label = n.AddComponent<Label>();
+        label.Apply(style);
+        label.Size = box;
+        label.Align = align;
+        label.Wrap = wrap;
+        return label;
+    }
+
+    /// <summary>A coloured button of the theme with a keyed caption.</summary>
+    public static Button Button(Node parent, string name, ArtCatalog art, TextKey caption, ButtonColor color, Vector2 size, Action? onClick = null)
+    {
+        var img = Picture(parent, name, art.Button(color, (int)size.X, (int)size.Y), size: size, raycast: true);
         var button = img.Node.AddComponent<Button>();
         if (onClick != null) button.AddListener(onClick);
-        if (caption.Length > 0)
-        {
-            var label = Text(img.Node, "Caption", caption, Vector2.Zero, fontSize, captionColor, size, bold: true);
-            label.OutlineWidth = 0;
-        }
+        // The caption keeps clear of the button's rounded ends and its shadow.
+        Text(img.Node, "Caption", caption, UiTheme.ButtonCaption, new Vector2(size.X - 28, size.Y - 18));
         return button;
+    }
+
+    /// <summary>A button that is only a picture (the round pause and info buttons).</summary>
+    public static Button IconButton(Node parent, string name, Sprite sprite, Action? onClick = null)
+    {
+        var img = Picture(parent, name, sprite, raycast: true);
+        var button = img.Node.AddComponent<Button>();
+        if (onClick != null) button.AddListener(onClick);
+        return button;
+    }
+
+    public static Row Row(Node parent, string name, float spacing = UiTheme.Gap)
+    {
+        var n = parent.CreateChild(name);
+        return n.AddComponent(new Row { Spacing = spacing });
+    }
+
+    public static Column Column(Node parent, string name, float spacing = UiTheme.Gap)
+    {
+        var n = parent.CreateChild(name);
+        return n.AddComponent(new Column { Spacing = spacing });
+    }
+
+    public static Grid Grid(Node parent, string name, Vector2 cell, int columns, float spacing = UiTheme.Gap, float rowSpacing = UiTheme.Gap)
+    {
+        var n = parent.CreateChild(name);
+        return n.AddComponent(new Grid { CellSize = cell, Columns = columns, Spacing = spacing, RowSpacing = rowSpacing });
     }
 }

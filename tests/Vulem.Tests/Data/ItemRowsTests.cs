@@ -32,7 +32,7 @@ public sealed class ItemRowsTests : IClassFixture<ShippedContent>
         int price = ItemRows.ToppingOfFoodType(e, FOOD_TYPE.SANTAN + k);   // what a vessel's topping pays
         int look = ItemRows.Ingredient(e, 1 + k);                           // a source picture's index in its episode
         Assert.Equal(price, look);
-        Assert.InRange(price, 10 * e, 10 * e + 9);
+        Assert.InRange(price, ItemRows.RowsPerEpisode * e, ItemRows.RowsPerEpisode * (e + 1) - 1);
 
         var item = _content._foodDataItems[price];
         bool used = UnlockTables.ToppingsUsed[e][k] != 0;
@@ -40,13 +40,13 @@ public sealed class ItemRowsTests : IClassFixture<ShippedContent>
         if (used)
         {
             Assert.Equal("Topping", item._type);
-            Assert.Equal(UnlockTables.ToppingUnlock[10 * e + k], item._stageId);
+            Assert.Equal(UnlockTables.ToppingUnlock[UnlockTables.Entry(e, k)], item._stageId);
             Assert.Equal(item._stageId + 1, item._unlockAt); // on sale once its first stage can be played
         }
         else
         {
             Assert.Equal("Unused", item._type);
-            Assert.True(item._unlockAt > 200);
+            Assert.True(item._unlockAt > StageNumber.Count);
         }
     }
 
@@ -61,7 +61,7 @@ public sealed class ItemRowsTests : IClassFixture<ShippedContent>
 
         var item = _content._drinkDataItems[price];
         Assert.Contains(item._type, new[] { "Drink", "Snack" });
-        Assert.Equal(UnlockTables.DrinkUnlock[10 * e + d], item._stageId);
+        Assert.Equal(UnlockTables.DrinkUnlock[UnlockTables.Entry(e, d)], item._stageId);
         Assert.Equal(item._stageId + 1, item._unlockAt);
     }
 
@@ -73,7 +73,7 @@ public sealed class ItemRowsTests : IClassFixture<ShippedContent>
         int row = ItemRows.BaseFood(e);
         Assert.Equal(row, ItemRows.ShopIngredientRows(e)[0]);
         var item = _content._foodDataItems[row];
-        Assert.Equal(("Base", name, 100 * e + 1), (item._type, item._nameEN, item._stageId));
+        Assert.Equal(("Base", name, StageNumber.FirstOf(e).Number), (item._type, item._nameEN, item._stageId));
     }
 
     [Fact]

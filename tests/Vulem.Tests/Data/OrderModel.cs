@@ -14,14 +14,15 @@ internal static class OrderModel
 {
     public static double ExpectedValueAtLevel1(GameContentManager content, int stage)
     {
-        int e = (stage - 1) / GameContentManager.MAX_STAGE;
-        var row = content._items[stage - 1];
-        double Tool(int i) => content._toolsDataItems[i]._effectLevels[1];
+        var number = StageNumber.FromNumber(stage);
+        int e = number.Episode;
+        var row = content.StageRow(number);
+        double Tool(ToolSlot t) => content._toolsDataItems[(int)t]._effectLevels[1];
         double Food(int r) => 1.5 * content._foodDataItems[r]._baseFoodPrice;
         double Drink(int r) => 1.5 * content._drinkDataItems[r]._baseFoodPrice;
 
         var open = Enumerable.Range(0, ItemRows.Toppings)
-            .Where(k => stage >= UnlockTables.ToppingUnlock[e * 10 + k]).ToArray();
+            .Where(k => stage >= UnlockTables.ToppingUnlock[UnlockTables.Entry(e, k)]).ToArray();
         var chance = new double[ItemRows.Toppings];
         for (int mask = 0; mask < 1 << open.Length; mask++)
         {
@@ -34,14 +35,14 @@ internal static class OrderModel
 
         double takeaway = stage == 1 ? 0 : 0.4;
         double basePrice = Food(ItemRows.BaseFood(e));
-        double food = basePrice * (1 + (takeaway * Tool(2) + (1 - takeaway) * Tool(3)) / 100);
+        double food = basePrice * (1 + (takeaway * Tool(ToolSlot.ContainerTip) + (1 - takeaway) * Tool(ToolSlot.BowlTip)) / 100);
         for (int k = 0; k < ItemRows.Toppings; k++) food += chance[k] * Food(ItemRows.Topping(e, k));
 
-        int n = Enumerable.Range(0, ItemRows.Drinks).Count(d => stage >= UnlockTables.DrinkUnlock[e * 10 + d]);
+        int n = Enumerable.Range(0, ItemRows.Drinks).Count(d => stage >= UnlockTables.DrinkUnlock[UnlockTables.Entry(e, d)]);
         if (n == 0) return food;
         double foodShare = 1000.0 / 1100;
         double drinksPerOrder = (foodShare * 0.7 + (1 - foodShare)) * (1 + 0.39 + (n - 1.0) / n);
-        double drink = Enumerable.Range(0, n).Average(d => Drink(ItemRows.Drink(e, d))) * (1 + Tool(1) / 100);
+        double drink = Enumerable.Range(0, n).Average(d => Drink(ItemRows.Drink(e, d))) * (1 + Tool(ToolSlot.DrinkTip) / 100);
         return foodShare * food + drinksPerOrder * drink;
     }
 }

@@ -2,7 +2,9 @@ using Microsoft.Data.Sqlite;
 using Vulem.Game.Bot;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Screens;
+using Vulem.Game.Localization;
+using Vulem.Game.Screens.SaveNotice;
+using Vulem.Game.Screens.Toast;
 using Vulem.Platform.Storage;
 using Vulem.Tests.Storage;
 using Vulem.Tests.Support;
@@ -16,6 +18,8 @@ namespace Vulem.Tests.Data;
 [Collection(GameCollection.Name)]
 public sealed class SaveFailureTests : IDisposable
 {
+    private const float OneToast = UIToast.FadeSeconds * 2 + UIToast.HoldSeconds;
+
     private readonly TempFolder _profile = new();
 
     public void Dispose() => _profile.Dispose();
@@ -29,29 +33,33 @@ public sealed class SaveFailureTests : IDisposable
         using (var game = Boot(stage: 2))
         {
             var host = game.Host;
-            var notice = host.Game.Layout.SaveNotice;
+            var toast = host.Game.Layout.Toast;
+            var toasts = host.Game.Layout.Toasts;
             host.StepFrame();
             host.Bot = new KitchenBot(host.Game.Layout, 3);
             using (new FullDisk())
             {
-                Assert.True(host.StepUntil(() => host.Scene == GAME_SCENE.RESULT, 400));
+                // The first happy customer's count is refused: the player reads it in their language.
+                Assert.True(host.StepUntil(() => toasts.Current?.Text == UISaveNotice.NotSavedFull, 60));
+                host.StepSeconds(UIToast.FadeSeconds);
+                Assert.Equal("Progres tidak dapat disimpan: disk penuh", toast.Text.Text);
+                Assert.True(toast.Text.Fits);
+                View_LocalizationSettings.Instance!.SetLanguage("English");
+                Assert.Equal("Progress could not be saved: disk full", toast.Text.Text);
+                Assert.True(toast.Text.Fits);
 
+                Assert.True(host.StepUntil(() => host.Scene == GAME_SCENE.RESULT, 400));
                 Assert.True(GameDataManager.GetTotalGoldCollected() > 0);
-                Assert.Equal(SaveNoticeKind.NotSaved, notice.Showing);
-                Assert.Equal("Progress could not be saved: disk full", SaveNoticeTexts.Texts[notice.TitleKey!].En);
-                Assert.Equal("Progres tidak dapat disimpan: disk penuh", SaveNoticeTexts.Texts[notice.TitleKey!].Id);
+                Assert.True(GameDataManager.Instance!._porridgeServe > 0);
                 Assert.Equal(0.0, OnDisk("TotalCoinCollect"));
                 Assert.Equal(0.0, OnDisk("PorridgeServe"));
                 host.StepSeconds(SaveRetry.RetrySeconds * 2);
-                Assert.Equal(SaveNoticeKind.NotSaved, notice.Showing);
+                Assert.Equal(UISaveNotice.NotSavedFull, host.Game.Layout.SaveNotice.LastShown);
             }
 
-            host.StepSeconds(SaveRetry.RetrySeconds + 0.1f);
-            Assert.Equal(SaveNoticeKind.SavedAgain, notice.Showing);
+            Assert.True(host.StepUntil(() => toasts.Current?.Text == UISaveNotice.SavedAgain, SaveRetry.RetrySeconds + 3 * OneToast));
             Assert.Equal(GameDataManager.GetTotalGoldCollected(), OnDisk("TotalCoinCollect"));
             Assert.Equal(GameDataManager.Instance!._porridgeServe, OnDisk("PorridgeServe"));
-            host.StepSeconds(SaveNotice.ShortSeconds + 0.1f);
-            Assert.Null(notice.Showing);
             Assert.Equal(GAME_SCENE.RESULT, host.Scene);
         }
 
@@ -124,8 +132,15 @@ public sealed class SaveFailureTests : IDisposable
         Assert.Equal(wins, GameDataManager.TotalWins);
         game.Host.StepFrames(3);
         Assert.Equal(GAME_SCENE.TITLE_SCREEN, game.Host.Scene);
-        var expected = damage.StartsWith("progress file", StringComparison.Ordinal) ? SaveNoticeKind.Restored : (SaveNoticeKind?)null;
-        Assert.Equal(expected, game.Host.Game.Layout.SaveNotice.Showing);
+        if (damage.StartsWith("progress file", StringComparison.Ordinal))
+        {
+            Assert.Equal(UISaveNotice.Restored, game.Host.Game.Layout.Toasts.Current?.Text);
+            Assert.Equal("Simpanan rusak dan sudah dipulihkan dari cadangan", game.Host.Game.Layout.Toast.Text.Text);
+        }
+        else
+        {
+            Assert.Null(game.Host.Game.Layout.SaveNotice.LastShown);
+        }
     }
 
     /// <summary>Runs a second session and returns the profile as it stood at a crash right after it.</summary>

@@ -4,7 +4,7 @@ namespace Vulem.Tests.Data;
 
 public sealed class ShippedContentTests : IClassFixture<ShippedContent>
 {
-    private const int Stages = 2 * GameContentManager.MAX_STAGE;
+    private const int Stages = StageNumber.Count;
 
     /// <summary>The ordinary player of the data's README: one customer every 12 s from the first arrival at 5 s.</summary>
     private const double OrdinaryInterval = 12;
@@ -42,7 +42,7 @@ public sealed class ShippedContentTests : IClassFixture<ShippedContent>
     {
         for (int i = 0; i < Stages; i++)
         {
-            int local = i % GameContentManager.MAX_STAGE;
+            int local = StageNumber.FromRow(i).InEpisode - 1;
             Assert.Equal((local / 10 + 1, local % 10 + 1), (_content._items[i]._chapter, _content._items[i]._stage));
         }
     }
@@ -52,8 +52,8 @@ public sealed class ShippedContentTests : IClassFixture<ShippedContent>
     {
         for (int e = 0; e < 2; e++)
         {
-            var first = _content._items.Skip(100 * e).Take(10).ToList();
-            var last = _content._items.Skip(100 * e + 90).Take(10).ToList();
+            var first = StageNumber.AllOf(e).Take(10).Select(_content.StageRow).ToList();
+            var last = StageNumber.AllOf(e).TakeLast(10).Select(_content.StageRow).ToList();
             Assert.True(last.Average(s => s._star1) > 4 * first.Average(s => s._star1));
             Assert.True(last.Average(s => s._wave) < first.Average(s => s._wave));
             Assert.True(last.Average(s => s._topping) > first.Average(s => s._topping));
@@ -93,9 +93,9 @@ public sealed class ShippedContentTests : IClassFixture<ShippedContent>
     [InlineData(1)]
     public void Drinks_open_in_index_order_within_their_episode(int e)
     {
-        var stages = Enumerable.Range(0, ItemRows.Drinks).Select(d => UnlockTables.DrinkUnlock[10 * e + d]).ToList();
+        var stages = Enumerable.Range(0, ItemRows.Drinks).Select(d => UnlockTables.DrinkUnlock[UnlockTables.Entry(e, d)]).ToList();
         Assert.Equal(stages.Order(), stages);
-        Assert.All(stages, s => Assert.InRange(s, 100 * e + 1, 100 * e + 100));
+        Assert.All(stages, s => Assert.InRange(s, StageNumber.FirstOf(e).Number, StageNumber.LastOf(e).Number));
     }
 
     [Theory]
@@ -103,16 +103,16 @@ public sealed class ShippedContentTests : IClassFixture<ShippedContent>
     [InlineData(1)]
     public void Every_topping_open_in_a_stage_is_used_by_its_episode_and_the_rest_stay_locked(int e)
     {
-        int last = 100 * e + 100;
-        for (int k = 0; k < 10; k++)
+        int first = StageNumber.FirstOf(e).Number, last = StageNumber.LastOf(e).Number;
+        for (int k = 0; k < UnlockTables.PerEpisode; k++)
         {
-            int opens = UnlockTables.ToppingUnlock[10 * e + k];
+            int opens = UnlockTables.ToppingUnlock[UnlockTables.Entry(e, k)];
             bool orderable = k < ItemRows.Toppings;
             bool used = orderable && UnlockTables.ToppingsUsed[e][k] != 0;
-            if (used) Assert.InRange(opens, 100 * e + 1, last);
+            if (used) Assert.InRange(opens, first, last);
             // An unused index among the orderable ones opens with the episode's first stage: the
             // kitchen opens stations by count in index order and locks unused ones again.
-            else if (orderable) Assert.Equal(100 * e + 1, opens);
+            else if (orderable) Assert.Equal(first, opens);
             else Assert.True(opens > last, $"topping {k} of episode {e} opens at {opens}");
         }
         Assert.Equal(e == 1 ? [1] : Array.Empty<int>(),

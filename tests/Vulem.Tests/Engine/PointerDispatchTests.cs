@@ -56,6 +56,24 @@ public sealed class PointerDispatchTests
     }
 
     [Fact]
+    public void Presses_and_releases_inside_one_frame_reach_the_scene_in_order()
+    {
+        var (w, log) = Scene();
+        Box(w, log, "pause", new Vector2(100, 100), new Vector2(60, 60));
+        Box(w, log, "coins", new Vector2(300, 100), new Vector2(60, 60));
+        var edges = new PointerEdges();
+        // A tap on one, then a tap on the other that is still held when the frame ends.
+        edges.Add(true, new Vector2(100, 100));
+        edges.Add(false, new Vector2(100, 100));
+        edges.Add(true, new Vector2(300, 100));
+        w.Step(1f / 60f, new InputFrame { PointerPosition = new Vector2(300, 100), PointerHeld = true, PointerEdges = edges });
+        Assert.Equal(new[] { "click pause" }, log);
+        edges.Clear();
+        Frame(w, new Vector2(300, 100), false);
+        Assert.Equal(new[] { "click pause", "click coins" }, log);
+    }
+
+    [Fact]
     public void The_drop_reaches_the_target_before_the_drag_end_reaches_the_source()
     {
         var (w, log) = Scene();

@@ -33,7 +33,7 @@ public sealed class CustomerTests
     public void Patience_is_drawn_from_the_stage_wave_plus_the_patience_tool()
     {
         using var k = new KitchenBench(stage: 30, maxCustomers: 99);
-        k.Content._toolPrice[4] = 7;
+        k.SetTool(ToolSlot.Patience, 7);
         float w = k.Content._items[29]._wave;
         // Pooled customers come back as new ones: note each visit as it reaches the counter.
         var seen = new List<(CUSTOMER_TYPE Type, float Patience)>();

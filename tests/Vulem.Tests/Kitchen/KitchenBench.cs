@@ -4,6 +4,7 @@ using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Layout.Kitchen;
+using Vulem.Game.Screens.InGame;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Kitchen;
@@ -79,7 +80,7 @@ public sealed class KitchenBench : IDisposable
 
     public void AddTopping(ServeItem vessel, int toppingIndex)
     {
-        var source = Kitchen.ToppingStations[GameController.EpisodeSelectId * 10 + toppingIndex]!;
+        var source = Kitchen.ToppingStations[UIInGame.StationIndex(GameController.EpisodeSelectId, toppingIndex)]!;
         source.SetUnLock();
         Host.Drag(source.Node, vessel.Node);
     }
@@ -88,10 +89,13 @@ public sealed class KitchenBench : IDisposable
 
     public void ServeDrink(FOOD_TYPE drink, CustomerSlot slot)
     {
-        var station = Kitchen.DrinkStations[GameController.EpisodeSelectId * 10 + (drink - FOOD_TYPE.BAKWAN)]!;
+        var station = Kitchen.DrinkStations[UIInGame.StationIndex(GameController.EpisodeSelectId, drink - FOOD_TYPE.BAKWAN)]!;
         station.Node.Parent!.SetActive(true);
         Host.Drag(station.Node, DropArea(slot));
     }
+
+    /// <summary>Publishes a tool's value as the shop would.</summary>
+    public void SetTool(ToolSlot tool, float value) => Content._toolPrice[(int)tool] = value;
 
     /// <summary>Sets every price list entry (ingredients, drinks) and the tips for exact sums.</summary>
     public void SetPrices(float baseFood, float topping, float drink, float drinkTip = 0, float containerTip = 0, float bowlTip = 0)
@@ -99,8 +103,8 @@ public sealed class KitchenBench : IDisposable
         for (int i = 0; i < Content._foodPrice.Count; i++) Content._foodPrice[i] = topping;
         for (int e = 0; e < 2; e++) Content._foodPrice[ItemRows.BaseFood(e)] = baseFood;
         for (int i = 0; i < Content._drinkPrice.Count; i++) Content._drinkPrice[i] = drink;
-        Content._toolPrice[1] = drinkTip;
-        Content._toolPrice[2] = containerTip;
-        Content._toolPrice[3] = bowlTip;
+        SetTool(ToolSlot.DrinkTip, drinkTip);
+        SetTool(ToolSlot.ContainerTip, containerTip);
+        SetTool(ToolSlot.BowlTip, bowlTip);
     }
 }

@@ -72,7 +72,7 @@ public sealed class StageRunTests
         }
         Assert.Equal(19f, GameDataManager.GetTotalDiamondCollected()); // 20 asked, 19 held: refused
         k.Stage.StartStage();
-        Assert.Equal(5f, Vulem.Game.Screens.UIExtraTime.Instance!._diamondReq);
+        Assert.Equal(5f, Vulem.Game.Screens.ExtraTime.UIExtraTime.Instance!._diamondReq);
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public sealed class StageRunTests
     public void Stars_light_one_per_coin_the_time_tool_adds_seconds_and_the_pause_stops_the_clock()
     {
         using var k = new KitchenBench(stage: 2, maxCustomers: 0);
-        k.Content._toolPrice[5] = 15;
+        k.SetTool(ToolSlot.StageTime, 15);
         k.Stage.StartStage();
         Assert.Equal(k.Content._items[1]._time + 15, k.Stage._timeMax);
         k.Stage._goals = new float[] { 100, 200, 300 };
@@ -126,10 +126,10 @@ public sealed class StageRunTests
         using var k = new KitchenBench(stage: 2, maxCustomers: 0);
         EventManager.AddCoinMethod(42);
         k.Host.PressBack();
-        var hud = k.Host.Game.Layout.Hud;
-        k.Host.Click(hud.ExitButton.Node);
+        var layout = k.Host.Game.Layout;
+        k.Host.Click(layout.Pause.Leave.Node);
         Assert.Equal(POPUP_DIALOG.EXIT_INGAMESCENE, k.Host.Popup);
-        k.Host.Click(hud.ExitYesButton.Node);
+        k.Host.Click(layout.LeaveStage.Yes.Node);
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, k.Host.Scene);
         Assert.Equal(1f, k.Host.World.Time.TimeScale);
         Assert.Equal(42f, Wallet());

@@ -1,3 +1,4 @@
+using Vulem.Game.Data;
 using Vulem.Game.Kitchen;
 using Vulem.Tests.Support;
 
@@ -14,7 +15,7 @@ public sealed class StoveTests : IDisposable
 
     private void RestartWithCookingTime(float seconds)
     {
-        _k.Content._toolPrice[0] = seconds;
+        _k.SetTool(ToolSlot.CookingTime, seconds);
         _k.Stage.StartStage();
         _k.Host.StepFrame();
     }

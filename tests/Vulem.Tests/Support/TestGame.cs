@@ -3,6 +3,7 @@ using Vulem.Game.Hosting;
 using Vulem.Game.Audio;
 using Vulem.Platform.App;
 using Vulem.Platform.Audio;
+using Vulem.Platform.Notifications;
 
 namespace Vulem.Tests.Support;
 
@@ -12,7 +13,8 @@ namespace Vulem.Tests.Support;
 /// </summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(int seed = 1, Func<GameOptions, GameOptions>? configure = null, string? profile = null)
+    public TestGame(int seed = 1, Func<GameOptions, GameOptions>? configure = null, string? profile = null,
+        TimeProvider? clock = null, IDesktopNotifier? desktop = null)
     {
         Profile = profile ?? Path.Combine(Path.GetTempPath(), "vulem-test-" + Guid.NewGuid().ToString("N"));
         OwnsProfile = profile == null;
@@ -20,7 +22,13 @@ public sealed class TestGame : IDisposable
         if (configure != null) options = configure(options);
         // The real library behind the recorder: a misspelt sound name is reported, not silently played.
         Audio = new RecordingAudioPlayer(Bank.Value);
-        Host = new GameHost(options, new GameServices { App = App, Audio = Audio });
+        Host = new GameHost(options, new GameServices
+        {
+            App = App,
+            Audio = Audio,
+            Clock = clock ?? TimeProvider.System,
+            DesktopNotifier = desktop,
+        });
     }
 
     public string Profile { get; }

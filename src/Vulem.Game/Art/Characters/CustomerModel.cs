@@ -20,7 +20,11 @@ public sealed class CustomerModel : CharacterModel
     public const string AngryOnce = "angry_once";
     public const string Walk = "walk";
 
-    public CustomerModel() : base("customer", Enum.GetValues<CUSTOMER_TYPE>().Select(t => (t.ToString(), CustomerLooks.For(t))).ToList(), 1f)
+    public CustomerModel() : this("customer", [], 1f) { }
+
+    /// <summary>The customers plus <paramref name="extraSkins"/>, drawn at <paramref name="scale"/> (the story's avatars).</summary>
+    internal CustomerModel(string name, IEnumerable<(string Skin, Look Look)> extraSkins, float scale)
+        : base(name, Enum.GetValues<CUSTOMER_TYPE>().Select(t => (t.ToString(), CustomerLooks.For(t))).Concat(extraSkins).ToList(), scale)
     {
         Add(Idle, 2.6f, static (v, k, t) =>
         {

@@ -146,21 +146,23 @@ public sealed class ShopkeeperModel : CharacterModel
         Motion.Blink(v, k, t, period * 0.7f);
     }
 
-    private static List<(string, Look)> Looks(string first)
+    /// <summary>Pak Jaya, who runs the stall; the story's avatars wear the same look.</summary>
+    internal static readonly Look ManLook = new()
     {
-        var man = new Look
-        {
-            Figure = Figure.Man with { Belly = 5 }, Skin = Tones.Tan, Hair = HairStyle.Short, Top = Top.Shirt, TopColor = Palette.AwningGreen,
-            TopTrim = Color.Hex("#5fbf7a"), BottomColor = Color.Hex("#3d3a4a"), Gear = Gear.Apron | Gear.Towel | Gear.Mustache,
-            GearColor = Palette.AwningRed,
-        };
-        var woman = new Look
-        {
-            Figure = Figure.Woman, Skin = Tones.Light, Eyes = EyeStyle.Lashes, Feminine = true, Rosy = true, Headwear = Headwear.Hijab,
-            HeadwearColor = Palette.Orange, HeadwearTrim = Color.Hex("#ffe0b0"), Top = Top.Shirt, TopColor = Palette.AwningCream,
-            TopTrim = Palette.White, LongSleeves = true, Bottom = Bottom.LongSkirt, BottomColor = Color.Hex("#7a3a2a"), Gear = Gear.Apron,
-            GearColor = Palette.AwningRed,
-        };
-        return first == Woman ? [(Woman, woman), (Man, man)] : [(Man, man), (Woman, woman)];
-    }
+        Figure = Figure.Man with { Belly = 5 }, Skin = Tones.Tan, Hair = HairStyle.Short, Top = Top.Shirt, TopColor = Palette.AwningGreen,
+        TopTrim = Color.Hex("#5fbf7a"), BottomColor = Color.Hex("#3d3a4a"), Gear = Gear.Apron | Gear.Towel | Gear.Mustache,
+        GearColor = Palette.AwningRed,
+    };
+
+    /// <summary>Bu Ratna, his wife.</summary>
+    internal static readonly Look WomanLook = new()
+    {
+        Figure = Figure.Woman, Skin = Tones.Light, Eyes = EyeStyle.Lashes, Feminine = true, Rosy = true, Headwear = Headwear.Hijab,
+        HeadwearColor = Palette.Orange, HeadwearTrim = Color.Hex("#ffe0b0"), Top = Top.Shirt, TopColor = Palette.AwningCream,
+        TopTrim = Palette.White, LongSleeves = true, Bottom = Bottom.LongSkirt, BottomColor = Color.Hex("#7a3a2a"), Gear = Gear.Apron,
+        GearColor = Palette.AwningRed,
+    };
+
+    private static List<(string, Look)> Looks(string first) =>
+        first == Woman ? [(Woman, WomanLook), (Man, ManLook)] : [(Man, ManLook), (Woman, WomanLook)];
 }

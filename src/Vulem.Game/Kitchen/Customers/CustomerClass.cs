@@ -92,8 +92,8 @@ public sealed class CustomerClass : Component
         _skeletonAnim.SetSkin(_customerType.ToString().Replace('_', ' '));
         _bodyAnim.SetTrigger("IsIdle");
 
-        float w = GameContentManager.Instance!._items[StageManager.Instance!._curStage - 1]._wave;
-        float b = GameContentManager.Instance._toolPrice[4];
+        float w = StageManager.Instance!.CurrentRow._wave;
+        float b = GameContentManager.Instance!.ToolValue(ToolSlot.Patience);
         float p = _customerType is CUSTOMER_TYPE.Mbamba or CUSTOMER_TYPE.Parkir ? Random.Range(w, w + 20) : Random.Range(w, w + 40);
         _cooldownMax = _cooldown = p + b;
         _moodIdleState = 1;

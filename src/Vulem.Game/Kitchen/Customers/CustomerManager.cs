@@ -129,7 +129,7 @@ public sealed partial class CustomerManager : Component
     public CUSTOMER_TYPE SetCustomerSkins()
     {
         int stage = StageManager.Instance?._curStage ?? 1;
-        (int min, int max) = stage <= 20 ? (2, 8) : stage <= 100 ? (2, 16) : (17, 32);
+        (int min, int max) = stage <= 20 ? (2, 8) : StageNumber.FromNumber(stage).Episode == 0 ? (2, 16) : (17, 32);
         int skin = Random.Range(min, max + 1);
         // Every block has at least seven types and only three are recorded, so this ends quickly.
         for (int tries = 0; tries < 64 && !CheckUniqueSkin(skin); tries++) skin = Random.Range(min, max + 1);

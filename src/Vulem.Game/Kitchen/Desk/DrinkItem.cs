@@ -23,8 +23,8 @@ public sealed class DrinkItem : Component, IBeginDragHandler
         _itemType = itemType;
         _drinkItemType = drinkItemType;
         var sprites = ItemManager.Instance!._drinkSprites;
-        int i = (int)drinkItemType + 10 * GameController.EpisodeSelectId;
-        if (i < sprites.Length) _image.Sprite = sprites[i];
+        int i = ItemManager.DrinkIndex((int)drinkItemType, GameController.EpisodeSelectId);
+        if (i >= 0 && i < sprites.Length) _image.Sprite = sprites[i];
         _image.SetNativeSize();
         CheckUpgradeImage();
     }

@@ -46,7 +46,7 @@ public sealed class ServeDesk : Component
     public void SpawnServeItem(int id)
     {
         if (id < 0 || id >= _serveDesks.Length) return;
-        var template = ItemManager.Instance!._serveItems[id + 10 * GameController.EpisodeSelectId];
+        var template = ItemManager.Instance!._serveItems[ItemManager.VesselIndex(id, GameController.EpisodeSelectId)];
         if (template == null) return;
         var vessel = ObjectPool.Spawn(template);
         vessel.SetUp(id);

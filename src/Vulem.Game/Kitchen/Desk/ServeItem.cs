@@ -103,14 +103,14 @@ public sealed class ServeItem : Component, IBeginDragHandler, IDragHandler, IEnd
             EventManager.UpdateActionMethod(ACTION_TYPE.TOPPING_READY);
             ObjectPool.Recycle(topping);
             ToppingSlot._toppingBeingDragged = null;
-            PlayDropAnimation((int)t + 20 * ep, t);
+            PlayDropAnimation(ItemManager.FoodPictureId(t, ep), t);
             UpdateKaldu();
             return;
         }
         var portion = FoodSlot._foodBeingDragged;
         if (portion != null && !_isBaseFoodActive)
         {
-            StartSequence(PerformShowBaseFood((int)_foodType + 20 * ep, 1f));
+            StartSequence(PerformShowBaseFood(ItemManager.FoodPictureId(_foodType, ep), 1f));
             _isBaseFoodActive = true;
             if (LookId == 1) PlayFoilRipped();
             AudioManager.Play("sfxIngameDropFood");

@@ -34,7 +34,7 @@ public sealed class ToppingItem : Component, IBeginDragHandler
         if (_itemType != FOOD_TYPE.MUTIARA) return;
         int e = GameController.EpisodeSelectId;
         int ingredient = 1 + (int)TOPPING_FOOD_ITEM.MUTIARA;
-        Log.Info("id " + ingredient + " , startId = " + (20 * e + ingredient) + " _levelId " + ItemRows.Ingredient(e, ingredient)
+        Log.Info("id " + ingredient + " , startId = " + ItemManager.IngredientLookIndex(ingredient, e) + " _levelId " + ItemRows.Ingredient(e, ingredient)
                  + " _curLevel " + ItemManager.IngredientLevel(ingredient, e));
         ItemManager.Instance!.ApplyIngredientLook(_image, ingredient, nativeSize: true);
     }

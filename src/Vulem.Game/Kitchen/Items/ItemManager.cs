@@ -16,13 +16,13 @@ public sealed class ItemManager : Component
 
     public ItemManagerAsset[] _itemManagerSO = Array.Empty<ItemManagerAsset>();
 
-    /// <summary>Upgrade looks of ingredients, index k + 20 × episode (k: 0 the base food, 1 … 7 the toppings).</summary>
+    /// <summary>Upgrade looks of ingredients, index <see cref="IngredientLookIndex"/> (k: 0 the base food, 1 … 7 the toppings).</summary>
     public UpgradeAbleServeItem[] _serveItemsUpgrades = Array.Empty<UpgradeAbleServeItem>();
 
-    /// <summary>Upgrade looks of drinks and snacks, index d + 10 × episode.</summary>
+    /// <summary>Upgrade looks of drinks and snacks, index <see cref="DrinkIndex"/>.</summary>
     public UpgradeAbleServeItem[] _serveDrinkItemsUpgrades = Array.Empty<UpgradeAbleServeItem>();
 
-    /// <summary>The desk's vessels, index desk position + 10 × episode.</summary>
+    /// <summary>The desk's vessels, index <see cref="VesselIndex"/>.</summary>
     public Prefab<ServeItem>?[] _serveItems = Array.Empty<Prefab<ServeItem>?>();
 
     /// <summary>Pictures of FOOD_TYPE 0–25 per episode: [episode][type]. (A single list shifted by 20 per
@@ -32,7 +32,7 @@ public sealed class ItemManager : Component
     public Sprite[] _newFeatureSprites = Array.Empty<Sprite>();
     public Sprite[] _toppingSprites = Array.Empty<Sprite>();
 
-    /// <summary>Drink or snack d of episode e at index d + 10 × e.</summary>
+    /// <summary>Drink or snack d of episode e at index <see cref="DrinkIndex"/>.</summary>
     public Sprite[] _drinkSprites = Array.Empty<Sprite>();
 
     /// <summary>The liquid topping in a vessel, four per episode (bowl with and without the dessert,
@@ -53,6 +53,30 @@ public sealed class ItemManager : Component
     public Sprite[] _titleSprites = Array.Empty<Sprite>();
     public Sprite[] _storySprites = Array.Empty<Sprite>();
     public Sprite[] _achievementImages = Array.Empty<Sprite>();
+
+    // The registry's lists hold one block per episode; entry i of episode e is at i + stride × e.
+
+    /// <summary>Stride of <see cref="_serveItemsUpgrades"/>: the base food and the toppings of an episode.</summary>
+    public const int IngredientLooksPerEpisode = 20;
+
+    /// <summary>Stride of <see cref="_serveDrinkItemsUpgrades"/> and <see cref="_drinkSprites"/>.</summary>
+    public const int DrinksPerEpisode = 10;
+
+    /// <summary>Stride of <see cref="_serveItems"/>: the desk positions of an episode.</summary>
+    public const int DeskPositionsPerEpisode = 10;
+
+    /// <summary>Stride of <see cref="_kalduAyam"/>: bowl and container, each with and without the dessert.</summary>
+    public const int LiquidLooksPerEpisode = 4;
+
+    /// <summary>Items 0–25 are pictured per episode; the drop animation names a picture as type + this × episode.</summary>
+    public const int FoodPicturesPerEpisode = 20;
+
+    public static int FoodPictureId(FOOD_TYPE type, int episode) => (int)type + FoodPicturesPerEpisode * episode;
+
+    public static int IngredientLookIndex(int ingredientIndex, int episode) => ingredientIndex + IngredientLooksPerEpisode * episode;
+    public static int DrinkIndex(int drinkIndex, int episode) => drinkIndex + DrinksPerEpisode * episode;
+    public static int VesselIndex(int deskPosition, int episode) => deskPosition + DeskPositionsPerEpisode * episode;
+    public static int LiquidLookIndex(int look, int episode) => look + LiquidLooksPerEpisode * episode;
 
     public static float upgradeMultiplier = 5;
     public static int maxLevel = 100;
@@ -88,7 +112,7 @@ public sealed class ItemManager : Component
     public Sprite? GetKaldu(int idBase, bool baseExist)
     {
         int look = idBase == 1 ? (baseExist ? 2 : 3) : (baseExist ? 0 : 1);
-        int i = look + 4 * Episode;
+        int i = LiquidLookIndex(look, Episode);
         return i < _kalduAyam.Length ? _kalduAyam[i] : null;
     }
 
@@ -98,14 +122,14 @@ public sealed class ItemManager : Component
 
     public UpgradeAbleServeItem? IngredientLook(int ingredientIndex, int episode)
     {
-        int i = ingredientIndex + 20 * episode;
-        return i < _serveItemsUpgrades.Length ? _serveItemsUpgrades[i] : null;
+        int i = IngredientLookIndex(ingredientIndex, episode);
+        return i >= 0 && i < _serveItemsUpgrades.Length ? _serveItemsUpgrades[i] : null;
     }
 
     public UpgradeAbleServeItem? DrinkLook(int drinkIndex, int episode)
     {
-        int i = drinkIndex + 10 * episode;
-        return i < _serveDrinkItemsUpgrades.Length ? _serveDrinkItemsUpgrades[i] : null;
+        int i = DrinkIndex(drinkIndex, episode);
+        return i >= 0 && i < _serveDrinkItemsUpgrades.Length ? _serveDrinkItemsUpgrades[i] : null;
     }
 
     /// <summary>The level that an ingredient's pictures follow (the same row the shop and the prices use).</summary>

@@ -8,7 +8,13 @@ public sealed class CustomerRequestManager : Component
 {
     public static CustomerRequestManager? Instance;
 
+    /// <summary>Row templates, index <see cref="TemplateIndex"/>.</summary>
     public Prefab<ItemRequest>?[] _itemRequestTemplate = Array.Empty<Prefab<ItemRequest>?>();
+
+    /// <summary>Row templates per episode (three row kinds are used, two places are spare).</summary>
+    public const int TemplatesPerEpisode = 5;
+
+    public static int TemplateIndex(ITEM_REQUEST_TYPE request, int episode) => (int)request + TemplatesPerEpisode * episode;
 
     protected override void Awake()
     {
@@ -18,7 +24,7 @@ public sealed class CustomerRequestManager : Component
 
     public ItemRequest SpawnItemRequest(ITEM_REQUEST_TYPE request)
     {
-        var template = _itemRequestTemplate[(int)request + 5 * GameController.EpisodeSelectId]
+        var template = _itemRequestTemplate[TemplateIndex(request, GameController.EpisodeSelectId)]
             ?? throw new InvalidOperationException($"No bubble row template for {request}.");
         return ObjectPool.Spawn(template);
     }

@@ -99,7 +99,7 @@ public sealed class FoodItemRequest : Component
         for (int k = 0; k < u.Length; k++)
             if (Stage._curStage >= u[k]) _toppings[k] = Random.Range(0, 2);
 
-        int m = GameContentManager.Instance!._items[Stage._curStage - 1]._topping;
+        int m = Stage.CurrentRow._topping;
         int c = _toppings.Count(t => t == 1);
         for (int k = 0; k < u.Length && c < m; k++)
         {

@@ -48,7 +48,7 @@ public sealed class CustomerSlot : Component, IDropHandler
 
     private static List<float> FoodPrice => GameContentManager.Instance!._foodPrice;
     private static List<float> DrinkPrice => GameContentManager.Instance!._drinkPrice;
-    private static List<float> ToolPrice => GameContentManager.Instance!._toolPrice;
+    private static float Tool(ToolSlot tool) => GameContentManager.Instance!.ToolValue(tool);
     private static int Episode => GameController.EpisodeSelectId;
 
     /// <summary>The price of a topping of the episode, as the shop last published it.</summary>
@@ -60,7 +60,7 @@ public sealed class CustomerSlot : Component, IDropHandler
     public static float DrinkServedPrice(FOOD_TYPE drink)
     {
         float d = DrinkPrice[ItemRows.DrinkOfFoodType(Episode, drink)];
-        return d + d * ToolPrice[1] * 0.01f;
+        return d + d * Tool(ToolSlot.DrinkTip) * 0.01f;
     }
 
     public void OnDrop(PointerEventData e)
@@ -114,7 +114,7 @@ public sealed class CustomerSlot : Component, IDropHandler
         float b = BasePrice;
         Log.Info("BaseFood Price id " + ItemRows.BaseFood(Episode) + " = " + b.ToString(GameCulture.Numbers));
         _cointocollect += total + b;
-        _cointocollect += b * ToolPrice[v._baseType == FOOD_TYPE.MANGKOK_PLASTIK ? 2 : 3] * 0.01f;
+        _cointocollect += b * Tool(v._baseType == FOOD_TYPE.MANGKOK_PLASTIK ? ToolSlot.ContainerTip : ToolSlot.BowlTip) * 0.01f;
         EventManager.ServeItemDeskMethod(v._deskPosition);
         o.PrimaryRequestServed();
         ServeItem.itemBeingDragged = null;

@@ -9,8 +9,8 @@ public sealed partial class StageManager
 {
     public void AutoWin()
     {
-        int r = _curStage < GameContentManager.MAX_STAGE ? _curStage : _curStage - 1;
-        int w = Row(r)._wave;
+        // The stage's own row (the estimate once read the next stage's row in the first episode).
+        int w = CurrentRow._wave;
         Log.Info("Calculate AutoWin stage " + _curStage);
         float total = 0;
         for (int i = 0; i < w / 2; i++)
@@ -39,7 +39,7 @@ public sealed partial class StageManager
         }
         Log.Info("toppingUnlocks.Length before " + u.Length);
         int c = t.Count(v => v > 0);
-        int w = Row(_curStage - 1)._wave;
+        int w = CurrentRow._wave;
         for (int i = 0; i < MAX_TOPPING && c < w; i++)
         {
             if (t[i] == 0 && _curStage >= u[i])
@@ -49,11 +49,11 @@ public sealed partial class StageManager
             }
         }
         int e = GameController.EpisodeSelectId;
-        var food = GameContentManager.Instance!._foodPrice;
+        var food = Content._foodPrice;
         float sum = 0;
         for (int i = 0; i < MAX_TOPPING; i++) if (t[i] != 0) sum += food[ItemRows.Topping(e, i)];
         float basePrice = food[ItemRows.BaseFood(e)];
-        float tip = a < 500 ? ToolPrice[2] : ToolPrice[3];
+        float tip = Content.ToolValue(a < 500 ? ToolSlot.ContainerTip : ToolSlot.BowlTip);
         return sum + basePrice + basePrice * tip * 0.01f;
     }
 
@@ -74,7 +74,7 @@ public sealed partial class StageManager
                 second = y == d ? 0 : y + 16;
             }
         }
-        float k = ToolPrice[1];
+        float k = Content.ToolValue(ToolSlot.DrinkTip);
         float result = 0;
         // Each part is priced from its own drink (the estimate once read one entry for all three).
         foreach (int drink in new[] { first, second, third })
@@ -88,7 +88,7 @@ public sealed partial class StageManager
     }
 
     private static float DrinkPrice(FOOD_TYPE drink) =>
-        GameContentManager.Instance!._drinkPrice[ItemRows.DrinkOfFoodType(GameController.EpisodeSelectId, drink)];
+        Content._drinkPrice[ItemRows.DrinkOfFoodType(GameController.EpisodeSelectId, drink)];
 
     public float GetUpgradeWorth()
     {

@@ -5,7 +5,8 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Screens;
+using Vulem.Game.Screens.ExtraTime;
+using Vulem.Game.Screens.InGame;
 
 namespace Vulem.Game.Kitchen;
 
@@ -70,14 +71,19 @@ public sealed partial class StageManager : Component
         EventManager.onPlayStageEvent -= EventManager_OnPlayStageEvent;
     }
 
-    private static StageDataClass Row(int index) => GameContentManager.Instance!._items[index];
-    private static List<float> ToolPrice => GameContentManager.Instance!._toolPrice;
+    /// <summary>The stage being played (or last played); <c>_curStage</c> must name one.</summary>
+    public StageNumber CurrentStage => StageNumber.FromNumber(_curStage);
+
+    /// <summary>The row of the stage being played.</summary>
+    public StageDataClass CurrentRow => Content.StageRow(CurrentStage);
+
+    private static GameContentManager Content => GameContentManager.Instance!;
 
     private void EventManager_OnPlayStageEvent(int stageId) => StartStage();
 
     public void StartStage()
     {
-        var row = Row(_curStage - 1);
+        var row = CurrentRow;
         _isTimesUp = false;
         _storeClose = false;
         _moreTimeCount = 0;
@@ -90,7 +96,7 @@ public sealed partial class StageManager : Component
         _max3StarGoal = row._star3;
         _coinCollected = 0;
         _coinCredited = 0;
-        _time = _timeMax = row._time + ToolPrice[5];
+        _time = _timeMax = row._time + Content.ToolValue(ToolSlot.StageTime);
         var spawner = CustomerManager.Instance;
         if (spawner != null)
         {
@@ -225,21 +231,21 @@ public sealed partial class StageManager : Component
     {
         int e = GameController.EpisodeSelectId;
         var u = new int[MAX_TOPPING];
-        for (int i = 0; i < MAX_TOPPING; i++) u[i] = _toppingUnlock[e * 10 + i];
+        for (int i = 0; i < MAX_TOPPING; i++) u[i] = _toppingUnlock[UnlockTables.Entry(e, i)];
         return u;
     }
 
     public int GetUnlockedToppingsCount()
     {
         int e = GameController.EpisodeSelectId, n = 0;
-        for (int i = 0; i < MAX_TOPPING; i++) if (_curStage >= _toppingUnlock[e * 10 + i]) n++;
+        for (int i = 0; i < MAX_TOPPING; i++) if (_curStage >= _toppingUnlock[UnlockTables.Entry(e, i)]) n++;
         return n;
     }
 
     public int GetUnlockedDrinksCount()
     {
         int e = GameController.EpisodeSelectId, n = 0;
-        for (int i = 0; i < MAX_DRINK; i++) if (_curStage >= _drinkUnlock[e * 10 + i]) n++;
+        for (int i = 0; i < MAX_DRINK; i++) if (_curStage >= _drinkUnlock[UnlockTables.Entry(e, i)]) n++;
         return n;
     }
 

@@ -60,7 +60,7 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
         _cookTimeImage.SetActive(false);
         _cookTimeGauge.FillAmount = 0;
         _cookTime = 0;
-        _cookTimeMax = GameContentManager.Instance!._toolPrice[0];
+        _cookTimeMax = GameContentManager.Instance!.ToolValue(ToolSlot.CookingTime);
         _t = 0;
         _grabFood = false;
         _cookPhase = COOK_TYPE.COOKING_FINISH;

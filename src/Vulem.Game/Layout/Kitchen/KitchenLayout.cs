@@ -7,6 +7,7 @@ using Vulem.Engine.UI;
 using Vulem.Game.Art;
 using Vulem.Game.Data;
 using Vulem.Game.Kitchen;
+using Vulem.Game.Screens.InGame;
 
 namespace Vulem.Game.Layout.Kitchen;
 
@@ -25,11 +26,14 @@ public sealed class KitchenLayout
     public ServeDesk Desk { get; private set; } = null!;
     public RecycleBinSlot Bin { get; private set; } = null!;
     public CustomerSlot[] Slots { get; } = new CustomerSlot[3];
-    public ToppingSlot?[] ToppingStations { get; } = new ToppingSlot?[20];
-    public DrinkSlot?[] DrinkStations { get; } = new DrinkSlot?[20];
-    public Node?[] ToppingStationNodes { get; } = new Node?[20];
-    public Node?[] DrinkStationNodes { get; } = new Node?[20];
-    public Node[] EpisodeSets { get; } = new Node[2];
+    /// <summary>The stations of both episodes, index <see cref="UIInGame.StationIndex"/>.</summary>
+    public ToppingSlot?[] ToppingStations { get; } = new ToppingSlot?[Stations];
+    public DrinkSlot?[] DrinkStations { get; } = new DrinkSlot?[Stations];
+    public Node?[] ToppingStationNodes { get; } = new Node?[Stations];
+    public Node?[] DrinkStationNodes { get; } = new Node?[Stations];
+    public Node[] EpisodeSets { get; } = new Node[StageNumber.Episodes];
+
+    private const int Stations = UIInGame.StationsPerEpisode * StageNumber.Episodes;
     public Node DragContainer { get; private set; } = null!;
     public KitchenPrefabs Prefabs { get; private set; } = null!;
 
@@ -52,7 +56,7 @@ public sealed class KitchenLayout
         Backdrop(panel, "Awning", art, ArtNames.StallAwning, ArtNames.StallAwning2, KitchenGeometry.Awning);
 
         var stations = Ui.Group(panel, "Stations");
-        for (int e = 0; e < 2; e++) k.EpisodeSets[e] = BuildStations(k, stations, art, e);
+        for (int e = 0; e < StageNumber.Episodes; e++) k.EpisodeSets[e] = BuildStations(k, stations, art, e);
         var stove = BuildStove(k, panel, art);
         var binImg = Ui.Picture(panel, "Bin", art.Get(ArtNames.KitchenBin), KitchenGeometry.Bin, raycast: true);
         k.Bin = binImg.Node.AddComponent<RecycleBinSlot>();
@@ -117,7 +121,7 @@ public sealed class KitchenLayout
         {
             string? name = ArtNames.ToppingName(episode, t);
             var station = Ui.Group(set, $"Topping{episode}_{t}", KitchenGeometry.ToppingSource(t));
-            k.ToppingStationNodes[episode * 10 + t] = station;
+            k.ToppingStationNodes[UIInGame.StationIndex(episode, t)] = station;
             var img = Ui.Picture(station, "Source", name == null ? art.Get(ArtNames.SourceLid) : art.Get(ArtNames.Source(name)), Vector2.Zero, raycast: true);
             var lid = Ui.Picture(station, "Lid", art.Get(ArtNames.SourceLid), Vector2.Zero);
             lid.Node.SetActive(false);
@@ -130,7 +134,7 @@ public sealed class KitchenLayout
                 _cap = lid.Node,
                 _image = img,
             });
-            k.ToppingStations[episode * 10 + t] = slot;
+            k.ToppingStations[UIInGame.StationIndex(episode, t)] = slot;
             img.Node.AddComponent(new ToppingUpgradeSprite { _id = 1 + t, _image = img });
         }
         for (int d = 0; d < ItemManager.MAX_DRINK; d++)
@@ -138,9 +142,9 @@ public sealed class KitchenLayout
             string name = ArtNames.DrinkName(episode, d);
             var station = Ui.Group(set, $"Drink{episode}_{d}", KitchenGeometry.DrinkSource(d));
             station.LocalScale = new Vector2(KitchenGeometry.DrinkSourceScale);
-            k.DrinkStationNodes[episode * 10 + d] = station;
+            k.DrinkStationNodes[UIInGame.StationIndex(episode, d)] = station;
             var img = Ui.Picture(station, "Source", art.Get(ArtNames.Drink(name)), Vector2.Zero, raycast: true);
-            k.DrinkStations[episode * 10 + d] = img.Node.AddComponent(new DrinkSlot
+            k.DrinkStations[UIInGame.StationIndex(episode, d)] = img.Node.AddComponent(new DrinkSlot
             {
                 _foodType = FOOD_TYPE.BAKWAN + d,
                 _drinkItemType = (DRINK_ITEM)d,

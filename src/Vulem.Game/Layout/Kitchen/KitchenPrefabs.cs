@@ -5,6 +5,7 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.Skeleton;
 using Vulem.Engine.UI;
 using Vulem.Game.Art;
+using Vulem.Game.Data;
 using Vulem.Game.Kitchen;
 
 namespace Vulem.Game.Layout.Kitchen;
@@ -32,11 +33,11 @@ public sealed class KitchenPrefabs
             for (int d = 0; d < KitchenGeometry.DeskPositions; d++)
             {
                 bool container = KitchenGeometry.DeskHoldsContainer(d);
-                Vessels[d + 10 * e] = new Prefab<ServeItem>(container ? "Container" : "Bowl", n => BuildVessel(n, ep, container));
+                Vessels[ItemManager.VesselIndex(d, e)] = new Prefab<ServeItem>(container ? "Container" : "Bowl", n => BuildVessel(n, ep, container));
             }
-            Rows[(int)ITEM_REQUEST_TYPE.BUBUR_BUNGKUS + 5 * e] = new Prefab<ItemRequest>("ContainerRow", n => BuildFoodRow(n, ep, container: true));
-            Rows[(int)ITEM_REQUEST_TYPE.BUBUR_MANGKOK + 5 * e] = new Prefab<ItemRequest>("BowlRow", n => BuildFoodRow(n, ep, container: false));
-            Rows[(int)ITEM_REQUEST_TYPE.SNACK + 5 * e] = new Prefab<ItemRequest>("SnackRow", BuildSnackRow);
+            Rows[CustomerRequestManager.TemplateIndex(ITEM_REQUEST_TYPE.BUBUR_BUNGKUS, e)] = new Prefab<ItemRequest>("ContainerRow", n => BuildFoodRow(n, ep, container: true));
+            Rows[CustomerRequestManager.TemplateIndex(ITEM_REQUEST_TYPE.BUBUR_MANGKOK, e)] = new Prefab<ItemRequest>("BowlRow", n => BuildFoodRow(n, ep, container: false));
+            Rows[CustomerRequestManager.TemplateIndex(ITEM_REQUEST_TYPE.SNACK, e)] = new Prefab<ItemRequest>("SnackRow", BuildSnackRow);
         }
     }
 
@@ -50,11 +51,11 @@ public sealed class KitchenPrefabs
     public Prefab<CoinIdle> CoinIdle { get; }
     public Prefab<CoinTextClass> CoinText { get; }
 
-    /// <summary>The desk's vessels, index desk position + 10 × episode.</summary>
-    public Prefab<ServeItem>?[] Vessels { get; } = new Prefab<ServeItem>?[20];
+    /// <summary>The desk's vessels, index <see cref="ItemManager.VesselIndex"/>.</summary>
+    public Prefab<ServeItem>?[] Vessels { get; } = new Prefab<ServeItem>?[ItemManager.DeskPositionsPerEpisode * StageNumber.Episodes];
 
-    /// <summary>The bubble rows, index row kind + 5 × episode.</summary>
-    public Prefab<ItemRequest>?[] Rows { get; } = new Prefab<ItemRequest>?[10];
+    /// <summary>The bubble rows, index <see cref="CustomerRequestManager.TemplateIndex"/>.</summary>
+    public Prefab<ItemRequest>?[] Rows { get; } = new Prefab<ItemRequest>?[CustomerRequestManager.TemplatesPerEpisode * StageNumber.Episodes];
 
     private Image Picture(Node n, string sprite)
     {

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Vulem.Engine.Graphics;
+using Vulem.Game.Art;
+
+namespace Vulem.Game.Layout;
+
+/// <summary>
+/// The one look of every screen: the named text styles, the sizes of buttons and popup cards, and
+/// the colours of the stall's palette. A screen's layout names what it wants ("a title", "a wide
+/// button") and this says what that is.
+/// </summary>
+public static class UiTheme
+{
+    // ----- colours ---------------------------------------------------------------------------
+
+    public static readonly Color Ink = Palette.Ink;
+    public static readonly Color InkSoft = Palette.InkSoft;
+    public static readonly Color Cream = Palette.Cream;
+    public static readonly Color Gold = Palette.Gold;
+    public static readonly Color Warning = Palette.RedDeep;
+    public static readonly Color Good = Palette.GreenDeep;
+
+    /// <summary>The dark wash behind a popup, dimming whatever lies under it.</summary>
+    public static readonly Color Backdrop = new(0.08f, 0.04f, 0.06f, 0.55f);
+
+    /// <summary>The light veil under a story conversation: the screen behind stays readable.</summary>
+    public static readonly Color StoryVeil = new(0.08f, 0.04f, 0.06f, 0.42f);
+
+    /// <summary>The cooler wash of the second episode's chrome.</summary>
+    public static readonly Color EveningTint = Color.Hex("#dfe8ff");
+
+    /// <summary>The outline of light text over busy pictures.</summary>
+    public static readonly Color TextEdge = Color.Hex("#5a2a1a");
+
+    // ----- text styles -----------------------------------------------------------------------
+
+    /// <summary>The game's name on the title screen.</summary>
+    public static readonly TextStyle Display = new(128, true, Cream, TextEdge, 6, MinSize: 72);
+
+    /// <summary>A big announcement over the kitchen ("Stage 7").</summary>
+    public static readonly TextStyle Banner = new(46, true, Cream, TextEdge, 3, MinSize: 28);
+
+    /// <summary>A popup's or screen's title.</summary>
+    public static readonly TextStyle Title = new(46, true, Ink, MinSize: 28);
+
+    public static readonly TextStyle Heading = new(32, true, Ink, MinSize: 20);
+
+    public static readonly TextStyle Body = new(24, false, Ink, MinSize: 17);
+
+    /// <summary>A line of the story, typed out in the dialog box.</summary>
+    public static readonly TextStyle StoryLine = new(28, false, Ink, MinSize: 20);
+
+    /// <summary>A light line over a picture (the title's subtitle).</summary>
+    public static readonly TextStyle Tagline = new(32, false, Cream, TextEdge, 2, MinSize: 20);
+
+    /// <summary>A button's caption.</summary>
+    public static readonly TextStyle ButtonCaption = new(28, true, Cream, TextEdge, 2, MinSize: 16);
+
+    /// <summary>Figures on the HUD and wallets (time, coins).</summary>
+    public static readonly TextStyle Number = new(30, true, Cream, TextEdge, 2, MinSize: 18);
+
+    /// <summary>Figures on a cream card (a result's coins).</summary>
+    public static readonly TextStyle CardNumber = new(44, true, Ink, MinSize: 24);
+
+    /// <summary>Small print: hints, notes, version.</summary>
+    public static readonly TextStyle Caption = new(20, false, InkSoft, MinSize: 14);
+
+    /// <summary>Small print over a picture.</summary>
+    public static readonly TextStyle LightCaption = new(22, false, Color.Hex("#f2e4d0"), MinSize: 14);
+
+    // ----- sizes -----------------------------------------------------------------------------
+
+    public static readonly Vector2 ButtonWide = new(300, 76);
+    public static readonly Vector2 ButtonMedium = new(240, 76);
+    public static readonly Vector2 ButtonSmall = new(180, 60);
+
+    /// <summary>A round picture button (pause, info, home).</summary>
+    public static readonly Vector2 RoundButton = new(64, 64);
+
+    public static readonly Vector2 PopupSmall = new(600, 340);
+    public static readonly Vector2 PopupMedium = new(640, 460);
+    public static readonly Vector2 PopupLarge = new(900, 580);
+
+    /// <summary>A toast: a short notice at the top of the screen that needs no answer.</summary>
+    public static readonly Vector2 Toast = new(580, 84);
+
+    /// <summary>Space between the buttons of a row, and between blocks of a card.</summary>
+    public const float Gap = 24;
+
+    /// <summary>How far a card's content stays from its edges.</summary>
+    public const float CardPadding = 40;
+
+    /// <summary>The height a card's title takes.</summary>
+    public const float TitleHeight = 60;
+
+    /// <summary>Where a HUD's or screen's corner buttons sit: centre this far in from the edges.</summary>
+    public static readonly Vector2 CornerInset = new(60, 38);
+
+    /// <summary>The margin that puts a round button's centre at <see cref="CornerInset"/>.</summary>
+    public static readonly Vector2 CornerMargin = CornerInset - RoundButton / 2;
+}

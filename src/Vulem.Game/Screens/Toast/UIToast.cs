@@ -1,0 +1,86 @@
+using Vulem.Engine.Core;
+using Vulem.Engine.Timing;
+using Vulem.Engine.Tweening;
+using Vulem.Game.Art;
+using Vulem.Game.Layout;
+using Vulem.Game.Localization;
+
+namespace Vulem.Game.Screens.Toast;
+
+/// <summary>How a toast reads: a plain notice, or a problem the player should know about.</summary>
+public enum ToastTone { Notice, Problem }
+
+/// <summary>One notice waiting for, or on, the toast.</summary>
+public sealed record ToastMessage(TextKey Text, string Icon, ToastTone Tone, TextArg[] Args)
+{
+    public bool SameAs(ToastMessage other) =>
+        Text == other.Text && Icon == other.Icon && Tone == other.Tone && Args.SequenceEqual(other.Args);
+}
+
+/// <summary>
+/// Shows short notices one after another ("saved", "all lives are back"), each for a few seconds,
+/// in the player's language. It runs on the unscaled clock, so a notice also comes and goes while
+/// a stage is paused; it never asks for an answer and never blocks a click.
+/// </summary>
+public sealed class UIToast : Component
+{
+    public const float FadeSeconds = 0.25f;
+    public const float HoldSeconds = 3.5f;
+
+    /// <summary>Notices waiting beyond this are dropped: a burst of the same news needs no queue.</summary>
+    public const int MaxWaiting = 3;
+
+    /// <summary>The key the toast's label holds before its first notice (the card is hidden then).</summary>
+    internal static readonly TextKey Placeholder = new("common.ok");
+
+    public static UIToast? Instance;
+
+    private readonly Queue<ToastMessage> _waiting = new();
+    private ToastMessage? _current;
+
+    public required ToastLayout View { get; init; }
+    public required ArtCatalog Art { get; init; }
+
+    /// <summary>The notice on screen now, or null.</summary>
+    public ToastMessage? Current => _current;
+
+    internal static void ResetStatics() => Instance = null;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Shows a notice of the strings table, after the ones already waiting; the same notice twice in a row shows once.</summary>
+    public void Show(TextKey text, string icon = ArtNames.IconStar, ToastTone tone = ToastTone.Notice, params TextArg[] args)
+    {
+        var message = new ToastMessage(text, icon, tone, args);
+        if (_current != null && _current.SameAs(message)) return;
+        if (_waiting.Any(m => m.SameAs(message)) || _waiting.Count >= MaxWaiting) return;
+        _waiting.Enqueue(message);
+        if (_current == null) StartSequence(ShowWaiting());
+    }
+
+    private System.Collections.IEnumerator ShowWaiting()
+    {
+        while (_waiting.TryDequeue(out var message))
+        {
+            _current = message;
+            View.Icon.Sprite = Art.Get(message.Icon);
+            View.Text.Apply(message.Tone == ToastTone.Problem ? UiTheme.Body.In(UiTheme.Warning) : UiTheme.Body);
+            View.Text.Localize(message.Text, message.Args);
+            View.Fade.Alpha = 0;
+            View.Card.LocalScale = new System.Numerics.Vector2(0.92f);
+            View.Card.SetActive(true);
+            View.Card.FadeTo(1, FadeSeconds).SetUnscaled();
+            View.Card.ScaleTo(1, FadeSeconds).SetUnscaled();
+            yield return Wait.UnscaledSeconds(FadeSeconds + HoldSeconds);
+            View.Card.FadeTo(0, FadeSeconds).SetUnscaled();
+            yield return Wait.UnscaledSeconds(FadeSeconds);
+            View.Card.SetActive(false);
+            _current = null;
+        }
+    }
+}

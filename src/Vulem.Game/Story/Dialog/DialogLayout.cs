@@ -1,0 +1,90 @@
+using System.Numerics;
+using Vulem.Engine.Core;
+using Vulem.Engine.Graphics;
+using Vulem.Engine.UI;
+using Vulem.Engine.UI.Layout;
+using Vulem.Game.Art;
+using Vulem.Game.Art.Characters;
+using Vulem.Game.Layout;
+using Vulem.Game.Localization;
+
+namespace Vulem.Game.Story.Dialog;
+
+/// <summary>The nodes of one side of the dialog screen: its box, name plate, line, "next" prompt and avatar.</summary>
+public sealed record DialogSideView(Node Panel, Node NamePlate, Label Name, Label Line, Label Next, StoryAvatar Avatar);
+
+/// <summary>
+/// The story's conversation screen, over everything: a light veil that takes every click, the two
+/// speakers from the waist up (the family on the left, everyone else on the right), a dialog box
+/// for each side with the speaker's name on a plate and the line typing itself out, and a skip
+/// button. Hidden when built.
+/// </summary>
+public sealed class DialogLayout
+{
+    private static readonly Vector2 PanelSize = new(1160, 200);
+    private static readonly Vector2 PlateSize = new(320, 58);
+
+    private DialogLayout(Node root, CanvasGroup fade, Image veil, DialogSideView player, DialogSideView other, Button skip)
+    {
+        Root = root;
+        Fade = fade;
+        Veil = veil;
+        Player = player;
+        Other = other;
+        Skip = skip;
+    }
+
+    public Node Root { get; }
+    public CanvasGroup Fade { get; }
+
+    /// <summary>The full-screen veil: a press anywhere on the screen lands here.</summary>
+    public Image Veil { get; }
+
+    public DialogSideView Player { get; }
+    public DialogSideView Other { get; }
+    public Button Skip { get; }
+
+    public static DialogLayout Build(Node parent, ArtCatalog art, CharacterModel avatars)
+    {
+        var screen = Ui.Screen(parent, "StoryDialog");
+        var root = screen.Node;
+        var fade = root.AddComponent<CanvasGroup>();
+        var veil = root.AddComponent<Image>();
+        veil.Size = screen.Size;
+        veil.Color = UiTheme.StoryVeil;
+        veil.RaycastTarget = true;
+
+        var glow = art.Get(StoryArtNames.AvatarGlow);
+        // The faces sit a third of the way down, clear of the boxes; each side looks toward the middle.
+        var left = StoryAvatar.Build(root, "PlayerAvatar", avatars, glow, new Vector2(-400, -85), facingLeft: false);
+        var right = StoryAvatar.Build(root, "OtherAvatar", avatars, glow, new Vector2(400, -85), facingLeft: true);
+        var player = Side(root, "Player", art, ButtonColor.Green, AnchorPoint.TopLeft, left);
+        var other = Side(root, "Other", art, ButtonColor.Orange, AnchorPoint.TopRight, right);
+
+        var skip = Ui.Button(root, "Skip", art, new TextKey("story.skip"), ButtonColor.Blue, UiTheme.ButtonSmall)
+            .Inside(AnchorPoint.TopRight, UiTheme.CornerMargin.X, UiTheme.CornerMargin.Y);
+        root.SetActive(false);
+        return new DialogLayout(root, fade, veil, player, other, skip);
+    }
+
+    private static DialogSideView Side(Node root, string name, ArtCatalog art, ButtonColor plateColor, AnchorPoint plateCorner, StoryAvatar avatar)
+    {
+        var panel = Ui.Picture(root, name + "Panel", art.Panel((int)PanelSize.X, (int)PanelSize.Y)).Inside(AnchorPoint.Bottom, 0, 18).Node;
+        // The name plate stands on the box's top edge, half out of it.
+        var plate = Ui.Picture(panel, "NamePlate", art.Button(plateColor, (int)PlateSize.X, (int)PlateSize.Y))
+            .Inside(plateCorner, 48, -PlateSize.Y / 2).Node;
+        var speaker = Ui.StoryText(plate, "Name", UiTheme.ButtonCaption, PlateSize - new Vector2(30, 14));
+        var line = Ui.StoryText(panel, "Line", UiTheme.StoryLine, new Vector2(PanelSize.X - 2 * UiTheme.CardPadding - 20, 112),
+            TextAlign.Left, wrap: true).At(AnchorPoint.Center, 0, 2);
+        line.VAlign = TextVAlign.Top;
+        var next = Ui.Text(panel, "Next", new TextKey("story.next"), UiTheme.Heading.In(UiTheme.InkSoft) with { Size = 22, MinSize = 16 },
+            new Vector2(180, 30), TextAlign.Right).Inside(AnchorPoint.BottomRight, UiTheme.CardPadding, 14);
+        return new DialogSideView(panel, plate, speaker, line, next, avatar);
+    }
+
+    public void Connect(UIDialogManager manager)
+    {
+        Skip.AddListener(manager.SkipConversation);
+        Root.AddComponent(new DialogPress { Manager = manager });
+    }
+}

@@ -1,0 +1,15 @@
+namespace Vulem.Platform.Dialogue;
+
+/// <summary>A conversation as loaded from its file: a name and its nodes in the order they are played.</summary>
+public sealed class Conversation
+{
+    public Conversation(string name, IReadOnlyList<DialogueNode> nodes)
+    {
+        if (nodes.Count == 0) throw new ArgumentException("A conversation needs at least one node.", nameof(nodes));
+        Name = name;
+        Nodes = nodes;
+    }
+
+    public string Name { get; }
+    public IReadOnlyList<DialogueNode> Nodes { get; }
+}

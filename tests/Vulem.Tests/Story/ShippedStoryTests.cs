@@ -1,0 +1,94 @@
+using System.Text.RegularExpressions;
+using Vulem.Game.Story;
+using Vulem.Game.Story.Intro;
+using Vulem.Platform.Dialogue;
+
+namespace Vulem.Tests.Story;
+
+/// <summary>The conversations as shipped: read from the output folder, as the game reads them.</summary>
+public sealed class ShippedStoryTests
+{
+    private static readonly string[] Languages = ["id", "en"];
+
+    private static string[] StoryFiles() =>
+        Directory.EnumerateFiles(StoryConversations.ShippedFolder, StoryConversations.Prefix + "*.json")
+            .Select(f => Path.GetFileNameWithoutExtension(f)!).Order(StringComparer.Ordinal).ToArray();
+
+    [Fact]
+    public void Every_conversation_file_loads_and_every_line_and_name_is_written_in_both_languages()
+    {
+        var library = StoryConversations.OpenShipped();
+        Assert.NotEmpty(library.Names);
+        foreach (var name in library.Names)
+        {
+            var c = library.Find(name);
+            Assert.True(c != null, $"{name} does not load");
+            Assert.InRange(c!.Nodes.Count, 3, 10);
+            Assert.True(c.Nodes[^1].IsEnd, $"{name}: the last node must end the conversation");
+            foreach (var node in c.Nodes)
+            {
+                foreach (var text in node.Lines.Append(node.Speaker).Where(t => !t.IsEmpty))
+                    foreach (var lang in Languages)
+                        Assert.True(text.Has(lang) && text[lang].Trim().Length > 0, $"{name}: \"{text}\" has no {lang} text");
+                Assert.True(node.Tag == "Naration" ? node.Speaker.IsEmpty : !node.Speaker.IsEmpty, $"{name}: a narration has no speaker, everyone else has one");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_avatar_cue_and_sound_a_conversation_names_is_one_the_game_has()
+    {
+        var library = StoryConversations.OpenShipped();
+        var bank = Vulem.Game.Audio.SoundLibrary.CreateBank();
+        foreach (var node in library.Names.SelectMany(n => library.Find(n)!.Nodes))
+        {
+            if (node.Tag != "Naration") Assert.True(StoryCast.SkinOf(node.AvatarId) != null, $"avatar {node.AvatarId} shows nobody");
+            if (node.Message != null) Assert.Contains(node.Message, Vulem.Game.Story.Dialog.UIDialogManager.CueNames);
+            if (node.Sfx != null) Assert.True(bank.Contains(node.Sfx), $"no sound '{node.Sfx}'");
+        }
+    }
+
+    [Fact]
+    public void The_availability_table_marks_exactly_the_stages_whose_conversation_file_exists()
+    {
+        var table = StoryConversations.Availability();
+        Assert.Equal(StoryConversations.StageCount, table.Length);
+        var marked = Enumerable.Range(0, table.Length).Where(i => table[i] > 0).Select(StoryConversations.NameFor);
+        Assert.Equal(StoryFiles(), marked.Order(StringComparer.Ordinal).ToArray());
+    }
+
+    [Fact]
+    public void The_story_has_at_least_24_conversations_spread_over_both_episodes()
+    {
+        var indices = StoryFiles().Select(n => int.Parse(Regex.Match(n, @"\d{4}$").Value)).ToArray();
+        Assert.True(indices.Length >= 24, $"{indices.Length} conversations");
+        Assert.True(indices.Count(i => i < 100) >= 10);
+        Assert.True(indices.Count(i => i >= 100) >= 10);
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(199, false)]
+    [InlineData(200, false)] // the stage list asks for entry id + 1 of its last button
+    public void An_index_outside_the_table_marks_no_conversation(int index, bool marked) =>
+        Assert.Equal(marked, StoryConversations.IsMarked(StoryConversations.Availability(), index));
+
+    [Theory]
+    [InlineData(StorySequences.Intro, 4)]
+    [InlineData(StorySequences.IntroEpisode2, 2)]
+    [InlineData(StorySequences.Ending, 2)]
+    public void Each_framing_sequence_has_its_pages_with_every_line_in_both_languages(string name, int leastPages)
+    {
+        var pages = StorySequences.LoadShipped(name);
+        Assert.True(pages.Length >= leastPages, $"{name}: {pages.Length} pages");
+        foreach (var page in pages)
+        {
+            Assert.NotEqual(0, page.Count);
+            foreach (var text in page._dialogData.Concat(page._dialogName).Where(t => !t.IsEmpty))
+                foreach (var lang in Languages)
+                    Assert.True(text.Has(lang) && text[lang].Trim().Length > 0, $"{name}: \"{text}\" has no {lang} text");
+        }
+    }
+}

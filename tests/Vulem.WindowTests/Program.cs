@@ -1,0 +1,133 @@
+using System.Globalization;
+using System.Numerics;
+using Vulem.Engine.Diagnostics;
+using Vulem.Game;
+using Vulem.Game.Hosting;
+using Vulem.WindowTests;
+
+// The window's own tests: the real desktop program in the current X display (CI runs them under
+// Xvfb), its screenshots read pixel by pixel and real input events sent to it with xdotool.
+//   dotnet run --project tests/Vulem.WindowTests -- --program src/Vulem.Desktop/bin/Debug/net10.0/Vulem.dll --out DIR
+string program = Arg("--program") ?? Path.Combine(RepoRoot(), "src/Vulem.Desktop/bin/Debug/net10.0/Vulem.dll");
+string outDir = Path.GetFullPath(Arg("--out") ?? Path.Combine(Path.GetTempPath(), "vulem-window-tests"));
+Directory.CreateDirectory(outDir);
+string profiles = Path.Combine(Path.GetTempPath(), "vulem-window-profiles-" + Guid.NewGuid().ToString("N"));
+Log.Sink = new MemoryLogSink();
+int passed = 0, failed = 0;
+
+try
+{
+    Check("every character of the still scene is drawn in its box", CharactersAreDrawn);
+    Check("a click that goes down and up inside one frame reaches the game", () => QuickInputPauses("click"));
+    Check("a key press that goes down and up inside one frame reaches the game", () => QuickInputPauses("key"));
+}
+finally
+{
+    try { Directory.Delete(profiles, recursive: true); } catch (IOException) { }
+}
+Console.WriteLine($"window tests: {passed} of {passed + failed} passed");
+return failed == 0 ? 0 : 1;
+
+// ----- the checks ---------------------------------------------------------------------------
+
+// Customers at all three slots, facing both ways, and a passer-by walking each way; the same scene
+// with them hidden is the street behind them. In each character's box, enough pixels must differ.
+string? CharactersAreDrawn()
+{
+    string shot = Path.Combine(outDir, "scene-characters.png"), street = Path.Combine(outDir, "scene-street.png");
+    var lines = DesktopRun.Start(program, SceneArgs("characters", shot));
+    DesktopRun.Start(program, SceneArgs("street", street));
+    var boxes = lines.Where(l => l.StartsWith("scene box ", StringComparison.Ordinal)).Select(ParseBox).ToList();
+    if (boxes.Count < 5) return "the scene described " + boxes.Count + " characters:\n" + string.Join('\n', lines.TakeLast(10));
+    var a = PngImage.Read(shot);
+    var b = PngImage.Read(street);
+    var problems = new List<string>();
+    foreach (var (name, x, y, w, h) in boxes)
+    {
+        double share = DifferingShare(a, b, x, y, w, h);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name}: {share:P0} of its box drawn over the street"));
+        if (w < 20 || h < 40) problems.Add($"{name} has a box of {w} x {h}");
+        else if (share < 0.15) problems.Add(string.Create(CultureInfo.InvariantCulture, $"{name} is not drawn in its box ({share:P0} of it differs from the street)"));
+    }
+    return problems.Count == 0 ? null : string.Join("; ", problems);
+}
+
+// A press and its release sent back to back, so that both arrive between two frames: on the pause
+// button, or the back key. Either pauses a running stage.
+string? QuickInputPauses(string how)
+{
+    var pause = PauseButtonCentre();
+    var shot = Path.Combine(outDir, $"quick-{how}.png");
+    var lines = DesktopRun.Start(program,
+        ["--profile", NewProfile(), "--seed", "3", "--stage", "2", "--quit-after", "7", "--screenshot", shot],
+        window =>
+        {
+            Thread.Sleep(3500); // the stage is running by then
+            if (how == "click")
+                DesktopRun.Tool("xdotool", "mousemove", "--window", window, F(pause.X), F(pause.Y), "click", "1");
+            else
+                DesktopRun.Tool("xdotool", "keydown", "--window", window, "Escape", "keyup", "--window", window, "Escape");
+        });
+    var summary = DesktopRun.Summary(lines);
+    return summary.Contains("scene=PAUSE", StringComparison.Ordinal) ? null : "the stage did not pause: " + summary;
+}
+
+// ----- helpers ------------------------------------------------------------------------------
+
+void Check(string name, Func<string?> check)
+{
+    string? failure;
+    try { failure = check(); }
+    catch (Exception e) { failure = e.GetType().Name + ": " + e.Message; }
+    if (failure == null) { passed++; Console.WriteLine("PASS " + name); }
+    else { failed++; Console.WriteLine("FAIL " + name + ": " + failure); }
+}
+
+string[] SceneArgs(string scene, string shot) =>
+    ["--profile", NewProfile(), "--seed", "5", "--stage", "3", "--scene", scene, "--quit-after", "3", "--screenshot", shot];
+
+string NewProfile() => Path.Combine(profiles, Guid.NewGuid().ToString("N"));
+
+// Where the pause button is on the canvas, from the game's own layout (the window is the canvas's size).
+Vector2 PauseButtonCentre()
+{
+    using var host = new GameHost(new GameOptions { ProfileDirectory = NewProfile(), Seed = 3, StartStage = 2 });
+    host.StepFrame();
+    return GameHost.CenterOf(host.Game.Layout.Hud.PauseButton.Node);
+}
+
+static double DifferingShare(PngImage a, PngImage b, int x0, int y0, int w, int h)
+{
+    int differ = 0, all = 0;
+    for (int y = Math.Max(0, y0); y < Math.Min(a.Height, y0 + h); y++)
+        for (int x = Math.Max(0, x0); x < Math.Min(a.Width, x0 + w); x++)
+        {
+            var (r1, g1, b1) = a.Pixel(x, y);
+            var (r2, g2, b2) = b.Pixel(x, y);
+            all++;
+            if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 60) differ++;
+        }
+    return all == 0 ? 0 : differ / (double)all;
+}
+
+static (string Name, int X, int Y, int W, int H) ParseBox(string line)
+{
+    var parts = line.Split(' ', 7);
+    int N(int i) => int.Parse(parts[i], CultureInfo.InvariantCulture);
+    return (parts[6], N(2), N(3), N(4), N(5));
+}
+
+static string F(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+
+string? Arg(string name)
+{
+    int i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+}
+
+static string RepoRoot()
+{
+    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "Vulem.sln"))) return dir.FullName;
+    throw new InvalidOperationException("Not inside the repository: give --program.");
+}
