@@ -56,7 +56,10 @@ public static class Startup
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"Cannot make the folder {folder} for the screenshot: {(e is UnauthorizedAccessException ? "permission denied" : e.Message)}.";
+            string reason = e is UnauthorizedAccessException ? "permission denied"
+                : File.Exists(folder) ? "a file of that name is in the way"
+                : e.Message.TrimEnd('.');
+            return $"Cannot make the folder {folder} for the screenshot: {reason}.";
         }
         return null;
     }
