@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vulem.Platform.PlayServices;
 
 namespace Vulem.Desktop;
 
@@ -15,6 +16,8 @@ public sealed record CommandLine
     public int? Stage { get; init; }
     public string? Language { get; init; }
     public bool Help { get; init; }
+    public CloudFaults CloudFaults { get; init; }
+    public bool ShowFps { get; init; }
 
     /// <summary>No vertical sync and no frame cap: frames as fast as the machine draws them, for measuring.</summary>
     public bool Uncapped { get; init; }
@@ -34,6 +37,8 @@ public sealed record CommandLine
           --uncapped           no vertical sync and no frame cap (for measuring)
           --language id|en     start in Indonesian or English (and keep it as the chosen language)
           --cheats             developer unlock-all (opens every stage; stars and records stay)
+          --cloud-fail LIST    make the local game services fail: any of signin, open, read, write (comma-separated)
+          --fps                show the frame-rate label
           --scene NAME         with --stage: the window tests' still scene, "characters" or "street" (the same, hidden)
           --help               this text
         """;
@@ -89,6 +94,12 @@ public sealed record CommandLine
                     if (string.IsNullOrWhiteSpace(file)) { error = $"--screenshot needs a file name{instead}."; return cl; }
                     cl = cl with { Screenshot = file };
                     break;
+                case "--cloud-fail":
+                    if (!CloudFaultNames.TryParse(Next(), out var faults, out var faultError) || faults == CloudFaults.None)
+                    { error = "--cloud-fail needs a list of " + CloudFaultNames.Choices + ". " + faultError; return cl; }
+                    cl = cl with { CloudFaults = faults };
+                    break;
+                case "--fps": cl = cl with { ShowFps = true }; break;
                 case "--scene":
                     var scene = Next();
                     if (scene is not ("characters" or "street")) { error = "--scene needs \"characters\" or \"street\"."; return cl; }

@@ -12,6 +12,7 @@ using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
 using Vulem.Game.Layout;
 using Vulem.Platform.App;
+using Vulem.Platform.Links;
 using Vulem.Platform.Notifications;
 
 namespace Vulem.Desktop;
@@ -36,7 +37,7 @@ public sealed class DesktopApp
         // The game boots on a worker while the window opens here (its GL context belongs to this
         // thread); nothing in the boot touches Raylib. The profile is taken there too: when another
         // game holds it, the window closes again at once.
-        var booting = Task.Run(() => GameWorld.Boot(options, new GameServices { App = app, Audio = audio, TextMeasurer = faces.Measurer, DesktopNotifier = new NotifySendNotifier() }));
+        var booting = Task.Run(() => GameWorld.Boot(options, new GameServices { App = app, Audio = audio, TextMeasurer = faces.Measurer, DesktopNotifier = new NotifySendNotifier(), Links = new SystemLinkOpener() }));
 
         // No multisampling: the only thing drawn into the window is the canvas, which has none.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (cl.Uncapped ? 0 : ConfigFlags.VSyncHint));

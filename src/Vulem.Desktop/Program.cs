@@ -66,7 +66,10 @@ public static class Program
             Cheats = cl.Cheats,
             StartStage = cl.Stage,
             Bot = cl.Bot,
+            CloudFaults = cl.CloudFaults,
+            ShowFps = cl.ShowFps,
             Language = cl.Language,
+            PlayIntro = cl.Stage == null && !cl.Bot,
         };
         var app = new AppLifetime();
         using var signals = ShutdownSignals.Register(app);

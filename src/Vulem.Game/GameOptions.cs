@@ -18,6 +18,15 @@ public sealed record GameOptions
     /// <summary>Let the auto-player play the kitchen.</summary>
     public bool Bot { get; init; }
 
+    /// <summary>Play the intro at the start unless the player has seen it (the desktop's start; tests begin on the title).</summary>
+    public bool PlayIntro { get; init; }
+
+    /// <summary>Calls of the local game-services client that fail (--cloud-fail), added to the settings' ones.</summary>
+    public Platform.PlayServices.CloudFaults CloudFaults { get; init; }
+
+    /// <summary>Show the frame-rate label (--fps), as the settings' "showFps" does.</summary>
+    public bool ShowFps { get; init; }
+
     /// <summary>Start in this language ("Indonesian" or "English") and keep it as the player's choice.</summary>
     public string? Language { get; init; }
 }

@@ -1,8 +1,16 @@
+using Vulem.Game.Services;
+using Vulem.Platform.Ads;
 using Vulem.Platform.App;
 using Vulem.Platform.Audio;
+using Vulem.Platform.Device;
+using Vulem.Platform.Events;
+using Vulem.Platform.Links;
+using Vulem.Platform.PlayServices;
+using Vulem.Platform.Rewards;
 using Vulem.Platform.Localization;
 using Vulem.Platform.Notifications;
 using Vulem.Platform.Storage;
+using Vulem.Platform.Store;
 
 namespace Vulem.Game;
 
@@ -34,4 +42,21 @@ public sealed class GameServices
 
     /// <summary>The player's profile; the game opens it at boot when the host gives none.</summary>
     public PlayerProfile? Profile { get; internal set; }
+
+    // ----- the services around the game; those left null are made at boot for the profile -----
+
+    /// <summary>Where the stand-in services post their answers; the game's frame delivers them.</summary>
+    public ServiceAnswers Answers { get; init; } = new();
+
+    /// <summary>Links and mail drafts: the desktop gives the system's opener, headless runs only record.</summary>
+    public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
+
+    public IAdNetwork Ads { get; init; } = new OfflineAdNetwork();
+
+    public ServiceSettings? Settings { get; internal set; }
+    public IGameServicesClient? PlayServices { get; internal set; }
+    public SandboxStore? Store { get; internal set; }
+    public IEventSink? Events { get; internal set; }
+    public DeviceInfo? Device { get; internal set; }
+    public TimedRewardService? Rewards { get; internal set; }
 }

@@ -3,10 +3,12 @@ using System.Reflection;
 using Vulem.Engine.Core;
 using Vulem.Engine.Graphics;
 using Vulem.Engine.Input;
+using Vulem.Game.Cloud;
 using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Layout;
+using Vulem.Game.Services;
 using Vulem.Game.Localization;
 using Vulem.Platform.Storage;
 
@@ -37,6 +39,7 @@ public sealed class GameWorld : IDisposable
         Reset();
         GameServices.Current = services;
         services.Profile ??= PlayerProfile.Open(options.ProfileDirectory);
+        ServicesBoot.Complete(options, services);
         services.Localization ??= StringsTable.LoadShipped();
         // Measured with the game's fonts from the first label on; the window measures with the same figures.
         var world = new World(options.Seed) { TextMeasurer = services.TextMeasurer ?? GameFonts.ShippedMeasurer };
@@ -49,6 +52,7 @@ public sealed class GameWorld : IDisposable
     public void Step(float unscaledDelta, in InputFrame input)
     {
         World.Step(unscaledDelta, input);
+        Services.Answers.Advance(unscaledDelta);
         Services.Audio?.Update(unscaledDelta);
     }
 
@@ -71,6 +75,7 @@ public sealed class GameWorld : IDisposable
     /// <summary>Closes the game: the layout is destroyed (its managers store what they hold), then the profile is closed.</summary>
     public void Dispose()
     {
+        if (Services.Profile != null) PlayCloudDataManager.Instance?.SaveOnQuit();
         if (!Layout.Root.IsDestroyed) Layout.Root.Destroy();
         Services.Profile?.Dispose();
         Services.Profile = null;

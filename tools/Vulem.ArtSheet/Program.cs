@@ -46,6 +46,11 @@ foreach (var (episode, dusk) in new[] { (0, false), (0, true), (1, false), (1, t
     files++;
 }
 PngWriter.Save(VesselStacks.Paint(catalog, 2), Path.Combine(folder, "vessel_stacks.png"));
+for (int episode = 0; episode < 2; episode++)
+{
+    PngWriter.Save(MarkTwins.Paint(catalog, episode, 1f), Path.Combine(folder, $"marks_{episode + 1}.png"));
+    files++;
+}
 files++;
 files += CharacterSheet.Write(folder, catalog);
 files += StorySheet.Write(folder, catalog, pictures: false);

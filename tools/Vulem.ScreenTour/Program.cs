@@ -102,9 +102,42 @@ foreach (var slot in host.Game.Layout.Kitchen.Slots)
 Shot("10_cooking_and_forgetting");
 }
 
-// A notice on the toast over the kitchen, in both languages (the choice is kept: this comes after the tour).
 if (!storyOnly)
 {
+// The fullest orders the rules can draw, in both episodes: every topping and three drinks.
+foreach (var (stage, name) in new[] { (60, "20_full_orders"), (160, "21_full_orders_2") })
+{
+    Boot(stage, seed: 5);
+    host!.Game.Layout.Kitchen.Customers._maxWave = 0;
+    host.StepSeconds(2.5f);
+    foreach (var slot in host.Game.Layout.Kitchen.Slots) FullOrder(slot._food);
+    host.StepSeconds(0.5f);
+    Shot(name);
+}
+
+// The stove's states side by side: ready, part used, empty, cooking.
+Boot(3, seed: 2);
+host!.Game.Layout.Kitchen.Customers._maxWave = 0;
+host.StepSeconds(2.5f);
+var pot = host.Game.Layout.Kitchen.Stove;
+Shot("22_stove_ready");
+pot.UpdateFoodSlot();
+pot.UpdateFoodSlot();
+pot.UpdateFoodSlot();
+host.StepSeconds(0.5f);
+Shot("23_stove_two_left");
+pot.UpdateFoodSlot();
+pot.UpdateFoodSlot();
+host.StepSeconds(1f);
+Shot("24_stove_empty");
+host.Click(pot.Node);
+host.StepSeconds(3f);
+Shot("25_stove_cooking");
+host.StepSeconds(pot._cookTimeMax);
+host.StepSeconds(0.3f);
+Shot("26_stove_just_ready");
+
+// A notice on the toast over the kitchen, in both languages (the choice is kept: this comes after the tour).
 Boot(6, seed: 4);
 host!.StepSeconds(2);
 host.Game.Layout.Toasts.Show(LivesTexts.Reminder, ArtNames.IconHeart);
@@ -140,3 +173,16 @@ renderer.Dispose();
 fonts.Dispose();
 Raylib.CloseWindow();
 try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
+
+static void FullOrder(Vulem.Game.Kitchen.FoodItemRequest o)
+{
+    for (int i = 0; i < 2000; i++)
+    {
+        o.ClearContainer();
+        o.OrderFood(true);
+        o.OrderDrink(false);
+        if (o._toppings.Sum() >= 6 && o._drinkItem2 != 0 && o._drinkItem3 != 0) break;
+    }
+    o.HideForgetImage();
+    o._anim.SetTrigger("Show");
+}

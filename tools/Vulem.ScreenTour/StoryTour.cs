@@ -1,7 +1,8 @@
 using Vulem.Game.Hosting;
 using Vulem.Game.Story.Dialog;
+using Vulem.Game.Story.Intro;
 
-/// <summary>The story's places: a conversation on the title, its narration, both sides speaking.</summary>
+/// <summary>The story's places: a conversation on the title, then every page of the three sequences.</summary>
 internal static class StoryTour
 {
     public static void Visit(Action<int?, int> boot, Func<GameHost> host, Action<string> shot)
@@ -9,16 +10,54 @@ internal static class StoryTour
         boot(null, 4);
         var h = host();
         h.StepFrames(10);
+        shot("20_title");
         UIDialogManager.Instances!.AssignDialog("StoryDialog_0030");
         h.StepSeconds(8);
-        shot("20_story_narration");
+        shot("21_story_narration");
         Next(h);
-        shot("21_story_family_speaks");
+        shot("22_story_family_speaks");
         Next(h);
         Next(h);
-        shot("22_story_neighbour_speaks");
-        h.StepSeconds(0.4f);
-        shot("23_story_typing");
+        shot("23_story_neighbour_speaks");
+        UIDialogManager.Instances.SkipConversation();
+        h.StepSeconds(2.5f);
+
+        var story = h.Game.Layout.Story;
+        Pages(h, shot, "30_intro", story.Sequences.PlayIntro, story.Intro, story.IntroDialog());
+        Pages(h, shot, "40_intro2", story.Sequences.PlayIntro_Episode_2, story.IntroEpisode2, story.IntroEpisode2.Root.GetComponent<UIEndingDialog>()!);
+        Pages(h, shot, "50_ending", story.Sequences.ShowEnding, story.Ending, story.Ending.Root.GetComponent<UIEndingDialog>()!);
+
+        // The album with the first half of the first episode's story seen.
+        var record = story.AlbumController.Record;
+        foreach (int i in new[] { 1, 3, 5, 7, 11, 14, 21, 30 }) record.MarkSeen(Vulem.Game.Story.StoryConversations.NameFor(i));
+        story.AlbumController.Open();
+        h.StepSeconds(0.5f);
+        shot("60_album");
+        Vulem.Game.Localization.View_LocalizationSettings.Instance!.SetLanguage("English");
+        h.StepFrames(2);
+        shot("61_album_english");
+        story.AlbumController.ShowEpisode(1);
+        h.StepFrames(2);
+        shot("62_album_episode2");
+        Vulem.Game.Localization.View_LocalizationSettings.Instance!.SetLanguage("Indonesian");
+    }
+
+    private static UIIntroDialog IntroDialog(this Vulem.Game.Story.StoryScreens story) => story.Intro.Root.GetComponent<UIIntroDialog>()!;
+
+    /// <summary>Each page once its first line is whole, pressing "next" through the rest.</summary>
+    private static void Pages(GameHost h, Action<string> shot, string name, Action play, SequenceLayout view, PagedDialog dialog)
+    {
+        play();
+        for (int page = 0; page < dialog._dialogData.Length && view.Root.ActiveSelf; page++)
+        {
+            h.StepSeconds(5);
+            shot($"{name}_page{page}");
+            while (view.Root.ActiveSelf && dialog._page == page)
+            {
+                h.StepSeconds(3);
+                h.Click(view.Next.Node);
+            }
+        }
     }
 
     /// <summary>A click on the screen, then time for the line to type out.</summary>

@@ -1,6 +1,7 @@
 namespace Vulem.Engine.Diagnostics;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>How much a line matters: Debug is a developer's trace, not shown on the console by default.</summary>
+public enum LogLevel { Debug, Info, Warning, Error }
 
 /// <summary>Where log lines go. The desktop writes them to the console and a file; tests keep them in memory.</summary>
 public interface ILogSink
@@ -22,6 +23,9 @@ public static class Log
         set => _sink = value ?? new ConsoleLogSink();
     }
 
+    /// <summary>A developer's trace (what was dragged, what a price was); the console shows it only when asked.</summary>
+    public static void Debug(string message) => _sink.Write(LogLevel.Debug, message);
+
     public static void Info(string message) => _sink.Write(LogLevel.Info, message);
     public static void Warning(string message) => _sink.Write(LogLevel.Warning, message);
     public static void Error(string message) => _sink.Write(LogLevel.Error, message);
@@ -29,9 +33,13 @@ public static class Log
 
 public sealed class ConsoleLogSink : ILogSink
 {
+    /// <summary>Whether developer traces are written too.</summary>
+    public bool ShowDebug { get; init; }
+
     public void Write(LogLevel level, string message)
     {
-        var writer = level == LogLevel.Info ? Console.Out : Console.Error;
+        if (level == LogLevel.Debug && !ShowDebug) return;
+        var writer = level <= LogLevel.Info ? Console.Out : Console.Error;
         writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
     }
 }

@@ -12,12 +12,12 @@ public enum ButtonColor { Green, Orange, Red, Blue }
 /// <item><term>stall/desk(_2)</term><description>1280 x 240, top edge at y 480, opaque; its top rows are shaded as if under the counter, so it may be drawn above or below the counter.</description></item>
 /// <item><term>kitchen/bin</term><description>90 x 110.</description></item>
 /// <item><term>stove/stove, stove/pot_front</term><description>220 x 190 each, drawn at the same place; stove/liquid (stove/liquid_2 for the porridge) 150 x 40 goes between them, its centre placed by <see cref="ArtPlacement"/>: it sinks behind the pot wall as the pot empties.</description></item>
-/// <item><term>stove/refill</term><description>96 x 96; stove/timer_bg and stove/timer_fill 64 x 64 (a ring, filled round the clock); stove/steam 120 x 110.</description></item>
+/// <item><term>stove/refill</term><description>96 x 96; stove/timer_bg and stove/timer_fill 64 x 64 (a ring, filled round the clock); stove/steam 120 x 110; stove/portion and stove/portion_used 18 x 18 (the portions left in the pot).</description></item>
 /// <item><term>vessel/bowl, vessel/container, vessel/bowl_2, vessel/box_2</term><description>120 x 80. Everything that goes in a vessel (food/*_bowl, food/*_container, food/*_box_2, food/garnish(_2), topping/*) is also 120 x 80 and is placed on the vessel's own position, so any set of them stacks.</description></item>
 /// <item><term>food/steam_small</term><description>60 x 50; food/scoop and food/scoop_2 70 x 60.</description></item>
 /// <item><term>source/&lt;topping&gt;(@1, @2), source/lid</term><description>90 x 90; item/&lt;topping&gt;(@1, @2) 60 x 60; mark/&lt;topping&gt; 26 x 26.</description></item>
-/// <item><term>drink/&lt;drink&gt;(@1, @2)</term><description>70 x 90, the served item and its source picture.</description></item>
-/// <item><term>order/bubble, order/forget</term><description>190 x 160 (the bubble's tail at its bottom left); order/gauge_bg and order/gauge_fill 150 x 16 (the fill is near white, for tinting); order/bowl, order/container, order/bowl_2, order/box_2 70 x 50.</description></item>
+/// <item><term>drink/&lt;drink&gt;(@1, @2)</term><description>70 x 90, the served item and its source picture; order/drink_&lt;drink&gt;(@1, @2) 40 x 42, its mark in an order bubble.</description></item>
+/// <item><term>order/bubble, order/forget</term><description>224 x 176 (the bubble's tail at its bottom left); order/gauge_bg and order/gauge_fill 150 x 16 (the fill is near white, for tinting); order/bowl, order/container, order/bowl_2, order/box_2 70 x 50.</description></item>
 /// <item><term>coin/coin</term><description>36 x 36; coin/pile 90 x 60; fx/splash 90 x 80; fx/star_burst 128 x 128.</description></item>
 /// <item><term>hud/bar</term><description>1240 x 72; hud/clock and hud/coin 48 x 48; hud/goal_bg and hud/goal_fill 360 x 26 (the fill sits inside the track, revealed from the left); hud/star_off and hud/star_on 40 x 40; hud/btn_* 64 x 64; hud/stage_banner 520 x 120.</description></item>
 /// <item><term>ui/panel</term><description>600 x 420 (any size through <see cref="ArtCatalog.Panel"/>); ui/button_* 240 x 80 (any size through <see cref="ArtCatalog.Button"/>); ui/close 56 x 56; icon/* 48 x 48.</description></item>
@@ -50,6 +50,8 @@ public static class ArtNames
     public const string StoveTimerBg = "stove/timer_bg";
     public const string StoveTimerFill = "stove/timer_fill";
     public const string StoveSteam = "stove/steam";
+    public const string StovePortion = "stove/portion";
+    public const string StovePortionUsed = "stove/portion_used";
 
     public const string VesselBowl = "vessel/bowl";
     public const string VesselContainer = "vessel/container";
@@ -157,6 +159,9 @@ public static class ArtNames
     public static string Mark(string topping) => "mark/" + topping;
 
     public static string Drink(string drink, int look = 0) => Look("drink/" + drink, look);
+
+    /// <summary>A drink's or snack's mark in an order bubble, 40 x 42, in the same looks as the drink.</summary>
+    public static string DrinkMark(string drink, int look = 0) => Look("order/drink_" + drink, look);
 
     /// <summary>The liquid topping in a vessel: over the dessert or alone, in a bowl or in a takeaway box.</summary>
     public static string Liquid(int episode, bool box, bool withFood) =>

@@ -7,10 +7,15 @@ namespace Vulem.Game.Art;
 /// Drinks and snacks as served, 70 x 90, which is also their source picture. Snacks sit on a plate,
 /// drinks in glasses, bottles, a can or a young coconut. Looks: 0 plain, 1 a nicer plate or glass
 /// with a garnish, 2 deluxe with gold trim and a sparkle.
+///
+/// Each also has an order mark, 40 x 42, for the order bubble: a snack without its plate, enlarged
+/// to fill the mark (on the plate every snack had the same outline at bubble size), a drink whole.
+/// Every mark of an episode has an outline of its own.
 /// </summary>
 internal static class Drinks
 {
     public const int W = 70, H = 90;
+    public const int MarkW = 40, MarkH = 42;
 
     public static void Register(ArtCatalog art)
     {
@@ -19,36 +24,97 @@ internal static class Drinks
             {
                 int l = look;
                 art.Add(ArtNames.Drink(d, l), W, H, c => Picture(c, d, l));
+                art.Add(ArtNames.DrinkMark(d, l), MarkW, MarkH, c => Mark(c, d, l));
             }
     }
 
+    /// <summary>The snacks: what sits on the plate, and the box of the picture it fills.</summary>
+    private static readonly IReadOnlyDictionary<string, (Action<Canvas> Food, float X0, float Y0, float X1, float Y1)> Snacks =
+        new Dictionary<string, (Action<Canvas>, float, float, float, float)>
+        {
+            ["bakwan"] = (Fritters, 8, 34, 62, 72),
+            ["klepon"] = (Klepon, 4, 24, 68, 76),
+            ["tempe"] = (Tempe, 6, 26, 64, 74),
+            ["pandan"] = (PandanCake, 10, 20, 58, 70),
+            ["pastel"] = (Pastel, 6, 40, 64, 66),
+            ["kurma"] = (Dates, 6, 24, 64, 74),
+            ["sate_telur"] = (Satay, 6, 40, 66, 78),
+            ["tahu"] = (Tofu, 7, 31, 61, 71),
+            ["pisang_goreng"] = (BananaFritters, 10, 36, 62, 76),
+            ["bakpao"] = (Bun, 10, 34, 60, 70),
+        };
+
     public static void Picture(Canvas c, string d, int look)
+    {
+        if (Snacks.TryGetValue(d, out var snack))
+        {
+            Plate(c, look);
+            snack.Food(c);
+        }
+        else Glassware(c, d, look);
+        if (look >= 2) Style.Sparkles(c, W, H, 2);
+    }
+
+    /// <summary>The order mark: a snack alone and enlarged, a drink whole and scaled to the mark's height.</summary>
+    public static void Mark(Canvas c, string d, int look)
+    {
+        using (c.Save())
+        {
+            if (Snacks.TryGetValue(d, out var snack))
+            {
+                // The nicer looks lay the snack on a banana leaf, gold-edged for the deluxe one.
+                if (look >= 1) MarkLeaf(c, look);
+                float w = snack.X1 - snack.X0, h = snack.Y1 - snack.Y0;
+                float s = MathF.Min((MarkW - 2) / w, (MarkH - 2) / h);
+                using (c.Save())
+                {
+                    c.Translate(MarkW / 2f, MarkH / 2f).Scale(s).Translate(-(snack.X0 + snack.X1) / 2, -(snack.Y0 + snack.Y1) / 2);
+                    snack.Food(c);
+                }
+                if (look >= 1) MarkSprig(c, look);
+            }
+            else
+            {
+                float s = MarkH / (float)H;
+                c.Translate((MarkW - W * s) / 2, 0).Scale(s);
+                Glassware(c, d, look);
+            }
+        }
+        if (look >= 2) Style.Sparkles(c, MarkW, MarkH, 1);
+    }
+
+    private static void MarkLeaf(Canvas c, int look)
+    {
+        var leaf = new Shape().MoveTo(1, 34).QuadTo(20, 22, 39, 34).QuadTo(20, 44, 1, 34).Close();
+        c.Fill(leaf, Paint.Vertical(26, 42, Palette.Pandan.Lighter(0.1f), Palette.PandanDark));
+        c.Stroke(leaf, look == 2 ? Palette.Gold : Palette.PandanDark.Darker(0.3f), look == 2 ? 2f : 1.2f);
+        c.Line(4, 34, 36, 34, Palette.Pandan.Lighter(0.35f), 1f);
+    }
+
+    /// <summary>The leaf sprig tucked in at the top right of a nicer snack's mark (drawn over the snack).</summary>
+    private static void MarkSprig(Canvas c, int look)
+    {
+        var sprig = new Shape().MoveTo(26, 16).CubicTo(30, 8, 35, 4, 39, 1).CubicTo(38, 8, 33, 14, 26, 16).Close();
+        c.Fill(sprig, Paint.Linear(26, 16, 39, 1, Palette.PandanDark, Palette.Pandan.Lighter(0.25f)));
+        c.Stroke(sprig, look == 2 ? Palette.Gold : Style.Edge(Palette.PandanDark), look == 2 ? 2f : 1.4f);
+    }
+
+    private static void Glassware(Canvas c, string d, int look)
     {
         switch (d)
         {
-            case "bakwan": Plate(c, look); Fritters(c); break;
-            case "klepon": Plate(c, look); Klepon(c); break;
-            case "tempe": Plate(c, look); Tempe(c); break;
-            case "pandan": Plate(c, look); PandanCake(c); break;
-            case "pastel": Plate(c, look); Pastel(c); break;
-            case "kurma": Plate(c, look); Dates(c); break;
-            case "es_buah": TallGlass(c, look, Color.Hex("#f0506a"), Color.Hex("#ff9aa8"), FruitCubes); break;
+            case "es_buah": Coupe(c, look); break;
             case "es_boba": Boba(c, look); break;
-            case "es_cendol": TallGlass(c, look, Color.Hex("#f5ecd8"), Color.Hex("#7a4a22"), CendolStrands); break;
+            case "es_cendol": ShortGlass(c, look, CendolInGlass); break;
             case "es_kelapa": Coconut(c, look); break;
             case "teh_botol": TeaBottle(c, look); break;
-            case "aqua": WaterBottle(c, look); break;
+            case "aqua": WaterCup(c, look); break;
             case "cola": Can(c, look); break;
-            case "sate_telur": Plate(c, look); Satay(c); break;
-            case "tahu": Plate(c, look); Tofu(c); break;
             case "kopi": Coffee(c, look); break;
-            case "es_jeruk": TallGlass(c, look, Color.Hex("#ffb02e"), Color.Hex("#ffd45a"), OrangeBits); break;
-            case "cincau": ShortGlass(c, look); break;
-            case "pisang_goreng": Plate(c, look); BananaFritters(c); break;
-            case "bakpao": Plate(c, look); Bun(c); break;
+            case "es_jeruk": Goblet(c, look); break;
+            case "cincau": ShortGlass(c, look, GrassJelly); break;
             default: throw new ArgumentException($"No picture for drink '{d}'.", nameof(d));
         }
-        if (look >= 2) Style.Sparkles(c, W, H, 2);
     }
 
     private static Color Ink => Palette.Ink;
@@ -106,7 +172,8 @@ internal static class Drinks
 
     private static void Tempe(Canvas c)
     {
-        foreach (var (x, y, a) in new[] { (24f, 60f, -12f), (44f, 58f, 10f), (34f, 44f, -4f) })
+        // Three thin slices fanned out on the slant, unlike the fritters' round heap.
+        foreach (var (x, y, a) in new[] { (48f, 40f, -38f), (36f, 52f, -38f), (24f, 64f, -38f) })
         {
             using (c.Save())
             {
@@ -146,7 +213,11 @@ internal static class Drinks
 
     private static void Dates(Canvas c)
     {
-        foreach (var (x, y, a) in new[] { (22f, 62f, -20f), (36f, 64f, 10f), (50f, 61f, 30f), (29f, 50f, -40f), (44f, 50f, 20f) })
+        // A little bunch still on its stem, the dates hanging from it: no other snack has that outline.
+        var stem = new Shape().MoveTo(8, 30).QuadTo(34, 22, 62, 34);
+        c.Stroke(stem, Palette.Ink, 5);
+        c.Stroke(stem, Color.Hex("#c8a060"), 2.6f);
+        foreach (var (x, y, a) in new[] { (16f, 46f, 80f), (28f, 52f, 95f), (40f, 50f, 85f), (52f, 54f, 100f), (22f, 62f, 75f), (46f, 66f, 95f) })
         {
             using (c.Save())
             {
@@ -208,27 +279,73 @@ internal static class Drinks
 
     // ---- drinks --------------------------------------------------------------------------
 
-    private static Shape TallGlassShape() => new Shape().MoveTo(14, 18).LineTo(20, 82).QuadTo(21, 86, 25, 86).LineTo(45, 86).QuadTo(49, 86, 50, 82).LineTo(56, 18).Close();
-
-    private static void TallGlass(Canvas c, int look, Color drink, Color top, Action<Canvas> bits)
+    /// <summary>
+    /// Iced fruit in a footed dessert glass, heaped with fruit: a wide bowl on a stem, so it never
+    /// shares its outline with the glass of the iced cendol.
+    /// </summary>
+    private static void Coupe(Canvas c, int look)
     {
-        var glass = TallGlassShape();
-        Style.DropShadow(c, glass);
-        if (look >= 1) Straw(c, look, 42, 30, 56, 4);
-        c.Fill(glass, new Color(0.9f, 0.97f, 1, 0.5f));
+        var bowl = new Shape().MoveTo(6, 38).CubicTo(8, 62, 24, 66, 35, 66).CubicTo(46, 66, 62, 62, 64, 38).Close();
+        StemAndFoot(c, 64, 17);
+        if (look >= 1) Straw(c, look, 44, 0, 58, 6);
+        // The fruit heaped above the rim.
+        Color[] fruit = [Color.Hex("#ffd24a"), Color.Hex("#9ad64a"), Color.Hex("#ff7a3a"), Color.Hex("#ffffff"), Color.Hex("#f0506a")];
+        var rng = new Rng(2);
+        foreach (var (x, y) in new[] { (16f, 36f), (26f, 32f), (36f, 30f), (46f, 32f), (55f, 36f), (21f, 27f), (32f, 24f), (43f, 25f), (36f, 19f) })
+        {
+            var cube = Shape.RoundRect(x - 5, y - 5, 10, 10, 2.5f);
+            using (c.Save())
+            {
+                c.Rotate(rng.Range(-30, 30), x, y);
+                Style.Body(c, cube, fruit[(int)rng.Range(0, fruit.Length - 0.01f)], x - 5, y - 5, x + 5, y + 5, line: 1.6f, shadow: false);
+            }
+        }
+        c.Fill(bowl, new Color(0.9f, 0.97f, 1, 0.5f));
         using (c.Save())
         {
-            c.Clip(glass);
-            c.Fill(Shape.Rect(0, 30, W, H), Paint.Vertical(30, 86, top, drink));
-            bits(c);
-            foreach (var (x, y) in new[] { (26f, 34f), (40f, 32f), (33f, 42f) })
-                c.Fill(Shape.RoundRect(x - 5, y - 5, 10, 10, 3), new Color(1, 1, 1, 0.55f));
-            c.Fill(Shape.Polygon(17, 20, 23, 20, 27, 84, 22, 84), new Color(1, 1, 1, 0.45f));
+            c.Clip(bowl);
+            c.Fill(Shape.Rect(0, 40, W, H), Paint.Vertical(40, 66, Color.Hex("#ff9aa8"), Color.Hex("#f0506a")));
+            FruitCubes(c);
+            c.Fill(Shape.Polygon(10, 40, 16, 40, 22, 60, 17, 58), new Color(1, 1, 1, 0.45f));
         }
-        c.Stroke(glass, Ink, 2.5f);
-        c.Stroke(Shape.Ellipse(35, 18, 21, 3.5f), Ink, 2);
-        if (look >= 1) RimGarnish(c, look);
-        if (look == 2) c.Stroke(Shape.Ellipse(35, 18, 21, 3.5f), Palette.Gold, 1.5f);
+        c.Stroke(bowl, Ink, 2.5f);
+        c.Stroke(Shape.Ellipse(35, 38, 29, 4), Ink, 2);
+        if (look >= 1) RimGarnish(c, look, 38);
+        if (look == 2) c.Stroke(Shape.Ellipse(35, 38, 29, 4), Palette.Gold, 1.5f);
+    }
+
+    /// <summary>The glass stem from under a bowl at <paramref name="top"/> down to a round foot.</summary>
+    private static void StemAndFoot(Canvas c, float top, float footRadius)
+    {
+        var stem = Shape.Polygon(32, top, 38, top, 37.5f, 80, 32.5f, 80);
+        var foot = Shape.Ellipse(35, 82, footRadius, 4.5f);
+        Style.DropShadow(c, foot);
+        c.Fill(foot, new Color(0.9f, 0.97f, 1, 0.75f));
+        c.Stroke(foot, Ink, 2.2f);
+        c.Fill(stem, new Color(0.9f, 0.97f, 1, 0.75f));
+        c.Stroke(stem, Ink, 2.2f);
+    }
+
+    /// <summary>Iced orange in a tall footed glass (the can of cola is as tall, but has no stem).</summary>
+    private static void Goblet(Canvas c, int look)
+    {
+        var bowl = new Shape().MoveTo(14, 14).LineTo(18, 52).QuadTo(20, 62, 35, 62).QuadTo(50, 62, 52, 52).LineTo(56, 14).Close();
+        StemAndFoot(c, 61, 16);
+        if (look >= 1) Straw(c, look, 42, -8, 56, 0);
+        c.Fill(bowl, new Color(0.9f, 0.97f, 1, 0.5f));
+        using (c.Save())
+        {
+            c.Clip(bowl);
+            c.Fill(Shape.Rect(0, 22, W, H), Paint.Vertical(22, 62, Color.Hex("#ffd45a"), Color.Hex("#ffb02e")));
+            OrangeBits(c);
+            foreach (var (x, y) in new[] { (26f, 28f), (40f, 26f), (33f, 36f) })
+                c.Fill(Shape.RoundRect(x - 5, y - 5, 10, 10, 3), new Color(1, 1, 1, 0.55f));
+            c.Fill(Shape.Polygon(17, 16, 23, 16, 26, 58, 21, 56), new Color(1, 1, 1, 0.45f));
+        }
+        c.Stroke(bowl, Ink, 2.5f);
+        c.Stroke(Shape.Ellipse(35, 14, 21, 3.5f), Ink, 2);
+        if (look >= 1) RimGarnish(c, look, 14);
+        if (look == 2) c.Stroke(Shape.Ellipse(35, 14, 21, 3.5f), Palette.Gold, 1.5f);
     }
 
     private static void FruitCubes(Canvas c)
@@ -242,15 +359,31 @@ internal static class Drinks
         }
     }
 
-    private static void CendolStrands(Canvas c)
+    /// <summary>Grass jelly: black cubes in palm sugar syrup.</summary>
+    private static void GrassJelly(Canvas c)
     {
-        // Palm sugar at the bottom, green jelly above it, coconut milk on top.
-        c.Fill(Shape.Rect(0, 70, W, 20), Color.Hex("#6a3a18"));
-        for (int i = 0; i < 7; i++)
+        c.Fill(Shape.Rect(0, 50, W, H), Paint.Vertical(50, 86, Color.Hex("#c8803a"), Color.Hex("#7a3a10")));
+        var rng = new Rng(27);
+        for (int i = 0; i < 9; i++)
         {
-            float y = 56 + (i % 3) * 5, x = 22 + i * 4;
+            float x = rng.Range(18, 50), y = rng.Range(56, 80);
+            c.Fill(Shape.RoundRect(x - 5, y - 5, 10, 10, 2), Color.Hex("#1a1410"));
+            c.Fill(Shape.RoundRect(x - 4, y - 4, 4, 2, 1), new Color(1, 1, 1, 0.35f));
+        }
+    }
+
+    /// <summary>Iced cendol: palm sugar at the bottom, green jelly above it, coconut milk on top.</summary>
+    private static void CendolInGlass(Canvas c)
+    {
+        c.Fill(Shape.Rect(0, 46, W, H), Paint.Vertical(46, 70, Color.Hex("#f5ecd8"), Color.Hex("#e8d8b8")));
+        c.Fill(Shape.Rect(0, 74, W, 20), Color.Hex("#6a3a18"));
+        for (int i = 0; i < 9; i++)
+        {
+            float y = 60 + (i % 3) * 5, x = 18 + i * 4;
             c.Stroke(new Shape().MoveTo(x - 4, y).QuadTo(x, y - 4, x + 4, y), Palette.Pandan, 3);
         }
+        foreach (var (x, y) in new[] { (24f, 52f), (38f, 50f), (47f, 54f) })
+            c.Fill(Shape.RoundRect(x - 5, y - 5, 10, 10, 3), new Color(1, 1, 1, 0.55f));
     }
 
     private static void OrangeBits(Canvas c)
@@ -362,27 +495,31 @@ internal static class Drinks
         if (look >= 1) Straw(c, look, 36, -30, 50, 2);
     }
 
-    private static void WaterBottle(Canvas c, int look)
+    /// <summary>
+    /// Water in the sealed plastic cup of every street stall: a short ribbed cup under a blue foil lid,
+    /// a straw poked through it for the nicer looks. (A bottle shared its outline with the bottled tea.)
+    /// </summary>
+    private static void WaterCup(Canvas c, int look)
     {
-        var bottle = new Shape().MoveTo(20, 86).LineTo(20, 36).QuadTo(20, 26, 28, 22).LineTo(28, 14).LineTo(42, 14).LineTo(42, 22)
-            .QuadTo(50, 26, 50, 36).LineTo(50, 86).Close();
-        Style.DropShadow(c, bottle);
-        c.Fill(bottle, new Color(0.85f, 0.95f, 1, 0.7f));
+        var cup = new Shape().MoveTo(21, 40).LineTo(25, 86).QuadTo(26, 88, 29, 88).LineTo(41, 88).QuadTo(44, 88, 45, 86).LineTo(49, 40).Close();
+        Style.DropShadow(c, cup);
+        if (look >= 1) Straw(c, look, 40, 14, 54, 10);
+        c.Fill(cup, new Color(0.85f, 0.95f, 1, 0.7f));
         using (c.Save())
         {
-            c.Clip(bottle);
-            c.Fill(Shape.Rect(0, 30, W, H), new Color(0.6f, 0.85f, 1, 0.45f));
-            for (float y = 40; y < 84; y += 10) c.Line(20, y, 50, y, new Color(0.5f, 0.75f, 0.95f, 0.5f), 1.2f, LineCap.Butt);
-            var label = Shape.Rect(0, 50, W, 18);
-            c.Fill(label, look == 2 ? Palette.Gold : Palette.Blue);
-            c.Stroke(new Shape().MoveTo(20, 60).QuadTo(35, 52, 50, 60), Palette.White, 2);
-            c.Fill(Shape.RoundRect(23, 26, 4, 56, 2), new Color(1, 1, 1, 0.6f));
+            c.Clip(cup);
+            c.Fill(Shape.Rect(0, 46, W, H), new Color(0.6f, 0.85f, 1, 0.5f));
+            for (float x = 25; x < 48; x += 5) c.Line(x, 44, x + (x - 35) * 0.1f, 86, new Color(0.5f, 0.75f, 0.95f, 0.55f), 1.2f, LineCap.Butt);
+            c.Fill(Shape.Rect(0, 58, W, 14), look == 2 ? Palette.Gold : Palette.Blue);
+            c.Stroke(new Shape().MoveTo(20, 66).QuadTo(35, 58, 50, 66), Palette.White, 2);
+            c.Fill(Shape.Polygon(23, 42, 27, 42, 30, 86, 27, 86), new Color(1, 1, 1, 0.55f));
         }
-        c.Stroke(bottle, Ink, 2.5f);
-        var cap = Shape.RoundRect(27, 6, 16, 10, 2);
-        c.Fill(cap, look >= 1 ? Palette.BlueDeep : Palette.Blue.Lighter(0.2f));
-        c.Stroke(cap, Ink, 2);
-        if (look >= 1) c.Fill(Shape.Ellipse(35, 84, 14, 3), new Color(1, 1, 1, 0.4f));
+        c.Stroke(cup, Ink, 2.5f);
+        // The sealed foil lid, a little wider than the rim.
+        var lid = Shape.RoundRect(17, 34, 36, 8, 3);
+        c.Fill(lid, look == 2 ? Palette.Gold : look == 1 ? Palette.BlueDeep : Palette.Blue.Lighter(0.2f));
+        c.Fill(Shape.RoundRect(20, 36, 16, 2.5f, 1.2f), new Color(1, 1, 1, 0.55f));
+        c.Stroke(lid, Ink, 2.2f);
     }
 
     private static void Can(Canvas c, int look)
@@ -405,8 +542,8 @@ internal static class Drinks
         if (look >= 1)
         {
             // Cold drops on the can; a glass of ice beside it for the deluxe look.
-            foreach (var (x, y) in new[] { (24f, 40f), (44f, 48f), (30f, 70f), (46f, 34f) })
-                c.Fill(Shape.Ellipse(x, y, 1.6f, 2.4f), new Color(1, 1, 1, 0.75f));
+            foreach (var (x, y) in new[] { (24f, 40f), (44f, 48f), (30f, 70f), (46f, 34f), (38f, 60f), (25f, 54f), (45f, 72f) })
+                c.Fill(Shape.Ellipse(x, y, 2.4f, 3.4f), new Color(1, 1, 1, 0.8f));
         }
         if (look == 2) Straw(c, look, 36, -26, 50, 4);
     }
@@ -435,9 +572,9 @@ internal static class Drinks
         }
     }
 
-    private static void ShortGlass(Canvas c, int look)
+    /// <summary>A wide, short glass (the iced cendol's and the grass jelly's), filled by <paramref name="drink"/>.</summary>
+    private static void ShortGlass(Canvas c, int look, Action<Canvas> drink)
     {
-        // Grass jelly: black cubes in palm sugar syrup, in a wide glass.
         var glass = new Shape().MoveTo(10, 40).LineTo(16, 82).QuadTo(17, 86, 22, 86).LineTo(48, 86).QuadTo(53, 86, 54, 82).LineTo(60, 40).Close();
         Style.DropShadow(c, glass);
         if (look >= 1) Straw(c, look, 42, 16, 58, 12);
@@ -445,14 +582,7 @@ internal static class Drinks
         using (c.Save())
         {
             c.Clip(glass);
-            c.Fill(Shape.Rect(0, 50, W, H), Paint.Vertical(50, 86, Color.Hex("#c8803a"), Color.Hex("#7a3a10")));
-            var rng = new Rng(27);
-            for (int i = 0; i < 9; i++)
-            {
-                float x = rng.Range(18, 50), y = rng.Range(56, 80);
-                c.Fill(Shape.RoundRect(x - 5, y - 5, 10, 10, 2), Color.Hex("#1a1410"));
-                c.Fill(Shape.RoundRect(x - 4, y - 4, 4, 2, 1), new Color(1, 1, 1, 0.35f));
-            }
+            drink(c);
             c.Fill(Shape.Polygon(13, 42, 19, 42, 23, 84, 18, 84), new Color(1, 1, 1, 0.45f));
         }
         c.Stroke(glass, Ink, 2.5f);

@@ -5,7 +5,7 @@ namespace Vulem.Game.Art;
 
 /// <summary>
 /// The small marks that list an order's toppings, 26 x 26. Each is a bold silhouette of its own
-/// (drop, banana, pearls, strand, cube, sweet potato, bean, bottle, cracker, chili, sticks, fish),
+/// (drop, banana, pearls, strand, cube, sweet potato, bean, bottle, cracker, jar, sticks, chunks),
 /// so an order reads by shape before colour.
 /// </summary>
 internal static class Marks
@@ -66,9 +66,16 @@ internal static class Marks
             case "kerupuk": ToppingPieces.Piece(c, "kerupuk", 13, 13, 1.3f, 0); break;
             case "chili_oil":
             {
-                var chili = new Shape().MoveTo(6, 8).CubicTo(6, 20, 14, 24, 24, 24).CubicTo(16, 18, 12, 12, 11, 7).Close();
-                Style.Body(c, chili, Palette.Chili, 6, 7, 24, 24, line: 2, shadow: false);
-                c.Stroke(new Shape().MoveTo(8, 8).QuadTo(7, 3, 11, 2), Palette.GreenDeep, 3);
+                // The squat jar of red oil with its spoon, as on the counter.
+                var jar = Shape.RoundRect(2, 12, 17, 13, 4, 4, 3, 3);
+                c.Stroke(new Shape().MoveTo(13, 18).LineTo(24, 2), ink, 4.2f);
+                c.Stroke(new Shape().MoveTo(13, 18).LineTo(24, 2), Palette.Steel, 2);
+                c.Fill(jar, Paint.Vertical(12, 25, Color.Hex("#ef5a2a"), Color.Hex("#a8200e")));
+                c.Fill(Shape.RoundRect(4.5f, 15, 2.5f, 7, 1.2f), new Color(1, 1, 1, 0.5f));
+                c.Stroke(jar, ink, 2);
+                var lid = Shape.RoundRect(1, 8.5f, 19, 4.5f, 2);
+                c.Fill(lid, Palette.SteelDark);
+                c.Stroke(lid, ink, 1.8f);
                 break;
             }
             case "cakwe":
@@ -81,12 +88,10 @@ internal static class Marks
                 }
                 break;
             case "ikan":
-            {
-                var fish = new Shape().MoveTo(2, 13).QuadTo(9, 4, 17, 11).LineTo(24, 5).LineTo(23, 21).LineTo(17, 15).QuadTo(9, 22, 2, 13).Close();
-                Style.Body(c, fish, Color.Hex("#8fc4e8"), 2, 5, 24, 21, line: 2, shadow: false);
-                c.Fill(Shape.Circle(7, 12, 1.4f), ink);
+                // Two white chunks of fish, the pieces heaped in the bowl on the counter.
+                ToppingPieces.Piece(c, "ikan", 7.5f, 13, 1.05f, -14);
+                ToppingPieces.Piece(c, "ikan", 18.5f, 14, 1.05f, 12);
                 break;
-            }
             default: throw new ArgumentException($"No mark for topping '{t}'.", nameof(t));
         }
     }

@@ -6,10 +6,13 @@ namespace Vulem.Game.Art;
 /// <summary>The order bubble over a customer, its forgetful twin, the patience gauge and the order rows.</summary>
 internal static class OrderBubble
 {
+    /// <summary>The bubble's picture; its body spans (10, 6) to (W − 10, 140), the tail reaches down to the left.</summary>
+    public const int W = 224, H = 176;
+
     public static void Register(ArtCatalog art)
     {
-        art.Add(ArtNames.OrderBubble, 190, 160, Bubble);
-        art.Add(ArtNames.OrderForget, 190, 160, Forget);
+        art.Add(ArtNames.OrderBubble, W, H, Bubble);
+        art.Add(ArtNames.OrderForget, W, H, Forget);
         art.Add(ArtNames.OrderGaugeBg, 150, 16, GaugeBg);
         art.Add(ArtNames.OrderGaugeFill, 150, 16, GaugeFill);
         art.Add(ArtNames.OrderBowl, 70, 50, c => Row(c, box: false, porridge: false));
@@ -22,10 +25,10 @@ internal static class OrderBubble
     {
         // The tail points down to the left, toward the customer's head.
         // One outline, the tail grown out of the bottom edge, so no seam shows.
-        const float l = 10, t = 6, r = 182, b = 126, k = 30, q = k * 0.45f;
+        const float l = 10, t = 6, r = W - 10, b = 140, k = 30, q = k * 0.45f;
         var all = new Shape().MoveTo(l + k, t).LineTo(r - k, t).CubicTo(r - q, t, r, t + q, r, t + k)
             .LineTo(r, b - k).CubicTo(r, b - q, r - q, b, r - k, b)
-            .LineTo(72, b).QuadTo(44, b + 14, 8, 154).QuadTo(30, 138, 34, b)
+            .LineTo(72, b).QuadTo(44, b + 14, 8, b + 28).QuadTo(30, b + 12, 34, b)
             .CubicTo(l + q, b, l, b - q, l, b - k).LineTo(l, t + k).CubicTo(l, t + q, l + q, t, l + k, t).Close();
         c.Shadow(all, new Color(0.2f, 0.08f, 0.02f, 0.35f), 8, 2, 4);
         c.Fill(all, Palette.White);
@@ -35,6 +38,7 @@ internal static class OrderBubble
 
     private static void Forget(Canvas c)
     {
+        c.Translate((W - 190) / 2f, (H - 160) / 2f);
         var cloud = new Shape();
         foreach (var (x, y, r) in new[] { (60f, 52f, 34f), (100f, 40f, 38f), (140f, 56f, 32f), (118f, 88f, 32f), (74f, 90f, 30f) })
             cloud.Add(Shape.Circle(x, y, r));

@@ -24,6 +24,24 @@ internal static class Stove
         art.Add(ArtNames.StoveTimerBg, 64, 64, TimerBg);
         art.Add(ArtNames.StoveTimerFill, 64, 64, TimerFill);
         art.Add(ArtNames.StoveSteam, 120, 110, c => Food.Steam(c, 120, 110, 3, 1));
+        art.Add(ArtNames.StovePortion, 18, 18, c => Portion(c, full: true));
+        art.Add(ArtNames.StovePortionUsed, 18, 18, c => Portion(c, full: false));
+    }
+
+    /// <summary>One portion left in the pot (a round dollop), or one already taken (a hollow ring).</summary>
+    private static void Portion(Canvas c, bool full)
+    {
+        var bead = Shape.Circle(9, 9, 6.5f);
+        if (full)
+        {
+            Style.Body(c, bead, Palette.Gold, 2.5f, 2.5f, 15.5f, 15.5f, line: 2, shadow: false);
+            c.Fill(Shape.Circle(7, 6.5f, 2), new Color(1, 1, 1, 0.7f));
+        }
+        else
+        {
+            c.Fill(bead, new Color(0.15f, 0.08f, 0.04f, 0.35f));
+            c.Stroke(bead, Palette.Ink.Fade(0.7f), 1.6f);
+        }
     }
 
     private static Shape PotWall() => new Shape().MoveTo(PotCx - PotRx, PotTop)

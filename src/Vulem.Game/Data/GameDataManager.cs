@@ -165,6 +165,7 @@ public sealed class GameDataManager : Component
         record._stageId = i;
         if (i == 0) record._isUnlocked = true;
         Save.Batch(() => WriteStage(record));
+        ProgressChanged?.Invoke();
     }
 
     private void WriteStage(StageSaveData record)
@@ -213,12 +214,13 @@ public sealed class GameDataManager : Component
         });
         save?.Flush();
         EventManager.UpdateTotalUICoinMethod();
+        ProgressChanged?.Invoke();
     }
 
     /// <summary>Sets a wallet in memory only; the next <see cref="UpdateGold"/> writes it.</summary>
     public static void SetCoin(float value, int id)
     {
-        Log.Info("SetCoin id = " + id + " = " + value.ToString(GameCulture.Numbers));
+        Log.Debug("SetCoin id = " + id + " = " + value.ToString(GameCulture.Numbers));
         CoinCollected[id] = value;
     }
 
@@ -228,17 +230,30 @@ public sealed class GameDataManager : Component
         Instance?.SaveFile?.SetFloat("TotalDiamondCollect", Diamond);
         Instance?.SaveFile?.Flush();
         EventManager.UpdateTotalUIDiamondMethod();
+        ProgressChanged?.Invoke();
         DiamondChanged?.Invoke(value, saveGame);
     }
 
-    /// <summary>Told of every diamond change after it is stored (the cloud save keeps its pending amount and saves).</summary>
+    /// <summary>Told of every diamond change after it is stored, with its save flag (the cloud save saves at once).</summary>
     internal static Action<float, bool>? DiamondChanged;
+
+    /// <summary>
+    /// Told after every stored change of what the cloud copy carries (wallets, stage records, upgrade
+    /// levels, savings progress); the cloud save writes the slot again at the end of the frame.
+    /// </summary>
+    internal static Action? ProgressChanged;
 
     // ----- levels and achievements -----------------------------------------------------------
 
-    public void SaveIngredientLevel(int id) => Save.SetInt("IngrediendsUpgrade_Level_" + NN(id), _ingrediendtUpgradeLevel[id]);
-    public void SaveDrinkLevel(int id) => Save.SetInt("DrinksUpgrade_Level_" + NN(id), _drinkUpgradeLevel[id]);
-    public void SaveToolsLevel(int id) => Save.SetInt("ToolsUpgrade_Level_" + NN(id), _toolsUpgradeLevel[id]);
+    public void SaveIngredientLevel(int id) => SaveLevel("IngrediendsUpgrade_Level_" + NN(id), _ingrediendtUpgradeLevel[id]);
+    public void SaveDrinkLevel(int id) => SaveLevel("DrinksUpgrade_Level_" + NN(id), _drinkUpgradeLevel[id]);
+    public void SaveToolsLevel(int id) => SaveLevel("ToolsUpgrade_Level_" + NN(id), _toolsUpgradeLevel[id]);
+
+    private void SaveLevel(string key, int level)
+    {
+        Save.SetInt(key, level);
+        ProgressChanged?.Invoke();
+    }
 
     public void SaveAchievementProgress(int id)
     {
@@ -249,6 +264,7 @@ public sealed class GameDataManager : Component
             Save.SetFloat("AchievementDataProgress_" + NN(id), record._progress);
             Save.SetInt("AchievementDataAchieved_" + NN(id), record._achieved);
         });
+        ProgressChanged?.Invoke();
     }
 
     public float LoadAchievementProgress(int id) =>
@@ -293,5 +309,6 @@ public sealed class GameDataManager : Component
         TotalWins = 0;
         Instance = null;
         DiamondChanged = null;
+        ProgressChanged = null;
     }
 }

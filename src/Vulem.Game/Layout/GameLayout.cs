@@ -17,9 +17,8 @@ using Vulem.Game.Screens.SaveNotice;
 using Vulem.Game.Screens.StageEnd;
 using Vulem.Game.Screens.Title;
 using Vulem.Game.Screens.Toast;
+using Vulem.Game.Services.Ads;
 using Vulem.Game.Story;
-using Vulem.Game.Story.Dialog;
-using Vulem.Platform.Dialogue;
 
 namespace Vulem.Game.Layout;
 
@@ -61,13 +60,13 @@ public sealed class GameLayout
     public CreditsLayout Credits { get; private set; } = null!;
     public UIExtraTime ExtraTime { get; private set; } = null!;
     public UISaveNotice SaveNotice { get; private set; } = null!;
+    public ServicesLayout Services { get; private set; } = null!;
     public StageEndLayout StageEnd { get; private set; } = null!;
     public LivesLayout Lives { get; private set; } = null!;
     public UIMenu Menu { get; private set; } = null!;
     public ToastLayout Toast { get; private set; } = null!;
     public UIToast Toasts { get; private set; } = null!;
-    public DialogLayout Dialog { get; private set; } = null!;
-    public UIDialogManager DialogManager { get; private set; } = null!;
+    public StoryScreens Story { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -142,11 +141,25 @@ public sealed class GameLayout
         layout.ExtraTime = layout.Managers.AddComponent(new UIExtraTime());
         layout.StageEnd.Connect(layout.StageEnd.Root.AddComponent(new StageEndPanel { View = layout.StageEnd }));
 
+        layout.Services = ServicesLayout.Build(layout.Managers, options, services);
+
+        // The story's sequences and conversations lie over every screen.
+        layout.Story = StoryScreens.Build(layout.Root, layout.Managers, layout.Art, layout.Avatars, layout.Customers,
+            services.Profile.Preferences, options);
+        layout.Title.Intro.AddListener(layout.Story.Sequences.PlayIntro);
+
         // The panel switcher last: it hides what the current scene does not show. A screen plugs in
         // here with its root node (and its calls in MenuCalls); a field left out is a screen to come.
         layout.Menu = layout.Managers.AddComponent(new UIMenu
         {
+            Calls = new MenuCalls
+            {
+                LoadGameSaveUpgradeData = layout.Services.Cloud.LoadGameSaveUpgradeData,
+                TriggerCustomAds = CustomEventController.TriggerCustomAds,
+            },
             _titleScreen = layout.Title.Root,
+            _intro = layout.Story.Intro.Root,
+            _intro_Episode_2 = layout.Story.IntroEpisode2.Root,
             _inGame = layout.Kitchen.Panel,
             _inGameUI = layout.Hud.Panel,
             _gamePause = layout.Pause.Root,
@@ -157,19 +170,11 @@ public sealed class GameLayout
             // Until the stage list exists, the title stands for it (leaving a stage lands there).
             _stageSelect = layout.Title.Root,
         });
-        // The story's conversations play over every screen.
-        layout.Dialog = DialogLayout.Build(layout.Root, layout.Art, layout.Avatars);
-        layout.DialogManager = layout.Managers.AddComponent(new UIDialogManager
-        {
-            View = layout.Dialog,
-            Player = new DialoguePlayer(StoryConversations.OpenShipped()),
-            DeveloperKeys = options.Cheats,
-        });
-        layout.Dialog.Connect(layout.DialogManager);
 
         layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
         layout.Lives.Connect(layout.Toasts);
         layout.SaveNotice = layout.Managers.AddComponent(new UISaveNotice { Toasts = layout.Toasts, Profile = services.Profile });
+        layout.Story.BringToFront();
         layout.Toast.Root.SetAsLastSibling(); // over every screen and popup
 
         LayoutRefresh.Apply(layout.Root);

@@ -88,10 +88,7 @@ public static class Popup
     {
         var screen = Ui.Screen(parent, name);
         var root = screen.Node;
-        var backdrop = root.AddComponent<Image>();
-        backdrop.Size = screen.Size;
-        backdrop.Color = UiTheme.Backdrop;
-        backdrop.RaycastTarget = true;
+        var backdrop = Ui.Cover(screen, UiTheme.Backdrop);
 
         var size = spec.CardSize;
         var card = Ui.Picture(root, "Card", art.Panel((int)size.X, (int)size.Y), raycast: true).At(AnchorPoint.Center);

@@ -38,6 +38,16 @@ public static class Ui
         return box;
     }
 
+    /// <summary>Colours a screen's whole box and makes it take every click meant for what lies under it.</summary>
+    public static Image Cover(LayoutBox screen, Color color)
+    {
+        var cover = screen.Node.AddComponent<Image>();
+        cover.Size = screen.Size;
+        cover.Color = color;
+        cover.RaycastTarget = true;
+        return cover;
+    }
+
     /// <summary>A plain rectangle of colour (no picture); takes no pointer hits unless asked.</summary>
     public static Image Rect(Node parent, string name, Vector2 position, Vector2 size, Color color, bool raycast = false)
     {

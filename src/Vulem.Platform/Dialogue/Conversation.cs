@@ -1,10 +1,11 @@
 namespace Vulem.Platform.Dialogue;
 
-/// <summary>A conversation as loaded from its file: a name and its nodes in the order they are played.</summary>
+/// <summary>A conversation as loaded from its file: a name, a title, and its nodes in the order they are played.</summary>
 public sealed class Conversation
 {
-    public Conversation(string name, IReadOnlyList<DialogueNode> nodes)
+    public Conversation(string name, IReadOnlyList<DialogueNode> nodes, DialogueText? title = null)
     {
+        Title = title ?? DialogueText.Empty;
         if (nodes.Count == 0) throw new ArgumentException("A conversation needs at least one node.", nameof(nodes));
         Name = name;
         Nodes = nodes;
@@ -12,4 +13,7 @@ public sealed class Conversation
 
     public string Name { get; }
     public IReadOnlyList<DialogueNode> Nodes { get; }
+
+    /// <summary>What the conversation is called where it is listed (the story album); empty when the file gives none.</summary>
+    public DialogueText Title { get; }
 }

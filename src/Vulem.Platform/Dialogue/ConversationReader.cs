@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Vulem.Platform.Dialogue;
 
 /// <summary>
-/// Reads a conversation file: a JSON object whose "nodes" array holds the nodes in playing order.
+/// Reads a conversation file: a JSON object with an optional "title" and a "nodes" array of the nodes in playing order.
 /// A node has "side" ("player" or "other"), "lines" (a non-empty array of texts), and optionally
 /// "name" (the speaker), "id" (avatar id, 99 or more for none), "tag", "end", "sfx" and "message".
 /// A text is either a string, the same in every language, or an object of language code to string:
@@ -26,7 +26,8 @@ public static class ConversationReader
             int index = 0;
             foreach (var node in nodes.EnumerateArray())
                 list.Add(ReadNode(node, index++));
-            return new Conversation(name, list);
+            var title = root.TryGetProperty("title", out var t) ? Text(t, "\"title\"") : null;
+            return new Conversation(name, list, title);
         }
     }
 

@@ -53,7 +53,8 @@ public interface IKeyValueStore : IDisposable
 
     /// <summary>
     /// Folds the write-ahead log into the file, so that the file alone holds everything (after a
-    /// wallet change, at close). Commits are durable without it. Not allowed inside a Batch.
+    /// wallet change, at close). Commits are durable without it. Inside a Batch it is done when the
+    /// batch commits.
     /// </summary>
     void Flush();
 }

@@ -223,6 +223,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         catch
         {
+            batch.FlushAfterCommit = false;
             if (!_disposed)
             {
                 RollBack(batch.Transaction);
@@ -237,6 +238,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
                 SetTransaction(null);
             batch.Transaction?.Dispose();
         }
+        if (batch.FlushAfterCommit && batch.Refusal is null)
+            Flush();
     }
 
     public bool SaveUnsaved()
@@ -276,13 +279,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>
     /// Copies the WAL into the database file, so that the file alone holds everything and a damaged
     /// log could cost nothing. Each commit is durable without it (synchronous=FULL syncs the WAL).
-    /// Unsaved changes are tried first.
+    /// Unsaved changes are tried first. Inside a Batch it waits for the batch's commit (a batch that
+    /// fails flushes nothing).
     /// </summary>
     public void Flush()
     {
         ThrowIfDisposed();
-        if (_batch is not null)
-            throw new InvalidOperationException("Cannot flush inside a Batch: its writes are not committed yet.");
+        if (_batch is { } batch)
+        {
+            batch.FlushAfterCommit = true;
+            return;
+        }
         if (!SaveUnsaved())
             return;
         if (TryRun(() =>

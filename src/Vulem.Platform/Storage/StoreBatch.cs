@@ -17,6 +17,9 @@ internal sealed class StoreBatch
     /// <summary>Set when the disk refused a write: the rest of the batch changes the mirror only.</summary>
     public StoreRefusal? Refusal { get; set; }
 
+    /// <summary>A Flush asked for inside the batch, done once it has committed.</summary>
+    public bool FlushAfterCommit { get; set; }
+
     /// <summary>Every key the batch changed.</summary>
     public IReadOnlyCollection<string> Touched => _before.Keys;
 

@@ -144,6 +144,22 @@ public sealed class ArtCatalogTests : IClassFixture<PaintedCatalog>
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void TheDrinkMarksOfAnEpisodeDifferInShape(int episode)
+    {
+        var names = Enumerable.Range(0, ItemManagerDrinks).Select(d => ArtNames.DrinkMark(ArtNames.DrinkName(episode, d))).ToList();
+        for (int i = 0; i < names.Count; i++)
+        for (int j = i + 1; j < names.Count; j++)
+        {
+            double iou = PaintedCatalog.IntersectionOverUnion(_art.Pixels(names[i]), _art.Pixels(names[j]));
+            Assert.True(iou < 0.7, $"{names[i]} and {names[j]} overlap {iou:F2} of their silhouettes");
+        }
+    }
+
+    private const int ItemManagerDrinks = 10;
+
+    [Theory]
     [InlineData(ArtNames.VesselBowl, ArtNames.VesselContainer)]
     [InlineData(ArtNames.VesselBowl2, ArtNames.VesselBox2)]
     [InlineData(ArtNames.OrderBowl, ArtNames.OrderContainer)]

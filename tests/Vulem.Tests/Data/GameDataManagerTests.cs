@@ -41,7 +41,9 @@ public sealed class GameDataManagerTests : IDisposable
         Assert.Equal(150, keys.Count(k => k.Contains("Upgrade_Level_", StringComparison.Ordinal)));
         Assert.All(keys.Where(k => k.Contains("Upgrade_Level_", StringComparison.Ordinal)), k => Assert.True(Save.TryGetInt(k, out int l) && l == 1));
         Assert.Equal(100, keys.Count(k => k.StartsWith("AchievementData", StringComparison.Ordinal)));
-        Assert.Equal(6 + 6 + 150 + 100, keys.Count);
+        // ...and the cloud copy's record of the wallets it last held.
+        Assert.Equal(3, keys.Count(k => k.StartsWith("CloudSynced_", StringComparison.Ordinal)));
+        Assert.Equal(6 + 6 + 150 + 100 + 3, keys.Count);
         Assert.Equal(200, GameDataManager.Instance!._stageSaveDataList.Count);
         Assert.False(GameDataManager.Instance._stageSaveDataList[1]._isUnlocked);
     }

@@ -74,7 +74,7 @@ public sealed class SaveFailureTests : IDisposable
     public void A_refusal_at_start_stops_the_game_with_one_line_and_leaves_the_profile_as_it_was(string refusal)
     {
         using (var first = Boot()) GameDataManager.UpdateGold(120);
-        var before = _profile.Names().ToDictionary(name => name, name => File.ReadAllBytes(_profile.File(name)));
+        var before = Files();
 
         var ex = Assert.Throws<StorageUnavailableException>(() =>
         {
@@ -85,8 +85,7 @@ public sealed class SaveFailureTests : IDisposable
         Assert.Equal(refusal == "full disk"
             ? $"The save folder {_profile.Path} is full: free some disk space, then start the game again."
             : $"Cannot write to {_profile.Path}: permission denied.", ex.Message);
-        Assert.Equal(before.Keys, _profile.Names());
-        Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllBytes(_profile.File(file.Key))));
+        Assert.Equal(before, Files());
         // The profile was let go: the next start plays on with the wallet.
         using var again = Boot();
         Assert.Equal(120f, GameDataManager.GetTotalGoldCollected(0));
@@ -142,6 +141,11 @@ public sealed class SaveFailureTests : IDisposable
             Assert.Null(game.Host.Game.Layout.SaveNotice.LastShown);
         }
     }
+
+    /// <summary>Every file of the profile, below it too, with its bytes.</summary>
+    private Dictionary<string, string> Files() =>
+        Directory.EnumerateFiles(_profile.Path, "*", SearchOption.AllDirectories)
+            .ToDictionary(path => path, path => Convert.ToHexString(File.ReadAllBytes(path)));
 
     /// <summary>Runs a second session and returns the profile as it stood at a crash right after it.</summary>
     private TempFolder Crash(Action play)

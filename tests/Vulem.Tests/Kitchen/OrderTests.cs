@@ -1,3 +1,5 @@
+using Vulem.Engine.Graphics;
+using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
@@ -29,6 +31,7 @@ public sealed class OrderTests
     [Theory]
     [InlineData(6, 0)]    // three toppings open, minimum 1
     [InlineData(60, 0)]   // all seven open, a higher minimum
+    [InlineData(101, 1)]  // two indices open, one of them unused by the episode
     [InlineData(150, 1)]  // the second episode never orders its unused topping
     public void Toppings_respect_what_is_open_the_minimum_and_what_the_episode_uses(int stage, int episode)
     {
@@ -43,10 +46,49 @@ public sealed class OrderTests
             o.OrderFood(forceOrder: true);
             for (int t = 0; t < o._toppings.Length; t++)
                 if (o._toppings[t] != 0) Assert.True(open[t] && used[t] != 0, $"topping {t} ordered at stage {stage}");
-            // The minimum is filled from the lowest open indices before unused ones are taken out.
-            int unusedOpen = Enumerable.Range(0, open.Length).Count(t => open[t] && used[t] == 0);
-            Assert.True(o._toppings.Sum() >= Math.Min(min, possible) - unusedOpen);
+            Assert.True(o._toppings.Sum() >= Math.Min(min, possible), $"{o._toppings.Sum()} toppings at stage {stage}, minimum {min}");
         }
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(160)]
+    public void The_fullest_order_the_rules_draw_fits_inside_its_bubble_and_no_two_of_its_pictures_overlap(int stage)
+    {
+        using var k = new KitchenBench(stage, maxCustomers: 0);
+        var o = k.Kitchen.Slots[1]._food;
+        int e = GameController.EpisodeSelectId;
+        int servable = Enumerable.Range(0, ItemManager.MAX_TOPPING)
+            .Count(t => stage >= k.Stage.GetNormalizeToopingUnlock()[t] && UnlockTables.ToppingsUsed[e][t] != 0);
+        bool full = false;
+        for (int i = 0; i < 5000 && !full; i++)
+        {
+            o.ClearContainer();
+            o.OrderFood(forceOrder: true);
+            o.OrderDrink(false);
+            full = o._toppings.Sum() == servable && o._drinkItem2 != 0 && o._drinkItem3 != 0;
+        }
+        Assert.True(full, "no full order was drawn");
+        o.HideForgetImage();
+        o._anim.SetTrigger("Show");
+        k.Host.StepSeconds(0.5f);
+
+        var balloon = o._baloon.CanvasBounds;
+        // The body of the bubble's picture, without its tail (see the art's own numbers).
+        var body = new RectF(balloon.X + 10, balloon.Y + 6, balloon.Width - 20, 134);
+        var images = new List<Image>();
+        foreach (var place in new[] { o._primaryItemContainer, o._secondaryItemContainer, o._secondaryItemContainer2, o._thirdItemContainer })
+            place.GetComponentsInChildren(images);
+        var shown = images.Where(i => i.Node.ActiveInHierarchy && i.Sprite != null).Select(i => (i.Sprite!.Name, Box: i.CanvasBounds)).ToList();
+        Assert.Equal(1 + servable + 3, shown.Count); // the vessel, every topping, three drinks
+        foreach (var (name, box) in shown)
+            Assert.True(box.X >= body.X && box.Right <= body.Right && box.Y >= body.Y && box.Bottom <= body.Bottom, $"{name} at {box} spills out of {body}");
+        for (int i = 0; i < shown.Count; i++)
+            for (int j = i + 1; j < shown.Count; j++)
+            {
+                var overlap = shown[i].Box.Intersect(shown[j].Box);
+                Assert.True(overlap.Width * overlap.Height < 1, $"{shown[i].Name} and {shown[j].Name} overlap");
+            }
     }
 
     [Fact]

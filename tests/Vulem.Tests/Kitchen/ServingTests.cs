@@ -1,3 +1,4 @@
+using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Tests.Support;
@@ -71,6 +72,57 @@ public sealed class ServingTests : IDisposable
     }
 
     [Fact]
+    public void The_paid_amount_rises_as_a_whole_number_above_the_coins_and_a_tip_worth_nothing_is_not_shown()
+    {
+        var slot = _k.WaitForCustomer();
+        _k.SetPrices(baseFood: 10, topping: 3.2f, drink: 5, bowlTip: 35);
+        KitchenBench.SetOrder(slot, FOOD_TYPE.MANGKOK, new[] { 0 });
+        var bowl = _k.Bowl;
+        _k.FillFromStove(bowl);
+        _k.AddTopping(bowl, 0);
+        _k.Serve(bowl, slot);
+        Assert.Equal(16.7f, slot._cointocollect, 3);
+
+        _k.Host.Click(slot._coinCollect);
+        _k.Host.StepFrames(10);
+        var layer = slot._coinSpawnPos.Children.ToList();
+        var texts = layer.Select(n => n.GetComponent<CoinTextClass>()).Where(t => t != null).ToList();
+        Assert.Equal(["+ 17"], texts.Select(t => t!._text.Text));
+        int text = layer.IndexOf(texts[0]!.Node);
+        Assert.All(layer.Where(n => n.GetComponent<CoinClass>() != null), coin => Assert.True(layer.IndexOf(coin) < text, "a coin is drawn over the amount"));
+    }
+
+    [Fact]
+    public void A_lucky_tip_adds_the_game_wide_tip_and_says_so_and_without_one_no_tip_is_announced()
+    {
+        var slot = _k.WaitForCustomer();
+        var spawner = _k.Customers;
+        int Tips() => slot._coinSpawnPos.Children.Count(n => n.GetComponent<CoinTextClass>()?._text.Text.StartsWith("TIPS") == true);
+        float paid = 0;
+        EventManager.AddCoin sum = v => paid += v;
+        EventManager.onAddCoinEvent += sum;
+        for (int round = 0; round < 2; round++)
+        {
+            GameDataManager.TotalTipsBuff = round == 0 ? 0 : 4;
+            int tips = 0;
+            for (int i = 0; i < 30; i++)
+            {
+                slot._cointocollect = 10;
+                EventManager.CustomerPayMethod(slot._slotId);
+                int before = Tips();
+                slot.OnCoinCollectButtonPressed();
+                tips += Tips() - before;
+            }
+            if (round == 0) Assert.Equal(0, tips);
+            else Assert.InRange(tips, 3, 27);
+            _k.Host.StepSeconds(3f);
+            Assert.Equal(300f + 4 * tips, paid, 2);
+            paid = 0;
+        }
+        EventManager.onAddCoinEvent -= sum;
+    }
+
+    [Fact]
     public void A_drink_matching_the_first_and_third_serves_the_first_then_the_third_and_a_stranger_is_wrong()
     {
         var slot = _k.WaitForCustomer();
@@ -87,26 +139,45 @@ public sealed class ServingTests : IDisposable
     }
 
     [Theory]
-    [InlineData("topping")]
-    [InlineData("portion")]
-    public void A_topping_or_a_portion_dropped_on_a_customer_is_wrong(string what)
+    [InlineData("topping", true)]
+    [InlineData("portion", true)]
+    [InlineData("a locked topping source", false)]
+    [InlineData("an empty stove", false)]
+    [InlineData("a cooking stove", false)]
+    public void A_topping_or_a_portion_on_a_customer_is_wrong_and_a_drag_that_carried_nothing_is_not_judged(string from, bool carried)
     {
         var slot = _k.WaitForCustomer();
+        var stove = _k.Kitchen.Stove;
+        var source = _k.Kitchen.ToppingStations[0]!;
+        if (from == "a locked topping source") source.SetLock();
+        if (from is "an empty stove" or "a cooking stove") EmptyThePot();
+        if (from == "a cooking stove") _k.Host.Click(stove.Node);
         int angry = 0;
         EventManager.PlayCustomerAnimation h = (id, anim) => { if (id == slot._slotId && anim == CUSTOMER_ANIMATION.ANGRY_ONCE) angry++; };
         EventManager.onPlayCustomerAnimationEvent += h;
-        float soup = _k.Kitchen.Stove._soupCount;
-        if (what == "topping")
-        {
-            var source = _k.Kitchen.ToppingStations[0]!;
-            _k.Host.Drag(source.Node, _k.DropArea(slot));
-        }
-        else _k.Host.Drag(_k.Kitchen.Stove.Node, _k.DropArea(slot));
+        float soup = stove._soupCount;
+        _k.Game.Audio.ClearLog();
+
+        _k.Host.Drag(from.Contains("topping") ? source.Node : stove.Node, _k.DropArea(slot));
+
         EventManager.onPlayCustomerAnimationEvent -= h;
-        Assert.Equal(1, angry);
-        Assert.Equal(soup, _k.Kitchen.Stove._soupCount);
+        Assert.Equal(carried ? 1 : 0, angry);
+        Assert.Equal(carried, _k.Game.Audio.Played.Contains("sfxIngameWrongItem"));
+        Assert.Equal(soup, stove._soupCount);
         Assert.Null(ToppingSlot._toppingBeingDragged);
         Assert.Null(FoodSlot._foodBeingDragged);
+    }
+
+    private void EmptyThePot()
+    {
+        var stove = _k.Kitchen.Stove;
+        while (stove._soupCount > 0)
+        {
+            var bowl = _k.Bowl;
+            _k.FillFromStove(bowl);
+            _k.Host.Drag(bowl.Node, _k.Kitchen.Bin.Node);
+        }
+        Assert.Equal(COOK_TYPE.IDLE, stove._cookPhase);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Vulem.Engine.Diagnostics;
 using Vulem.Game.Bot;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
@@ -24,9 +25,15 @@ public sealed class StageRunTests
         EventManager.AddCoin sum = v => arrived += v;
         EventManager.onAddCoinEvent += sum;
         k.Host.Bot = new KitchenBot(k.Host.Game.Layout, seed);
+        using var log = TestLog.Capture();
 
         Assert.True(k.Host.StepUntil(() => k.Host.Scene == GAME_SCENE.RESULT, 400));
         EventManager.onAddCoinEvent -= sum;
+
+        // Play does not chatter on the console: drags and prices are developer traces at most, and
+        // nothing else is said once per gesture (a service may say once that it is ready).
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Debug);
+        Assert.All(log.Lines.Where(l => l.Level >= LogLevel.Info).GroupBy(l => l.Message), said => Assert.Single(said));
 
         Assert.True(k.Stage._customerServed >= 5);
         Assert.True(k.Stage._starCollect >= 1, $"{k.Stage._coinCollected} coins, star 1 at {k.Stage._goals[0]}");

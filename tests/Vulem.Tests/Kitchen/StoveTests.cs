@@ -63,6 +63,45 @@ public sealed class StoveTests : IDisposable
         Assert.Contains("sfxIngameCookFinish", _k.Game.Audio.Played);
     }
 
+    private int PortionsShown() => Stove._portionMarks.Count(m => m.Node.ActiveInHierarchy && m.Sprite == Stove._portionLeft);
+
+    [Fact]
+    public void Empty_cooking_and_ready_each_look_their_own_way()
+    {
+        RestartWithCookingTime(2);
+        Assert.Equal(Stove._soupMax, PortionsShown());              // ready: every portion lit, no timer
+        Assert.False(Stove._cookTimeImage.ActiveSelf);
+        _k.FillFromStove(_k.Bowl);
+        Assert.Equal(Stove._soupMax - 1, PortionsShown());          // one taken
+
+        EmptyThePot();                                               // empty: the refill sign, no portion lit
+        Assert.Equal(0, PortionsShown());
+        Assert.True(Stove._isiUlang.ActiveInHierarchy);
+
+        _k.Host.Click(Stove.Node);                                   // cooking: the timer, no portion marks
+        _k.Host.StepSeconds(1.5f);
+        Assert.True(Stove._cookTimeImage.ActiveInHierarchy);
+        Assert.DoesNotContain(Stove._portionMarks, m => m.Node.ActiveInHierarchy);
+        Assert.False(Stove._isiUlang.ActiveInHierarchy);
+
+        _k.Host.StepSeconds(2.7f);                                   // ready again: the timer goes at once
+        Assert.Equal(COOK_TYPE.COOKING_FINISH, Stove._cookPhase);
+        Assert.False(Stove._cookTimeImage.ActiveInHierarchy);
+        Assert.Equal(Stove._soupMax, PortionsShown());
+        Assert.Contains("sfxCookTimerEnd", _k.Game.Audio.Played);
+    }
+
+    [Fact]
+    public void A_vessel_with_toppings_but_no_dessert_says_it_needs_the_dessert()
+    {
+        var bowl = _k.Bowl;
+        Assert.False(bowl._needsBaseHint!.ActiveInHierarchy);
+        _k.AddTopping(bowl, 0);
+        Assert.True(bowl._needsBaseHint.ActiveInHierarchy);
+        _k.FillFromStove(bowl);
+        Assert.False(bowl._needsBaseHint.ActiveInHierarchy);
+    }
+
     [Fact]
     public void No_phase_advances_during_the_pause()
     {

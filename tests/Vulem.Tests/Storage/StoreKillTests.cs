@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Xunit.Abstractions;
 using Vulem.Engine.Diagnostics;
 using Vulem.Platform.Storage;
+using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Storage;
 
@@ -96,46 +96,10 @@ public sealed class StoreKillTests : IDisposable
         Assert.True(writesDone > Rounds * 10, $"only {writesDone} writes were reported done");
     }
 
-    private string RunAndKill(int seed, long firstValue, int delayMilliseconds, bool fromStart)
-    {
-        var probe = Path.Combine(AppContext.BaseDirectory, "storeprobe", "Vulem.StoreProbe.dll");
-        Assert.True(File.Exists(probe), $"the probe is built into {probe}");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in new[] { probe, _folder.Path, seed.ToString(CultureInfo.InvariantCulture), firstValue.ToString(CultureInfo.InvariantCulture) })
-            start.ArgumentList.Add(argument);
-
-        using var process = Process.Start(start)!;
-        var ready = new ManualResetEventSlim();
-        var output = new StringBuilder();
-        var reader = Task.Run(() =>
-        {
-            // Raw characters, not lines: a line cut off by the kill must stay recognisable as cut off.
-            var buffer = new char[4096];
-            int read;
-            while ((read = process.StandardOutput.Read(buffer, 0, buffer.Length)) > 0)
-            {
-                output.Append(buffer, 0, read);
-                if (!ready.IsSet && output.Length >= 6 && output.ToString(0, 6) == "ready\n")
-                    ready.Set();
-            }
-        });
-        var errors = process.StandardError.ReadToEndAsync();
-
-        if (!fromStart)
-            Assert.True(ready.Wait(TimeSpan.FromSeconds(20)) || process.HasExited, "the probe never opened its store");
-        Thread.Sleep(delayMilliseconds);
-        if (process.HasExited)
-            Assert.Fail($"the probe ended by itself: {errors.Result}");
-        process.Kill();
-        process.WaitForExit();
-        reader.Wait();
-        return output.ToString();
-    }
+    private string RunAndKill(int seed, long firstValue, int delayMilliseconds, bool fromStart) =>
+        ProbeProcess.RunAndKill("storeprobe", "Vulem.StoreProbe.dll",
+            [_folder.Path, seed.ToString(CultureInfo.InvariantCulture), firstValue.ToString(CultureInfo.InvariantCulture)],
+            delayMilliseconds, fromStart);
 
     private sealed record Operation(List<(string Key, string Value)> Writes, int Planned, int Done)
     {

@@ -33,7 +33,7 @@ public sealed class DialogManagerTests : IDisposable
     {
         _game.Host.StepFrame();
         _dialog = UIDialogManager.Instances!;
-        _view = _game.Host.Game.Layout.Dialog;
+        _view = _game.Host.Game.Layout.Story.Dialog;
         var store = new MemoryResourceStore().Add("Fixture", Fixture).Add("StoryDialog_0004", Fixture);
         _dialog.Player = new DialoguePlayer(new ConversationLibrary(store, ["Fixture", "StoryDialog_0004"]));
     }

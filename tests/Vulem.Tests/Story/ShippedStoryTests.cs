@@ -25,6 +25,8 @@ public sealed class ShippedStoryTests
             Assert.True(c != null, $"{name} does not load");
             Assert.InRange(c!.Nodes.Count, 3, 10);
             Assert.True(c.Nodes[^1].IsEnd, $"{name}: the last node must end the conversation");
+            foreach (var lang in Languages)
+                Assert.True(c.Title.Has(lang) && c.Title[lang].Length > 0, $"{name} has no {lang} title");
             foreach (var node in c.Nodes)
             {
                 foreach (var text in node.Lines.Append(node.Speaker).Where(t => !t.IsEmpty))

@@ -22,6 +22,8 @@ public sealed partial class CustomerManager
         {
             var coin = ObjectPool.Spawn(_coinSatterTemplate, parent.Position);
             coin.Node.SetParent(parent, keepWorldPosition: true);
+            // Under the amount's text, which must stay readable while the coins scatter.
+            coin.Node.SetAsFirstSibling();
             coin.Node.LocalScale = Vector2.One;
             coin.SetUp(value);
         }

@@ -15,7 +15,7 @@ public sealed class DragHandeler : Component, IBeginDragHandler, IDragHandler, I
 
     public void OnBeginDrag(PointerEventData e)
     {
-        Log.Info("Drag");
+        Log.Debug("Drag");
         itemBeingDragged = Node;
         Node.SetParent(ItemManager.Instance!._dragContainer, keepWorldPosition: true);
         startPosition = Node.Position;
@@ -25,13 +25,13 @@ public sealed class DragHandeler : Component, IBeginDragHandler, IDragHandler, I
 
     public void OnDrag(PointerEventData e)
     {
-        Log.Info("~OnDrag");
+        Log.Debug("~OnDrag");
         Node.Position = e.Position;
     }
 
     public void OnEndDrag(PointerEventData e)
     {
-        Log.Info("Droped");
+        Log.Debug("Droped");
         itemBeingDragged = null;
         if (Node.GetComponent<Image>() is { } img) img.RaycastTarget = true;
         if (ReferenceEquals(Node.Parent, startParent)) Node.Position = startPosition;

@@ -31,5 +31,5 @@ public sealed class DrinkItem : Component, IBeginDragHandler
 
     public void CheckUpgradeImage() => ItemManager.Instance!.ApplyDrinkLook(_image, (int)_drinkItemType);
 
-    public void OnBeginDrag(PointerEventData e) => Log.Info("Drink Item Dragged");
+    public void OnBeginDrag(PointerEventData e) => Log.Debug("Drink Item Dragged");
 }

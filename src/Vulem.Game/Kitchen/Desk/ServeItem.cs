@@ -31,6 +31,9 @@ public sealed class ServeItem : Component, IBeginDragHandler, IDragHandler, IEnd
     public Animator? _anim;
     public Image _animAsap = null!;
 
+    /// <summary>The sign on a vessel that has toppings but no dessert yet: a portion with a plus.</summary>
+    public Node? _needsBaseHint;
+
     private Tween? _return;
 
     /// <summary>The vessel's look for the liquid topping: 1 for a takeaway container, 0 for a bowl.</summary>
@@ -51,6 +54,7 @@ public sealed class ServeItem : Component, IBeginDragHandler, IDragHandler, IEnd
         _mieImage.Node.SetActive(false);
         _garnishImage.Node.SetActive(false);
         _animAsap.Node.SetActive(false);
+        _needsBaseHint?.SetActive(false);
         for (int k = 0; k < _topping.Length; k++)
         {
             _topping[k] = FOOD_TYPE.NONE;
@@ -150,9 +154,13 @@ public sealed class ServeItem : Component, IBeginDragHandler, IDragHandler, IEnd
         UpdateKaldu();
     }
 
+    /// <summary>Whether the vessel holds a topping but not yet the dessert it must be served with.</summary>
+    public bool LacksBase => !_isBaseFoodActive && _topping.Any(t => t != FOOD_TYPE.NONE);
+
     /// <summary>The liquid topping looks different with and without the dessert under it, and per vessel.</summary>
     public void UpdateKaldu()
     {
+        _needsBaseHint?.SetActive(LacksBase);
         if (_topping.Length == 0 || _topping[0] == 0) return;
         var sprite = ItemManager.Instance!.GetKaldu(LookId, _isBaseFoodActive);
         if (sprite != null) _toppingImage[0].Sprite = sprite;

@@ -19,27 +19,36 @@ public sealed class ToppingAnimationClass : Component
 
     public const float Length = 0.9f;
 
+    private FOOD_TYPE _shown = FOOD_TYPE.MUTIARA;
+
     protected override void OnEnable()
     {
         Invoke(RemoveOnComplete, 3f);
         CheckUpgradeImage();
     }
 
+    /// <summary>Plays the drop of <paramref name="shown"/>, in the look its upgrade level has reached.</summary>
     public void Play(int baseId, int foodId, FOOD_TYPE shown)
     {
         _anim.SetInteger("baseId", baseId);
         _anim.SetInteger("foodId", foodId);
+        _shown = shown;
         var sprite = ItemManager.Instance!.FoodSprite(shown);
         if (sprite != null)
         {
             _cursorImage.Sprite = sprite;
             _cursorImage.SetNativeSize();
         }
+        CheckUpgradeImage();
         _anim.SetTrigger("triggerFood");
     }
 
-    public void CheckUpgradeImage() =>
-        ItemManager.Instance?.ApplyIngredientLook(_cursorImage, 1 + (int)TOPPING_FOOD_ITEM.MUTIARA, nativeSize: true);
+    /// <summary>A topping falls in the look it was carried in (the plain picture replaced it once).</summary>
+    public void CheckUpgradeImage()
+    {
+        if (_shown is >= FOOD_TYPE.SANTAN and <= FOOD_TYPE.KOLANGKALING)
+            ItemManager.Instance?.ApplyIngredientLook(_cursorImage, 1 + (_shown - FOOD_TYPE.SANTAN), nativeSize: true);
+    }
 
     public void RemoveOnComplete() => ObjectPool.Recycle(this);
 

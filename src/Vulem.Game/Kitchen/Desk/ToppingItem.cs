@@ -28,16 +28,18 @@ public sealed class ToppingItem : Component, IBeginDragHandler
         CheckUpgradeImage();
     }
 
-    /// <summary>Sago pearls show their upgraded look while carried.</summary>
+    /// <summary>
+    /// A carried topping wears the look its upgrade level has reached, like its source does (once only
+    /// the sago pearls had looks of their own; every topping has them now).
+    /// </summary>
     public void CheckUpgradeImage()
     {
-        if (_itemType != FOOD_TYPE.MUTIARA) return;
         int e = GameController.EpisodeSelectId;
-        int ingredient = 1 + (int)TOPPING_FOOD_ITEM.MUTIARA;
-        Log.Info("id " + ingredient + " , startId = " + ItemManager.IngredientLookIndex(ingredient, e) + " _levelId " + ItemRows.Ingredient(e, ingredient)
+        int ingredient = 1 + (int)_toppingItemType;
+        Log.Debug("id " + ingredient + " , startId = " + ItemManager.IngredientLookIndex(ingredient, e) + " _levelId " + ItemRows.Ingredient(e, ingredient)
                  + " _curLevel " + ItemManager.IngredientLevel(ingredient, e));
         ItemManager.Instance!.ApplyIngredientLook(_image, ingredient, nativeSize: true);
     }
 
-    public void OnBeginDrag(PointerEventData e) => Log.Info("Topping Item Dragged");
+    public void OnBeginDrag(PointerEventData e) => Log.Debug("Topping Item Dragged");
 }

@@ -21,11 +21,14 @@ public sealed class ToppingSlot : Component, IBeginDragHandler, IDragHandler, IE
 
     protected override void Awake() => _isUnlocked = true;
 
+    // The lid covers its source whole: the source is not drawn while it is locked (a tray or a pot
+    // is wider than the lid, and peeked out around it).
     public void SetLock()
     {
         if (!_useCap) return;
         _isUnlocked = false;
         _cap?.SetActive(true);
+        _image.Color = Engine.Graphics.Color.Clear;
     }
 
     public void SetUnLock()
@@ -33,6 +36,7 @@ public sealed class ToppingSlot : Component, IBeginDragHandler, IDragHandler, IE
         if (!_useCap) return;
         _isUnlocked = true;
         _cap?.SetActive(false);
+        _image.Color = Engine.Graphics.Color.White;
     }
 
     public void OnBeginDrag(PointerEventData e)

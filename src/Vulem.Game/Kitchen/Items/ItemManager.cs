@@ -35,6 +35,9 @@ public sealed class ItemManager : Component
     /// <summary>Drink or snack d of episode e at index <see cref="DrinkIndex"/>.</summary>
     public Sprite[] _drinkSprites = Array.Empty<Sprite>();
 
+    /// <summary>The marks of drinks and snacks in an order bubble, indexed like <see cref="_drinkSprites"/>.</summary>
+    public Sprite[] _drinkMarkSprites = Array.Empty<Sprite>();
+
     /// <summary>The liquid topping in a vessel, four per episode (bowl with and without the dessert,
     /// container with and without), at index look + 4 × episode.</summary>
     public Sprite[] _kalduAyam = Array.Empty<Sprite>();
@@ -139,18 +142,25 @@ public sealed class ItemManager : Component
     public static int DrinkLevel(int drinkIndex, int episode) =>
         Progress._drinkUpgradeLevel[ItemRows.Drink(episode, drinkIndex)];
 
-    /// <summary>Applies a drink's upgrade look to a picture of it, at native size.</summary>
-    public void ApplyDrinkLook(Image image, int drinkIndex)
+    /// <summary>Applies a drink's upgrade look to a picture of it (the carried drink, or its mark), at native size.</summary>
+    public void ApplyDrinkLook(Image image, int drinkIndex, LookUse use = LookUse.Source)
     {
         int e = Episode;
-        DrinkLook(drinkIndex, e)?.Apply(image, DrinkLevel(drinkIndex, e), nativeSize: true);
+        DrinkLook(drinkIndex, e)?.Apply(image, DrinkLevel(drinkIndex, e), nativeSize: true, use);
+    }
+
+    /// <summary>The mark of a drink or snack (16–25) of the current episode in an order bubble.</summary>
+    public Sprite? DrinkMark(FOOD_TYPE drink)
+    {
+        int i = DrinkIndex(drink - FOOD_TYPE.BAKWAN, Episode);
+        return i >= 0 && i < _drinkMarkSprites.Length ? _drinkMarkSprites[i] : null;
     }
 
     /// <summary>Applies an ingredient's upgrade look (index 0 the base food, 1 + k topping k) to its carried picture.</summary>
     public void ApplyIngredientLook(Image image, int ingredientIndex, bool nativeSize)
     {
         int e = Episode;
-        IngredientLook(ingredientIndex, e)?.Apply(image, IngredientLevel(ingredientIndex, e), nativeSize, carried: true);
+        IngredientLook(ingredientIndex, e)?.Apply(image, IngredientLevel(ingredientIndex, e), nativeSize, LookUse.Carried);
     }
 
     internal static void ResetStatics()

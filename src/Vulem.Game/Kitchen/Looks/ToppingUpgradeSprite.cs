@@ -13,7 +13,13 @@ public sealed class ToppingUpgradeSprite : Component
     public int _curLevel;
     public Image _image = null!;
 
-    protected override void OnEnable() => EventManager.onGameStartEvent += Refresh;
+    // A station shown by the stage start itself becomes active after the start was announced, and
+    // the episode may have changed while it was hidden: it dresses itself whenever it is shown.
+    protected override void OnEnable()
+    {
+        EventManager.onGameStartEvent += Refresh;
+        if (ItemManager.Instance != null && Data.GameDataManager.Instance != null) Refresh();
+    }
     protected override void OnDisable() => EventManager.onGameStartEvent -= Refresh;
 
     public void Refresh()

@@ -94,26 +94,26 @@ public sealed class FoodItemRequest : Component
             _foodItem = FOOD_TYPE.VULEM_MANGKOK;
         }
 
+        // Only the toppings that can be served are drawn and counted: open at this stage and used by
+        // the episode. (Drawing an unused one and taking it out afterwards left orders below the
+        // stage's minimum.)
         var u = Stage.GetNormalizeToopingUnlock();
+        var used = ItemManager.Instance!._itemManagerSO[GameController.EpisodeSelectId]._toppingsUsed;
+        bool Servable(int k) => Stage._curStage >= u[k] && k < used.Length && used[k] != 0;
         _toppings = new int[ItemManager.MAX_TOPPING];
         for (int k = 0; k < u.Length; k++)
-            if (Stage._curStage >= u[k]) _toppings[k] = Random.Range(0, 2);
+            if (Servable(k)) _toppings[k] = Random.Range(0, 2);
 
         int m = Stage.CurrentRow._topping;
         int c = _toppings.Count(t => t == 1);
         for (int k = 0; k < u.Length && c < m; k++)
         {
-            if (Stage._curStage >= u[k] && _toppings[k] == 0)
+            if (Servable(k) && _toppings[k] == 0)
             {
                 _toppings[k] = 1;
                 c++;
             }
         }
-
-        // Toppings the episode does not use are never ordered, even below the minimum.
-        var used = ItemManager.Instance!._itemManagerSO[GameController.EpisodeSelectId]._toppingsUsed;
-        for (int k = 0; k < _toppings.Length; k++)
-            if (k >= used.Length || used[k] == 0) _toppings[k] = 0;
 
         PlaceFoodRow();
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vulem.Engine.Core;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
@@ -10,17 +11,32 @@ public sealed class ItemRequest : Component
     /// <summary>Food rows: one topping mark per topping index. Drink rows: the pictures of the drink.</summary>
     public Image[] _itemImageList = Array.Empty<Image>();
 
+    /// <summary>
+    /// Food rows: where the i-th of n shown marks goes. The shown marks are packed in index order, so
+    /// an order reads as a tidy group whatever toppings it has. Null keeps each mark where it is.
+    /// </summary>
+    public Func<int, int, Vector2>? _markPlace;
+
     public void SetUpEnableToppingImage(int[] requestList)
     {
+        int shown = 0;
         for (int i = 0; i < _itemImageList.Length; i++)
-            _itemImageList[i].Node.SetActive(i < requestList.Length && requestList[i] == 1);
+            if (i < requestList.Length && requestList[i] == 1) shown++;
+        int placed = 0;
+        for (int i = 0; i < _itemImageList.Length; i++)
+        {
+            bool show = i < requestList.Length && requestList[i] == 1;
+            _itemImageList[i].Node.SetActive(show);
+            if (show && _markPlace != null) _itemImageList[i].Node.LocalPosition = _markPlace(placed++, shown);
+        }
     }
 
     public void SetUpDrinkItemImage(FOOD_TYPE DrinkType)
     {
+        var registry = ItemManager.Instance!;
         foreach (var image in _itemImageList)
         {
-            image.Sprite = ItemManager.Instance!.FoodSprite(DrinkType);
+            image.Sprite = registry.DrinkMark(DrinkType) ?? registry.FoodSprite(DrinkType);
             image.Node.SetActive(true);
             CheckUpgradeImage(image, DrinkType);
         }
@@ -34,5 +50,5 @@ public sealed class ItemRequest : Component
 
     /// <summary>A drink's picture follows its upgrade level.</summary>
     public static void CheckUpgradeImage(Image image, FOOD_TYPE DrinkType) =>
-        ItemManager.Instance!.ApplyDrinkLook(image, DrinkType - FOOD_TYPE.BAKWAN);
+        ItemManager.Instance!.ApplyDrinkLook(image, DrinkType - FOOD_TYPE.BAKWAN, LookUse.Mark);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vulem.Engine.Animation;
 using Vulem.Engine.Core;
 using Vulem.Engine.UI;
@@ -12,11 +11,11 @@ public sealed class CoinTextClass : Component
     public Label _text = null!;
     public Animator _anim = null!;
 
+    /// <summary>Shows what was paid, by the rule every amount follows (never a made-up 10 for nothing).</summary>
     public void SetUp(float value, bool isTips)
     {
-        float v = value > 0 ? value : 10;
-        string amount = v.ToString(CultureInfo.InvariantCulture);
-        _text.Text = isTips ? "TIPS + " + amount : " + " + amount;
+        string amount = GameCulture.Amount(value);
+        _text.Text = isTips ? "TIPS + " + amount : "+ " + amount;
         _anim.SetTrigger(isTips ? "triggerTips" : "triggerCoin");
     }
 

@@ -78,8 +78,9 @@ public sealed class CustomerSlot : Component, IDropHandler
             ServeDrink(drink);
             return;
         }
-        // A topping or a portion dropped on a customer is not something it ordered.
-        Wrong();
+        // A topping or a portion dropped on a customer is not something it ordered. A drag that
+        // carried nothing (from a locked source, an empty or cooking pot) brought nothing to judge.
+        if (ToppingSlot._toppingBeingDragged != null || FoodSlot._foodBeingDragged != null) Wrong();
     }
 
     private void ServeVessel(ServeItem v)
@@ -112,7 +113,7 @@ public sealed class CustomerSlot : Component, IDropHandler
             return;
         }
         float b = BasePrice;
-        Log.Info("BaseFood Price id " + ItemRows.BaseFood(Episode) + " = " + b.ToString(GameCulture.Numbers));
+        Log.Debug("BaseFood Price id " + ItemRows.BaseFood(Episode) + " = " + b.ToString(GameCulture.Numbers));
         _cointocollect += total + b;
         _cointocollect += b * Tool(v._baseType == FOOD_TYPE.MANGKOK_PLASTIK ? ToolSlot.ContainerTip : ToolSlot.BowlTip) * 0.01f;
         EventManager.ServeItemDeskMethod(v._deskPosition);
@@ -175,7 +176,8 @@ public sealed class CustomerSlot : Component, IDropHandler
         StartSequence(performUnregisterSlot());
         var spawner = CustomerManager.Instance!;
         spawner.SpawnCoinText(_coinSpawnPos, _cointocollect, false);
-        if (Random.Range(0, 1000) > 600)
+        // A lucky customer tips the game-wide tip amount; a tip worth nothing is not announced.
+        if (Random.Range(0, 1000) > 600 && GameDataManager.TotalTipsBuff > 0)
         {
             _cointocollect += GameDataManager.TotalTipsBuff;
             spawner.SpawnCoinText(_coinSpawnPos, GameDataManager.TotalTipsBuff, true);

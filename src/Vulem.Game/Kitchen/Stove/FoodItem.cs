@@ -25,5 +25,5 @@ public sealed class FoodItem : Component, IBeginDragHandler
         _image.SetNativeSize();
     }
 
-    public void OnBeginDrag(PointerEventData e) => Log.Info("Topping Item Dragged");
+    public void OnBeginDrag(PointerEventData e) => Log.Debug("Topping Item Dragged");
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vulem.Engine.Animation;
 using Vulem.Engine.Core;
 using Vulem.Engine.Diagnostics;
+using Vulem.Engine.Graphics;
 using Vulem.Engine.Input;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
@@ -43,6 +44,10 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
     /// <summary>The stove's own picture, which takes the taps and drags.</summary>
     public Image _hitImage = null!;
 
+    /// <summary>One mark per portion of a full pot, lit while that portion is still in the pot.</summary>
+    public Image[] _portionMarks = Array.Empty<Image>();
+    public Sprite? _portionLeft, _portionTaken;
+
     protected override void Awake()
     {
         Instance = this;
@@ -73,9 +78,16 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
     {
         float f = _soupMax > 0 ? Math.Clamp(_soupCount / _soupMax, 0f, 1f) : 0f;
         float y = _santanEmptyY + (_santanFullY - _santanEmptyY) * f;
+        // While cooking neither the refill sign nor the portion marks say anything: the timer does.
+        bool cooking = _cookPhase is COOK_TYPE.COOKING_START or COOK_TYPE.COOKING or COOK_TYPE.COOKING_PROGRESS;
         _santan.SetActive(_soupCount > 0);
-        _isiUlang.SetActive(_soupCount <= 0);
+        _isiUlang.SetActive(_soupCount <= 0 && !cooking);
         _santan.LocalPosition = new Vector2(_santan.LocalPosition.X, y);
+        for (int i = 0; i < _portionMarks.Length; i++)
+        {
+            _portionMarks[i].Node.SetActive(!cooking);
+            _portionMarks[i].Sprite = i < _soupCount ? _portionLeft : _portionTaken;
+        }
     }
 
     public void OnCookButtonPressed()
@@ -90,6 +102,7 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
         AudioManager.Play("sfxIngameNoodleDropIntoPan");
         _cookPhase = COOK_TYPE.COOKING_START;
         _anim.SetTrigger("IsStart");
+        UpdateSantanPos();
         AudioManager.Play("sfxIngameCookingLoop");
         AudioManager.Play("sfxCookTimerLoop");
         EventManager.UpdateActionMethod(ACTION_TYPE.TAP_KOMPOR);
@@ -141,7 +154,11 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
         AudioManager.Play("sfxCookTimerEnd");
         AudioManager.Play("sfxIngameCookFinish");
         EventManager.UpdateActionMethod(ACTION_TYPE.COOK_FINISH);
-        _cookTimeGauge.FillAmount = 1;
+        // Ready is unmistakable: the timer goes (it once stayed up until the first portion was taken),
+        // the pot bounces once and steams gently, and the portion marks light up.
+        _cookTimeImage.SetActive(false);
+        _cookTimeGauge.FillAmount = 0;
+        _anim.SetTrigger("IsReady");
         UpdateSantanPos();
     }
 
@@ -168,7 +185,7 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
         if (_cookPhase != COOK_TYPE.COOKING_FINISH) return;
         _grabFood = true;
         AudioManager.Play("sfxIngameGrabFood");
-        Log.Info("Drag");
+        Log.Debug("Drag");
         _anim.SetTrigger("IsIdle");
         var portion = Carrying.Pick(ItemManager.Instance!._foodItem, Node, e, out startPosition, out startParent);
         _foodBeingDragged = portion;
@@ -188,7 +205,7 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
         _hitImage.RaycastTarget = true;
         if (!_grabFood || _cookPhase != COOK_TYPE.COOKING_FINISH) return;
         if (!Carrying.PutBack(_foodBeingDragged, startParent, startPosition, "sfxIngameReturnItem")) return;
-        Log.Info("Topping Droped");
+        Log.Debug("Topping Droped");
         _foodBeingDragged = null;
         _anim.SetTrigger("IsFinish");
         _grabFood = false;

@@ -31,6 +31,10 @@ public static class KitchenGeometry
     public static readonly Vector2 CoinPileOffset = new(40, -58);
 
     public static readonly Vector2 Stove = new(140, 590);
+
+    /// <summary>Portions in a full pot, and where their marks sit on the pot's front wall.</summary>
+    public const int StovePortions = 5;
+    public static Vector2 StovePortion(int i, int count) => new((i - (count - 1) / 2f) * 20f, 6f);
     public const float StoveLiquidFullY = -59f, StoveLiquidEmptyY = -22f;
 
     public static Vector2 ToppingSource(int k) => new(300 + k * 90, 528);
@@ -41,6 +45,9 @@ public static class KitchenGeometry
     public static bool DeskHoldsContainer(int i) => i >= 2;
 
     public static readonly Vector2 Bin = new(930, 640);
+
+    /// <summary>The "needs the dessert" sign over a vessel that has toppings only.</summary>
+    public static readonly Vector2 NeedsDessertOffset = new(0, -58);
     public static Vector2 DrinkSource(int d) => new(1030 + (d % 5) * 54, d < 5 ? 545 : 648);
     public const float DrinkSourceScale = 0.78f;
 

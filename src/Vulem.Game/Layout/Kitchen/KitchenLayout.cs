@@ -122,10 +122,11 @@ public sealed class KitchenLayout
             string? name = ArtNames.ToppingName(episode, t);
             var station = Ui.Group(set, $"Topping{episode}_{t}", KitchenGeometry.ToppingSource(t));
             k.ToppingStationNodes[UIInGame.StationIndex(episode, t)] = station;
-            var img = Ui.Picture(station, "Source", name == null ? art.Get(ArtNames.SourceLid) : art.Get(ArtNames.Source(name)), Vector2.Zero, raycast: true);
+            // A topping index the episode does not have is an empty place: nothing to draw, ever.
+            if (name == null) continue;
+            var img = Ui.Picture(station, "Source", art.Get(ArtNames.Source(name)), Vector2.Zero, raycast: true);
             var lid = Ui.Picture(station, "Lid", art.Get(ArtNames.SourceLid), Vector2.Zero);
             lid.Node.SetActive(false);
-            if (name == null) continue;
             var slot = img.Node.AddComponent(new ToppingSlot
             {
                 _foodType = FOOD_TYPE.SANTAN + t,
@@ -168,6 +169,9 @@ public sealed class KitchenLayout
         Ui.Picture(timer, "Back", art.Get(ArtNames.StoveTimerBg), Vector2.Zero);
         var gauge = Ui.Picture(timer, "Fill", art.Get(ArtNames.StoveTimerFill), Vector2.Zero);
         gauge.FillMethod = FillMethod.Radial;
+        var portions = new Image[KitchenGeometry.StovePortions];
+        for (int i = 0; i < portions.Length; i++)
+            portions[i] = Ui.Picture(node, "Portion" + i, art.Get(ArtNames.StovePortion), KitchenGeometry.StovePortion(i, portions.Length));
         var anim = node.AddComponent<Animator>();
         anim.Controller = StoveAnimations(node, steam, refill);
         var slot = node.AddComponent(new FoodSlot
@@ -180,6 +184,11 @@ public sealed class KitchenLayout
             _santanEmptyY = KitchenGeometry.StoveLiquidEmptyY,
             _santanFullY = KitchenGeometry.StoveLiquidFullY,
             _hitImage = stoveImg,
+            _portionMarks = portions,
+            _portionLeft = art.Get(ArtNames.StovePortion),
+            _portionTaken = art.Get(ArtNames.StovePortionUsed),
+            _soupMax = portions.Length,
+            _soupCount = portions.Length,
         });
         var button = node.AddComponent<Button>();
         button.PressedScale = 0.97f;
@@ -208,14 +217,25 @@ public sealed class KitchenLayout
             steam.Color = new Color(1, 1, 1, 0.35f + 0.2f * MathF.Sin(u * MathF.Tau));
             steam.Node.LocalPosition = new Vector2(0, -90f - 6f * u);
         });
+        // The moment the pot is full again: one springy bounce and a puff of steam.
+        var done = new AnimationClip("done", 0.6f, sample: (_, t) =>
+        {
+            float u = t / 0.6f;
+            stove.LocalScale = new Vector2(1f + 0.07f * MathF.Sin(u * MathF.PI) * (1 - u), 1f + 0.1f * MathF.Sin(u * MathF.PI) * (1 - u));
+            steam.Color = new Color(1, 1, 1, 1f - 0.5f * u);
+            steam.Node.LocalPosition = new Vector2(0, -90f - 20f * u);
+        });
         var ctrl = new AnimatorController("Finish", ready);
         ctrl.AddState("Idle", idle);
         ctrl.AddState("Start", Steaming("start", 0.6f));
         ctrl.AddState("Progress", Steaming("progress", 1f));
+        ctrl.AddState("Done", done);
         ctrl.AnyState("Idle", Condition.Trigger("IsIdle"))
             .AnyState("Start", Condition.Trigger("IsStart"))
             .AnyState("Progress", Condition.Trigger("IsProgress"))
+            .AnyState("Done", Condition.Trigger("IsReady"))
             .AnyState("Finish", Condition.Trigger("IsFinish"));
+        ctrl.TransitionAfterClip("Done", "Finish");
         return ctrl;
     }
 

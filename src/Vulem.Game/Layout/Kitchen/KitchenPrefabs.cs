@@ -163,8 +163,10 @@ public sealed class KitchenPrefabs
             node.LocalPosition = new Vector2(3f * MathF.Sin(u * MathF.Tau), -40f - 14f * u);
             steam.Color = new Color(1, 1, 1, 0.85f * MathF.Sin(u * MathF.PI));
         }));
+        var hint = BuildNeedsDessert(n, episode);
         return n.AddComponent(new ServeItem
         {
+            _needsBaseHint = hint,
             _baseType = container ? FOOD_TYPE.MANGKOK_PLASTIK : FOOD_TYPE.MANGKOK,
             _foodType = container ? FOOD_TYPE.VULEM_BUNGKUS : FOOD_TYPE.VULEM_MANGKOK,
             _piringImage = piring,
@@ -176,29 +178,42 @@ public sealed class KitchenPrefabs
         });
     }
 
+    /// <summary>A portion of the episode's dessert with a plus: this vessel still needs it. It bobs gently.</summary>
+    private Node BuildNeedsDessert(Node vessel, int episode)
+    {
+        var hint = Ui.Group(vessel, "NeedsDessert", KitchenGeometry.NeedsDessertOffset);
+        var scoop = Child(hint, "Portion", _art.Get(episode == 0 ? ArtNames.FoodScoop : ArtNames.FoodScoop2));
+        scoop.Node.LocalScale = new Vector2(0.55f);
+        var plus = Child(hint, "Plus", _art.Get(ArtNames.IconPlus), new Vector2(14, 10));
+        plus.Node.LocalScale = new Vector2(0.42f);
+        var bob = hint.AddComponent<Animator>();
+        bob.Controller = new AnimatorController("Bob", new AnimationClip("bob", 1.2f, loop: true, sample: (node, t) =>
+            node.LocalPosition = KitchenGeometry.NeedsDessertOffset + new Vector2(0, -4f * MathF.Sin(t / 1.2f * MathF.Tau))));
+        hint.SetActive(false);
+        return hint;
+    }
+
     // ----- order bubble rows -----------------------------------------------------------------
 
-    /// <summary>A filled vessel with one mark per topping index, in two rows under it.</summary>
+    /// <summary>A filled vessel with one mark per topping index; the shown marks are packed under it.</summary>
     private ItemRequest BuildFoodRow(Node n, int episode, bool container)
     {
         string vessel = episode == 0 ? (container ? ArtNames.OrderContainer : ArtNames.OrderBowl)
                                      : (container ? ArtNames.OrderBox2 : ArtNames.OrderBowl2);
-        Child(n, "Vessel", _art.Get(vessel), new Vector2(0, -16));
+        Child(n, "Vessel", _art.Get(vessel), BubbleGeometry.VesselInRow);
         var marks = new Image[ItemManager.MAX_TOPPING];
         for (int k = 0; k < marks.Length; k++)
         {
             string? name = ArtNames.ToppingName(episode, k);
-            float x = (k % 4 - 1.5f) * 23f + 5f, y = 26f + (k / 4) * 25f;
-            marks[k] = Child(n, "Mark" + k, name == null ? null : _art.Get(ArtNames.Mark(name)), new Vector2(x, y));
+            marks[k] = Child(n, "Mark" + k, name == null ? null : _art.Get(ArtNames.Mark(name)), BubbleGeometry.MarkPlace(k, marks.Length));
             marks[k].Node.SetActive(false);
         }
-        return n.AddComponent(new ItemRequest { _itemImageList = marks });
+        return n.AddComponent(new ItemRequest { _itemImageList = marks, _markPlace = BubbleGeometry.MarkPlace });
     }
 
     private ItemRequest BuildSnackRow(Node n)
     {
         var picture = Ui.Picture(n, "Drink", null, Vector2.Zero);
-        picture.Node.LocalScale = new Vector2(0.5f);
         return n.AddComponent(new ItemRequest { _itemImageList = new[] { picture } });
     }
 }

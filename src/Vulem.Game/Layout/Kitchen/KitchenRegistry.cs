@@ -14,6 +14,7 @@ public static class KitchenRegistry
         registry._itemManagerSO = new ItemManagerAsset[episodes];
         registry._foodSprites = new Sprite?[episodes][];
         registry._drinkSprites = new Sprite[ItemManager.DrinksPerEpisode * episodes];
+        registry._drinkMarkSprites = new Sprite[ItemManager.DrinksPerEpisode * episodes];
         registry._kalduAyam = new Sprite[ItemManager.LiquidLooksPerEpisode * episodes];
         registry._serveItemsUpgrades = new UpgradeAbleServeItem[ItemManager.IngredientLooksPerEpisode * episodes];
         registry._serveDrinkItemsUpgrades = new UpgradeAbleServeItem[ItemManager.DrinksPerEpisode * episodes];
@@ -52,10 +53,12 @@ public static class KitchenRegistry
                 var drink = art.Get(ArtNames.Drink(name));
                 food[(int)FOOD_TYPE.BAKWAN + d] = drink;
                 registry._drinkSprites[ItemManager.DrinkIndex(d, e)] = drink;
+                registry._drinkMarkSprites[ItemManager.DrinkIndex(d, e)] = art.Get(ArtNames.DrinkMark(name));
                 registry._serveDrinkItemsUpgrades[ItemManager.DrinkIndex(d, e)] = new UpgradeAbleServeItem
                 {
                     _isAvailable = true,
                     _upgradeSprites = Looks(art, look => ArtNames.Drink(name, look)),
+                    _markSprites = Looks(art, look => ArtNames.DrinkMark(name, look)),
                 };
             }
             registry._foodSprites[e] = food;

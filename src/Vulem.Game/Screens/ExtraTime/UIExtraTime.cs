@@ -20,7 +20,7 @@ public sealed class UIExtraTime : Component
 
     public void UpdateDiamondCost()
     {
-        if (_tCost != null) _tCost.Text = "- " + _diamondReq.ToString(GameCulture.Numbers);
+        if (_tCost != null) _tCost.Text = "- " + GameCulture.Amount(_diamondReq);
     }
 
     internal static void ResetStatics() => Instance = null;

@@ -175,11 +175,14 @@ public sealed class UIInGame : Component
             slot?.SetUnLock();
             if (i - s < used.Length && used[i - s] == 0) slot?.SetLock();
         }
+        // A topping the episode never uses has no station to show (it stayed a locked lid for ever).
+        for (int k = 0; k < used.Length && StationIndex(e, k) < _topping.Length; k++)
+            if (used[k] == 0) _topping[StationIndex(e, k)]?.SetActive(false);
         for (int i = s; i < d && i < _drinks.Length; i++) _drinks[i]?.SetActive(true);
     }
 
 
-    private void EventManager_OnUpdateUICoinEvent(double value) => _tGold.Text = GameCulture.N0(value);
+    private void EventManager_OnUpdateUICoinEvent(double value) => _tGold.Text = GameCulture.Amount(value);
 
     private void EventManager_OnUpdateUITimeEvent(float value)
     {

@@ -11,8 +11,9 @@ namespace Vulem.Game.Screens.Title;
 /// <summary>The opening screen: the game's name over the stall's street at dusk, and the language buttons.</summary>
 public sealed class TitleLayout
 {
-    private TitleLayout(Node root, Button indonesian, Button english)
+    private TitleLayout(Node root, Button indonesian, Button english, Button intro)
     {
+        Intro = intro;
         Root = root;
         Indonesian = indonesian;
         English = english;
@@ -21,6 +22,9 @@ public sealed class TitleLayout
     public Node Root { get; }
     public Button Indonesian { get; }
     public Button English { get; }
+
+    /// <summary>Plays the story's intro again.</summary>
+    public Button Intro { get; }
 
     public static TitleLayout Build(Node parent, ArtCatalog art)
     {
@@ -36,7 +40,9 @@ public sealed class TitleLayout
         var id = Language(languages.Node, "LanguageId", art, new TextKey("language.indonesian"), StringsTable.Languages[0]);
         var en = Language(languages.Node, "LanguageEn", art, new TextKey("language.english"), StringsTable.Languages[1]);
         languages.Inside(AnchorPoint.BottomRight, 24, 24);
-        return new TitleLayout(root, id, en);
+        var intro = Ui.Button(root, "IntroButton", art, new TextKey("title.intro"), ButtonColor.Orange, UiTheme.ButtonSmall with { X = 240 })
+            .Inside(AnchorPoint.BottomLeft, 24, 24);
+        return new TitleLayout(root, id, en, intro);
     }
 
     private static Button Language(Node parent, string name, ArtCatalog art, TextKey caption, string language)

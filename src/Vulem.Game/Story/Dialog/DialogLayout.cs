@@ -49,10 +49,7 @@ public sealed class DialogLayout
         var screen = Ui.Screen(parent, "StoryDialog");
         var root = screen.Node;
         var fade = root.AddComponent<CanvasGroup>();
-        var veil = root.AddComponent<Image>();
-        veil.Size = screen.Size;
-        veil.Color = UiTheme.StoryVeil;
-        veil.RaycastTarget = true;
+        var veil = Ui.Cover(screen, UiTheme.StoryVeil);
 
         var glow = art.Get(StoryArtNames.AvatarGlow);
         // The faces sit a third of the way down, clear of the boxes; each side looks toward the middle.

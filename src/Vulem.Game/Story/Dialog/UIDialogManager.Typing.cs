@@ -6,8 +6,6 @@ namespace Vulem.Game.Story.Dialog;
 /// <summary>The typing of a line, the presses that move a conversation on, and the language switch.</summary>
 public sealed partial class UIDialogManager
 {
-    private static string LanguageCode => StringsTable.Columns[Math.Clamp((int)Strings.Language, 0, StringsTable.Columns.Length - 1)];
-
     private void StartTyping(string line)
     {
         _textContent = line;
@@ -83,8 +81,8 @@ public sealed partial class UIDialogManager
     private void OnLanguageChanged(string _)
     {
         if (_shown == null || _shownSide == null) return;
-        if (_shown.Tag != "Naration") _shownSide.Name.Text = _shown.Speaker[LanguageCode];
-        _textContent = _shown.Line[LanguageCode];
+        if (_shown.Tag != "Naration") _shownSide.Name.Text = _shown.Speaker[StoryLanguage.Code];
+        _textContent = _shown.Line[StoryLanguage.Code];
         textLenMax = _textContent.Length;
         textLen = Math.Min(textLen, textLenMax);
         _shownSide.Line.Text = _isEnableNextDialog ? _textContent : _textContent[..textLen];

@@ -219,13 +219,13 @@ public sealed partial class UIDialogManager : Component
     {
         _shown = node;
         _shownSide = side;
-        string name = node.Tag == "Naration" ? "" : node.Speaker[LanguageCode];
+        string name = node.Tag == "Naration" ? "" : node.Speaker[StoryLanguage.Code];
         side.Name.Text = name;
         side.NamePlate.SetActive(name.Length > 0);
         side.Line.Text = "";
         View.Player.Next.Node.SetActive(false);
         View.Other.Next.Node.SetActive(false);
-        StartTyping(node.Line[LanguageCode]);
+        StartTyping(node.Line[StoryLanguage.Code]);
     }
 
     private void ShowPanel(DialogSideView on, DialogSideView off)

@@ -1,0 +1,94 @@
+using System.Collections;
+using Vulem.Engine.Core;
+using Vulem.Engine.Diagnostics;
+using Vulem.Engine.Timing;
+
+namespace Vulem.Game.Cloud;
+
+public sealed partial class PlayCloudDataManager
+{
+    // The eight panels, set by the layout: the save box with its three states, the load box with its three.
+    public Node? _UISaveGames;
+    public Node? _SavingGames;
+    public Node? _SaveGamesComplete;
+    public Node? _SaveGamesError;
+    public Node? _UILoadGames;
+    public Node? _loadingSaveData;
+    public Node? _LoadGamesComplete;
+    public Node? _LoadGamesError;
+
+    private Sequence? _closing;
+
+    /// <summary>Hides all eight panels.</summary>
+    public void CloseSaveLoad()
+    {
+        StopSequence(_closing);
+        _closing = null;
+        foreach (var panel in Panels) panel?.SetActive(false);
+    }
+
+    private IEnumerable<Node?> Panels =>
+        [_UISaveGames, _SavingGames, _SaveGamesComplete, _SaveGamesError, _UILoadGames, _loadingSaveData, _LoadGamesComplete, _LoadGamesError];
+
+    private void ShowLoadPanel()
+    {
+        if (_silenceMode) return;
+        ShowOnly(_UILoadGames, _loadingSaveData);
+    }
+
+    // Shown on every save: a save is quick and the player may quit right after it.
+    private void ShowSavePanel() => ShowOnly(_UISaveGames, _SavingGames);
+
+    private void ShowLoadComplete()
+    {
+        if (_silenceMode) return;
+        Switch(_loadingSaveData, _LoadGamesError, _LoadGamesComplete);
+    }
+
+    private void ShowLoadError()
+    {
+        if (_silenceMode) return;
+        Switch(_loadingSaveData, _LoadGamesComplete, _LoadGamesError);
+    }
+
+    private void ShowSaveComplete()
+    {
+        Log.Info("Show Save Complete");
+        Switch(_SavingGames, _SaveGamesError, _SaveGamesComplete);
+    }
+
+    private void ShowSaveError()
+    {
+        Log.Info("Show Save Errorz");
+        Switch(_SavingGames, _SaveGamesComplete, _SaveGamesError);
+    }
+
+    private void ShowOnly(Node? box, Node? state)
+    {
+        CloseSaveLoad();
+        box?.SetActive(true);
+        state?.SetActive(true);
+    }
+
+    private void Switch(Node? off1, Node? off2, Node? on)
+    {
+        off1?.SetActive(false);
+        off2?.SetActive(false);
+        on?.SetActive(true);
+        CloseAfterOneSecond();
+    }
+
+    // Real seconds: a panel must not stay up because the kitchen is paused.
+    private void CloseAfterOneSecond()
+    {
+        StopSequence(_closing);
+        _closing = StartSequence(CloseLater());
+    }
+
+    private IEnumerator CloseLater()
+    {
+        yield return Wait.UnscaledSeconds(1f);
+        _closing = null;
+        CloseSaveLoad();
+    }
+}

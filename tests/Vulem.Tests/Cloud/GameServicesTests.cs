@@ -1,0 +1,98 @@
+using Vulem.Game.Cloud;
+using Vulem.Game.Data;
+using Vulem.Platform.PlayServices;
+using Vulem.Tests.Support;
+
+namespace Vulem.Tests.Cloud;
+
+[Collection(GameCollection.Name)]
+public sealed class GameServicesTests : IDisposable
+{
+    private readonly TempProfile _profile = new();
+
+    public void Dispose() => _profile.Dispose();
+
+    private static GooglePlayServiceController Controller => GooglePlayServiceController.Instance!;
+
+    [Theory]
+    [InlineData(9, new string[0])]
+    [InlineData(10, new[] { "vulem_served_10" })]
+    [InlineData(150, new[] { "vulem_served_10", "vulem_served_100", "vulem_served_50" })]
+    [InlineData(2000, new[] { "vulem_served_10", "vulem_served_100", "vulem_served_1000", "vulem_served_2000", "vulem_served_50", "vulem_served_500" })]
+    public void Served_portions_report_every_threshold_reached(int served, string[] unlocked)
+    {
+        using var game = new CloudGame(_profile.Path).SignedIn();
+        game.Progress._porridgeServe = served;
+
+        Controller.CheckAchievement();
+        game.Host.StepSeconds(1);
+
+        Assert.Equal(unlocked, game.Client.Achievements.Where(a => a.IsUnlocked).Select(a => a.Id));
+    }
+
+    [Fact]
+    public void Reports_while_signed_out_are_dropped_and_not_sent_later()
+    {
+        using var game = new CloudGame(_profile.Path, CloudFaults.SignIn);
+        game.Host.StepSeconds(2);
+        game.Progress._porridgeServe = 60;
+        Controller.CheckAchievement();
+
+        game.Client.Faults = CloudFaults.None;
+        Controller.LoginGPGS(null);
+        game.SignedIn();
+        game.Host.StepSeconds(1);
+
+        Assert.Empty(game.Client.Achievements);
+    }
+
+    [Fact]
+    public void A_happy_customer_reports_and_the_achievements_are_kept_in_the_profile()
+    {
+        using (var game = new CloudGame(_profile.Path).SignedIn())
+        {
+            game.Progress._porridgeServe = 9;
+            // What a counter slot does when a customer leaves happy.
+            game.Progress._porridgeServe += 1;
+            Vulem.Game.Kitchen.CustomerSlot.ServedCustomersCheck!();
+            game.Host.StepSeconds(1);
+        }
+        using var again = new CloudGame(_profile.Path);
+        Assert.Equal(["vulem_served_10"], again.Client.Achievements.Where(a => a.IsUnlocked).Select(a => a.Id));
+    }
+
+    [Fact]
+    public void The_achievements_button_signs_in_when_signed_out_and_opens_no_list()
+    {
+        using var game = new CloudGame(_profile.Path, CloudFaults.SignIn);
+        var views = new List<ServicesView>();
+        game.Client.ViewRequested += views.Add;
+        game.Host.StepSeconds(2);
+        game.Client.Faults = CloudFaults.None;
+
+        Controller.ShowGPGSAchievement();
+        game.Host.StepSeconds(1);
+        Assert.True(game.Client.IsSignedIn);
+        Assert.Empty(views);
+
+        Controller.ShowGPGSAchievement();
+        Assert.Equal([new ServicesView(ServicesViewKind.Achievements)], views);
+    }
+
+    [Fact]
+    public void The_leaderboard_takes_the_first_savings_goal_rounded_half_to_even_and_then_shows()
+    {
+        using var game = new CloudGame(_profile.Path).SignedIn();
+        var views = new List<ServicesView>();
+        game.Client.ViewRequested += views.Add;
+        var row = GameContentManager.Instance!._achievementDataItems[0];
+        row._progress = 2500.5f;
+        game.Progress.SaveAchievementProgress(0);
+
+        Controller.SubmitLeaderboard();
+        game.Host.StepSeconds(1);
+
+        Assert.Equal([2500L], game.Client.Scores(Controller.leaderboardId).Select(s => s.Score));
+        Assert.Equal(ServicesViewKind.Leaderboard, views[^1].Kind);
+    }
+}

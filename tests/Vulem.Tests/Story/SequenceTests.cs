@@ -1,0 +1,182 @@
+using Vulem.Game.Frame;
+using Vulem.Game.Localization;
+using Vulem.Game.Story;
+using Vulem.Game.Story.Intro;
+using Vulem.Platform.Dialogue;
+using Vulem.Tests.Support;
+
+namespace Vulem.Tests.Story;
+
+/// <summary>The intro, the second episode's intro and the ending, played through the pointer.</summary>
+[Collection(GameCollection.Name)]
+public sealed class SequenceTests
+{
+    private const string Forty = "Empat puluh huruf tepat di baris ini ya."; // 40 characters
+
+    private static DialogData Page(params string[] lines) =>
+        new(lines.Select(_ => DialogueText.Same("Mbah")).ToArray(), lines.Select(DialogueText.Same).ToArray());
+
+    private static StoryScreens Story(TestGame g) => g.Host.Game.Layout.Story;
+
+    [Fact]
+    public void A_forty_character_line_takes_one_second_with_a_tick_each_and_next_answers_only_on_a_whole_line_half_a_second_apart()
+    {
+        using var g = new TestGame();
+        g.Host.StepFrame();
+        var story = Story(g);
+        var dialog = story.Intro.Root.GetComponent<UIIntroDialog>()!;
+        dialog._dialogData = [Page(Forty, "Dua.", "Tiga.")];
+        story.Sequences.PlayIntro();
+        g.Host.StepSeconds(UIIntroDialog.PageWait);
+        Assert.Equal("", story.Intro.Line.Text);
+        g.Audio.ClearLog();
+
+        g.Host.StepSeconds(0.95f);
+        Assert.NotEqual(Forty, story.Intro.Line.Text);
+        Assert.False(story.Intro.Next.Node.ActiveSelf);
+        g.Host.StepSeconds(0.07f);
+        Assert.Equal(Forty, story.Intro.Line.Text);
+        Assert.Equal(40, g.Audio.CountOf(PagedDialog.TypingSound));
+        Assert.True(story.Intro.Next.Node.ActiveSelf);
+
+        g.Host.Click(story.Intro.Next.Node);
+        g.Host.StepSeconds(0.2f); // "Dua." is whole, but the button rests for half a second
+        Assert.Equal("Dua.", story.Intro.Line.Text);
+        dialog.ButtonNextDialogPressed();
+        Assert.Equal("Dua.", story.Intro.Line.Text);
+        g.Host.StepSeconds(0.35f);
+        g.Host.Click(story.Intro.Next.Node);
+        g.Host.StepSeconds(0.3f);
+        Assert.Equal("Tiga.", story.Intro.Line.Text);
+    }
+
+    [Fact]
+    public void Intro_pages_start_three_seconds_after_their_picture_ending_pages_at_once_and_an_empty_page_is_passed_over()
+    {
+        using var g = new TestGame();
+        g.Host.StepFrame();
+        var story = Story(g);
+        story.Intro.Root.GetComponent<UIIntroDialog>()!._dialogData = [Page("Satu."), Page(), Page("Tiga.")];
+        story.Sequences.PlayIntro();
+        ReadThrough(g, story.Intro);
+        g.Host.Click(story.Intro.Next.Node); // to the empty page, and past it
+        Assert.Equal(2, story.Intro.Pictures.IntroPage);
+        g.Host.StepSeconds(UIIntroDialog.PageWait - 0.1f);
+        Assert.Equal("", story.Intro.Line.Text);
+        g.Host.StepSeconds(0.5f);
+        Assert.StartsWith("T", story.Intro.Line.Text);
+
+        story.Ending.Root.GetComponent<UIEndingDialog>()!._dialogData = [Page("Satu."), Page("Dua.")];
+        story.Sequences.ShowEnding();
+        ReadThrough(g, story.Ending);
+        g.Host.Click(story.Ending.Next.Node);
+        g.Host.StepSeconds(0.1f);
+        Assert.Equal(1, story.Ending.Pictures.IntroPage);
+        Assert.StartsWith("D", story.Ending.Line.Text);
+    }
+
+    [Fact]
+    public void The_first_launch_plays_the_intro_to_the_title_and_later_launches_start_on_the_title_with_a_button_to_see_it_again()
+    {
+        using var first = new TestGame(configure: o => o with { PlayIntro = true });
+        first.Host.StepFrames(2);
+        var story = Story(first);
+        Assert.True(story.Intro.Root.ActiveInHierarchy);
+        var pages = story.Intro.Root.GetComponent<UIIntroDialog>()!._dialogData.Length;
+        Assert.True(pages >= 4);
+        for (int i = 0; i < 60 && story.Intro.Root.ActiveSelf; i++)
+        {
+            first.Host.StepSeconds(4.5f);
+            first.Host.Click(story.Intro.Next.Node);
+        }
+        Assert.False(story.Intro.Root.ActiveSelf);
+        Assert.Equal(GAME_SCENE.TITLE_SCREEN, first.Host.Scene);
+        Assert.Equal("mskMenuLoop", first.Audio.CurrentMusic);
+        Assert.True(first.Host.Services.Profile!.Preferences.TryGetInt(UIIntro.IntroPlayedKey, out int played) && played == 1);
+        first.Host.Dispose();
+
+        using var again = new TestGame(configure: o => o with { PlayIntro = true }, profile: first.Profile);
+        again.Host.StepFrames(2);
+        var title = again.Host.Game.Layout.Title;
+        Assert.False(Story(again).Intro.Root.ActiveSelf);
+        again.Host.Click(title.Intro.Node);
+        Assert.True(Story(again).Intro.Root.ActiveSelf);
+        again.Host.Click(Story(again).Intro.Skip.Node); // skip: straight to the title
+        Assert.False(Story(again).Intro.Root.ActiveSelf);
+        Assert.Equal(GAME_SCENE.TITLE_SCREEN, again.Host.Scene);
+        Directory.Delete(first.Profile, recursive: true);
+    }
+
+    [Fact]
+    public void The_panel_switchers_intro_starts_from_its_first_page_and_the_back_key_skips_it_instead_of_leaving_the_game()
+    {
+        using var g = new TestGame();
+        g.Host.StepFrame();
+        Vulem.Game.Screens.Menu.UIMenu.Instance!.PlayIntro();
+        g.Host.StepSeconds(UIIntroDialog.PageWait + 2.5f);
+        Assert.Equal(0, Story(g).Intro.Pictures.IntroPage);
+        Assert.StartsWith("Di sebuah gang", Story(g).Intro.Line.Text);
+        g.Host.PressBack();
+        g.Host.StepFrames(2);
+        Assert.False(Story(g).Intro.Root.ActiveSelf);
+        Assert.Equal(GAME_SCENE.TITLE_SCREEN, g.Host.Scene);
+    }
+
+    [Fact]
+    public void The_second_episode_opens_with_its_intro_once_and_the_ending_leads_to_the_stage_list_and_starts_over_next_time()
+    {
+        using var g = new TestGame();
+        g.Host.StepFrame();
+        var story = Story(g);
+        Assert.True(story.Sequences.PlayIntroEpisode2IfFirst());
+        Assert.True(story.IntroEpisode2.Root.ActiveSelf);
+        g.Host.Click(story.IntroEpisode2.Skip.Node);
+        Assert.Equal(GAME_SCENE.STAGE_SELECTION, g.Host.Scene);
+        Assert.False(story.Sequences.PlayIntroEpisode2IfFirst());
+        Assert.False(story.IntroEpisode2.Root.ActiveSelf);
+
+        story.Sequences.ShowEnding();
+        var ending = story.Ending.Root.GetComponent<UIEndingDialog>()!;
+        for (int i = 0; i < 80 && story.Ending.Root.ActiveSelf; i++)
+        {
+            g.Host.StepSeconds(3);
+            g.Host.Click(story.Ending.Next.Node);
+        }
+        Assert.False(story.Ending.Root.ActiveSelf);
+        Assert.Equal(GAME_SCENE.STAGE_SELECTION, g.Host.Scene);
+        story.Sequences.ShowEnding();
+        Assert.Equal((0, 1), (ending._page, ending._dialogIndex));
+    }
+
+    [Fact]
+    public void A_language_switch_shows_the_sequence_line_in_the_new_language_at_once()
+    {
+        using var g = new TestGame();
+        g.Host.StepFrame();
+        var story = Story(g);
+        story.Sequences.ShowEnding();
+        g.Host.StepSeconds(3);
+        string indonesian = story.Ending.Line.Text;
+        View_LocalizationSettings.Instance!.SetLanguage("English");
+        Assert.NotEqual(indonesian, story.Ending.Line.Text);
+        Assert.StartsWith("The eve of Eid", story.Ending.Line.Text);
+    }
+
+    [Fact]
+    public void A_sequence_whose_file_gave_no_pages_ends_at_once_instead_of_hanging()
+    {
+        using var g = new TestGame();
+        g.Host.StepFrame();
+        var story = Story(g);
+        story.Intro.Root.GetComponent<UIIntroDialog>()!._dialogData = [];
+        story.Sequences.PlayIntro();
+        Assert.False(story.Intro.Root.ActiveSelf);
+        Assert.Equal(GAME_SCENE.TITLE_SCREEN, g.Host.Scene);
+    }
+
+    private static void ReadThrough(TestGame g, SequenceLayout view)
+    {
+        g.Host.StepSeconds(UIIntroDialog.PageWait + 1);
+        Assert.True(view.Next.Node.ActiveSelf);
+    }
+}

@@ -1,0 +1,75 @@
+using Vulem.Game.Localization;
+using Vulem.Game.Story;
+using Vulem.Game.Story.Album;
+using Vulem.Game.Story.Dialog;
+using Vulem.Tests.Support;
+
+namespace Vulem.Tests.Story;
+
+[Collection(GameCollection.Name)]
+public sealed class StoryAlbumTests
+{
+    [Fact]
+    public void The_album_lists_the_story_in_order_plays_again_what_was_seen_and_remembers_it_after_a_restart()
+    {
+        string profile = Path.Combine(Path.GetTempPath(), "vulem-test-" + Guid.NewGuid().ToString("N"));
+        using (var g = new TestGame(profile: profile))
+        {
+            g.Host.StepFrame();
+            var story = g.Host.Game.Layout.Story;
+            UIDialogManager.Instances!.AssignDialog(StoryConversations.NameFor(5));
+            UIDialogManager.Instances.SkipConversation();
+            g.Host.StepSeconds(2.5f);
+
+            story.AlbumController.Open();
+            g.Host.StepFrame(); // the grid places its entries
+            var entries = story.Album.Entries;
+            var shown = entries.Where(e => e.Button.Node.ActiveSelf).ToList();
+            Assert.Equal(StoryConversations.Availability().Take(100).Count(v => v > 0), shown.Count);
+            Assert.Equal("Setelah stage 5", shown[2].Caption.Text); // 1, 3, 5: the third conversation
+            Assert.Equal("Rahasia Mbah", shown[2].Title.Text);
+            Assert.False(shown[0].Button.Interactable); // not seen: locked
+            Assert.True(shown[0].Locked.Node.ActiveSelf);
+
+            View_LocalizationSettings.Instance!.SetLanguage("English");
+            Assert.Equal("Grandma's Secret", shown[2].Title.Text);
+
+            g.Host.Click(shown[0].Button.Node); // a locked place does nothing
+            Assert.False(UIDialogManager.DialogActive);
+            g.Host.Click(shown[2].Button.Node);
+            Assert.True(UIDialogManager.DialogActive);
+            Assert.Equal(StoryConversations.NameFor(5), UIDialogManager.Instances._curAssignDialogId);
+        }
+        using (var again = new TestGame(profile: profile))
+        {
+            again.Host.StepFrame();
+            var album = again.Host.Game.Layout.Story.AlbumController;
+            Assert.True(album.Record.IsSeen(5));
+            album.Open();
+            album.ShowEpisode(1);
+            Assert.All(again.Host.Game.Layout.Story.Album.Entries.Where(e => e.Button.Node.ActiveSelf), e => Assert.False(e.Button.Interactable));
+        }
+        Directory.Delete(profile, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("1,3,5", new[] { 1, 3, 5 })]
+    [InlineData(" 7 , 2 ,,", new[] { 2, 7 })]
+    [InlineData("x,4,-1,900", new[] { 4 })]
+    [InlineData("", new int[0])]
+    public void A_stored_list_is_read_leniently_and_only_story_conversations_are_kept(string stored, int[] seen)
+    {
+        using var g = new TestGame();
+        var preferences = g.Host.Services.Profile!.Preferences;
+        preferences.SetString(StoryAlbumRecord.PreferenceKey, stored);
+        var record = new StoryAlbumRecord(preferences);
+        Assert.Equal(seen, record.Seen);
+
+        record.MarkSeen("Intro");
+        record.MarkSeen("StoryDialog_x1");
+        Assert.Equal(seen, record.Seen);
+        record.MarkSeen(StoryConversations.NameFor(9));
+        Assert.True(preferences.TryGetString(StoryAlbumRecord.PreferenceKey, out var text));
+        Assert.Equal(string.Join(",", seen.Append(9).Order()), text);
+    }
+}
