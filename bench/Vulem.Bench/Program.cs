@@ -1,86 +1,35 @@
-using System.Diagnostics;
+using Vulem.Bench.Headless;
+using Vulem.Bench.Window;
 using Vulem.Engine.Diagnostics;
-using Vulem.Game;
-using Vulem.Game.Art;
-using Vulem.Game.Bot;
-using Vulem.Game.Frame;
-using Vulem.Game.Hosting;
 
-// Measures what the game promises about speed, on this machine, in Release:
-//   dotnet run -c Release --project bench/Vulem.Bench
-// boot to the first frame, the cost and the allocations of a warm kitchen frame, a whole stage
-// played by the auto-player, and painting every picture of the art catalogue.
+// Measures what the game promises about speed, on this machine, in Release (bench/README.md):
+//   dotnet run -c Release --project bench/Vulem.Bench [-- --rounds N] [--headless-only] [--window-only]
+// The headless figures run in this process; the window figures run the desktop program and an empty
+// Raylib window of our own on an Xvfb display of the benchmark's own, in alternating rounds.
 Log.Sink = new MemoryLogSink();
 string root = Path.Combine(Path.GetTempPath(), "vulem-bench-" + Guid.NewGuid().ToString("N"));
-int profiles = 0;
-GameOptions Options(int? stage = null, int seed = 11) => new() { ProfileDirectory = Path.Combine(root, "p" + profiles++), Seed = seed, StartStage = stage };
+int roundsAt = Array.IndexOf(args, "--rounds");
+int rounds = roundsAt >= 0 && roundsAt + 1 < args.Length && int.TryParse(args[roundsAt + 1], out int n) && n > 0 ? n : 3;
+#if DEBUG
+const string configuration = "Debug";
+Console.WriteLine("(a Debug build: measure with -c Release)");
+#else
+const string configuration = "Release";
+#endif
 
 try
 {
-    Report("boot to first frame", Measure(() =>
-    {
-        using var host = new GameHost(Options());
-        host.StepFrame();
-    }, repeat: 5), "ms (median of 5)");
-
-    using (var host = new GameHost(Options(stage: 5)))
-    {
-        host.Bot = new KitchenBot(host.Game.Layout, 11);
-        host.StepSeconds(30); // warm: pools filled, strings made, the customers at the counter
-        const int frames = 3000;
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        host.StepFrames(frames);
-        sw.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Report("warm kitchen frame", sw.Elapsed.TotalMilliseconds / frames, "ms of game work per frame (auto-player playing)");
-        Report("warm kitchen allocations", bytes / (double)frames, "bytes per frame on average (customers coming and going included)");
-    }
-
-    using (var host = new GameHost(Options(stage: 5)))
-    {
-        host.StepSeconds(20);
-        // The per-frame path alone: customers wait at the counter and nothing else happens (no one
-        // arrives, leaves, changes mood or walks by, which are events that make objects).
-        foreach (var c in Vulem.Game.Kitchen.CustomerManager.Instance!._customerContainer.Children)
-            if (c.GetComponent<Vulem.Game.Kitchen.CustomerClass>() is { } customer) customer._cooldown = customer._cooldownMax = 1e6f;
-        Vulem.Game.Kitchen.CustomerManager.Instance._pSpawn = 1e6f;
-        host.StepSeconds(6);
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        host.StepFrames(600);
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Report("per-frame path allocations", bytes / 600.0, "bytes per frame (customers waiting, nothing happening)");
-    }
-
-    Report("whole stage by the auto-player", Measure(() =>
-    {
-        using var host = new GameHost(Options(stage: 7, seed: 5));
-        host.Bot = new KitchenBot(host.Game.Layout, 5);
-        host.StepUntil(() => host.Scene == GAME_SCENE.RESULT, 600);
-    }, repeat: 3), "ms of wall time (median of 3)");
-
-    Report("paint the whole art catalogue", Measure(() =>
-    {
-        var art = new ArtCatalog();
-        foreach (var sprite in art.All) sprite.GetBitmap();
-    }, repeat: 1), "ms on one core");
+    if (!args.Contains("--window-only")) HeadlessFigures.Run(root);
+    if (!args.Contains("--headless-only")) WindowFigures.Run(RepoRoot(), configuration, rounds, root);
 }
 finally
 {
     try { Directory.Delete(root, recursive: true); } catch (IOException) { }
 }
 
-static double Measure(Action run, int repeat)
+static string RepoRoot()
 {
-    var times = new List<double>();
-    for (int i = 0; i < repeat; i++)
-    {
-        var sw = Stopwatch.StartNew();
-        run();
-        times.Add(sw.Elapsed.TotalMilliseconds);
-    }
-    times.Sort();
-    return times[times.Count / 2];
+    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "Vulem.sln"))) return dir.FullName;
+    throw new InvalidOperationException("The benchmark runs from inside the repository.");
 }
-
-static void Report(string what, double value, string unit) => Console.WriteLine($"{what,-34} {value,10:0.000} {unit}");

@@ -23,6 +23,7 @@ public sealed class DesktopApp
     private const int CanvasW = (int)GameLayout.Width;
     private const int CanvasH = (int)GameLayout.Height;
     private const float MaxFrameDelta = 0.1f;
+    private const float FirstFrameDelta = 1f / 60f;
 
     public static int Run(CommandLine cl, GameOptions options, IAppLifetime app)
     {
@@ -37,7 +38,14 @@ public sealed class DesktopApp
         // The game boots on a worker while the window opens here (its GL context belongs to this
         // thread); nothing in the boot touches Raylib. The profile is taken there too: when another
         // game holds it, the window closes again at once.
-        var booting = Task.Run(() => GameWorld.Boot(options, new GameServices { App = app, Audio = audio, TextMeasurer = faces.Measurer, DesktopNotifier = new NotifySendNotifier(), Links = new SystemLinkOpener() }));
+        // Its first frame runs there too, and the pictures that frame shows are painted on every core.
+        var booting = Task.Run(() =>
+        {
+            var booted = GameWorld.Boot(options, new GameServices { App = app, Audio = audio, TextMeasurer = faces.Measurer, DesktopNotifier = new NotifySendNotifier(), Links = new SystemLinkOpener() });
+            booted.Step(FirstFrameDelta, default);
+            ArtPrepainter.PaintNextFrame(booted);
+            return booted;
+        });
 
         // No multisampling: the only thing drawn into the window is the canvas, which has none.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (cl.Uncapped ? 0 : ConfigFlags.VSyncHint));
@@ -81,14 +89,14 @@ public sealed class DesktopApp
         var stats = new RunStats();
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalMilliseconds;
-        double gameSeconds = 0;
+        double gameSeconds = FirstFrameDelta;
         bool first = true;
         string? screenshotWritten = null;
 
         while (!Raylib.WindowShouldClose())
         {
             double frameStart = clock.Elapsed.TotalMilliseconds;
-            float dt = first ? 1f / 60f : (float)Math.Min(MaxFrameDelta, (frameStart - last) / 1000.0);
+            float dt = first ? FirstFrameDelta : (float)Math.Min(MaxFrameDelta, (frameStart - last) / 1000.0);
             last = frameStart;
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasW, CanvasH);
@@ -125,7 +133,11 @@ public sealed class DesktopApp
             {
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {ProcessClock.Milliseconds:0} ms after the process started."));
                 first = false;
-                ArtPrepainter.Start(game.Layout.AllSprites);
+                // The other pictures are painted ahead; a customer's or passer-by's parts once it
+                // first comes on (it walks in from off the canvas, while they are painted).
+                var characters = new HashSet<Engine.Graphics.Sprite>(game.Layout.CharacterSprites, ReferenceEqualityComparer.Instance);
+                renderer.PaintWhenFirstSeen(characters);
+                ArtPrepainter.Start(game.Layout.AllSprites.Where(s => !characters.Contains(s)));
             }
             if (lastFrame) break;
         }

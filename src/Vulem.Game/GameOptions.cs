@@ -15,6 +15,9 @@ public sealed record GameOptions
     /// <summary>Start this stage (1–200) at once, without menus or lives.</summary>
     public int? StartStage { get; init; }
 
+    /// <summary>Open the how-to-play card by itself the first time each episode's first stage is played.</summary>
+    public bool FirstPlayHelp { get; init; } = true;
+
     /// <summary>Let the auto-player play the kitchen.</summary>
     public bool Bot { get; init; }
 

@@ -23,7 +23,7 @@ internal static class StorySheet
         int files = 0;
         if (pictures)
         {
-            var story = art.All.Where(s => s.Name.StartsWith("story/", StringComparison.Ordinal)).ToList();
+            var story = art.All.Where(s => s.Name.StartsWith("story/", StringComparison.Ordinal) || s.Name.StartsWith("tutorial/", StringComparison.Ordinal)).ToList();
             foreach (var big in story.Where(s => s.Width > 500))
             {
                 PngWriter.Save(Sheet.Single(big), Path.Combine(folder, big.Name.Replace('/', '_') + ".png"));

@@ -13,9 +13,10 @@ using Vulem.Game.Screens.Toast;
 // A guided tour of the screens in a real window: boots the game, plays to each place through the
 // pointer, and writes a screenshot of each, so the screens can be looked at as a player sees them.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Vulem.ScreenTour -- /tmp/tour
-//   add --story for the story's places alone, --language en for English.
+//   add --story for the story's places alone, --cloud for the cloud and shop's, --language en for English.
 string outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
 bool storyOnly = args.Contains("--story");
+bool cloudOnly = args.Contains("--cloud");
 string? language = args.Contains("--language") && Array.IndexOf(args, "--language") + 1 < args.Length
     ? (args[Array.IndexOf(args, "--language") + 1] == "en" ? "English" : "Indonesian") : null;
 Directory.CreateDirectory(outDir);
@@ -48,7 +49,7 @@ void Shot(string name)
     Console.WriteLine("wrote " + name);
 }
 
-if (!storyOnly)
+if (!storyOnly && !cloudOnly)
 {
 Boot(null);
 host!.StepFrames(30);
@@ -102,7 +103,7 @@ foreach (var slot in host.Game.Layout.Kitchen.Slots)
 Shot("10_cooking_and_forgetting");
 }
 
-if (!storyOnly)
+if (!storyOnly && !cloudOnly)
 {
 // The fullest orders the rules can draw, in both episodes: every topping and three drinks.
 foreach (var (stage, name) in new[] { (60, "20_full_orders"), (160, "21_full_orders_2") })
@@ -137,6 +138,23 @@ host.StepSeconds(pot._cookTimeMax);
 host.StepSeconds(0.3f);
 Shot("26_stove_just_ready");
 
+// The how-to-play card, in both episodes and both languages, and the closed stall's sign.
+foreach (var (stage, speech, name) in new[] { (12, "Indonesian", "27_help"), (150, "English", "28_help_2_english") })
+{
+    Boot(stage, seed: 4);
+    View_LocalizationSettings.Instance!.SetLanguage(speech);
+    host!.StepSeconds(1.5f);
+    host.Click(host.Game.Layout.Hud.InfoButton.Node);
+    host.StepFrames(3);
+    Shot(name);
+    View_LocalizationSettings.Instance!.SetLanguage("Indonesian");
+}
+Boot(12, seed: 4);
+host!.StepSeconds(12f);
+Vulem.Game.Kitchen.StageManager.Instance!._time = 0.05f;
+host.StepSeconds(0.5f);
+Shot("29_closed_sign");
+
 // A notice on the toast over the kitchen, in both languages (the choice is kept: this comes after the tour).
 Boot(6, seed: 4);
 host!.StepSeconds(2);
@@ -165,7 +183,8 @@ host.StepFrames(2);
 Shot("16_save_restored_english");
 }
 
-StoryTour.Visit(Boot, () => host!, Shot);
+if (!cloudOnly) StoryTour.Visit(Boot, () => host!, Shot);
+if (!storyOnly) CloudTour.Visit(Boot, () => host!, Shot);
 
 host?.Dispose();
 Raylib.UnloadRenderTexture(target);

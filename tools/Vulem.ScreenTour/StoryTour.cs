@@ -7,6 +7,8 @@ internal static class StoryTour
 {
     public static void Visit(Action<int?, int> boot, Func<GameHost> host, Action<string> shot)
     {
+        Tutorial(boot, host, shot);
+
         boot(null, 4);
         var h = host();
         h.StepFrames(10);
@@ -58,6 +60,36 @@ internal static class StoryTour
                 h.Click(view.Next.Node);
             }
         }
+    }
+
+    /// <summary>Stage 1's tutorial, step by step, followed through the pointer.</summary>
+    private static void Tutorial(Action<int?, int> boot, Func<GameHost> host, Action<string> shot)
+    {
+        boot(1, 3);
+        var h = host();
+        var t = Vulem.Game.Story.Tutorial.UITutorial.Instance!;
+        var k = h.Game.Layout.Kitchen;
+        h.StepSeconds(1);
+        shot("70_tutorial_welcome");
+        Vulem.Engine.Core.Node Bowl() => k.Desk._serveDesks[0].Children[0];
+        for (int step = 0; step < t.StepCount; step++)
+        {
+            h.StepUntil(() => t._tutorialId == step && t._tutorialWait && t._mt.ActiveSelf && !t._tutorialBlocker.Node.ActiveSelf, 10);
+            h.StepSeconds(2.2f); // the hand on its way
+            shot($"71_tutorial_step{step}");
+            switch (step)
+            {
+                case 0: h.Drag(k.Stove.Node, Bowl()); break;
+                case 1: h.Drag(t._kuahKaldu, Bowl()); break;
+                case 2: h.Drag(Bowl(), k.Slots[0].Node.Find("DropArea")!); break;
+                default:
+                    h.StepUntil(() => k.Slots[0]._coinCollect.ActiveInHierarchy, 5);
+                    h.Click(k.Slots[0]._coinCollect);
+                    break;
+            }
+        }
+        h.StepSeconds(1);
+        shot("72_tutorial_done");
     }
 
     /// <summary>A click on the screen, then time for the line to type out.</summary>

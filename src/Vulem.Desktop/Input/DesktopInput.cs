@@ -35,6 +35,7 @@ public sealed class DesktopInput : IDisposable, X11ButtonEvents.ISink
         }
         else frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         ReadKeys(ref frame);
+        frame.SecondaryPressed = Raylib.IsMouseButtonPressed(MouseButton.Right);
         return frame;
     }
 

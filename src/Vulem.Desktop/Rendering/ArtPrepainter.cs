@@ -1,5 +1,6 @@
 using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Graphics;
+using Vulem.Game;
 
 namespace Vulem.Desktop.Rendering;
 
@@ -10,6 +11,32 @@ namespace Vulem.Desktop.Rendering;
 /// </summary>
 public static class ArtPrepainter
 {
+    /// <summary>
+    /// Paints the pictures that the game's next frame draws, on every core, and waits for them: run
+    /// while the window opens, so that the first frame waits for no painting.
+    /// </summary>
+    public static void PaintNextFrame(GameWorld game)
+    {
+        var next = new SpriteCollector();
+        game.Render(next);
+        Parallel.ForEach(next.Sprites, s => { if (s.RendererData == null) s.GetBitmap(); });
+    }
+
+    /// <summary>Notes the pictures a frame would draw, and draws nothing.</summary>
+    private sealed class SpriteCollector : IRenderer
+    {
+        public HashSet<Sprite> Sprites { get; } = new(ReferenceEqualityComparer.Instance);
+
+        public void DrawSprite(in SpriteDraw draw)
+        {
+            if (draw.Sprite != null) Sprites.Add(draw.Sprite);
+        }
+
+        public void DrawText(in TextDraw draw) { }
+        public void PushClip(RectF canvasRect) { }
+        public void PopClip() { }
+    }
+
     public static Task Start(IEnumerable<Sprite> sprites)
     {
         var list = sprites.ToArray();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Graphics;
 using RColor = Raylib_cs.Color;
 using EColor = Vulem.Engine.Graphics.Color;
@@ -13,6 +14,14 @@ namespace Vulem.Desktop.Rendering;
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The pictures with no pixel that lets anything show through.</summary>
+    private readonly HashSet<Sprite> _opaque = new(ReferenceEqualityComparer.Instance);
+    private bool _blendingOff;
+    /// <summary>Pictures painted on a worker when first drawn, and left out until they are ready.</summary>
+    private readonly HashSet<Sprite> _paintWhenSeen = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Sprite> _painting = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The textures that sample their nearest texel now (the rest blend four).</summary>
+    private readonly HashSet<uint> _nearest = new();
     private readonly Stack<RectF> _clips = new();
     private readonly FontSet _fonts;
     private readonly TextLayoutCache _lines;
@@ -35,7 +44,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float f = d.Fill == FillMethod.None ? 1f : d.FillAmount;
         if (d.Fill == FillMethod.Radial && d.Sprite != null)
         {
-            DrawRadial(Texture(d.Sprite), d, f);
+            SetBlending(true);
+            var radial = Texture(d.Sprite);
+            SetNearest(radial, false);
+            DrawRadial(radial, d, f);
             return;
         }
         // The part of the picture that shows, as fractions of it from its top left.
@@ -61,11 +73,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
         if (d.Sprite == null)
         {
+            SetBlending(true);
             Raylib.DrawRectanglePro(dest, origin, rotation, tint);
             return;
         }
-        var tex = Texture(d.Sprite);
+        if (!TryTexture(d.Sprite, out var tex)) return;
+        // An opaque picture drawn opaque needs no blending, which spares the software renderer
+        // reading back every pixel under it (the street pictures are most of a frame's pixels).
+        SetBlending(!(tint.A == 255 && _opaque.Contains(d.Sprite)));
         var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
+        SetNearest(tex, PixelAligned(pos - origin, rotation, src, dest));
         // A negative source width is Raylib's own mirror: it samples the same columns right to left.
         if (mirrored) src.Width = -src.Width;
         Raylib.DrawTexturePro(tex, src, dest, origin, rotation, tint);
@@ -131,6 +148,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var font = _fonts.Face(d.Bold);
         float size = d.FontSize;
         float spacing = FontSet.Spacing(size);
+        SetBlending(true);
         var lines = _lines.Get(d.Text, size, d.Bold, d.Wrap ? d.Size.X : float.MaxValue);
         float lineH = size * Vulem.Engine.UI.TextFit.LineSpacing;
         float blockH = lines.Count * lineH;
@@ -196,9 +214,41 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private Texture2D Texture(Sprite sprite) => _textures.TryGetValue(sprite, out var tex) ? tex : Upload(sprite);
 
+    /// <summary>
+    /// These pictures are not painted until a frame draws one, and then on a worker: the frames go on
+    /// without it meanwhile. For characters, who are drawn first off the canvas's edge as they walk in.
+    /// </summary>
+    public void PaintWhenFirstSeen(IEnumerable<Sprite> sprites) => _paintWhenSeen.UnionWith(sprites);
+
+    private bool TryTexture(Sprite sprite, out Texture2D tex)
+    {
+        if (_textures.TryGetValue(sprite, out tex)) return true;
+        if (!sprite.IsPainted && _paintWhenSeen.Contains(sprite))
+        {
+            if (_painting.Add(sprite)) _ = Task.Run(() => PaintAhead(sprite));
+            return false;
+        }
+        tex = Upload(sprite);
+        return true;
+    }
+
+    private static void PaintAhead(Sprite sprite)
+    {
+        try
+        {
+            sprite.GetBitmap();
+        }
+        catch (Exception e)
+        {
+            // Painted (and reported) again on the main thread when it is next drawn.
+            Log.Warning($"Painting '{sprite.Name}' ahead failed: {e.Message}");
+        }
+    }
+
     private Texture2D Upload(Sprite sprite)
     {
         var bmp = sprite.GetBitmap();
+        _paintWhenSeen.Remove(sprite);
         Texture2D tex;
         fixed (byte* p = bmp.Pixels)
         {
@@ -215,10 +265,53 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         _textures[sprite] = tex;
+        if (IsOpaque(bmp)) _opaque.Add(sprite);
         sprite.RendererData = tex; // marks it uploaded, so nobody paints it again
         sprite.ReleaseBitmap();
         return tex;
     }
+
+    /// <summary>
+    /// Whether every pixel of the draw falls on the centre of one texel: unscaled, unturned, at whole
+    /// pixels, cut at whole texels. Blending four texels then gives the nearest one's colour exactly,
+    /// and sampling just that one costs the software renderer a good deal less.
+    /// </summary>
+    private static bool PixelAligned(Vector2 topLeft, float rotation, in Rectangle src, in Rectangle dest)
+    {
+        static bool Whole(float v) => MathF.Abs(v - MathF.Round(v)) < 1e-3f;
+        return MathF.Abs(rotation) < 1e-3f && MathF.Abs(dest.Width - src.Width) < 1e-3f && MathF.Abs(dest.Height - src.Height) < 1e-3f &&
+               Whole(topLeft.X) && Whole(topLeft.Y) && Whole(src.X) && Whole(src.Y) && Whole(src.Width) && Whole(src.Height);
+    }
+
+    private void SetNearest(Texture2D tex, bool nearest)
+    {
+        if (nearest == _nearest.Contains(tex.Id)) return;
+        Rlgl.DrawRenderBatchActive(); // what is queued with this texture keeps the filter it was queued with
+        Raylib.SetTextureFilter(tex, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
+        if (nearest) _nearest.Add(tex.Id);
+        else _nearest.Remove(tex.Id);
+    }
+
+    private static bool IsOpaque(Bitmap bmp)
+    {
+        var px = bmp.Pixels;
+        for (int i = 3; i < px.Length; i += 4)
+            if (px[i] != 255) return false;
+        return true;
+    }
+
+    /// <summary>Turns blending on or off for what is drawn next (what is queued is drawn as it was queued).</summary>
+    private void SetBlending(bool on)
+    {
+        if (_blendingOff != on) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blendingOff = !on;
+    }
+
+    /// <summary>Ends the frame's drawing: what is queued is drawn, and blending is left on for others.</summary>
+    public void EndFrame() => SetBlending(true);
 
     /// <summary>Splits a canvas transform into position, signed scale and rotation in degrees (no skew).</summary>
     private static void Decompose(in Matrix3x2 m, out Vector2 pos, out Vector2 scale, out float rotationDeg)

@@ -97,7 +97,11 @@ public sealed class World
     }
 
     /// <summary>Draws the active tree: parents before children, siblings in order.</summary>
-    public void Render(IRenderer renderer) => RenderWalker.Draw(Root, renderer);
+    public void Render(IRenderer renderer)
+    {
+        RenderWalker.Draw(Root, renderer);
+        renderer.EndFrame();
+    }
 
     private void RunPendingStarts()
     {

@@ -48,6 +48,8 @@ public interface IRenderer
     /// <summary>Limits later draws to a canvas rectangle (nested clips intersect).</summary>
     void PushClip(RectF canvasRect);
     void PopClip();
+    /// <summary>The frame's last draw was handed over (a renderer that keeps state between draws restores it).</summary>
+    void EndFrame() { }
 }
 
 /// <summary>Measures text for layout; the desktop gives the real font, headless an estimate.</summary>

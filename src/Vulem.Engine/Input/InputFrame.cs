@@ -21,6 +21,9 @@ public struct InputFrame
     /// <summary>The back key (Escape) went down during this frame.</summary>
     public bool BackKeyPressed;
 
+    /// <summary>The secondary pointer button (the right mouse button) went down during this frame.</summary>
+    public bool SecondaryPressed;
+
     /// <summary>The keys that went down since the previous frame, however briefly they were held.</summary>
     public KeySet KeysPressed;
 }

@@ -12,6 +12,12 @@ public sealed class Image : Graphic
 
     private float _fillAmount = 1f;
 
+    /// <summary>
+    /// A picture drawn later over this one that hides it whole while it is opaque (a day picture
+    /// that fades out over a dusk one, say): this one is then not drawn at all.
+    /// </summary>
+    public Image? HiddenBehind { get; set; }
+
     /// <summary>How much of the picture shows, 0 to 1, along <see cref="FillMethod"/>.</summary>
     public float FillAmount
     {
@@ -32,6 +38,7 @@ public sealed class Image : Graphic
         var c = Color * tint;
         if (c.A <= 0.001f) return;
         if (FillMethod != FillMethod.None && _fillAmount <= 0f) return;
+        if (tint.A >= 1f && HiddenBehind is { Sprite: not null } top && top.Color.A >= 1f && top.IsActiveAndEnabled) return;
         var draw = new SpriteDraw
         {
             Sprite = Sprite,

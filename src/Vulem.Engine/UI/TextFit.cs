@@ -20,6 +20,10 @@ public static class TextFit
     /// <summary>The width of the widest line and the height of the block.</summary>
     public static Vector2 BlockSize(ITextMeasurer measurer, string text, float fontSize, bool bold, float maxWidth)
     {
+        // One line, unbroken: measured as it is, without making the lines (a clock or a coin
+        // counter is fitted again at every change).
+        if (maxWidth == float.MaxValue && !text.Contains('\n'))
+            return new Vector2(measurer.Measure(text, fontSize, bold).X, fontSize * LineSpacing);
         var lines = LineBreaker.Break(measurer, text, fontSize, bold, maxWidth);
         float w = 0;
         foreach (var l in lines) w = MathF.Max(w, l.Width);

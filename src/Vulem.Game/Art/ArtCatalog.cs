@@ -33,6 +33,7 @@ public sealed class ArtCatalog
         StoryLane.Register(this);
         StoryKitchen.Register(this);
         StoryProps.Register(this);
+        TutorialArt.Register(this);
     }
 
     /// <summary>The catalogue's own sprites, in the order they were declared.</summary>
@@ -53,6 +54,10 @@ public sealed class ArtCatalog
     /// <summary>A coloured button of any size (named like "ui/button_green@WxH").</summary>
     public Sprite Button(ButtonColor color, int width, int height) =>
         Made($"{ArtNames.Button(color)}@{width}x{height}", width, height, c => Hud.PaintButton(c, color, width, height));
+
+    /// <summary>The golden light around a target of any size (named like "fx/glow@WxH").</summary>
+    public Sprite Glow(int width, int height) =>
+        Made($"{ArtNames.FxGlow}@{width}x{height}", width, height, c => Fx.PaintGlow(c, width, height));
 
     internal void Add(string name, int width, int height, Action<Canvas> paint)
     {

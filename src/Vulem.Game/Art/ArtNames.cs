@@ -18,7 +18,7 @@ public enum ButtonColor { Green, Orange, Red, Blue }
 /// <item><term>source/&lt;topping&gt;(@1, @2), source/lid</term><description>90 x 90; item/&lt;topping&gt;(@1, @2) 60 x 60; mark/&lt;topping&gt; 26 x 26.</description></item>
 /// <item><term>drink/&lt;drink&gt;(@1, @2)</term><description>70 x 90, the served item and its source picture; order/drink_&lt;drink&gt;(@1, @2) 40 x 42, its mark in an order bubble.</description></item>
 /// <item><term>order/bubble, order/forget</term><description>224 x 176 (the bubble's tail at its bottom left); order/gauge_bg and order/gauge_fill 150 x 16 (the fill is near white, for tinting); order/bowl, order/container, order/bowl_2, order/box_2 70 x 50.</description></item>
-/// <item><term>coin/coin</term><description>36 x 36; coin/pile 90 x 60; fx/splash 90 x 80; fx/star_burst 128 x 128.</description></item>
+/// <item><term>coin/coin</term><description>36 x 36; coin/pile 90 x 60; fx/splash 90 x 80; fx/star_burst 128 x 128; fx/glow 160 x 116 (any size through <see cref="ArtCatalog.Glow"/>).</description></item>
 /// <item><term>hud/bar</term><description>1240 x 72; hud/clock and hud/coin 48 x 48; hud/goal_bg and hud/goal_fill 360 x 26 (the fill sits inside the track, revealed from the left); hud/star_off and hud/star_on 40 x 40; hud/btn_* 64 x 64; hud/stage_banner 520 x 120.</description></item>
 /// <item><term>ui/panel</term><description>600 x 420 (any size through <see cref="ArtCatalog.Panel"/>); ui/button_* 240 x 80 (any size through <see cref="ArtCatalog.Button"/>); ui/close 56 x 56; icon/* 48 x 48.</description></item>
 /// </list>
@@ -85,6 +85,9 @@ public static class ArtNames
     public const string FxSplash = "fx/splash";
     public const string FxStarBurst = "fx/star_burst";
 
+    /// <summary>The light around a target, at any size through <see cref="ArtCatalog.Glow"/>.</summary>
+    public const string FxGlow = "fx/glow";
+
     public const string HudBar = "hud/bar";
     public const string HudClock = "hud/clock";
     public const string HudCoin = "hud/coin";
@@ -119,6 +122,8 @@ public static class ArtNames
     public const string IconBack = "icon/back";
     public const string IconPlus = "icon/plus";
     public const string IconWarning = "icon/warning";
+    public const string IconCloud = "icon/cloud";
+    public const string IconGift = "icon/gift";
 
     /// <summary>Toppings of the first episode by topping index; index 0 is the liquid one.</summary>
     public static readonly IReadOnlyList<string> ToppingsEpisode1 =

@@ -10,6 +10,26 @@ internal static class Fx
     {
         art.Add(ArtNames.FxSplash, 90, 80, Splash);
         art.Add(ArtNames.FxStarBurst, 128, 128, StarBurst);
+        art.Add(ArtNames.FxGlow, 160, 116, c => PaintGlow(c, 160, 116));
+    }
+
+    /// <summary>
+    /// The light around something that would take what is being carried: a soft golden halo along a
+    /// rounded outline, clear inside, so the thing itself stays in full view.
+    /// </summary>
+    public static void PaintGlow(Canvas c, int w, int h)
+    {
+        const float inset = 12;
+        float r = MathF.Min(28, MathF.Min(w, h) / 2f - inset);
+        var ring = Shape.RoundRect(inset, inset, w - 2 * inset, h - 2 * inset, r);
+        var halo = new Color(1f, 0.86f, 0.35f, 0.9f);
+        c.Shadow(ring, halo, 14);
+        using (c.Save())
+        {
+            c.Clip(ring);
+            c.InnerShadow(ring, new Color(1f, 0.95f, 0.6f, 0.85f), 10);
+        }
+        c.Stroke(ring, new Color(1f, 0.97f, 0.75f, 0.95f), 3);
     }
 
     private static void Splash(Canvas c)

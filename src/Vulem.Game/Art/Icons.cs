@@ -23,6 +23,8 @@ internal static class Icons
         art.Add(ArtNames.IconBack, Size, Size, c => Glyph(c, Glyphs.Back, Palette.Orange));
         art.Add(ArtNames.IconPlus, Size, Size, c => Glyph(c, Glyphs.Plus, Palette.Green));
         art.Add(ArtNames.IconWarning, Size, Size, Warning);
+        art.Add(ArtNames.IconCloud, Size, Size, Cloud);
+        art.Add(ArtNames.IconGift, Size, Size, Gift);
     }
 
     /// <summary>An amber warning sign with an exclamation mark, for notices about a problem.</summary>
@@ -32,6 +34,39 @@ internal static class Icons
         Style.Body(c, sign, Palette.Orange, 4, 5, 44, 41);
         c.Line(24, 17, 24, 29, Palette.White, 5.5f);
         c.Fill(Shape.Circle(24, 35.5f, 3.2f), Palette.White);
+    }
+
+    private static readonly (float X, float Y, float R)[] CloudPuffs = [(15, 28, 9), (24, 20, 12), (34, 26, 10)];
+
+    /// <summary>A puffy white cloud: the outline is each puff drawn thick, then every puff filled over it.</summary>
+    private static void Cloud(Canvas c)
+    {
+        var body = new Shape();
+        foreach (var (x, y, r) in CloudPuffs) body.Add(Shape.Circle(x, y, r));
+        body.Add(Shape.RoundRect(8, 24, 34, 14, 7));
+        c.Shadow(body, Palette.Shadow, 5, 1, 3);
+        foreach (var (x, y, r) in CloudPuffs) c.Stroke(Shape.Circle(x, y, r), Palette.BlueDeep, 5);
+        c.Stroke(Shape.RoundRect(8, 24, 34, 14, 7), Palette.BlueDeep, 5);
+        c.Fill(body, Paint.Vertical(8, 38, Palette.White, Color.Hex("#cfe6f7")));
+        c.Fill(Shape.Ellipse(21, 15, 6, 3), Palette.Highlight);
+    }
+
+    /// <summary>A wrapped present with a gold ribbon and bow.</summary>
+    private static void Gift(Canvas c)
+    {
+        var box = Shape.RoundRect(10, 21, 28, 21, 3);
+        var lid = Shape.RoundRect(8, 15, 32, 9, 3);
+        Style.Body(c, box, Palette.Red, 10, 21, 38, 42, line: 2.2f);
+        Style.Body(c, lid, Palette.RedDeep.Mix(Palette.Red, 0.5f), 8, 15, 40, 24, line: 2.2f, shadow: false);
+        c.Fill(Shape.Rect(21.5f, 15, 5, 27), Palette.Gold);
+        c.Stroke(Shape.Rect(21.5f, 15, 5, 27), Palette.GoldDeep, 1.2f);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var loop = Shape.Ellipse(24 + side * 6.5f, 10.5f, 6.5f, 4.5f);
+            c.Fill(loop, Palette.Gold);
+            c.Stroke(loop, Palette.GoldDeep, 2);
+        }
+        c.Fill(Shape.Circle(24, 12, 3), Palette.GoldDeep);
     }
 
     /// <summary>A white glyph with a coloured edge, centred in the icon box.</summary>

@@ -26,6 +26,15 @@ public static class StoryArtNames
     public const string Torch = "story/torch";
     public const string Ketupat = "story/ketupat";
 
+    /// <summary>110 x 130: the tutorial's pointing hand in a white glove; the fingertip is at <see cref="HandTip"/>.</summary>
+    public const string TutorialHand = "tutorial/hand";
+
+    /// <summary>120 x 80: a bowl of vulem with coconut milk, as the tutorial's hand carries it.</summary>
+    public const string TutorialBowl = "tutorial/bowl";
+
+    /// <summary>The fingertip of <see cref="TutorialHand"/>, in its pixels from the top left.</summary>
+    public static readonly System.Numerics.Vector2 HandTip = new(42, 8);
+
     /// <summary>440 x 440: the warm light behind the avatar who speaks in a conversation.</summary>
     public const string AvatarGlow = "story/avatar_glow";
 

@@ -47,6 +47,14 @@ public sealed class KitchenBot
         var k = _layout.Kitchen;
         var stove = k.Stove;
 
+        // The how-to-play card opens by itself at an episode's first stage: read, then play.
+        if (GameController.CurPopupDialog == POPUP_DIALOG.CREDITS)
+        {
+            _script.Tap(GameHost.CenterOf(_layout.Credits.Play.Node));
+            Done();
+            return;
+        }
+
         // Coins first: they free the counter for the next customer.
         foreach (var slot in k.Slots)
         {

@@ -115,6 +115,14 @@ public sealed class GameHost : IDisposable
         _input.PointerEdges = null;
     }
 
+    /// <summary>The right mouse button goes down and up, the pointer where it is.</summary>
+    public void RightClick()
+    {
+        _input.SecondaryPressed = true;
+        StepFrame();
+        _input.SecondaryPressed = false;
+    }
+
     /// <summary>A key goes down and up inside one frame.</summary>
     public void PressKey(Key key)
     {

@@ -19,6 +19,7 @@ using Vulem.Game.Screens.Title;
 using Vulem.Game.Screens.Toast;
 using Vulem.Game.Services.Ads;
 using Vulem.Game.Story;
+using Vulem.Game.Story.Tutorial;
 
 namespace Vulem.Game.Layout;
 
@@ -49,9 +50,13 @@ public sealed class GameLayout
     /// <summary>Every picture the layout can draw: the catalogue's and every character part of every skin.</summary>
     public IEnumerable<Engine.Graphics.Sprite> AllSprites =>
         Art.All
-            .Concat(Customers.SkinNames.SelectMany(Customers.SpritesOf))
-            .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf))
+            .Concat(CharacterSprites)
             .Concat(Avatars.SkinNames.SelectMany(Avatars.SpritesOf));
+
+    /// <summary>Every part of every customer's and passer-by's skin (most of them never shown in one run).</summary>
+    public IEnumerable<Engine.Graphics.Sprite> CharacterSprites =>
+        Customers.SkinNames.SelectMany(Customers.SpritesOf)
+            .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf));
     public KitchenLayout Kitchen { get; private set; } = null!;
     public InGameLayout Hud { get; private set; } = null!;
     public UIInGame InGame { get; private set; } = null!;
@@ -67,6 +72,7 @@ public sealed class GameLayout
     public ToastLayout Toast { get; private set; } = null!;
     public UIToast Toasts { get; private set; } = null!;
     public StoryScreens Story { get; private set; } = null!;
+    public UITutorial Tutorial { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -132,7 +138,11 @@ public sealed class GameLayout
             _drinks = layout.Kitchen.DrinkStationNodes,
             _IngameSets = layout.Kitchen.EpisodeSets,
             _gamePause = layout.Pause.Root,
+            _preferences = services.Profile.Preferences,
+            _firstPlayHelp = options.FirstPlayHelp,
+            _closedSign = layout.Hud.ClosedSign,
         });
+        layout.Kitchen.Hand.ShowHelp = layout.InGame.ButtonShowCredits;
         layout.Hud.Connect(layout.InGame);
         layout.Pause.Connect(layout.InGame);
         layout.LeaveStage.Connect(layout.InGame);
@@ -140,12 +150,14 @@ public sealed class GameLayout
         layout.Hud.Panel.AddComponent(new GoalStars { Marks = layout.Hud.StarMarks, BarWidth = layout.Hud.GoalBarWidth });
         layout.ExtraTime = layout.Managers.AddComponent(new UIExtraTime());
         layout.StageEnd.Connect(layout.StageEnd.Root.AddComponent(new StageEndPanel { View = layout.StageEnd }));
+        layout.Tutorial = TutorialScreen.Install(layout.Kitchen, layout.Hud.Panel, layout.Managers, layout.Art);
 
-        layout.Services = ServicesLayout.Build(layout.Managers, options, services);
+        layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, options, services);
 
-        // The story's sequences and conversations lie over every screen.
+        // The story's sequences and conversations lie over every screen. A first run asks the
+        // disclaimer first, which starts the intro once it is accepted.
         layout.Story = StoryScreens.Build(layout.Root, layout.Managers, layout.Art, layout.Avatars, layout.Customers,
-            services.Profile.Preferences, options);
+            services.Profile.Preferences, options with { PlayIntro = options.PlayIntro && !layout.Services.Disclaimer.Asks });
         layout.Title.Intro.AddListener(layout.Story.Sequences.PlayIntro);
 
         // The panel switcher last: it hides what the current scene does not show. A screen plugs in
@@ -165,6 +177,10 @@ public sealed class GameLayout
             _gamePause = layout.Pause.Root,
             _UIExitIngameScreen = layout.LeaveStage.Root,
             _UICredits = layout.Credits.Root,
+            _UIShopIAP = layout.Services.ShopIap.Root,
+            _UIDailyRewards = layout.Services.DailyRewards.Root,
+            // Given only when this run asks: without it the switcher opens on the title at once.
+            _UIDisclaimer = layout.Services.Disclaimer.Asks ? layout.Services.DisclaimerPanel.Root : null,
             // Until the result screen exists, the stage-end card stands for it.
             _gameResult = layout.StageEnd.Root,
             // Until the stage list exists, the title stands for it (leaving a stage lands there).

@@ -45,6 +45,9 @@ public static class UiTheme
 
     public static readonly TextStyle Heading = new(32, true, Ink, MinSize: 20);
 
+    /// <summary>A name on a small card (a pack of the shop, a day of the calendar).</summary>
+    public static readonly TextStyle Subheading = new(24, true, Ink, MinSize: 15);
+
     public static readonly TextStyle Body = new(24, false, Ink, MinSize: 17);
 
     /// <summary>A line of the story, typed out in the dialog box.</summary>

@@ -78,6 +78,13 @@ public sealed class LocalNotificationService
         if (_pending.Count == 0) return Array.Empty<PendingNotification>();
         var now = _clock.GetUtcNow().UtcDateTime;
         if (_pending[0].DueUtc > now) return Array.Empty<PendingNotification>();
+        return Deliver(now);
+    }
+
+    // Apart from the check above: its lambdas' captured values would otherwise be allocated on
+    // every call, also when nothing is due.
+    private List<PendingNotification> Deliver(DateTime now)
+    {
         var due = _pending.TakeWhile(p => p.DueUtc <= now).ToList();
         _pending.RemoveRange(0, due.Count);
         // Forgotten before it is shown: a crash while showing costs one reminder, never a repeat.

@@ -41,6 +41,7 @@ internal sealed class CloudGame : IDisposable
     public CloudGame SignedIn()
     {
         Assert.True(Host.StepUntil(() => Client.IsSignedIn, 3f), "the player was never signed in");
+        Host.StepFrame(); // what the sign-in changed on screen is placed in the next frame
         return this;
     }
 

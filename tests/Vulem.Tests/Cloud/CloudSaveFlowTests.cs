@@ -62,11 +62,10 @@ public sealed class CloudSaveFlowTests : IDisposable
     {
         CloudGame.WriteSlot(_profile.Path, Build(coins1: 700));
         using var game = Boot();
-        game.Cloud._UILoadGames = game.Host.World.CreateNode("LoadPanel");
 
         game.Cloud.LoadGameSaveUpgradeData();
         game.Host.StepFrames(30);
-        Assert.False(game.Cloud._UILoadGames.ActiveSelf);
+        Assert.False(game.Cloud._UILoadGames!.ActiveSelf);
         Assert.Equal(0f, GameDataManager.GetTotalGoldCollected(0));
         Assert.Equal(0, UIMenu.Instance!.loadOnce);
 
@@ -105,6 +104,25 @@ public sealed class CloudSaveFlowTests : IDisposable
     }
 
     [Fact]
+    public void Every_save_shows_its_card_while_it_runs_says_saved_and_goes_a_second_later()
+    {
+        using var game = Boot().SignedIn().OpenStageList();
+        game.Settle();
+        var panels = game.Host.Game.Layout.Services.CloudPanels;
+
+        GameDataManager.UpdateGold(10);
+        game.Host.StepFrame();
+        Assert.True(panels.SaveBox.ActiveSelf && panels.Saving.ActiveSelf);
+        Assert.False(panels.Saved.ActiveSelf || panels.SaveFailed.ActiveSelf || panels.LoadBox.ActiveSelf);
+
+        game.Host.StepSeconds(0.3f);
+        Assert.True(panels.Saved.ActiveInHierarchy);
+        Assert.False(panels.Saving.ActiveSelf);
+        game.Host.StepSeconds(1.05f);
+        Assert.False(panels.SaveBox.ActiveSelf || panels.Saved.ActiveSelf);
+    }
+
+    [Fact]
     public void Quitting_writes_the_slot_with_the_progress_of_the_last_moment()
     {
         using (var game = Boot())
@@ -135,12 +153,10 @@ public sealed class CloudSaveFlowTests : IDisposable
     {
         CloudGame.WriteSlot(_profile.Path, slot);
         using var game = Boot();
-        game.Cloud._LoadGamesError = game.Host.World.CreateNode("LoadError");
-        game.Cloud._LoadGamesError.SetActive(false);
         using var log = TestLog.Capture();
 
         game.SignedIn().OpenStageList();
-        Assert.True(game.Cloud._LoadGamesError.ActiveSelf, $"{what}: no error panel");
+        Assert.True(game.Cloud._LoadGamesError!.ActiveInHierarchy, $"{what}: no error panel");
         GameDataManager.UpdateGold(100);
         game.Settle();
 
@@ -156,8 +172,8 @@ public sealed class CloudSaveFlowTests : IDisposable
     {
         CloudGame.WriteSlot(_profile.Path, Build(coins1: 40));
         using var game = Boot(CloudFaults.Open);
-        var error = game.Cloud._LoadGamesError = game.Host.World.CreateNode("LoadError");
-        var box = game.Cloud._UILoadGames = game.Host.World.CreateNode("LoadBox");
+        var error = game.Cloud._LoadGamesError!;
+        var box = game.Cloud._UILoadGames!;
 
         game.SignedIn();
         game.Cloud.LoadGameSaveUpgradeData();
@@ -192,8 +208,7 @@ public sealed class CloudSaveFlowTests : IDisposable
     public void A_failed_write_shows_the_save_error_and_leaves_the_slot_and_the_progress_as_they_were()
     {
         using var game = Boot();
-        var error = game.Cloud._SaveGamesError = game.Host.World.CreateNode("SaveError");
-        error.SetActive(false);
+        var error = game.Cloud._SaveGamesError!;
         game.SignedIn().OpenStageList();
         game.Settle();
         var before = game.SlotText;

@@ -180,4 +180,103 @@ public sealed class PointerDispatchTests
 
         Assert.Equal(1, clicks);
     }
+
+    private sealed class Source : Component, ICarryable
+    {
+        public bool Gives { get; set; } = true;
+        public bool IsCarrying { get; private set; }
+        private readonly List<string> _log;
+        public Source(List<string> log) => _log = log;
+        public void Begin() => IsCarrying = Gives;
+        public void End() => IsCarrying = false;
+    }
+
+    /// <summary>A source that logs like a probe and says whether it picked something up.</summary>
+    private static Source Carryable(World w, List<string> log, string name, Vector2 pos)
+    {
+        var n = Box(w, log, name, pos, new Vector2(60, 60));
+        var source = n.AddComponent(new Source(log));
+        n.AddComponent(new CarryHooks(source));
+        return source;
+    }
+
+    private sealed class CarryHooks : Component, IBeginDragHandler, IEndDragHandler
+    {
+        private readonly Source _source;
+        public CarryHooks(Source source) => _source = source;
+        public void OnBeginDrag(PointerEventData e) => _source.Begin();
+        public void OnEndDrag(PointerEventData e) => _source.End();
+    }
+
+    private static void Click(World w, float x, float y) => Gesture(w, (x, y, true), (x, y, false));
+
+    [Fact]
+    public void A_click_picks_a_carryable_up_it_follows_the_pointer_and_a_click_on_a_target_puts_it_down_there()
+    {
+        var (w, log) = Scene();
+        Carryable(w, log, "jar", new Vector2(100, 100));
+        Box(w, log, "bowl", new Vector2(300, 100), new Vector2(60, 60));
+
+        Click(w, 100, 100);
+        Assert.NotNull(w.Pointer.Carried);
+        Gesture(w, (200, 120, false), (300, 100, false));
+        Click(w, 300, 100);
+
+        Assert.Null(w.Pointer.Carried);
+        Assert.Equal(["click jar", "begin jar", "drag jar", "drag jar", "drag jar", "drop bowl", "end jar"], log);
+    }
+
+    [Fact]
+    public void A_click_that_finds_no_target_puts_the_carried_thing_back_and_still_reaches_what_it_was_on()
+    {
+        var (w, log) = Scene();
+        Carryable(w, log, "jar", new Vector2(100, 100));
+        var pause = w.CreateNode("pause");
+        pause.LocalPosition = new Vector2(500, 50);
+        pause.AddComponent<Image>().Size = new Vector2(50, 50);
+        int clicks = 0;
+        pause.AddComponent<Button>().AddListener(() => clicks++);
+
+        Click(w, 100, 100);
+        Click(w, 500, 50);
+
+        Assert.Null(w.Pointer.Carried);
+        Assert.Equal(1, clicks);
+        Assert.Equal("end jar", log.Last());
+        Assert.DoesNotContain(log, l => l.StartsWith("drop", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_source_with_nothing_to_give_carries_nothing_and_a_carry_can_be_put_back_or_dropped_by_code()
+    {
+        var (w, log) = Scene();
+        var jar = Carryable(w, log, "jar", new Vector2(100, 100));
+        var bowl = Box(w, log, "bowl", new Vector2(300, 100), new Vector2(60, 60));
+        jar.Gives = false;
+        Click(w, 100, 100);
+        Assert.Null(w.Pointer.Carried);
+        Assert.Equal(["click jar", "begin jar", "end jar"], log);
+
+        jar.Gives = true;
+        log.Clear();
+        Assert.True(w.Pointer.PickUp(jar.Node, new Vector2(100, 100)));
+        w.Pointer.CancelCarry();
+        Assert.True(w.Pointer.PickUp(jar.Node, new Vector2(100, 100)));
+        Assert.True(w.Pointer.DropCarriedOn(bowl));
+        Assert.Equal(["begin jar", "drag jar", "end jar", "begin jar", "drag jar", "drop bowl", "end jar"], log);
+    }
+
+    [Fact]
+    public void A_drop_resolver_lands_a_drag_released_beside_a_target_on_that_target()
+    {
+        var (w, log) = Scene();
+        Box(w, log, "jar", new Vector2(100, 100), new Vector2(60, 60));
+        var bowl = Box(w, log, "bowl", new Vector2(300, 100), new Vector2(60, 60));
+        w.Pointer.ResolveDrop = (drag, hit) => hit ?? (Vector2.Distance(drag.Position, bowl.Position) < 80 ? bowl : null);
+
+        Gesture(w, (100, 100, true), (200, 100, true), (360, 100, true), (360, 100, false));
+
+        Assert.Equal("drop bowl", log[^2]);
+        Assert.Equal("end jar", log[^1]);
+    }
 }

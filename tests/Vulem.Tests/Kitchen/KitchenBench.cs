@@ -17,7 +17,8 @@ public sealed class KitchenBench : IDisposable
 {
     public KitchenBench(int stage, int seed = 7, int maxCustomers = 99)
     {
-        Game = new TestGame(seed, o => o with { StartStage = stage });
+        // The kitchen itself, without the how-to-play card that opens at an episode's first stage.
+        Game = new TestGame(seed, o => o with { StartStage = stage, FirstPlayHelp = false });
         Host.StepFrame(); // the direct start runs in the first frame
         Customers._maxWave = maxCustomers;
     }

@@ -97,7 +97,7 @@ public sealed class ServingTests : IDisposable
     {
         var slot = _k.WaitForCustomer();
         var spawner = _k.Customers;
-        int Tips() => slot._coinSpawnPos.Children.Count(n => n.GetComponent<CoinTextClass>()?._text.Text.StartsWith("TIPS") == true);
+        int Tips() => slot._coinSpawnPos.Children.Count(n => n.GetComponent<CoinTextClass>()?._text.Text.StartsWith("TIP") == true);
         float paid = 0;
         EventManager.AddCoin sum = v => paid += v;
         EventManager.onAddCoinEvent += sum;

@@ -174,10 +174,15 @@ public sealed class ScreenKitTests
     }
 
     /// <summary>The places a player can be, each reached afresh, and the buttons shown there.</summary>
-    public static TheoryData<string> Places => new() { "title", "kitchen", "pause", "leave", "credits", "stage end" };
+    public static TheoryData<string> Places => new()
+    {
+        "title", "kitchen", "pause", "leave", "credits", "stage end",
+        "disclaimer", "currency shop", "test purchase", "daily rewards", "help", "achievements view",
+    };
 
     private static (TestGame Game, Node Screen) Reach(string place)
     {
+        if (ServicesPlaces.Reach(place) is { } services) return services;
         if (place == "title")
         {
             var t = new TestGame();

@@ -126,6 +126,23 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
+    public void Before_the_store_is_ready_the_buy_buttons_are_dimmed_and_do_nothing()
+    {
+        using var game = new CloudGame(_profile.Path);
+        GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.SHOP_IAP);
+        game.Host.StepFrame();
+        var buy = game.Host.Game.Layout.Services.ShopIap.PackButtons.Values.First();
+        Assert.False(buy.Interactable);
+        game.Host.Click(buy.Node);
+        Assert.Null(game.Host.Services.Store!.Pending);
+
+        game.Host.StepSeconds(0.6f);
+        Assert.True(buy.Interactable);
+        game.Host.Click(buy.Node);
+        Assert.NotNull(game.Host.Services.Store!.Pending);
+    }
+
+    [Fact]
     public void An_id_the_store_does_not_sell_grants_nothing()
     {
         using var game = Loaded();

@@ -80,6 +80,8 @@ public sealed class SequenceTests
     {
         using var first = new TestGame(configure: o => o with { PlayIntro = true });
         first.Host.StepFrames(2);
+        // A first run asks the disclaimer before the intro.
+        first.Host.Click(first.Host.Game.Layout.Services.DisclaimerPanel.Agree.Node);
         var story = Story(first);
         Assert.True(story.Intro.Root.ActiveInHierarchy);
         var pages = story.Intro.Root.GetComponent<UIIntroDialog>()!._dialogData.Length;

@@ -25,8 +25,21 @@ public sealed partial class CustomerManager
             // Under the amount's text, which must stay readable while the coins scatter.
             coin.Node.SetAsFirstSibling();
             coin.Node.LocalScale = Vector2.One;
+            _coinsInFlight.Add(coin);
             coin.SetUp(value);
         }
+    }
+
+    /// <summary>Coins tapped and still on their way to the counter.</summary>
+    private readonly List<CoinClass> _coinsInFlight = new();
+
+    internal void CoinArrived(CoinClass coin) => _coinsInFlight.Remove(coin);
+
+    /// <summary>Every coin still flying arrives now (its value counts at once).</summary>
+    public void LandCoinsInFlight()
+    {
+        foreach (var coin in _coinsInFlight.ToArray()) coin.OnCollectCoinComplete();
+        _coinsInFlight.Clear();
     }
 
     /// <summary>

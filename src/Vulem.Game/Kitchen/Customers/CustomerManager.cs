@@ -50,6 +50,7 @@ public sealed partial class CustomerManager : Component
     {
         _cd = 1;
         _customerId = 0;
+        _coinsInFlight.Clear();
         _customerServed = 0;
         _customerSpawn = 0;
         // No customer of an earlier run stays on the floor.

@@ -7,7 +7,7 @@ using Vulem.Game.Frame;
 namespace Vulem.Game.Kitchen;
 
 /// <summary>A drink or snack source: drag one straight onto a customer.</summary>
-public sealed class DrinkSlot : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class DrinkSlot : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ICarryable
 {
     public FOOD_TYPE _foodType = FOOD_TYPE.VULEM_MANGKOK;
     public DRINK_ITEM _drinkItemType;
@@ -15,6 +15,9 @@ public sealed class DrinkSlot : Component, IBeginDragHandler, IDragHandler, IEnd
     public Vector2 startPosition;
     public Node? startParent;
     public Image _image = null!;
+
+    /// <summary>A drink or snack from this source is on its way (dragged or carried after a click).</summary>
+    public bool IsCarrying => _drinkBeingDragged != null && _drinkBeingDragged._drinkItemType == _drinkItemType;
 
     public void OnBeginDrag(PointerEventData e)
     {

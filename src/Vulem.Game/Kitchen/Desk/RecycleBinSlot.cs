@@ -9,6 +9,9 @@ public sealed class RecycleBinSlot : Component, IDropHandler
 {
     public Node? item => Node.Children.Count > 0 ? Node.Children[0] : null;
 
+    /// <summary>Whether a drop now would throw something away: only a vessel goes in the bin.</summary>
+    public bool WouldTake => ServeItem.itemBeingDragged?.GetComponent<ServeItem>() != null;
+
     public void OnDrop(PointerEventData e)
     {
         var dragged = ServeItem.itemBeingDragged;

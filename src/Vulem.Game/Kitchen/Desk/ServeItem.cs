@@ -14,7 +14,7 @@ namespace Vulem.Game.Kitchen;
 /// One vessel on the desk, a bowl or a takeaway container. It takes one portion of the dessert and each
 /// topping once, by drops; it is itself dragged to a customer or into the bin.
 /// </summary>
-public sealed class ServeItem : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
+public sealed class ServeItem : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler, ICarryable
 {
     public FOOD_TYPE _baseType = FOOD_TYPE.MANGKOK;
     public FOOD_TYPE _foodType = FOOD_TYPE.VULEM_MANGKOK;
@@ -64,6 +64,25 @@ public sealed class ServeItem : Component, IBeginDragHandler, IDragHandler, IEnd
 
     // ----- the vessel as a dragged thing ------------------------------------------------------
 
+    /// <summary>This vessel is on its way (dragged or carried after a click).</summary>
+    public bool IsCarrying => ReferenceEquals(itemBeingDragged, Node);
+
+    /// <summary>Whether a drop now would put something into this vessel: a topping it lacks, or the dessert.</summary>
+    public bool WouldTake
+    {
+        get
+        {
+            if (IsCarrying) return false;
+            var topping = ToppingSlot._toppingBeingDragged;
+            if (topping != null)
+            {
+                int k = (int)topping._toppingItemType;
+                return k < _topping.Length && _topping[k] == FOOD_TYPE.NONE;
+            }
+            return FoodSlot._foodBeingDragged != null && !_isBaseFoodActive;
+        }
+    }
+
     public void OnBeginDrag(PointerEventData e)
     {
         _return?.Kill();
@@ -109,6 +128,7 @@ public sealed class ServeItem : Component, IBeginDragHandler, IDragHandler, IEnd
             ToppingSlot._toppingBeingDragged = null;
             PlayDropAnimation(ItemManager.FoodPictureId(t, ep), t);
             UpdateKaldu();
+            KitchenHand.Instance?.NoteFilled(this);
             return;
         }
         var portion = FoodSlot._foodBeingDragged;
@@ -125,6 +145,7 @@ public sealed class ServeItem : Component, IBeginDragHandler, IDragHandler, IEnd
             PlayDropAnimation((int)_foodType, FOOD_TYPE.VULEM);
             UpdateKaldu();
             FoodSlot.Instance?.UpdateFoodSlot();
+            KitchenHand.Instance?.NoteFilled(this);
         }
         // Anything else (a vessel, a drink, a second portion) is left to its source to put back.
     }

@@ -7,7 +7,7 @@ using Vulem.Game.Frame;
 namespace Vulem.Game.Kitchen;
 
 /// <summary>A topping source (a jar or a tray): drag a topping from it onto a vessel. A source with a lid can be locked.</summary>
-public sealed class ToppingSlot : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ToppingSlot : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ICarryable
 {
     public FOOD_TYPE _foodType = FOOD_TYPE.VULEM_MANGKOK;
     public TOPPING_FOOD_ITEM _toppingItemType;
@@ -38,6 +38,9 @@ public sealed class ToppingSlot : Component, IBeginDragHandler, IDragHandler, IE
         _cap?.SetActive(false);
         _image.Color = Engine.Graphics.Color.White;
     }
+
+    /// <summary>A topping from this source is on its way (dragged or carried after a click).</summary>
+    public bool IsCarrying => _toppingBeingDragged != null && _toppingBeingDragged._toppingItemType == _toppingItemType;
 
     public void OnBeginDrag(PointerEventData e)
     {

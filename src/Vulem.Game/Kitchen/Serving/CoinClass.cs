@@ -52,6 +52,9 @@ public sealed class CoinClass : Component
 
     public void OnCollectCoinComplete()
     {
+        if (!Node.ActiveSelf) return;
+        World.KillTweensOf(Node);
+        CustomerManager.Instance?.CoinArrived(this);
         AudioManager.Play("sfxIngameCoinChink");
         EventManager.AddCoinMethod(_coinValue);
         ObjectPool.Recycle(this);

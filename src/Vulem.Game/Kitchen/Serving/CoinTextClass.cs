@@ -2,6 +2,7 @@ using Vulem.Engine.Animation;
 using Vulem.Engine.Core;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
+using Vulem.Game.Localization;
 
 namespace Vulem.Game.Kitchen;
 
@@ -11,11 +12,13 @@ public sealed class CoinTextClass : Component
     public Label _text = null!;
     public Animator _anim = null!;
 
+    public static readonly TextKey PaidKey = new("kitchen.paid");
+    public static readonly TextKey TipKey = new("kitchen.tips");
+
     /// <summary>Shows what was paid, by the rule every amount follows (never a made-up 10 for nothing).</summary>
     public void SetUp(float value, bool isTips)
     {
-        string amount = GameCulture.Amount(value);
-        _text.Text = isTips ? "TIPS + " + amount : "+ " + amount;
+        _text.Localize(isTips ? TipKey : PaidKey, TextArg.Amount("coins", value));
         _anim.SetTrigger(isTips ? "triggerTips" : "triggerCoin");
     }
 

@@ -83,6 +83,33 @@ public sealed class CustomerSlot : Component, IDropHandler
         if (ToppingSlot._toppingBeingDragged != null || FoodSlot._foodBeingDragged != null) Wrong();
     }
 
+    /// <summary>
+    /// Whether a drop now would serve a part of the order: the vessel exactly as ordered, or a drink
+    /// or snack still to come. (A wrong one is still judged when dropped on the customer.)
+    /// </summary>
+    public bool WouldTake
+    {
+        get
+        {
+            if (!_canAcceptOrder || !_food.HasOpenOrder) return false;
+            if (ServeItem.itemBeingDragged?.GetComponent<ServeItem>() is { } vessel) return IsTheOrder(vessel);
+            var drink = DrinkSlot._drinkBeingDragged;
+            return drink != null && (CheckSecondaryRequest(drink._itemType) || CheckSecondary2Request(drink._itemType) || checkThirdRequest(drink._itemType));
+        }
+    }
+
+    /// <summary>The vessel is exactly the order's food: its kind, the dessert in it, every ordered topping and no other.</summary>
+    public bool IsTheOrder(ServeItem v)
+    {
+        var o = _food;
+        if (o._base == FOOD_TYPE.NONE || v._baseType != o._base || v._foodType != o._foodItem || !v._isBaseFoodActive) return false;
+        for (int k = 0; k < o._toppings.Length; k++)
+            if ((o._toppings[k] != 0) != (k < v._topping.Length && v._topping[k] > 0)) return false;
+        for (int k = o._toppings.Length; k < v._topping.Length; k++)
+            if (v._topping[k] > 0) return false;
+        return true;
+    }
+
     private void ServeVessel(ServeItem v)
     {
         var o = _food;

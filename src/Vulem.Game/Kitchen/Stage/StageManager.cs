@@ -152,6 +152,17 @@ public sealed partial class StageManager : Component
         }
     }
 
+    /// <summary>
+    /// Ends a closed stall's run at once (the player's "finish now"): the customers still waiting go
+    /// without paying, and coins already tapped and on their way to the counter count as arrived.
+    /// </summary>
+    public void FinishNow()
+    {
+        if (!_storeClose || GameController.CurScene != GAME_SCENE.INGAME) return;
+        CustomerManager.Instance?.LandCoinsInFlight();
+        CheckIfGameFinish();
+    }
+
     public void CheckIfGameFinish()
     {
         ExitIngame();

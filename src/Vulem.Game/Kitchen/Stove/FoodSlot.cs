@@ -15,7 +15,7 @@ namespace Vulem.Game.Kitchen;
 /// time; an empty pot shows the refill sign, a tap starts cooking (1 s + the cooking-time tool + 1 s),
 /// and the pot is full again.
 /// </summary>
-public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ICarryable
 {
     public static FoodSlot? Instance;
 
@@ -179,6 +179,9 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
     }
 
     // ----- dragging a portion ----------------------------------------------------------------
+
+    /// <summary>A portion from this pot is on its way (dragged or carried after a click).</summary>
+    public bool IsCarrying => _grabFood && _foodBeingDragged != null;
 
     public void OnBeginDrag(PointerEventData e)
     {

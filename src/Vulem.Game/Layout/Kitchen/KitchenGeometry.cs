@@ -23,6 +23,14 @@ public static class KitchenGeometry
     public static readonly Vector2 Counter = new(640, 466);
     public static readonly Vector2 Desk = new(640, 600);
 
+    public const float CanvasWidth = 1280, CanvasHeight = 720;
+
+    /// <summary>
+    /// How much of the street pictures shows, from the top: the counter and the desk hide the rest
+    /// whole, so it is not drawn (a test keeps this line where the pictures' solid part begins).
+    /// </summary>
+    public const float StreetShownHeight = 480;
+
     /// <summary>The drop area of a counter slot, around the customer's upper body.</summary>
     public static readonly Vector2 SlotCenterOffset = new(0, -170);
     public static readonly Vector2 SlotDropSize = new(230, 300);
@@ -46,7 +54,12 @@ public static class KitchenGeometry
 
     public static readonly Vector2 Bin = new(930, 640);
 
-    /// <summary>The "needs the dessert" sign over a vessel that has toppings only.</summary>
+    /// <summary>The lights around a vessel, the bin, and what is carried, while something is carried.</summary>
+    public static readonly Vector2 VesselGlowSize = new(160, 116);
+    public static readonly Vector2 BinGlowSize = new(130, 150);
+    public static readonly Vector2 CarryGlowSize = new(130, 110);
+
+        /// <summary>The "needs the dessert" sign over a vessel that has toppings only.</summary>
     public static readonly Vector2 NeedsDessertOffset = new(0, -58);
     public static Vector2 DrinkSource(int d) => new(1030 + (d % 5) * 54, d < 5 ? 545 : 648);
     public const float DrinkSourceScale = 0.78f;

@@ -36,6 +36,7 @@ public sealed class KitchenLayout
     private const int Stations = UIInGame.StationsPerEpisode * StageNumber.Episodes;
     public Node DragContainer { get; private set; } = null!;
     public KitchenPrefabs Prefabs { get; private set; } = null!;
+    public KitchenHand Hand { get; private set; } = null!;
 
     /// <summary>Builds the kitchen panel under <paramref name="parent"/> and its managers under <paramref name="managers"/>.</summary>
     public static KitchenLayout Build(Node parent, Node managers, Node coinCounter, ArtCatalog art, SkeletonData customerModel, SkeletonData pedestrianModel)
@@ -49,6 +50,14 @@ public sealed class KitchenLayout
         panel.AddComponent(new EpisodeSprite { Image = dusk, PerEpisode = new[] { art.Get(ArtNames.BgStreetDusk), art.Get(ArtNames.BgStreetDusk2) } });
         var day = Ui.Picture(panel, "DayBackground", art.Get(ArtNames.BgStreetDay), new Vector2(640, 360));
         day.Node.AddComponent(new EpisodeSprite { Image = day, PerEpisode = new[] { art.Get(ArtNames.BgStreetDay), art.Get(ArtNames.BgStreetDay2) } });
+        // Neither is drawn where the counter and the desk hide the street, nor the dusk while the day covers it.
+        foreach (var street in new[] { dusk, day })
+        {
+            street.FillMethod = FillMethod.Vertical;
+            street.FillFromEnd = true;
+            street.FillAmount = KitchenGeometry.StreetShownHeight / KitchenGeometry.CanvasHeight;
+        }
+        dusk.HiddenBehind = day;
         var pavement = Ui.Group(panel, "Pavement");
         var customers = Ui.Group(panel, "Customers");
         Backdrop(panel, "Desk", art, ArtNames.StallDesk, ArtNames.StallDesk2, KitchenGeometry.Desk);
@@ -58,6 +67,12 @@ public sealed class KitchenLayout
         var stations = Ui.Group(panel, "Stations");
         for (int e = 0; e < StageNumber.Episodes; e++) k.EpisodeSets[e] = BuildStations(k, stations, art, e);
         var stove = BuildStove(k, panel, art);
+        // The lights of the desk's vessels and the bin, under them, for when something is carried.
+        var lights = Ui.Group(panel, "Lights");
+        var deskGlows = new Image[KitchenGeometry.DeskPositions];
+        for (int i = 0; i < deskGlows.Length; i++)
+            deskGlows[i] = Glow(lights, "DeskGlow" + i, art, KitchenGeometry.DeskPosition(i), KitchenGeometry.VesselGlowSize);
+        var binGlow = Glow(lights, "BinGlow", art, KitchenGeometry.Bin, KitchenGeometry.BinGlowSize);
         var binImg = Ui.Picture(panel, "Bin", art.Get(ArtNames.KitchenBin), KitchenGeometry.Bin, raycast: true);
         k.Bin = binImg.Node.AddComponent<RecycleBinSlot>();
 
@@ -69,8 +84,10 @@ public sealed class KitchenLayout
 
         var slotsRoot = Ui.Group(panel, "CounterSlots");
         var slotPositions = new Node[3];
-        for (int i = 0; i < 3; i++) k.Slots[i] = BuildCounterSlot(slotsRoot, art, i, out slotPositions[i]);
+        var slotGlows = new Image[3];
+        for (int i = 0; i < 3; i++) k.Slots[i] = BuildCounterSlot(slotsRoot, art, i, out slotPositions[i], out slotGlows[i]);
 
+        var carryGlow = Glow(panel, "CarryGlow", art, Vector2.Zero, KitchenGeometry.CarryGlowSize);
         k.DragContainer = Ui.Group(panel, "DragContainer");
 
         // Managers live beside the other managers, so they hear the stage being asked for while the
@@ -102,7 +119,25 @@ public sealed class KitchenLayout
         });
         k.Stove = stove;
         k.Desk = deskRoot.AddComponent(new ServeDesk { _serveDesks = deskPositions, _dragContainer = k.DragContainer });
+        k.Hand = panel.AddComponent(new KitchenHand
+        {
+            _slots = k.Slots,
+            _slotGlows = slotGlows,
+            _desk = k.Desk,
+            _deskGlows = deskGlows,
+            _bin = k.Bin,
+            _binGlow = binGlow,
+            _stove = k.Stove,
+            _carryGlow = carryGlow,
+        });
         return k;
+    }
+
+    private static Image Glow(Node parent, string name, ArtCatalog art, Vector2 at, Vector2 size)
+    {
+        var glow = Ui.Picture(parent, name, art.Glow((int)size.X, (int)size.Y), at);
+        glow.Node.SetActive(false);
+        return glow;
     }
 
     private static void Backdrop(Node panel, string name, ArtCatalog art, string ep1, string ep2, Vector2 at)
@@ -241,13 +276,14 @@ public sealed class KitchenLayout
 
     // ----- counter slots ---------------------------------------------------------------------
 
-    private static CustomerSlot BuildCounterSlot(Node parent, ArtCatalog art, int id, out Node standPoint)
+    private static CustomerSlot BuildCounterSlot(Node parent, ArtCatalog art, int id, out Node standPoint, out Image glow)
     {
         var at = new Vector2(KitchenGeometry.SlotX[id], KitchenGeometry.CustomerFeetY);
         var node = Ui.Group(parent, "CounterSlot" + id, at);
         standPoint = Ui.Group(node, "StandPoint");
         var drop = Ui.Rect(node, "DropArea", KitchenGeometry.SlotCenterOffset, KitchenGeometry.SlotDropSize, Color.Clear, raycast: true);
         drop.Node.SetAsFirstSibling();
+        glow = Glow(node, "Glow", art, KitchenGeometry.SlotCenterOffset, KitchenGeometry.SlotDropSize + new Vector2(40, 40));
         var bubble = OrderBubbleBuilder.Build(node, art, id);
         var pile = Ui.Picture(node, "CoinPile", art.Get(ArtNames.CoinPile), KitchenGeometry.CoinPileOffset, raycast: true);
         var coinButton = pile.Node.AddComponent<Button>();

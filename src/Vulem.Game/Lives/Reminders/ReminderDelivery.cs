@@ -26,8 +26,11 @@ public sealed class ReminderDelivery : Component
     protected override void Update()
     {
         if (Notifications == null) return;
-        foreach (var reminder in Notifications.DeliverDue())
+        // Indexed, not foreach: an enumerator through the interface would be made every frame.
+        var due = Notifications.DeliverDue();
+        for (int i = 0; i < due.Count; i++)
         {
+            var reminder = due[i];
             Log.Info($"Reminder {reminder.Id} is due: {reminder.Text}");
             OnReminderDue?.Invoke(reminder);
         }

@@ -39,6 +39,12 @@ public sealed class InGameLayout
     public Animator Intro { get; private set; } = null!;
     public Label StageLabel { get; private set; } = null!;
 
+    /// <summary>The sign over the street once the stall has closed, with its finish-now button.</summary>
+    public Node ClosedSign { get; private set; } = null!;
+    public Button FinishNow { get; private set; } = null!;
+
+    private static readonly Vector2 ClosedSignSize = new(300, 150);
+
     public static InGameLayout Build(Node parent, ArtCatalog art)
     {
         var h = new InGameLayout();
@@ -88,6 +94,15 @@ public sealed class InGameLayout
             .At(AnchorPoint.Center, 0, -6);
         h.Intro = banner.Node.AddComponent<Animator>();
         h.Intro.Controller = IntroAnimations();
+
+        // Over the street at the left, clear of the bubbles and the bar.
+        var sign = Ui.Picture(panel, "ClosedSign", art.Panel((int)ClosedSignSize.X, (int)ClosedSignSize.Y))
+            .Inside(AnchorPoint.TopLeft, UiTheme.CornerMargin.X, 96);
+        var signColumn = Ui.Column(sign.Node, "Column", spacing: 6).At(AnchorPoint.Center);
+        Ui.Text(signColumn.Node, "Text", new TextKey("hud.closed"), UiTheme.Body, new Vector2(ClosedSignSize.X - 36, 56), wrap: true);
+        h.FinishNow = Ui.Button(signColumn.Node, "FinishNowButton", art, new TextKey("hud.finish_now"), ButtonColor.Orange, UiTheme.ButtonSmall);
+        h.ClosedSign = sign.Node;
+        sign.Node.SetActive(false);
         return h;
     }
 
@@ -96,6 +111,7 @@ public sealed class InGameLayout
     {
         PauseButton.AddListener(hud.ButtonPause);
         InfoButton.AddListener(hud.ButtonShowCredits);
+        FinishNow.AddListener(hud.ButtonFinishNow);
     }
 
     private static AnimatorController StarAnimations(Image lit)

@@ -12,7 +12,7 @@ namespace Vulem.Game.Screens.InGame;
 /// its three stars, pause and resume, home, exit and credits, and which topping and drink stations a
 /// stage shows and unlocks.
 /// </summary>
-public sealed class UIInGame : Component
+public sealed partial class UIInGame : Component
 {
     public Animator _animTransition = null!;
     public Label _tStageTransition = null!;
@@ -54,6 +54,7 @@ public sealed class UIInGame : Component
         EventManager.onUpdateUITimeEvent += EventManager_OnUpdateUITimeEvent;
         EventManager.onUpdateUIGoalEvent += EventManager_OnUpdateUIGoalEvent;
         EventManager.onActivateStarGoalEvent += EventManager_OnActivateStarGoalEvent;
+        EventManager.onChangePopUpDialogEvent += EventManager_OnChangePopUpDialogEvent;
     }
 
     protected override void OnDisable()
@@ -63,6 +64,7 @@ public sealed class UIInGame : Component
         EventManager.onUpdateUITimeEvent -= EventManager_OnUpdateUITimeEvent;
         EventManager.onUpdateUIGoalEvent -= EventManager_OnUpdateUIGoalEvent;
         EventManager.onActivateStarGoalEvent -= EventManager_OnActivateStarGoalEvent;
+        EventManager.onChangePopUpDialogEvent -= EventManager_OnChangePopUpDialogEvent;
     }
 
     private static GameController Controller => GameController.Instance!;
@@ -153,6 +155,7 @@ public sealed class UIInGame : Component
         int e = GameController.EpisodeSelectId;
         _shownClock = -1;
         SetupInGameSet(e);
+        ScheduleFirstPlayHelp(stage.CurrentStage);
         _animTransition.SetTrigger("SetIntro");
         foreach (var star in _goalStarAnims) star.SetTrigger("isIdle");
         _tStageTransition.Localize(InGameLayout.StageIntroKey, new TextArg("stage", stage.CurrentStage.InEpisode));
@@ -202,7 +205,13 @@ public sealed class UIInGame : Component
     /// </summary>
     public static string ClockText(float value) => ClockText(ClockSeconds(value));
 
-    private static string ClockText(int seconds) =>
+    private static string ClockText(int seconds) => seconds < ClockTexts.Value.Length ? ClockTexts.Value[seconds] : MakeClockText(seconds);
+
+    // Every text of the first twenty minutes, made at the first stage: the clock changes every
+    // second, and a stage's frames make no garbage.
+    private static readonly Lazy<string[]> ClockTexts = new(() => Enumerable.Range(0, 20 * 60).Select(MakeClockText).ToArray());
+
+    private static string MakeClockText(int seconds) =>
         (seconds / 60).ToString("00", GameCulture.Numbers) + ":" + (seconds % 60).ToString("00", GameCulture.Numbers);
 
     private void EventManager_OnUpdateUIGoalEvent(double value, double maxValue) =>

@@ -2,6 +2,7 @@ using System.Collections;
 using Vulem.Engine.Core;
 using Vulem.Engine.Timing;
 using Vulem.Game.Frame;
+using Vulem.Game.Story.Intro;
 
 namespace Vulem.Game.Services.Support;
 
@@ -19,23 +20,21 @@ public sealed class DisclaimerClass : Component
 
     public Node? _disclaimer;
 
-    /// <summary>What starts the intro; the menu sets it. Until then the title shows.</summary>
-    internal static Action? PlayIntro;
+    /// <summary>Meet the game as a returning player (a start without the intro: tests, the bot, a direct stage start).</summary>
+    public bool Skip { get; init; }
 
     private static Platform.Storage.IPreferences? Prefs => GameServices.Current.Profile?.Preferences;
 
+    /// <summary>Whether this run shows the disclaimer (known once the component is created).</summary>
+    public bool Asks { get; private set; }
+
+    // A returning player goes straight on: the menu opens on the title, and the intro plays only where
+    // the intro itself says so. The first run shows the panel until it is accepted.
     protected override void Awake()
     {
         disclaimerCount = Prefs != null && Prefs.TryGetInt(DisclaimerCountKey, out int n) ? n : 0;
-        if (disclaimerCount > 0)
-        {
-            StartIntro();
-            _disclaimer?.SetActive(false);
-        }
-        else
-        {
-            _disclaimer?.SetActive(true);
-        }
+        Asks = !Skip && disclaimerCount == 0;
+        _disclaimer?.SetActive(Asks);
     }
 
     /// <summary>The accept button.</summary>
@@ -67,11 +66,10 @@ public sealed class DisclaimerClass : Component
     public void ButtonPrivatcyPolicy() =>
         GameServices.Current.Links.Open((GameServices.Current.Settings ?? ServiceSettings.Defaults).PrivacyPolicyUrl);
 
+    /// <summary>The intro when it has not been seen; otherwise the title, where the intro ends.</summary>
     private static void StartIntro()
     {
-        if (PlayIntro != null) PlayIntro();
+        if (UIIntro.Instance is { IntroPlayed: false } intro) intro.PlayIntro();
         else GameController.Instance?.ChangeScene(GAME_SCENE.TITLE_SCREEN);
     }
-
-    internal static void ResetStatics() => PlayIntro = null;
 }

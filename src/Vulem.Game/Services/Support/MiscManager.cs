@@ -1,18 +1,23 @@
 using System.Globalization;
 using Vulem.Engine.Core;
 using Vulem.Engine.UI;
+using Vulem.Game.Localization;
 
 namespace Vulem.Game.Services.Support;
 
 /// <summary>The frame-rate label, behind the "showFps" setting: four readings a second on the game clock.</summary>
 public sealed class MiscManager : Component
 {
+    public static readonly TextKey FpsKey = new("misc.fps");
+
     public bool isFPS;
     public float updateRate = 4f;
     public Label? fpsLabel;
     public int frameCount;
     public float dt;
     public float fps;
+
+    protected override void Awake() => fpsLabel?.Node.SetActive(isFPS);
 
     protected override void Update()
     {
@@ -24,6 +29,6 @@ public sealed class MiscManager : Component
         fps = frameCount / dt;
         frameCount = 0;
         dt -= period;
-        if (fpsLabel != null) fpsLabel.Text = "FPS: " + fps.ToString("F2", CultureInfo.InvariantCulture);
+        fpsLabel?.Localize(FpsKey, new TextArg("fps", fps.ToString("F2", CultureInfo.InvariantCulture)));
     }
 }

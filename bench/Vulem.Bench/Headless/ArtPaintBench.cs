@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Vulem.Game.Art;
 
-namespace Vulem.Bench;
+namespace Vulem.Bench.Headless;
 
 /// <summary>
 /// How long painting the whole art catalogue takes on one thread, as the desktop does at start on

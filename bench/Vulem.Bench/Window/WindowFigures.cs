@@ -1,0 +1,73 @@
+using System.Globalization;
+
+namespace Vulem.Bench.Window;
+
+/// <summary>
+/// The game in a real window beside an empty Raylib window of our own, on a virtual display: runs
+/// of each in alternating rounds (so a busy moment of the machine falls on both alike), and every
+/// figure printed beside its reference with their ratio and the target for that ratio.
+/// </summary>
+internal static class WindowFigures
+{
+    private sealed record Scenario(string Name, bool Game, string[] Args);
+
+    public static void Run(string repoRoot, string configuration, int rounds, string profiles)
+    {
+        string game = Path.Combine(repoRoot, "src/Vulem.Desktop/bin", configuration, "net10.0/Vulem.dll");
+        string empty = Path.Combine(repoRoot, "bench/Vulem.EmptyWindow/bin", configuration, "net10.0/Vulem.EmptyWindow.dll");
+        using var display = Environment.GetEnvironmentVariable("VULEM_BENCH_DISPLAY") is { Length: > 0 } ? null : VirtualDisplay.Start();
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display?.Name ?? Environment.GetEnvironmentVariable("VULEM_BENCH_DISPLAY")! };
+        // Sound goes to ALSA's null device, so the game mixes its sounds as it does on a player's machine.
+        var alsa = Path.Combine(repoRoot, ".ci/alsa-null.conf");
+        if (File.Exists(alsa)) env["ALSA_CONFIG_PATH"] = alsa;
+
+        const string kitchen = "--stage 12 --bot --seed 4";
+        var scenarios = new[]
+        {
+            new Scenario("empty, uncapped", false, Split("--uncapped --quit-after 12")),
+            new Scenario("kitchen, uncapped", true, Split(kitchen + " --uncapped --quit-after 12")),
+            new Scenario("title, uncapped", true, Split("--uncapped --quit-after 8")),
+            new Scenario("empty, 60 fps", false, Split("--quit-after 10")),
+            new Scenario("kitchen, 60 fps", true, Split(kitchen + " --quit-after 10")),
+        };
+        var runs = scenarios.ToDictionary(s => s.Name, _ => new List<ProgramRun>());
+        for (int r = 0; r < rounds; r++)
+            foreach (var s in scenarios)
+            {
+                var args = s.Game ? ["--profile", Path.Combine(profiles, "w" + Guid.NewGuid().ToString("N")), .. s.Args] : s.Args;
+                var run = ProgramRun.Start(s.Game ? game : empty, args, env);
+                runs[s.Name].Add(run);
+                Console.Error.WriteLine($"  round {r + 1}, {s.Name}: {run.Summary}");
+            }
+
+        double Median(string scenario, Func<ProgramRun, double> figure)
+        {
+            var values = runs[scenario].Select(figure).Where(v => !double.IsNaN(v)).Order().ToArray();
+            return values.Length == 0 ? double.NaN : values[values.Length / 2];
+        }
+
+        Console.WriteLine($"window, {rounds} alternating rounds (median of each), reference: an empty Raylib window");
+        Console.WriteLine($"  {"figure",-44} {"game",10} {"empty",10} {"ratio",7}  target");
+        void Row(string what, double value, double reference, string target)
+        {
+            string ratio = double.IsNaN(reference) ? "" : (value / reference).ToString("0.00", CultureInfo.InvariantCulture) + "x";
+            string refText = double.IsNaN(reference) ? "" : reference.ToString("0.00", CultureInfo.InvariantCulture);
+            string valueText = double.IsNaN(value) ? "" : value.ToString("0.00", CultureInfo.InvariantCulture);
+            Console.WriteLine($"  {what,-44} {valueText,10} {refText,10} {ratio,7}  {target}");
+        }
+        double emptyMean = Median("empty, uncapped", r => r.Figure("mean"));
+        double kitchenMean = Median("kitchen, uncapped", r => r.Figure("mean"));
+        Row("busy kitchen frame, mean (ms)", kitchenMean, emptyMean, "<= 1.5x");
+        Row("busy kitchen frame, 99th percentile (ms)", Median("kitchen, uncapped", r => r.Figure("p99")), kitchenMean, "<= 2x the kitchen's mean");
+        Row("  of which update / draw / present (ms)", double.NaN, double.NaN, string.Create(CultureInfo.InvariantCulture,
+            $"{Median("kitchen, uncapped", r => r.Figure("update")):0.00} / {Median("kitchen, uncapped", r => r.Figure("draw")):0.00} / {Median("kitchen, uncapped", r => r.Figure("present")):0.00}"));
+        Row("title frame, mean (ms)", Median("title, uncapped", r => r.Figure("mean")), emptyMean, "<= 1.2x");
+        Row("CPU per second at 60 fps, kitchen (s/s)", Median("kitchen, 60 fps", r => r.CpuPerSecond), Median("empty, 60 fps", r => r.CpuPerSecond), "as low as it goes");
+        double emptyStart = Median("empty, uncapped", r => r.FirstFrameMs);
+        Row("start to first drawn frame, title (ms)", Median("title, uncapped", r => r.FirstFrameMs), emptyStart, "<= 1.5x");
+        Row("start to first drawn frame, --stage kitchen (ms)", Median("kitchen, uncapped", r => r.FirstFrameMs), emptyStart, "<= 2x");
+        Row("peak memory, kitchen at 60 fps (MiB)", Median("kitchen, 60 fps", r => r.PeakMiB), Median("empty, 60 fps", r => r.PeakMiB), "<= 1.4x");
+    }
+
+    private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

@@ -1,0 +1,46 @@
+using Vulem.Engine.Core;
+using Vulem.Engine.UI;
+using Vulem.Engine.UI.Layout;
+using Vulem.Game.Art;
+using Vulem.Game.Layout;
+using Vulem.Game.Localization;
+using Vulem.Game.Services.Support;
+
+namespace Vulem.Game.Screens.Disclaimer;
+
+/// <summary>The first-run disclaimer over the stall's street: what the game is and keeps, accept and privacy.</summary>
+public sealed class DisclaimerLayout
+{
+    private DisclaimerLayout(Node root, Button agree, Button privacy)
+    {
+        Root = root;
+        Agree = agree;
+        Privacy = privacy;
+    }
+
+    public Node Root { get; }
+    public Button Agree { get; }
+    public Button Privacy { get; }
+
+    public static DisclaimerLayout Build(Node parent, ArtCatalog art)
+    {
+        var root = Ui.Screen(parent, "Disclaimer").Node;
+        Ui.Picture(root, "Street", art.Get(ArtNames.BgStreetDusk)).At(AnchorPoint.Center);
+        var popup = Layout.Popup.Build(root, "Card", art, new PopupSpec
+        {
+            Title = new TextKey("disclaimer.title"),
+            Body = new TextKey("disclaimer.body"),
+            CardSize = UiTheme.PopupMedium with { X = 720 },
+        });
+        var privacy = popup.AddButton("Privacy", new TextKey("disclaimer.privacy"), ButtonColor.Blue, size: UiTheme.ButtonWide);
+        var agree = popup.AddButton("Agree", new TextKey("disclaimer.agree"), ButtonColor.Green, size: UiTheme.ButtonWide);
+        popup.Show();
+        return new DisclaimerLayout(root, agree, privacy);
+    }
+
+    public void Connect(DisclaimerClass disclaimer)
+    {
+        Agree.AddListener(disclaimer.ButtonPressed);
+        Privacy.AddListener(disclaimer.ButtonPrivatcyPolicy);
+    }
+}

@@ -1,0 +1,97 @@
+using Vulem.Engine.Core;
+using Vulem.Engine.Graphics;
+using Vulem.Engine.UI;
+using Vulem.Game.Art;
+using Vulem.Game.Data;
+using Vulem.Game.Frame;
+using Vulem.Game.Localization;
+using Vulem.Game.Screens.Toast;
+using Vulem.Game.Services;
+
+namespace Vulem.Game.Screens.ShopIap;
+
+/// <summary>
+/// The currency shop popup: its two tabs, its packs (bought through the store) and its three swaps of
+/// diamonds for coins.
+/// </summary>
+public sealed class UIShopIap : Component
+{
+    /// <summary>The swaps: diamonds spent and coins given.</summary>
+    public static readonly (float Diamonds, float Coins)[] CoinOffers = [(100, 100_000), (200, 500_000), (500, 2_000_000)];
+
+    private static readonly string[] CoinTexts = ["100,000", "500,000", "2,000,000"];
+
+    public static UIShopIap? Instance;
+
+    public required Node _tabPromo { get; init; }
+    public required Node _tabShop { get; init; }
+    public required Image _buttonTabPromo { get; init; }
+    public required Image _buttonTabShop { get; init; }
+    public required Sprite[] _TabSprites { get; init; }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnEnable()
+    {
+        _tabPromo.SetActive(true);
+        _tabShop.SetActive(false);
+        ShowTabs(promo: true);
+    }
+
+    public void SelectPromoTab()
+    {
+        _tabPromo.SetActive(true);
+        _tabShop.SetActive(false);
+        ShowTabs(promo: true);
+        AudioManager.Play("sfxConfirm");
+    }
+
+    public void SelectShopTab()
+    {
+        _tabPromo.SetActive(false);
+        _tabShop.SetActive(true);
+        ShowTabs(promo: false);
+        AudioManager.Play("sfxConfirm");
+    }
+
+    private void ShowTabs(bool promo)
+    {
+        _buttonTabPromo.Sprite = _TabSprites[promo ? 1 : 0];
+        _buttonTabShop.Sprite = _TabSprites[promo ? 0 : 1];
+    }
+
+    /// <summary>A pack's buy button: the store asks for its confirmation and reports the purchase.</summary>
+    public void Buy(string productId)
+    {
+        AudioManager.Play("sfxButtonOK");
+        GameServices.Current.Store?.Purchase(productId);
+    }
+
+    public void BuyCoin1() => BuyCoin(0);
+    public void BuyCoin2() => BuyCoin(1);
+    public void BuyCoin3() => BuyCoin(2);
+
+    private void BuyCoin(int offer)
+    {
+        var (diamonds, coins) = CoinOffers[offer];
+        if (GameDataManager.GetTotalDiamondCollected() < diamonds)
+        {
+            // Nothing is spent; the player is told why instead of a button that seems dead.
+            AudioManager.Play("sfxButtonBack");
+            UIToast.Instance?.Show(new TextKey("shop_iap.not_enough_diamonds"), ArtNames.IconDiamond, ToastTone.Problem);
+            return;
+        }
+        GameDataManager.UpdateDiamond(-diamonds, true);
+        GameDataManager.UpdateGold(coins);
+        RewardNotice.Show(CURRENCIES_TYPE.COIN, CoinTexts[offer]);
+        AudioManager.Play("sfxBonusReward");
+    }
+
+    public void Close()
+    {
+        AudioManager.Play("sfxButtonBack");
+        GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.HIDE);
+    }
+
+    internal static void ResetStatics() => Instance = null;
+}

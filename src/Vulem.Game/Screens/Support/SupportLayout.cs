@@ -1,0 +1,78 @@
+using Vulem.Engine.Core;
+using Vulem.Engine.UI;
+using Vulem.Engine.UI.Layout;
+using Vulem.Game.Art;
+using Vulem.Game.Layout;
+using Vulem.Game.Localization;
+using Vulem.Game.Services.Support;
+
+namespace Vulem.Game.Screens.Support;
+
+/// <summary>Help and feedback: the support mail, the feedback form, the rating page and the privacy policy.</summary>
+public sealed class SupportLayout
+{
+    private SupportLayout(PopupView popup, Button mail, Button form, Button rate, Button privacy)
+    {
+        Popup = popup;
+        Mail = mail;
+        Form = form;
+        Rate = rate;
+        Privacy = privacy;
+    }
+
+    public PopupView Popup { get; }
+    public Node Root => Popup.Root;
+    public Button Mail { get; }
+    public Button Form { get; }
+    public Button Rate { get; }
+    public Button Privacy { get; }
+
+    public static SupportLayout Build(Node parent, ArtCatalog art)
+    {
+        var popup = Layout.Popup.Build(parent, "Support", art, new PopupSpec
+        {
+            Title = new TextKey("support.title"),
+            CardSize = UiTheme.PopupMedium with { Y = 520 },
+            CloseButton = true,
+            OwnsBackKey = true,
+            ButtonRow = false,
+        });
+        var column = Ui.Column(popup.Content.Node, "Column", spacing: 14).At(AnchorPoint.Center);
+        Ui.Text(column.Node, "Body", new TextKey("support.body"), UiTheme.Body, popup.Content.Size with { Y = 64 }, wrap: true);
+        var size = UiTheme.ButtonWide with { X = 380, Y = 64 };
+        var mail = Ui.Button(column.Node, "Mail", art, new TextKey("support.mail"), ButtonColor.Green, size);
+        var form = Ui.Button(column.Node, "Form", art, new TextKey("support.form"), ButtonColor.Orange, size);
+        var rate = Ui.Button(column.Node, "Rate", art, new TextKey("support.rate"), ButtonColor.Orange, size);
+        var privacy = Ui.Button(column.Node, "Privacy", art, new TextKey("support.privacy"), ButtonColor.Blue, size);
+        return new SupportLayout(popup, mail, form, rate, privacy);
+    }
+
+    public void Connect(SupportManager support, DisclaimerClass disclaimer)
+    {
+        // Each of the first three leads on to the stage list, so the help card closes with it.
+        Mail.AddListener(() => Leave(support.KirimEmail));
+        Form.AddListener(() => Leave(support.LinkToKirimTebakan));
+        Rate.AddListener(() => Leave(support.OnRateUs));
+        Privacy.AddListener(disclaimer.ButtonPrivatcyPolicy);
+    }
+
+    private void Leave(Action action)
+    {
+        Frame.AudioManager.Play("sfxButtonOK");
+        Popup.Hide();
+        action();
+    }
+
+    /// <summary>The button that opens the card (on the title screen).</summary>
+    public Button OpenButton(Node parent, ArtCatalog art)
+    {
+        var button = Ui.Button(parent, "SupportButton", art, new TextKey("support.open"), ButtonColor.Blue, UiTheme.ButtonSmall);
+        button.AddListener(() =>
+        {
+            Frame.AudioManager.Play("sfxButtonOK");
+            Popup.Root.SetAsLastSibling();
+            Popup.Show();
+        });
+        return button;
+    }
+}

@@ -1,0 +1,143 @@
+using Vulem.Engine.Input;
+using Vulem.Game.Bot;
+using Vulem.Game.Frame;
+using Vulem.Game.Kitchen;
+using Vulem.Game.Localization;
+using Vulem.Game.Screens.Credits;
+using Vulem.Tests.Support;
+
+namespace Vulem.Tests.Screens;
+
+/// <summary>The how-to-play card over the kitchen, and the end of a closed stall's day.</summary>
+[Collection(GameCollection.Name)]
+public sealed class HelpTests
+{
+    private static TestGame Stage(int stage, string? profile = null, bool firstPlayHelp = true)
+    {
+        var g = new TestGame(3, o => o with { StartStage = stage, FirstPlayHelp = firstPlayHelp }, profile);
+        g.Host.StepFrame();
+        return g;
+    }
+
+    private static bool HelpShown(TestGame g) => g.Host.Game.Layout.Credits.Popup.IsShown;
+
+    [Theory]
+    [InlineData("the play button")]
+    [InlineData("the close button")]
+    [InlineData("the back key")]
+    public void The_i_button_opens_how_to_play_and_stops_the_stage_until_it_is_closed(string closeBy)
+    {
+        using var g = Stage(12);
+        var layout = g.Host.Game.Layout;
+        g.Host.StepSeconds(6f);
+        var customer = CustomerManager.Instance!._customerContainer.Children.First(c => c.ActiveInHierarchy).GetComponent<CustomerClass>()!;
+
+        g.Host.Click(layout.Hud.InfoButton.Node);
+        Assert.True(HelpShown(g));
+        float time = StageManager.Instance!._time, patience = customer._cooldown;
+        g.Host.StepSeconds(5f);
+        Assert.Equal(time, StageManager.Instance._time);
+        Assert.Equal(patience, customer._cooldown);
+
+        switch (closeBy)
+        {
+            case "the play button": g.Host.Click(layout.Credits.Play.Node); break;
+            case "the close button": g.Host.Click(layout.Credits.Close.Node); break;
+            default: g.Host.PressBack(); g.Host.StepFrames(2); break;
+        }
+        Assert.False(HelpShown(g));
+        Assert.Equal(GAME_SCENE.INGAME, g.Host.Scene);
+        g.Host.StepSeconds(1f);
+        Assert.True(StageManager.Instance._time < time - 0.9f);
+    }
+
+    [Theory]
+    [InlineData(Key.F1)]
+    [InlineData(Key.Question)]
+    public void F1_or_a_question_mark_opens_the_card_and_it_lists_the_keys(Key key)
+    {
+        using var g = Stage(12);
+        g.Host.StepSeconds(1f);
+        g.Host.PressKey(key);
+        Assert.True(HelpShown(g));
+        Assert.Equal(0f, g.Host.World.Time.TimeScale);
+        var texts = Labels(g).Select(l => l.Text).ToList();
+        Assert.Contains(Strings.Get(new TextKey("help.keys")), texts);
+        Assert.Contains(Strings.Get(new TextKey("help.mouse")), texts);
+    }
+
+    private static IEnumerable<Vulem.Engine.UI.Label> Labels(TestGame g)
+    {
+        var labels = new List<Vulem.Engine.UI.Label>();
+        g.Host.Game.Layout.Credits.Root.GetComponentsInChildren(labels);
+        return labels;
+    }
+
+    [Theory]
+    [InlineData(1, "help.pot.0")]
+    [InlineData(101, "help.pot.1")]
+    public void The_first_stage_of_an_episode_opens_the_card_by_itself_once_speaking_of_that_episodes_food(int stage, string potKey)
+    {
+        string profile = Path.Combine(Path.GetTempPath(), "vulem-help-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var g = Stage(stage, profile))
+            {
+                g.Host.StepSeconds(2f);
+                Assert.False(HelpShown(g));                 // the stage's banner first
+                g.Host.StepSeconds(1f);
+                Assert.True(HelpShown(g));
+                Assert.Equal(Strings.Get(new TextKey(potKey)), g.Host.Game.Layout.Credits.PotStep.Text);
+                g.Host.Click(g.Host.Game.Layout.Credits.Play.Node);
+                Assert.False(HelpShown(g));
+            }
+            using (var again = Stage(stage, profile))
+            {
+                again.Host.StepSeconds(4f);
+                Assert.False(HelpShown(again));             // seen: it is not forced on the player again
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void The_auto_player_reads_the_card_of_the_first_stage_and_wins_it()
+    {
+        using var g = Stage(1);
+        g.Host.Bot = new KitchenBot(g.Host.Game.Layout, 3);
+        Assert.True(g.Host.StepUntil(() => g.Host.Scene == GAME_SCENE.RESULT, 400));
+        Assert.True(StageManager.Instance!._starCollect >= 1);
+    }
+
+    [Fact]
+    public void A_closed_stall_says_so_and_finish_now_ends_the_run_at_once_keeping_coins_already_tapped()
+    {
+        using var g = Stage(12, firstPlayHelp: false);
+        var layout = g.Host.Game.Layout;
+        var stage = StageManager.Instance!;
+        Assert.True(g.Host.StepUntil(() => layout.Kitchen.Slots.Any(s => s._food.HasOpenOrder), 20));
+        var served = layout.Kitchen.Slots.First(s => s._food.HasOpenOrder);
+        served._cointocollect = 40;
+        EventManager.CustomerPayMethod(served._slotId);
+        g.Host.Click(served._coinCollect);                  // 40 coins on their way to the counter
+        Assert.True(g.Host.StepUntil(() => layout.Kitchen.Slots.Any(s => s._food.HasOpenOrder), 20));
+        var waiting = layout.Kitchen.Slots.First(s => s._food.HasOpenOrder);
+        waiting._cointocollect = 25;                        // owed by a customer who will not pay
+        float before = stage._coinCollected;
+        Assert.False(layout.Hud.ClosedSign.ActiveInHierarchy);
+
+        stage._time = 0.05f;
+        g.Host.StepFrames(3);
+        Assert.True(StageManager._storeClose);
+        Assert.True(layout.Hud.ClosedSign.ActiveInHierarchy);
+        Assert.Equal(GAME_SCENE.INGAME, g.Host.Scene);
+
+        g.Host.Click(layout.Hud.FinishNow.Node);
+        Assert.Equal(GAME_SCENE.RESULT, g.Host.Scene);
+        Assert.Equal(before + 40, stage._coinCollected, 3);
+        Assert.Equal(stage._coinCollected, Vulem.Game.Data.GameDataManager.GetTotalGoldCollected(0), 3);
+    }
+}

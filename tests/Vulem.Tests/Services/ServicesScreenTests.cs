@@ -1,0 +1,180 @@
+using Vulem.Game.Data;
+using Vulem.Game.Frame;
+using Vulem.Game.Localization;
+using Vulem.Game.Screens.DailyRewards;
+using Vulem.Platform.PlayServices;
+using Vulem.Tests.Cloud;
+using Vulem.Tests.Support;
+
+namespace Vulem.Tests.Services;
+
+/// <summary>The daily rewards, the disclaimer, help and the game services' views, used through the pointer.</summary>
+[Collection(GameCollection.Name)]
+public sealed class ServicesScreenTests : IDisposable
+{
+    private readonly TempProfile _profile = new();
+
+    public void Dispose() => _profile.Dispose();
+
+    private CloudGame Boot(Func<Vulem.Game.GameOptions, Vulem.Game.GameOptions>? configure = null, CloudFaults faults = CloudFaults.None)
+    {
+        var game = new CloudGame(_profile.Path, faults, configure: o => (configure ?? (x => x))(o with { Language = "English" }));
+        game.Host.StepFrame();
+        return game;
+    }
+
+    [Fact]
+    public void Claiming_today_marks_the_day_pays_the_coins_and_counts_down_to_tomorrow()
+    {
+        using var game = Boot();
+        var view = game.Host.Game.Layout.Services.DailyRewards;
+        GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.DAILY_REWARDS);
+        game.Host.StepFrame();
+        Assert.True(view.Claim.Node.ActiveInHierarchy);
+        Assert.True(view.DayCards[0].Glow.Node.ActiveSelf);
+        Assert.Equal(["100", "200", "2", "400", "600", "5", "10"], view.DayCards.Select(d => d.Amount.Text));
+
+        game.Host.Click(view.Claim.Node);
+
+        Assert.Equal(100f, GameDataManager.GetTotalGoldCollected(0));
+        Assert.True(view.DayCards[0].Claimed.Node.ActiveSelf);
+        Assert.False(view.Claim.Node.ActiveInHierarchy);
+        // The manual clock stands at 10:00 of its own day: fourteen hours to midnight.
+        Assert.Equal("Next reward in 14:00:00", view.NextIn.Text);
+        game.Clock.Advance(TimeSpan.FromHours(14));
+        game.Host.StepSeconds(1.1f);
+        Assert.True(view.Claim.Node.ActiveInHierarchy);
+        Assert.True(view.DayCards[1].Glow.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_timed_gift_is_claimed_and_then_waits_its_interval()
+    {
+        using var game = Boot();
+        var view = game.Host.Game.Layout.Services.DailyRewards;
+        GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.DAILY_REWARDS);
+        game.Host.StepFrame();
+        Assert.Equal("150 coins", view.TimedAmount.Text);
+
+        game.Host.Click(view.TimedClaim.Node);
+
+        Assert.Equal(150f, GameDataManager.GetTotalGoldCollected(0));
+        Assert.Equal("Ready in 04:00:00", view.TimedReadyIn.Text);
+        Assert.Equal("250 coins", view.TimedAmount.Text);
+        Assert.True(game.Host.Services.Profile!.Preferences.TryGetInt("MY_REWARD_KEY", out int sum) && sum == 150);
+        game.Host.Click(view.Popup.Close!.Node);
+        Assert.Equal(POPUP_DIALOG.NONE, game.Host.Popup);
+    }
+
+    [Theory]
+    [InlineData(0, "00:00:00")]
+    [InlineData(0.2, "00:00:01")]
+    [InlineData(3599.5, "01:00:00")]
+    [InlineData(90061, "25:01:01")]
+    public void Waits_read_as_hours_minutes_and_seconds_rounded_up(double seconds, string text) =>
+        Assert.Equal(text, UIDailyRewards.Clock(TimeSpan.FromSeconds(seconds)));
+
+    [Fact]
+    public void A_first_run_asks_first_then_the_intro_plays_and_later_runs_go_straight_to_the_title()
+    {
+        using (var game = Boot(o => o with { PlayIntro = true }))
+        {
+            var disclaimer = game.Host.Game.Layout.Services.DisclaimerPanel;
+            var intro = game.Host.Game.Layout.Story.Intro.Root;
+            Assert.True(disclaimer.Root.ActiveInHierarchy);
+            Assert.False(intro.ActiveInHierarchy || game.Host.Game.Layout.Title.Root.ActiveInHierarchy);
+
+            game.Host.Click(disclaimer.Privacy.Node);
+            Assert.Equal(["https://vulem.example/privacy"], game.Links.Opened);
+
+            game.Host.Click(disclaimer.Agree.Node);
+            Assert.False(disclaimer.Root.ActiveInHierarchy);
+            Assert.True(intro.ActiveInHierarchy);
+            game.Host.Click(game.Host.Game.Layout.Story.Intro.Skip.Node);
+            Assert.True(game.Host.Game.Layout.Title.Root.ActiveInHierarchy);
+        }
+        using var again = Boot(o => o with { PlayIntro = true });
+        Assert.False(again.Host.Game.Layout.Services.DisclaimerPanel.Root.ActiveInHierarchy);
+        Assert.False(again.Host.Game.Layout.Story.Intro.Root.ActiveInHierarchy);
+        Assert.True(again.Host.Game.Layout.Title.Root.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Help_opens_from_the_title_and_its_mail_goes_out_and_on_to_the_stage_list()
+    {
+        using var game = Boot();
+        var services = game.Host.Game.Layout.Services;
+        game.Host.Click(services.Help.Node);
+        Assert.True(services.SupportPanel.Root.ActiveInHierarchy);
+
+        game.Host.Click(services.SupportPanel.Mail.Node);
+
+        Assert.False(services.SupportPanel.Root.ActiveInHierarchy);
+        Assert.StartsWith("mailto:support@vulem.example?subject=Vulemia%20Kritik%20dan%20Saran&body=", Assert.Single(game.Links.Opened));
+        Assert.Equal(GAME_SCENE.STAGE_SELECTION, game.Host.Scene);
+    }
+
+    [Fact]
+    public void The_sign_in_button_shows_while_signed_out_and_signs_in()
+    {
+        using var game = Boot(faults: CloudFaults.SignIn);
+        var signIn = game.Host.Game.Layout.Services.SignIn;
+        game.Host.StepSeconds(2);
+        Assert.True(signIn.Node.ActiveInHierarchy);
+
+        game.Client.Faults = CloudFaults.None;
+        game.Host.Click(signIn.Node);
+        game.Host.StepSeconds(1);
+
+        Assert.True(game.Client.IsSignedIn);
+        Assert.False(signIn.Node.ActiveInHierarchy);
+        game.Client.SignOut();
+        Assert.True(signIn.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_achievements_view_lists_what_is_unlocked_and_how_far_the_rest_are()
+    {
+        using var game = Boot();
+        game.SignedIn();
+        game.Progress._porridgeServe = 60;
+        Vulem.Game.Cloud.GooglePlayServiceController.Instance!.CheckAchievement();
+        game.Host.StepSeconds(1);
+        var services = game.Host.Game.Layout.Services;
+
+        game.Host.Click(services.Achievements.Node);
+
+        var overlay = services.Overlay;
+        Assert.True(overlay.Root.ActiveInHierarchy);
+        Assert.Equal("ACHIEVEMENTS", overlay.Popup.Title.Text);
+        var rows = overlay.RowViews.Where(r => r.Root.ActiveSelf).Select(r => (r.Name.Text, r.State.Text)).ToList();
+        Assert.Equal(7, rows.Count);
+        Assert.Equal(("Serve 10 portions", "Unlocked " + game.Clock.Now.ToLocalTime().ToString("yyyy-MM-dd")), rows[0]);
+        Assert.Equal(("Serve 100 portions", "60 / 100"), rows[2]);
+        Assert.Equal(("The end: the holiday arrives", "Locked"), rows[6]);
+
+        game.Host.PressBack();
+        Assert.False(overlay.Root.ActiveInHierarchy);
+        Assert.Equal(GAME_SCENE.TITLE_SCREEN, game.Host.Scene);
+    }
+
+    [Fact]
+    public void The_leaderboard_button_sends_the_savings_and_shows_the_best_scores()
+    {
+        using var game = Boot();
+        game.SignedIn();
+        var row = GameContentManager.Instance!._achievementDataItems[0];
+        row._progress = 4200;
+        game.Progress.SaveAchievementProgress(0);
+        var services = game.Host.Game.Layout.Services;
+
+        game.Host.Click(services.Leaderboard.Node);
+        game.Host.StepSeconds(1);
+
+        Assert.Equal("LEADERBOARD", services.Overlay.Popup.Title.Text);
+        var first = services.Overlay.RowViews[0];
+        Assert.Equal(("#1", "4,200 coins · " + game.Clock.Now.ToLocalTime().ToString("yyyy-MM-dd")), (first.Name.Text, first.State.Text));
+        Assert.False(services.Overlay.RowViews[1].Root.ActiveSelf);
+        Assert.False(services.Overlay.Empty.Node.ActiveSelf);
+    }
+}

@@ -1,0 +1,116 @@
+using Vulem.Game.Data;
+using Vulem.Game.Frame;
+using Vulem.Game.Localization;
+using Vulem.Game.Screens.Toast;
+using Vulem.Game.Services;
+using Vulem.Game.Services.Purchases;
+using Vulem.Tests.Cloud;
+using Vulem.Tests.Support;
+
+namespace Vulem.Tests.Services;
+
+/// <summary>The currency shop as a player uses it: tabs, a test purchase confirmed or cancelled, the swaps.</summary>
+[Collection(GameCollection.Name)]
+public sealed class ShopIapScreenTests : IDisposable
+{
+    private readonly TempProfile _profile = new();
+    private readonly CloudGame _game;
+
+    public ShopIapScreenTests()
+    {
+        _game = new CloudGame(_profile.Path, configure: o => o with { Language = "English" }).SignedIn();
+        GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_SELECTION); // the cloud load
+        _game.Host.StepSeconds(1);
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _profile.Dispose();
+    }
+
+    private Vulem.Game.Layout.ServicesLayout Layout => _game.Host.Game.Layout.Services;
+
+    private void OpenShop()
+    {
+        GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.SHOP_IAP);
+        _game.Host.StepFrame();
+        Assert.True(Layout.ShopIap.Root.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_shop_opens_on_its_offers_and_the_tabs_switch_the_pages()
+    {
+        OpenShop();
+        Assert.True(Layout.ShopIap.PromoPage.ActiveSelf);
+        Assert.False(Layout.ShopIap.ShopPage.ActiveSelf);
+
+        _game.Host.Click(Layout.ShopIap.ShopTab.Node);
+        Assert.False(Layout.ShopIap.PromoPage.ActiveSelf);
+        Assert.True(Layout.ShopIap.ShopPage.ActiveSelf);
+        Assert.Same(Layout.ShopIap.TabSprites[1], Layout.ShopIap.ShopTab.Node.GetComponent<Vulem.Engine.UI.Image>()!.Sprite);
+
+        _game.Host.Click(Layout.ShopIap.Popup.Close!.Node);
+        Assert.Equal(POPUP_DIALOG.NONE, _game.Host.Popup);
+        OpenShop();
+        Assert.True(Layout.ShopIap.PromoPage.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_pack_is_bought_through_a_confirmation_that_says_nothing_is_charged()
+    {
+        OpenShop();
+        _game.Host.StepSeconds(0.6f); // the store says it is ready
+        _game.Host.Click(Layout.ShopIap.PackButtons[CurrencyPack.ProductIdPrefix + "starterkit"].Node);
+
+        var confirm = Layout.PurchaseConfirm;
+        Assert.True(confirm.Root.ActiveInHierarchy);
+        var labels = new List<Vulem.Engine.UI.Label>();
+        confirm.Root.GetComponentsInChildren(labels);
+        Assert.Contains(labels, l => l.Text == "Test purchase: nothing is charged.");
+        Assert.Equal("Starter Kit: 500 diamonds and 1,000,000 coins", confirm.Contents.Text);
+        Assert.Equal(0f, GameDataManager.Diamond);
+
+        _game.Host.Click(confirm.Confirm.Node);
+        _game.Host.StepSeconds(0.5f);
+        Assert.False(confirm.Root.ActiveInHierarchy);
+        Assert.Equal((500f, 1_000_000f), (GameDataManager.Diamond, GameDataManager.GetTotalGoldCollected(0)));
+        Assert.Equal((CURRENCIES_TYPE.DIAMOND, "500"), RewardNotice.Last);
+    }
+
+    [Fact]
+    public void A_cancelled_purchase_or_the_back_key_grants_nothing()
+    {
+        OpenShop();
+        _game.Host.StepSeconds(0.6f);
+        var buy = Layout.ShopIap.PackButtons[CurrencyPack.ProductIdPrefix + "paketberlian3"];
+
+        _game.Host.Click(buy.Node);
+        _game.Host.Click(Layout.PurchaseConfirm.Cancel.Node);
+        _game.Host.Click(buy.Node);
+        _game.Host.PressBack();
+        _game.Host.StepSeconds(0.5f);
+
+        Assert.False(Layout.PurchaseConfirm.Root.ActiveInHierarchy);
+        Assert.True(Layout.ShopIap.Root.ActiveInHierarchy, "the back key closed the shop under the question");
+        Assert.Equal(0f, GameDataManager.Diamond);
+    }
+
+    [Fact]
+    public void A_swap_needs_its_diamonds_and_says_so_when_they_are_short()
+    {
+        GameDataManager.UpdateDiamond(499, false);
+        OpenShop();
+        _game.Host.Click(Layout.ShopIap.ShopTab.Node);
+
+        _game.Host.Click(Layout.ShopIap.SwapButtons[2].Node);
+        Assert.Equal((499f, 0f), (GameDataManager.Diamond, GameDataManager.GetTotalGoldCollected(0)));
+        Assert.Equal(new TextKey("shop_iap.not_enough_diamonds"), UIToast.Instance!.Current?.Text);
+
+        _game.Host.Click(Layout.ShopIap.SwapButtons[1].Node);
+        Assert.Equal((299f, 500_000f), (GameDataManager.Diamond, GameDataManager.GetTotalGoldCollected(0)));
+        Assert.Equal((CURRENCIES_TYPE.COIN, "500,000"), RewardNotice.Last);
+        _game.Settle();
+        Assert.Equal("0000299", SaveStrings.Field(_game.SlotText!, 2));
+    }
+}

@@ -1,0 +1,162 @@
+using Vulem.Engine.Core;
+using Vulem.Engine.UI;
+using Vulem.Game.Frame;
+using Vulem.Game.Kitchen;
+using Vulem.Game.Story.Tutorial;
+using Vulem.Tests.Kitchen;
+using Vulem.Tests.Support;
+
+namespace Vulem.Tests.Story;
+
+/// <summary>Stage 1's tutorial, followed through the pointer as a new player would.</summary>
+[Collection(GameCollection.Name)]
+public sealed class TutorialTests
+{
+    private static UITutorial Tutorial => UITutorial.Instance!;
+
+    private static bool TakesHits(Node source) => source.GetComponent<Image>()!.RaycastTarget;
+
+    /// <summary>Steps until the tutorial's next step is set up (its hand shown) and the cover between steps is gone.</summary>
+    private static void UntilStep(KitchenBench k, int step)
+    {
+        Assert.True(k.Host.StepUntil(() => Tutorial._tutorialId == step && Tutorial._tutorialWait && Tutorial._mt.ActiveSelf && !Tutorial._tutorialBlocker.Node.ActiveSelf, 10),
+            $"step {step} did not start");
+        k.Host.StepFrame();
+    }
+
+    private static Node Santan(KitchenBench k) => Tutorial._kuahKaldu;
+
+    [Fact]
+    public void Following_the_hand_serves_the_tutorial_customer_with_no_other_customer_and_the_clock_standing_still_then_the_stage_runs_on()
+    {
+        using var k = new KitchenBench(stage: 1, seed: 3);
+        float time = k.Stage._time;
+        Assert.True(GameController._isTutorialMode);
+        Assert.False(Tutorial._styrofoam.ActiveSelf);
+
+        UntilStep(k, 0);
+        // Only the pot takes hits; the hand carries a spoonful from it.
+        Assert.True(TakesHits(Tutorial._foodContainer));
+        Assert.False(TakesHits(Santan(k)) || TakesHits(Tutorial._trashBin));
+        Assert.Same(Tutorial._sendokBubur, Tutorial._tutorialHand._dragSprite);
+        var customer = k.CustomersOnFloor().Single();
+        Assert.Equal(0, customer._slotId);
+        k.Host.StepSeconds(6); // the customer waits at the counter; its patience does not fall
+        float patience = customer._cooldown;
+        k.FillFromStove(k.Bowl);
+
+        UntilStep(k, 1);
+        Assert.True(TakesHits(Santan(k)));
+        Assert.False(TakesHits(Tutorial._foodContainer), "the pot switched itself back on after its drag");
+        k.Host.Drag(Santan(k), k.Bowl.Node);
+
+        UntilStep(k, 2);
+        Assert.Equal(patience, customer._cooldown);
+        Assert.False(TakesHits(Santan(k)) || TakesHits(Tutorial._foodContainer));
+        Assert.Same(Tutorial._foodImage, Tutorial._tutorialHand._dragSprite);
+        k.Host.Drag(k.Bowl.Node, k.DropArea(k.Kitchen.Slots[0]));
+
+        UntilStep(k, 3);
+        Assert.Equal(TUTORIAL_GESTURE.TAP, Tutorial._gestures);
+        Assert.Null(Tutorial._tutorialHand._dragSprite);
+        Assert.True(k.Host.StepUntil(() => k.Kitchen.Slots[0]._coinCollect.ActiveInHierarchy, 5));
+        Assert.Single(k.CustomersOnFloor());
+        Assert.Equal(time, k.Stage._time);
+        k.Host.Click(k.Kitchen.Slots[0]._coinCollect);
+
+        Assert.True(k.Host.StepUntil(() => !Tutorial.IsRunning, 3));
+        Assert.False(GameController._isTutorialMode);
+        Assert.True(TakesHits(Tutorial._trashBin) && TakesHits(Santan(k)) && TakesHits(Tutorial._foodContainer));
+        Assert.True(k.Host.StepUntil(() => k.Stage._coinCollected > 0, 3), "the coins reach the counter");
+        // The stage runs on as any other: the clock moves and new customers come.
+        k.Host.StepSeconds(8);
+        Assert.True(k.Stage._time < time);
+        Assert.NotEmpty(k.CustomersOnFloor());
+    }
+
+    [Fact]
+    public void A_milestone_that_is_not_the_current_steps_changes_nothing_and_one_outside_stage_1_nothing_either()
+    {
+        using var k = new KitchenBench(stage: 1, seed: 3);
+        UntilStep(k, 0);
+        foreach (var other in new[] { ACTION_TYPE.TOPPING_READY, ACTION_TYPE.FOOD_SERVED, ACTION_TYPE.COIN_COLLECT, ACTION_TYPE.TAP_KOMPOR })
+            EventManager.UpdateActionMethod(other);
+        k.Host.StepSeconds(1.5f);
+        Assert.Equal(0, Tutorial._tutorialId);
+        Assert.Equal(ACTION_TYPE.BASE_FOOD_READY, Tutorial._stopAction);
+        Assert.False(Tutorial._tutorialBlocker.Node.ActiveSelf);
+
+        // Its own milestone ends the step: the cover takes every click for a second, then the next step.
+        EventManager.UpdateActionMethod(ACTION_TYPE.BASE_FOOD_READY);
+        Assert.True(Tutorial._tutorialBlocker.Node.ActiveInHierarchy);
+        Assert.Same(Tutorial._tutorialBlocker.Node, k.Host.World.Pointer.Raycast(Vulem.Game.Hosting.GameHost.CenterOf(Santan(k))));
+        EventManager.UpdateActionMethod(ACTION_TYPE.BASE_FOOD_READY); // again, during the pause: no double step
+        k.Host.StepSeconds(1.05f);
+        Assert.Equal(1, Tutorial._tutorialId);
+        Assert.False(Tutorial._tutorialBlocker.Node.ActiveSelf);
+
+        using var later = new KitchenBench(stage: 2, seed: 3);
+        Assert.False(GameController._isTutorialMode);
+        EventManager.UpdateActionMethod(ACTION_TYPE.BASE_FOOD_READY);
+        Assert.False(Tutorial.IsRunning);
+    }
+
+    [Fact]
+    public void Skip_ends_the_tutorial_at_once_and_the_stage_runs_normally()
+    {
+        using var k = new KitchenBench(stage: 1, seed: 3);
+        k.Host.StepSeconds(0.5f);
+        float time = k.Stage._time;
+        k.Host.Click(Tutorial.View.Skip.Node);
+        Assert.False(Tutorial.IsRunning);
+        Assert.False(GameController._isTutorialMode);
+        Assert.False(Tutorial._mt.ActiveSelf);
+        k.Host.StepSeconds(8);
+        Assert.True(k.Stage._time < time);
+        Assert.NotEmpty(k.CustomersOnFloor());
+        Assert.True(TakesHits(Tutorial._trashBin));
+    }
+
+    [Fact]
+    public void Leaving_stage_1_mid_tutorial_and_starting_another_stage_leaves_nothing_of_it_behind()
+    {
+        using var k = new KitchenBench(stage: 1, seed: 3);
+        k.Host.StepSeconds(1); // the tutorial customer is not called yet
+        GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+        Assert.False(GameController._isTutorialMode);
+        k.Host.StepSeconds(6); // what it had scheduled does not happen
+        Assert.Empty(k.CustomersOnFloor());
+
+        k.Stage._curStage = 5;
+        k.Stage.StartStage();
+        k.Host.StepFrame();
+        Assert.False(GameController._isTutorialMode);
+        Assert.True(TakesHits(Tutorial._foodContainer) && TakesHits(Tutorial._trashBin));
+        Assert.True(Tutorial._styrofoam.ActiveSelf);
+        Assert.True(k.Kitchen.Stove.IsActiveAndEnabled);
+        Assert.Equal(k.Kitchen.Stove._soupMax, k.Kitchen.Stove._soupCount);
+    }
+
+    [Fact]
+    public void Replaying_stage_1_after_winning_it_offers_the_tutorial_instead_of_forcing_it()
+    {
+        using var k = new KitchenBench(stage: 1, seed: 3);
+        Assert.False(Tutorial.View.Offer.IsShown);
+        var data = Vulem.Game.Data.GameDataManager.Instance!;
+        data._stageSaveDataList[0]._starCount = 2;
+
+        k.Stage.StartStage(); // stage 1 again
+        k.Host.StepFrame();
+        Assert.True(Tutorial.View.Offer.IsShown);
+        Assert.True(GameController._isTutorialMode); // nothing moves while the player chooses
+        k.Host.Click(Tutorial.View.OfferNo.Node);
+        Assert.False(Tutorial.IsRunning);
+        Assert.False(GameController._isTutorialMode);
+
+        k.Stage.StartStage();
+        k.Host.StepFrame();
+        k.Host.Click(Tutorial.View.OfferYes.Node);
+        UntilStep(k, 0);
+        Assert.True(Tutorial.IsRunning);
+    }
+}
