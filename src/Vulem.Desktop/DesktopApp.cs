@@ -93,6 +93,7 @@ public sealed class DesktopApp
         bool first = true;
         string? screenshotWritten = null;
 
+        var window = new WindowSettings();
         while (!Raylib.WindowShouldClose())
         {
             double frameStart = clock.Elapsed.TotalMilliseconds;
@@ -101,7 +102,7 @@ public sealed class DesktopApp
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasW, CanvasH);
             var input = devices.Read(box);
-            if (devices.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
+            window.Update(devices.FullscreenPressed);
             if (bot != null) input = bot.Next(input);
             game.Step(dt, input);
             scene?.Update();

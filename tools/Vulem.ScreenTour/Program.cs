@@ -13,10 +13,13 @@ using Vulem.Game.Screens.Toast;
 // A guided tour of the screens in a real window: boots the game, plays to each place through the
 // pointer, and writes a screenshot of each, so the screens can be looked at as a player sees them.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Vulem.ScreenTour -- /tmp/tour
-//   add --story for the story's places alone, --cloud for the cloud and shop's, --language en for English.
+//   add --story for the story's places alone, --cloud for the cloud and shop's, --shop for the
+//   upgrade shop, savings book and settings, --language en for English.
 string outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
 bool storyOnly = args.Contains("--story");
 bool cloudOnly = args.Contains("--cloud");
+bool shopOnly = args.Contains("--shop");
+bool all = !storyOnly && !cloudOnly && !shopOnly;
 string? language = args.Contains("--language") && Array.IndexOf(args, "--language") + 1 < args.Length
     ? (args[Array.IndexOf(args, "--language") + 1] == "en" ? "English" : "Indonesian") : null;
 Directory.CreateDirectory(outDir);
@@ -49,7 +52,7 @@ void Shot(string name)
     Console.WriteLine("wrote " + name);
 }
 
-if (!storyOnly && !cloudOnly)
+if (all)
 {
 Boot(null);
 host!.StepFrames(30);
@@ -78,8 +81,9 @@ host!.Bot = new KitchenBot(host.Game.Layout, 9);
 host.StepSeconds(40);
 Shot("06_kitchen_later_stage");
 host.StepUntil(() => host.Scene == GAME_SCENE.RESULT, 400);
-host.StepSeconds(1);
-Shot("07_stage_end");
+host.StepUntil(() => host.Game.Layout.Result.IsFinished, 10);
+host.StepSeconds(1.5f);
+Shot("07_result");
 
 Boot(120, seed: 3);
 host!.Bot = new KitchenBot(host.Game.Layout, 3);
@@ -103,7 +107,7 @@ foreach (var slot in host.Game.Layout.Kitchen.Slots)
 Shot("10_cooking_and_forgetting");
 }
 
-if (!storyOnly && !cloudOnly)
+if (all)
 {
 // The fullest orders the rules can draw, in both episodes: every topping and three drinks.
 foreach (var (stage, name) in new[] { (60, "20_full_orders"), (160, "21_full_orders_2") })
@@ -183,8 +187,10 @@ host.StepFrames(2);
 Shot("16_save_restored_english");
 }
 
-if (!cloudOnly) StoryTour.Visit(Boot, () => host!, Shot);
-if (!storyOnly) CloudTour.Visit(Boot, () => host!, Shot);
+if (all || storyOnly) StoryTour.Visit(Boot, () => host!, Shot);
+if (all || cloudOnly) CloudTour.Visit(Boot, () => host!, Shot);
+if (all) ResultTour.Visit(Boot, () => host!, Shot);
+if (all || shopOnly) ShopTour.Visit(Boot, () => host!, Shot);
 
 host?.Dispose();
 Raylib.UnloadRenderTexture(target);

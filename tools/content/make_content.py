@@ -443,19 +443,19 @@ def print_report(rows, economy):
 # ----- achievements ---------------------------------------------------------------------------------
 
 ACHIEVEMENTS = [
-    # name, diamond bonus
-    ("Modal Warung Bubur", 50),
-    ("Gerobak Bubur Baru", 100),
-    ("Baju Lebaran", 30),
-    ("Kue Lebaran", 40),
-    ("THR Adik-adik", 50),
-    ("Ongkos Mudik", 60),
-    ("Oleh-oleh Keluarga", 80),
-    ("Renovasi Warung", 100),
-    ("Motor Bekas", 120),
-    ("Seserahan", 150),
-    ("Cincin Kawin", 200),
-    ("Biaya Nikah", 0),      # the final goal is not fed directly; its reward is the ending
+    # name, English name, diamond bonus
+    ("Modal Warung Bubur", "Capital for a Porridge Stall", 50),
+    ("Gerobak Bubur Baru", "A New Porridge Cart", 100),
+    ("Baju Lebaran", "Clothes for Eid", 30),
+    ("Kue Lebaran", "Eid Cookies", 40),
+    ("THR Adik-adik", "Eid Money for the Little Ones", 50),
+    ("Ongkos Mudik", "The Fare Home for Eid", 60),
+    ("Oleh-oleh Keluarga", "Gifts for the Family", 80),
+    ("Renovasi Warung", "A Stall Renovation", 100),
+    ("Motor Bekas", "A Second-hand Scooter", 120),
+    ("Seserahan", "Wedding Gifts", 150),
+    ("Cincin Kawin", "Wedding Rings", 200),
+    ("Biaya Nikah", "The Wedding", 0),      # the final goal is not fed directly; its reward is the ending
 ]
 # Goal 0 opens the second episode and goal 1 measures it: the ordinary player, who puts half of
 # what they earn into upgrades and keeps the rest, can complete each by this stage of its episode.
@@ -487,8 +487,8 @@ def build_achievements(economy):
     goals += [nice(both * s) for s in SIDE_GOAL_SHARES]
     goals = [max(1000, round(g / 1000) * 1000) for g in goals]   # deposits come in steps of 1,000
     goals.append(sum(goals))
-    return [{"Name": name, "Goal": goal, "Achieved": 0, "Progress": 0, "Bonus": bonus}
-            for (name, bonus), goal in zip(ACHIEVEMENTS, goals)]
+    return [{"Name": name, "NameEN": name_en, "Goal": goal, "Achieved": 0, "Progress": 0, "Bonus": bonus}
+            for (name, name_en, bonus), goal in zip(ACHIEVEMENTS, goals)]
 
 
 # ----- tables -------------------------------------------------------------------------------------

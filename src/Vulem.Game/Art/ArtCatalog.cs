@@ -30,10 +30,14 @@ public sealed class ArtCatalog
         Hud.Register(this);
         Icons.Register(this);
         Fx.Register(this);
+        Controls.Register(this);
+        ToolPictures.Register(this);
+        GoalPictures.Register(this);
         StoryLane.Register(this);
         StoryKitchen.Register(this);
         StoryProps.Register(this);
         TutorialArt.Register(this);
+        RewardArt.Register(this);
     }
 
     /// <summary>The catalogue's own sprites, in the order they were declared.</summary>
@@ -54,6 +58,26 @@ public sealed class ArtCatalog
     /// <summary>A coloured button of any size (named like "ui/button_green@WxH").</summary>
     public Sprite Button(ButtonColor color, int width, int height) =>
         Made($"{ArtNames.Button(color)}@{width}x{height}", width, height, c => Hud.PaintButton(c, color, width, height));
+
+    /// <summary>The empty track of a slider of any width (named "ui/slider_track@W").</summary>
+    public Sprite SliderTrack(int width) =>
+        Made($"ui/slider_track@{width}", width, Controls.SliderH, c => Controls.PaintSliderTrack(c, width, Controls.SliderH));
+
+    /// <summary>The fill of a slider of that width, drawn to sit inside its track.</summary>
+    public Sprite SliderFill(int width) =>
+        Made($"ui/slider_fill@{width}", width, Controls.SliderH, c => Controls.PaintSliderFill(c, width, Controls.SliderH));
+
+    /// <summary>A tab of a tab bar at any size, chosen or not (named like "ui/tab_on@WxH").</summary>
+    public Sprite Tab(bool on, int width, int height) =>
+        Made($"ui/tab_{(on ? "on" : "off")}@{width}x{height}", width, height, c => Controls.PaintTab(c, width, height, on));
+
+    /// <summary>A dark see-through pill for light figures over pictures, any size (named "ui/pill@WxH").</summary>
+    public Sprite Pill(int width, int height) =>
+        Made($"ui/pill@{width}x{height}", width, height, c => Controls.PaintPill(c, width, height));
+
+    /// <summary>A gold plate for something finished (MAX, paid off), any size (named "ui/plate@WxH").</summary>
+    public Sprite Plate(int width, int height) =>
+        Made($"ui/plate@{width}x{height}", width, height, c => Controls.PaintPlate(c, width, height));
 
     /// <summary>The golden light around a target of any size (named like "fx/glow@WxH").</summary>
     public Sprite Glow(int width, int height) =>

@@ -21,6 +21,8 @@ public enum ButtonColor { Green, Orange, Red, Blue }
 /// <item><term>coin/coin</term><description>36 x 36; coin/pile 90 x 60; fx/splash 90 x 80; fx/star_burst 128 x 128; fx/glow 160 x 116 (any size through <see cref="ArtCatalog.Glow"/>).</description></item>
 /// <item><term>hud/bar</term><description>1240 x 72; hud/clock and hud/coin 48 x 48; hud/goal_bg and hud/goal_fill 360 x 26 (the fill sits inside the track, revealed from the left); hud/star_off and hud/star_on 40 x 40; hud/btn_* 64 x 64; hud/stage_banner 520 x 120.</description></item>
 /// <item><term>ui/panel</term><description>600 x 420 (any size through <see cref="ArtCatalog.Panel"/>); ui/button_* 240 x 80 (any size through <see cref="ArtCatalog.Button"/>); ui/close 56 x 56; icon/* 48 x 48.</description></item>
+/// <item><term>tool/*</term><description>96 x 96, by <see cref="Tools"/>; goal/* 200 x 200, by <see cref="Goals"/>.</description></item>
+/// <item><term>ui/switch_on, ui/switch_off</term><description>96 x 52; ui/slider_knob 44 x 44 (tracks and fills of any width through <see cref="ArtCatalog.SliderTrack"/>, <see cref="ArtCatalog.SliderFill"/>; tabs through <see cref="ArtCatalog.Tab"/>); ui/badge 36 x 36; ui/arrow_left, ui/arrow_right and hud/btn_back 64 x 64; ui/dot_on, ui/dot_off 20 x 20.</description></item>
 /// </list>
 /// Looks: sources, dragged toppings and drinks come in three looks of the same size, the plain
 /// name and then "@1" and "@2" (see <see cref="Look"/>).
@@ -67,6 +69,8 @@ public static class ArtNames
     public const string FoodGarnish2 = "food/garnish_2";
     public const string FoodScoop = "food/scoop";
     public const string FoodScoop2 = "food/scoop_2";
+    public const string FoodVulemServed = "food/vulem_served";
+    public const string FoodBuburServed = "food/bubur_served";
 
     public const string SourceLid = "source/lid";
     public const string KitchenBin = "kitchen/bin";
@@ -108,6 +112,15 @@ public static class ArtNames
     public const string UiButtonRed = "ui/button_red";
     public const string UiButtonBlue = "ui/button_blue";
     public const string UiClose = "ui/close";
+    public const string UiSwitchOn = "ui/switch_on";
+    public const string UiSwitchOff = "ui/switch_off";
+    public const string UiSliderKnob = "ui/slider_knob";
+    public const string UiBadge = "ui/badge";
+    public const string UiArrowLeft = "ui/arrow_left";
+    public const string UiArrowRight = "ui/arrow_right";
+    public const string UiDotOn = "ui/dot_on";
+    public const string UiDotOff = "ui/dot_off";
+    public const string HudBtnBack = "hud/btn_back";
 
     public const string IconCoin = "icon/coin";
     public const string IconDiamond = "icon/diamond";
@@ -124,6 +137,26 @@ public static class ArtNames
     public const string IconWarning = "icon/warning";
     public const string IconCloud = "icon/cloud";
     public const string IconGift = "icon/gift";
+
+    public const string ToolStove = "tool/stove";
+    public const string ToolTipDrink = "tool/tip_drink";
+    public const string ToolTipBox = "tool/tip_box";
+    public const string ToolTipBowl = "tool/tip_bowl";
+    public const string ToolBench = "tool/bench";
+    public const string ToolLamp = "tool/lamp";
+
+    /// <summary>The tools' pictures by their row of the tools table (cooking time, three tips, patience, stage time).</summary>
+    public static readonly IReadOnlyList<string> Tools = [ToolStove, ToolTipDrink, ToolTipBox, ToolTipBowl, ToolBench, ToolLamp];
+
+    /// <summary>The savings goals' pictures by their row of the achievements table.</summary>
+    public static readonly IReadOnlyList<string> Goals =
+        ["goal/capital", "goal/cart", "goal/clothes", "goal/cookies", "goal/envelope", "goal/ticket",
+         "goal/gifts", "goal/renovation", "goal/scooter", "goal/tray", "goal/rings", "goal/wedding"];
+
+    public const string IconGlobe = "icon/globe";
+    public const string IconScreen = "icon/screen";
+    public const string AvatarNormal = "avatar/chara_normal";
+    public const string AvatarBought = "avatar/chara_normal_b";
 
     /// <summary>Toppings of the first episode by topping index; index 0 is the liquid one.</summary>
     public static readonly IReadOnlyList<string> ToppingsEpisode1 =

@@ -18,6 +18,19 @@ internal static class Food
         art.Add(ArtNames.FoodGarnish2, W, H, Scallions);
         art.Add(ArtNames.FoodScoop, 70, 60, c => Scoop(c, Palette.Vulem, Palette.VulemLight));
         art.Add(ArtNames.FoodScoop2, 70, 60, c => Scoop(c, Palette.Porridge.Darker(0.05f), Palette.Porridge.Lighter(0.5f)));
+        // A whole bowl as served, for the menus' pictures of the base food.
+        art.Add(ArtNames.FoodVulemServed, W, H, c =>
+        {
+            Bowl(c, Palette.CeramicBlue, second: false);
+            BowlSurface(c, Palette.Vulem, Palette.VulemLight, porridge: false);
+            PandanLeaf(c);
+        });
+        art.Add(ArtNames.FoodBuburServed, W, H, c =>
+        {
+            Bowl(c, Palette.Red, second: true);
+            BowlSurface(c, Palette.Porridge, Palette.Porridge.Lighter(0.5f), porridge: true);
+            Scallions(c);
+        });
     }
 
     /// <summary>A glossy liquid surface filling an opening, with a rim of meniscus shade.</summary>

@@ -108,7 +108,7 @@ internal static class Icons
         Style.Body(c, heart, Palette.Red, x - 20 * s, y - 18 * s, x + 20 * s, y + 16 * s);
     }
 
-    private static void Diamond(Canvas c)
+    internal static void Diamond(Canvas c)
     {
         var gem = Shape.Polygon(12, 16, 20, 8, 28, 8, 36, 16, 24, 42);
         c.Shadow(gem, Palette.Shadow, 5, 1, 3);

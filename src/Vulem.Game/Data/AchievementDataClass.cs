@@ -5,6 +5,7 @@ public sealed class AchievementDataClass
 {
     public int _id;
     public string _name = "";
+    public string _nameEN = "";
     /// <summary>Target amount in coins.</summary>
     public float _goal;
     /// <summary>1 once the bonus is paid; replaced by the saved value.</summary>
@@ -18,6 +19,7 @@ public sealed class AchievementDataClass
     {
         _id = row.Index,
         _name = row.Text("Name"),
+        _nameEN = row.Text("NameEN"),
         _goal = row.FloatText("Goal"),
         _achieved = row.Int("Achieved"),
         _progress = row.FloatText("Progress"),

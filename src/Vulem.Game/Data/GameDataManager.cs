@@ -157,6 +157,12 @@ public sealed class GameDataManager : Component
         Log.Warning($"Progress key {key} held {old} instead of a value of type {type}; the old value is kept aside in the save file and the default {def.ToString(null, GameCulture.Numbers)} is used.");
     }
 
+    /// <summary>
+    /// Runs several changes of the progress as one write: a purchase's payment and its new level, a
+    /// deposit and the goal it feeds, are kept together or not at all.
+    /// </summary>
+    public void Batch(Action writes) => Save.Batch(writes);
+
     // ----- stages ----------------------------------------------------------------------------
 
     public void SaveStageGameData(int i)

@@ -24,7 +24,7 @@ public static class TextDenomFormater
     private static double Pow10(int n) => double.Parse("1E" + n.ToString(Inv), Inv);
 
     private static string Tenths(double v) => v.ToString("0.#", Inv);
-    private static string Whole(double v) => v.ToString("#,0", Inv);
+    private static string Whole(double v) => GameCulture.N0(v);
 
     public static string SetTextFormat(double num)
     {

@@ -45,4 +45,7 @@ public static class GameCulture
     // Beyond what any wallet holds: the nearest whole number the display can carry.
     private static long Saturate(double value) =>
         double.IsNaN(value) ? 0 : value >= long.MaxValue ? long.MaxValue : value <= long.MinValue ? long.MinValue : (long)Math.Round(value);
+
+    /// <summary>A value in its shortest plain decimal form: 5, 4.6, 0.25 (a tool's effect).</summary>
+    public static string Plain(double value) => value.ToString("0.###", Numbers);
 }

@@ -14,7 +14,13 @@ using Vulem.Game.Screens.LeaveStage;
 using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.Pause;
 using Vulem.Game.Screens.SaveNotice;
-using Vulem.Game.Screens.StageEnd;
+using Vulem.Game.Screens.Shop;
+using Vulem.Game.Kitchen.Report;
+using Vulem.Game.Screens.GameResult;
+using Vulem.Game.Screens.OutOfEnergy;
+using Vulem.Game.Screens.Review;
+using Vulem.Game.Screens.PopUpReward;
+using Vulem.Game.Screens.StageConfirm;
 using Vulem.Game.Screens.Title;
 using Vulem.Game.Screens.Toast;
 using Vulem.Game.Services.Ads;
@@ -43,6 +49,7 @@ public sealed class GameLayout
     public ArtCatalog Art { get; private set; } = null!;
     public CustomerModel Customers { get; private set; } = null!;
     public PedestrianModel Pedestrians { get; private set; } = null!;
+    public ShopkeeperModel Shopkeepers { get; private set; } = null!;
 
     /// <summary>The story's speakers, drawn large: every customer and the family.</summary>
     public CharacterModel Avatars { get; private set; } = null!;
@@ -53,10 +60,11 @@ public sealed class GameLayout
             .Concat(CharacterSprites)
             .Concat(Avatars.SkinNames.SelectMany(Avatars.SpritesOf));
 
-    /// <summary>Every part of every customer's and passer-by's skin (most of them never shown in one run).</summary>
+    /// <summary>Every part of every customer's, passer-by's and shop-keeper's skin (most of them never shown in one run).</summary>
     public IEnumerable<Engine.Graphics.Sprite> CharacterSprites =>
         Customers.SkinNames.SelectMany(Customers.SpritesOf)
-            .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf));
+            .Concat(Pedestrians.SkinNames.SelectMany(Pedestrians.SpritesOf))
+            .Concat(Shopkeepers.SkinNames.SelectMany(Shopkeepers.SpritesOf));
     public KitchenLayout Kitchen { get; private set; } = null!;
     public InGameLayout Hud { get; private set; } = null!;
     public UIInGame InGame { get; private set; } = null!;
@@ -65,13 +73,22 @@ public sealed class GameLayout
     public CreditsLayout Credits { get; private set; } = null!;
     public UIExtraTime ExtraTime { get; private set; } = null!;
     public UISaveNotice SaveNotice { get; private set; } = null!;
+    public StageConfirmLayout StageConfirm { get; private set; } = null!;
+    public UIStageConfirm Confirm { get; private set; } = null!;
+    public OutOfEnergyLayout OutOfEnergy { get; private set; } = null!;
+    public ExtraTimeLayout ExtraTimeOffer { get; private set; } = null!;
+    public RewardLayout Reward { get; private set; } = null!;
+    public GameResultLayout GameResult { get; private set; } = null!;
+    public UIGameResult Result { get; private set; } = null!;
+    public ReviewLayout Review { get; private set; } = null!;
+    public RunReport RunReport { get; private set; } = null!;
     public ServicesLayout Services { get; private set; } = null!;
-    public StageEndLayout StageEnd { get; private set; } = null!;
     public LivesLayout Lives { get; private set; } = null!;
     public UIMenu Menu { get; private set; } = null!;
     public ToastLayout Toast { get; private set; } = null!;
     public UIToast Toasts { get; private set; } = null!;
     public StoryScreens Story { get; private set; } = null!;
+    public MenuPanelsLayout MenuPanels { get; private set; } = null!;
     public UITutorial Tutorial { get; private set; } = null!;
 
     public const float Width = 1280f;
@@ -95,7 +112,7 @@ public sealed class GameLayout
         // Every item's current worth into the price lists, before any stage can be played.
         UpgradeValues.PublishAll(layout.Content, layout.Progress);
 
-        layout.Audio = layout.Managers.AddComponent(new AudioManager { Player = services.Audio });
+        layout.Audio = layout.Managers.AddComponent(new AudioManager { Player = services.Audio, Preferences = services.Profile.Preferences });
         // The language before any screen is built, so every text is made in it.
         layout.Language = layout.Managers.AddComponent(new View_LocalizationSettings
         {
@@ -110,6 +127,7 @@ public sealed class GameLayout
         layout.Customers = new CustomerModel();
         layout.Pedestrians = new PedestrianModel();
         layout.Avatars = StoryCast.CreateAvatarModel();
+        layout.Shopkeepers = new ShopkeeperModel(ShopkeeperModel.Woman);
 
         // Every screen's nodes first; each builder hands back typed references to what it made.
         layout.Title = TitleLayout.Build(layout.Root, layout.Art);
@@ -120,7 +138,14 @@ public sealed class GameLayout
         layout.Pause = PauseLayout.Build(layout.Hud.Panel, layout.Art);
         layout.LeaveStage = LeaveStageLayout.Build(layout.Hud.Panel, layout.Art);
         layout.Credits = CreditsLayout.Build(layout.Hud.Panel, layout.Art);
-        layout.StageEnd = StageEndLayout.Build(screens, layout.Art);
+        layout.GameResult = GameResultLayout.Build(screens, layout.Art);
+        layout.StageConfirm = StageConfirmLayout.Build(screens, layout.Art);
+        layout.Review = ReviewLayout.Build(screens, layout.Art);
+        // The numbered popups over every screen.
+        layout.OutOfEnergy = OutOfEnergyLayout.Build(screens, layout.Art);
+        layout.ExtraTimeOffer = ExtraTimeLayout.Build(screens, layout.Art);
+        layout.Reward = RewardLayout.Build(screens, layout.Art);
+        layout.MenuPanels = MenuPanelsLayout.Build(layout.Root, screens, layout.Art, layout.Content);
         layout.Toast = ToastLayout.Build(layout.Root, layout.Art);
 
         // Then the controllers, each given every reference it needs, and the buttons connected.
@@ -148,17 +173,26 @@ public sealed class GameLayout
         layout.LeaveStage.Connect(layout.InGame);
         layout.Credits.Connect(layout.InGame);
         layout.Hud.Panel.AddComponent(new GoalStars { Marks = layout.Hud.StarMarks, BarWidth = layout.Hud.GoalBarWidth });
-        layout.ExtraTime = layout.Managers.AddComponent(new UIExtraTime());
-        layout.StageEnd.Connect(layout.StageEnd.Root.AddComponent(new StageEndPanel { View = layout.StageEnd }));
+        layout.ExtraTime = layout.Managers.AddComponent(new UIExtraTime
+        {
+            _tCost = layout.ExtraTimeOffer.Cost,
+            _videoButton = layout.ExtraTimeOffer.Video.Node,
+            _notEnough = layout.ExtraTimeOffer.NotEnough,
+        });
+        layout.ExtraTimeOffer.Connect(layout.ExtraTime, layout.Kitchen.Stage);
+        ConnectMenuScreens(layout);
         layout.Tutorial = TutorialScreen.Install(layout.Kitchen, layout.Hud.Panel, layout.Managers, layout.Art);
 
         layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, options, services);
+        layout.Review.Connect(layout.Review.Root.AddComponent(new UIReview { Support = layout.Services.Support }));
 
         // The story's sequences and conversations lie over every screen. A first run asks the
         // disclaimer first, which starts the intro once it is accepted.
         layout.Story = StoryScreens.Build(layout.Root, layout.Managers, layout.Art, layout.Avatars, layout.Customers,
             services.Profile.Preferences, options with { PlayIntro = options.PlayIntro && !layout.Services.Disclaimer.Asks });
         layout.Title.Intro.AddListener(layout.Story.Sequences.PlayIntro);
+        layout.MenuPanels.Connect(layout.Managers, services, options, layout.Story.Sequences.ShowEnding);
+        var menus = layout.MenuPanels;
 
         // The panel switcher last: it hides what the current scene does not show. A screen plugs in
         // here with its root node (and its calls in MenuCalls); a field left out is a screen to come.
@@ -168,6 +202,11 @@ public sealed class GameLayout
             {
                 LoadGameSaveUpgradeData = layout.Services.Cloud.LoadGameSaveUpgradeData,
                 TriggerCustomAds = CustomEventController.TriggerCustomAds,
+                ResetCanUpgradeCount = static () => UIShop.CanUpgradeCount = 0,
+                CheckUpgradeAvailable = UIShop.CheckUpgradeAvailable,
+                UpdatePageLastPos = menus.SavingsController.UpdatePageLastPos,
+                SavingNotifOff = static () => UIUpgradeNotif.Instance?.DisableSavingNotif(),
+                UpdateAchievement = menus.SavingsController.UpdateAchievement,
             },
             _titleScreen = layout.Title.Root,
             _intro = layout.Story.Intro.Root,
@@ -177,12 +216,24 @@ public sealed class GameLayout
             _gamePause = layout.Pause.Root,
             _UIExitIngameScreen = layout.LeaveStage.Root,
             _UICredits = layout.Credits.Root,
+            _shop = menus.Shop.Root,
+            // One savings book serves both episodes: it shows the selected episode's wallet.
+            _achievement = menus.Savings.Root,
+            _achievement_ep2 = menus.Savings.Root,
+            _UIGold = menus.Wallet.Root,
+            _UIDiamond = menus.Diamonds.Root,
+            _exitScreen = menus.ExitGame.Root,
+            _UIMenuSettings = menus.Settings.Root,
             _UIShopIAP = layout.Services.ShopIap.Root,
             _UIDailyRewards = layout.Services.DailyRewards.Root,
             // Given only when this run asks: without it the switcher opens on the title at once.
             _UIDisclaimer = layout.Services.Disclaimer.Asks ? layout.Services.DisclaimerPanel.Root : null,
-            // Until the result screen exists, the stage-end card stands for it.
-            _gameResult = layout.StageEnd.Root,
+            _gameResult = layout.GameResult.Root,
+            _stageConfirm = layout.StageConfirm.Root,
+            _review = layout.Review.Root,
+            _UIAddTime = layout.ExtraTimeOffer.Root,
+            _UIOutOfEnergy = layout.OutOfEnergy.Root,
+            _UIPopUpRewards = layout.Reward.Root,
             // Until the stage list exists, the title stands for it (leaving a stage lands there).
             _stageSelect = layout.Title.Root,
         });
@@ -196,5 +247,68 @@ public sealed class GameLayout
         LayoutRefresh.Apply(layout.Root);
         if (options.StartStage is int stage) layout.Managers.AddComponent(new DirectStageStart { Stage = stage });
         return layout;
+    }
+
+    /// <summary>The controllers of the screens around a stage: its confirmation, its result, the rating prompt, the reward notice.</summary>
+    private static void ConnectMenuScreens(GameLayout layout)
+    {
+        var reward = layout.Reward;
+        reward.Connect(layout.Managers.AddComponent(new UIPopUpReward
+        {
+            _anim = reward.Animation,
+            _rewardObject = reward.Content,
+            _rewardSprites = reward.Currencies,
+            _rewardImage = reward.Picture,
+            _rewardText = reward.Amount,
+        }));
+
+        var confirm = layout.StageConfirm;
+        layout.Confirm = layout.Managers.AddComponent(new UIStageConfirm
+        {
+            _tStage = confirm.Stage,
+            _tTarget = confirm.Target,
+            _tTarget1 = confirm.Targets[0],
+            _tTarget2 = confirm.Targets[1],
+            _tTarget3 = confirm.Targets[2],
+            _stars = confirm.BestStars,
+            _tReward = confirm.Reward,
+            _animButtonPlay = confirm.StartAnimation,
+            Ref_SkeletonGraph = confirm.Shopkeeper,
+            Ref_SkeletonData = layout.Shopkeepers,
+        });
+        confirm.Connect(layout.Confirm);
+        layout.OutOfEnergy.Connect(layout.Confirm);
+
+        layout.RunReport = layout.Managers.AddComponent(new RunReport { Slots = layout.Kitchen.Slots });
+        var result = layout.GameResult;
+        var report = result.Report.Root.AddComponent(new UIRunReport { View = result.Report, Art = layout.Art });
+        result.Report.Connect(report);
+        layout.Result = result.Root.AddComponent(new UIGameResult
+        {
+            _anim = result.Animation,
+            _tStage = result.Stage,
+            _tPenghasilan = result.Earnings,
+            _tBonusReward = result.BonusAmount,
+            _tLanjut = result.NextCaption,
+            _stars = result.Stars,
+            _bonusReward = result.Bonus,
+            _doubleCoinReward = result.DoubleCoin.Root,
+            _tCoinBefore = result.CoinBefore,
+            _tCoinAfter = result.CoinAfter,
+            _confeti = result.Confetti,
+            _tCustomerCount = result.Customers,
+            Ref_SkeletonGraph = result.Shopkeeper,
+            Ref_SkeletonData = layout.Shopkeepers,
+            _buttonBackResult = result.Back.Node,
+            _buttonUpgradeResult = result.Upgrade.Node,
+            _buttonNextResult = result.Next.Node,
+            _outcomeWon = result.Won.Node,
+            _outcomeLost = result.Lost.Node,
+            _tGoal = result.Goal,
+            _moreButtons = [result.Retry.Node, result.Details.Node],
+            _report = report,
+        });
+        result.Connect(layout.Result);
+
     }
 }

@@ -9,6 +9,8 @@ public enum TextSource
     Number,
     /// <summary>A name or description from the content tables, which carry both languages themselves.</summary>
     Content,
+    /// <summary>Developer output (the debug panel), shown only in developer runs.</summary>
+    Developer,
     /// <summary>A speaker or a line of the story's conversations and sequences, written in both languages in their files.</summary>
     Story,
 }

@@ -95,6 +95,14 @@ public static class Ui
         return label;
     }
 
+    /// <summary>A label of developer output (the debug panel), never shown in a shipped run.</summary>
+    public static Label DeveloperText(Node parent, string name, Vector2 box)
+    {
+        var label = Styled(parent, name, UiTheme.Developer, box, TextAlign.Left, wrap: true);
+        label.Node.AddComponent(new TextOrigin { Source = TextSource.Developer });
+        return label;
+    }
+
     /// <summary>A label for the story's names and lines (their files carry both languages).</summary>
     public static Label StoryText(Node parent, string name, TextStyle style, Vector2 box, TextAlign align = TextAlign.Center, bool wrap = false)
     {
@@ -143,6 +151,64 @@ public static class Ui
         var button = img.Node.AddComponent<Button>();
         if (onClick != null) button.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>An on/off switch (see <see cref="Toggle"/>); the controller sets its state.</summary>
+    public static Toggle Switch(Node parent, string name, ArtCatalog art, Action? onClick = null)
+    {
+        var on = art.Get(ArtNames.UiSwitchOn);
+        var img = Picture(parent, name, art.Get(ArtNames.UiSwitchOff), raycast: true);
+        var button = img.Node.AddComponent<Button>();
+        if (onClick != null) button.AddListener(onClick);
+        return img.Node.AddComponent(new Toggle { Image = img, Button = button, OnSprite = on, OffSprite = art.Get(ArtNames.UiSwitchOff) });
+    }
+
+    /// <summary>A slider of the given track width, 0 to 1 in <paramref name="steps"/> whole steps (0: continuous).</summary>
+    public static Slider Slider(Node parent, string name, ArtCatalog art, float width, int steps = 100)
+    {
+        int w = (int)width;
+        // The node takes the presses over a band taller and a little wider than the track, so a
+        // press on the knob's overhang or just beside an end still lands on the slider.
+        var hit = Rect(parent, name, default, new Vector2(w + UiTheme.SliderHitHeight, UiTheme.SliderHitHeight), Color.Clear, raycast: true);
+        Picture(hit.Node, "Track", art.SliderTrack(w));
+        var fill = Picture(hit.Node, "Fill", art.SliderFill(w));
+        fill.FillMethod = FillMethod.Horizontal;
+        var knob = Picture(hit.Node, "Knob", art.Get(ArtNames.UiSliderKnob));
+        return hit.Node.AddComponent(new Slider { Width = w, Steps = steps, Fill = fill, Knob = knob.Node });
+    }
+
+    /// <summary>A row of tabs of one size with keyed captions; the first is chosen.</summary>
+    public static TabBar Tabs(Node parent, string name, ArtCatalog art, Vector2 size, params TextKey[] captions)
+    {
+        var row = Row(parent, name, spacing: 10);
+        var on = art.Tab(true, (int)size.X, (int)size.Y);
+        var off = art.Tab(false, (int)size.X, (int)size.Y);
+        var tabs = new List<Button>();
+        for (int i = 0; i < captions.Length; i++)
+        {
+            var img = Picture(row.Node, "Tab" + i, off, raycast: true);
+            tabs.Add(img.Node.AddComponent<Button>());
+            Text(img.Node, "Caption", captions[i], UiTheme.ButtonCaption, new Vector2(size.X - 28, size.Y - 20));
+        }
+        var bar = row.Node.AddComponent(new TabBar { Tabs = tabs, OnSprite = on, OffSprite = off });
+        bar.Select(0);
+        return bar;
+    }
+
+    /// <summary>The "something new here" dot, hidden, at a corner of <paramref name="parent"/>'s box.</summary>
+    public static Image Badge(Node parent, string name, ArtCatalog art, AnchorPoint corner = AnchorPoint.TopRight)
+    {
+        var badge = Picture(parent, name, art.Get(ArtNames.UiBadge)).Inside(corner, -8, -8);
+        badge.Node.SetActive(false);
+        return badge;
+    }
+
+    /// <summary>Dots under a page view, one a page, the current one lit.</summary>
+    public static PageDots PageDots(Node parent, string name, ArtCatalog art, PageView pages)
+    {
+        var n = parent.CreateChild(name);
+        n.AddComponent(new LayoutBox { Size = new Vector2(200, 20) });
+        return n.AddComponent(new PageDots { Pages = pages, OnSprite = art.Get(ArtNames.UiDotOn), OffSprite = art.Get(ArtNames.UiDotOff) });
     }
 
     public static Row Row(Node parent, string name, float spacing = UiTheme.Gap)

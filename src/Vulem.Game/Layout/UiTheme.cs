@@ -20,8 +20,14 @@ public static class UiTheme
     public static readonly Color Warning = Palette.RedDeep;
     public static readonly Color Good = Palette.GreenDeep;
 
+    /// <summary>The soft cream a gold plate takes behind a picture, so the picture stands out.</summary>
+    public static readonly Color PlateTint = Color.Hex("#fff1d6");
+
     /// <summary>The dark wash behind a popup, dimming whatever lies under it.</summary>
     public static readonly Color Backdrop = new(0.08f, 0.04f, 0.06f, 0.55f);
+
+    /// <summary>The warm wash over the street behind a full-screen menu, so its cards stand out.</summary>
+    public static readonly Color MenuWash = new(0.18f, 0.08f, 0.05f, 0.5f);
 
     /// <summary>The light veil under a story conversation: the screen behind stays readable.</summary>
     public static readonly Color StoryVeil = new(0.08f, 0.04f, 0.06f, 0.42f);
@@ -59,17 +65,44 @@ public static class UiTheme
     /// <summary>A button's caption.</summary>
     public static readonly TextStyle ButtonCaption = new(28, true, Cream, TextEdge, 2, MinSize: 16);
 
+    /// <summary>The caption of the chosen tab, dark on its bright face.</summary>
+    public static readonly TextStyle TabCaption = new(28, true, Ink, MinSize: 16);
+
     /// <summary>Figures on the HUD and wallets (time, coins).</summary>
     public static readonly TextStyle Number = new(30, true, Cream, TextEdge, 2, MinSize: 18);
 
     /// <summary>Figures on a cream card (a result's coins).</summary>
     public static readonly TextStyle CardNumber = new(44, true, Ink, MinSize: 24);
 
+    /// <summary>The one figure a card is about (a stage's target, a result's earnings).</summary>
+    public static readonly TextStyle BigNumber = new(60, true, Ink, MinSize: 30);
+
     /// <summary>Small print: hints, notes, version.</summary>
     public static readonly TextStyle Caption = new(20, false, InkSoft, MinSize: 14);
 
     /// <summary>Small print over a picture.</summary>
     public static readonly TextStyle LightCaption = new(22, false, Color.Hex("#f2e4d0"), MinSize: 14);
+
+    /// <summary>The name of an item on a card (a shop row, a savings goal's short title).</summary>
+    public static readonly TextStyle ItemName = new(24, true, Ink, MinSize: 15);
+
+    /// <summary>What changes, in numbers ("Price 15 → 22 coins"): the line a player decides by.</summary>
+    public static readonly TextStyle Detail = new(21, true, Good, MinSize: 14);
+
+    /// <summary>A short description under a name.</summary>
+    public static readonly TextStyle Note = new(17, false, InkSoft, MinSize: 12);
+
+    /// <summary>Why something cannot be done ("12 coins short"), small and red.</summary>
+    public static readonly TextStyle Refusal = new(17, true, Warning, MinSize: 12);
+
+    /// <summary>A small label on a dark chip (a level over a picture).</summary>
+    public static readonly TextStyle Chip = new(17, true, Cream, TextEdge, 1.5f, MinSize: 11);
+
+    /// <summary>A price on a buy button.</summary>
+    public static readonly TextStyle Price = new(27, true, Cream, TextEdge, 2, MinSize: 16);
+
+    /// <summary>A line of developer output (the debug panel), never seen in a shipped run.</summary>
+    public static readonly TextStyle Developer = new(16, false, Cream, MinSize: 10);
 
     // ----- sizes -----------------------------------------------------------------------------
 
@@ -79,6 +112,9 @@ public static class UiTheme
 
     /// <summary>A round picture button (pause, info, home).</summary>
     public static readonly Vector2 RoundButton = new(64, 64);
+
+    /// <summary>How tall a slider takes pointer presses (its track is thinner).</summary>
+    public const float SliderHitHeight = 44;
 
     public static readonly Vector2 PopupSmall = new(600, 340);
     public static readonly Vector2 PopupMedium = new(640, 460);

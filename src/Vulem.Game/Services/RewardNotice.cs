@@ -1,4 +1,5 @@
 using Vulem.Game.Frame;
+using Vulem.Game.Screens.PopUpReward;
 
 namespace Vulem.Game.Services;
 
@@ -14,6 +15,7 @@ public static class RewardNotice
     public static void Show(CURRENCIES_TYPE type, string text)
     {
         Last = (type, text);
+        UIPopUpReward.Instance?.SetRewardValue(type, text);
         GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.POPUP_REWARDS);
     }
 

@@ -17,6 +17,7 @@ public sealed class AudioManagerTests : IDisposable
     {
         GameWorld.Reset();
         _audio = _world.CreateNode("Managers").AddComponent(new AudioManager { Player = _player });
+        _player.ClearLog(); // the start applies the remembered settings; the tests watch what follows
     }
 
     public void Dispose() => GameWorld.Reset();

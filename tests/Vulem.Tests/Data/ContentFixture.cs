@@ -20,7 +20,7 @@ internal sealed class ContentFixture
     private const string Tool =
         """{"Stage": 1, "Item": "Kompor", "ItemEN": "Stove", "Type": "Cooking", "Level_1": "5", "Level_2": "4.5", "Level_3": "4", "Level_4": 3.5, "Level_5": "3", "Level_6": "2.9", "Level_7": "2.8", "Level_8": "2.7", "Level_9": "2.6", "Level_10": "2.5", "COST": 1500, "Desc": "[x] [y]", "DescEng": "[x] [y]", "Symbol": "Detik"}""";
     private const string Achievement =
-        """{"Name": "Tabungan", "Goal": 1000, "Achieved": 0, "Progress": "0", "Bonus": 50}""";
+        """{"Name": "Tabungan", "NameEN": "Savings", "Goal": 1000, "Achieved": 0, "Progress": "0", "Bonus": 50}""";
     private const string Micro =
         """{"Name": "Cekatan", "Objective": "SERVE", "Goal": 50, "Description": "Layani", "Buff": 1}""";
 

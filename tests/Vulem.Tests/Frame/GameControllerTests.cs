@@ -22,7 +22,8 @@ public sealed class GameControllerTests : IDisposable
         { GAME_SCENE.RESULT, "sfxButtonOK", GAME_SCENE.STAGE_SELECTION },
         { GAME_SCENE.EXIT_GAMESCENE, "sfxButtonOK", GAME_SCENE.TITLE_SCREEN },
         { GAME_SCENE.EXIT_INGAMESCENE, "sfxButtonBack", GAME_SCENE.PAUSE },
-        { GAME_SCENE.REVIEW, null, GAME_SCENE.REVIEW },
+        // The rating prompt closes onto the next stage's confirmation.
+        { GAME_SCENE.REVIEW, "sfxButtonBack", GAME_SCENE.STAGE_CONFIRM },
         { GAME_SCENE.LANGUAGE_SELECTION, null, GAME_SCENE.LANGUAGE_SELECTION },
     };
 

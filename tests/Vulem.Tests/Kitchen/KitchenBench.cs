@@ -23,6 +23,19 @@ public sealed class KitchenBench : IDisposable
         Customers._maxWave = maxCustomers;
     }
 
+    /// <summary>The helpers over a game already running (in the menus, say); <see cref="Play"/> starts a stage.</summary>
+    public KitchenBench(TestGame game) => Game = game;
+
+    /// <summary>Starts a stage as the confirmation's start does, and lets at most <paramref name="maxCustomers"/> come.</summary>
+    public void Play(int stage, int maxCustomers = 99)
+    {
+        GameController.EpisodeSelectId = StageNumber.FromNumber(stage).Episode;
+        Stage._curStage = stage;
+        EventManager.PlayStageMethod(stage);
+        Host.StepFrame();
+        Customers._maxWave = maxCustomers;
+    }
+
     public TestGame Game { get; }
     public GameHost Host => Game.Host;
     public KitchenLayout Kitchen => Host.Game.Layout.Kitchen;

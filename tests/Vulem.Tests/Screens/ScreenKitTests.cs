@@ -2,6 +2,7 @@ using System.Numerics;
 using Vulem.Engine.Core;
 using Vulem.Engine.UI;
 using Vulem.Game;
+using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Layout;
@@ -176,18 +177,37 @@ public sealed class ScreenKitTests
     /// <summary>The places a player can be, each reached afresh, and the buttons shown there.</summary>
     public static TheoryData<string> Places => new()
     {
-        "title", "kitchen", "pause", "leave", "credits", "stage end",
+        "title", "kitchen", "pause", "leave", "credits", "result", "extra time", "how it went",
+        "stage confirm", "out of energy", "reward", "review",
         "disclaimer", "currency shop", "test purchase", "daily rewards", "help", "achievements view",
+        "shop", "shop tools", "savings", "settings", "leave game",
     };
 
     private static (TestGame Game, Node Screen) Reach(string place)
     {
         if (ServicesPlaces.Reach(place) is { } services) return services;
-        if (place == "title")
+        if (MenuPlaces.Reach(place) is { } menu) return menu;
+        if (place is "title" or "stage confirm" or "out of energy" or "reward" or "review")
         {
             var t = new TestGame();
             t.Host.StepFrame();
-            return (t, t.Host.Game.Layout.Title.Root);
+            var menus = t.Host.Game.Layout;
+            if (place == "title") return (t, menus.Title.Root);
+            StageManager.Instance!._curStage = 2;
+            if (place == "review")
+            {
+                GameController.Instance!.ChangeScene(GAME_SCENE.REVIEW);
+                return (t, menus.Review.Root);
+            }
+            GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_CONFIRM);
+            t.Host.StepFrame();
+            if (place == "stage confirm") return (t, menus.StageConfirm.Root);
+            while (menus.Lives.Manager.ConsumeLife()) { }
+            t.Host.Click(menus.StageConfirm.Start.Node);
+            if (place == "out of energy") return (t, menus.OutOfEnergy.Root);
+            GameDataManager.UpdateDiamond(5, false);
+            t.Host.Click(menus.OutOfEnergy.Buy.Node);
+            return (t, menus.Reward.Root);
         }
         var g = InStage();
         var layout = g.Host.Game.Layout;
@@ -198,10 +218,16 @@ public sealed class ScreenKitTests
             case "leave": Pause(g); g.Host.Click(layout.Pause.Leave.Node); return (g, layout.LeaveStage.Root);
             case "credits": g.Host.Click(layout.Hud.InfoButton.Node); return (g, layout.Credits.Root);
             default:
+                // A run with nobody served: a loss, which offers extra time once the count-up is over.
                 StageManager.Instance!._time = 0.1f;
-                Assert.True(g.Host.StepUntil(() => g.Host.Scene == GAME_SCENE.RESULT, 5));
-                g.Host.StepSeconds(0.5f);
-                return (g, layout.StageEnd.Root);
+                Assert.True(g.Host.StepUntil(() => layout.Result.IsFinished, 8));
+                g.Host.StepFrame();
+                if (place == "extra time") return (g, layout.ExtraTimeOffer.Root);
+                g.Host.PressBack();
+                g.Host.StepFrames(2);
+                if (place == "result") return (g, layout.GameResult.Root);
+                g.Host.Click(layout.GameResult.Details.Node);
+                return (g, layout.GameResult.Report.Root);
         }
     }
 
@@ -209,18 +235,21 @@ public sealed class ScreenKitTests
     [MemberData(nameof(Places))]
     public void Every_button_shown_answers_a_click_through_the_pointer(string place)
     {
+        // Buttons are told apart by their place among the shown ones (rows repeat their buttons' names).
         List<string> names;
         {
             var (g, screen) = Reach(place);
-            using (g) names = All<Button>(screen).Where(b => b.IsActiveAndEnabled).Select(b => b.Node.Name).ToList();
+            using (g) names = All<Button>(screen).Where(b => b.IsActiveAndEnabled).Select(b => b.Node.Parent?.Name + "/" + b.Node.Name).ToList();
         }
         Assert.NotEmpty(names);
-        foreach (var name in names)
+        for (int i = 0; i < names.Count; i++)
         {
+            string name = names[i];
             var (g, screen) = Reach(place);
             using (g)
             {
-                var button = All<Button>(screen).Single(b => b.Node.Name == name && b.IsActiveAndEnabled);
+                var button = All<Button>(screen).Where(b => b.IsActiveAndEnabled).ElementAt(i);
+                Assert.Equal(name, button.Node.Parent?.Name + "/" + button.Node.Name);
                 int clicks = 0;
                 button.AddListener(() => clicks++);
                 var at = GameHostCentre(button.Node);

@@ -193,3 +193,41 @@ public sealed class DialogManagerTests : IDisposable
         ReadLine();
     }
 }
+
+/// <summary>The story as the road of the stages tells it: after a win, through the result screen.</summary>
+[Collection(GameCollection.Name)]
+public sealed class StoryAfterWinTests
+{
+    [Fact]
+    public void Winning_stage_index_3_and_moving_on_plays_StoryDialog_0004_over_the_next_stages_confirmation()
+    {
+        using var k = new Vulem.Tests.Kitchen.KitchenBench(stage: 4, maxCustomers: 0);
+        var dialog = UIDialogManager.Instances!;
+        dialog._dialogsAvailability[4] = 1;
+        var store = new MemoryResourceStore().Add("StoryDialog_0004", """{ "nodes": [{ "side": "player", "name": "Adit", "id": 43, "lines": ["Empat!"], "end": true }] }""");
+        dialog.Player = new DialoguePlayer(new ConversationLibrary(store, ["StoryDialog_0004"]));
+
+        Vulem.Tests.Screens.ResultBench.EndRun(k, k.Stage._goals[0]);
+        Vulem.Tests.Screens.ResultBench.WaitForButtons(k);
+        Assert.False(UIDialogManager.DialogActive);
+        k.Host.Click(k.Host.Game.Layout.GameResult.Next.Node);
+
+        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
+        Assert.True(UIDialogManager.DialogActive);
+        Assert.Equal("StoryDialog_0004", dialog._curAssignDialogId);
+        k.Host.StepSeconds(1);
+        Assert.Equal("Empat!", k.Host.Game.Layout.Story.Dialog.Player.Line.Text);
+    }
+
+    [Fact]
+    public void Moving_on_to_a_stage_without_a_conversation_plays_none()
+    {
+        using var k = new Vulem.Tests.Kitchen.KitchenBench(stage: 9, maxCustomers: 0);
+        Assert.False(StoryConversations.IsMarked(StoryConversations.Availability(), 9));
+        Vulem.Tests.Screens.ResultBench.EndRun(k, k.Stage._goals[0]);
+        Vulem.Tests.Screens.ResultBench.WaitForButtons(k);
+        k.Host.Click(k.Host.Game.Layout.GameResult.Next.Node);
+        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
+        Assert.False(UIDialogManager.DialogActive);
+    }
+}

@@ -94,3 +94,45 @@ public sealed class ShippedStoryTests
         }
     }
 }
+
+/// <summary>Every line, name and title the story writes fits where the screens show it, in both languages.</summary>
+[Collection(Vulem.Tests.Support.GameCollection.Name)]
+public sealed class StoryTextFitTests
+{
+    [Fact]
+    public void Every_written_text_fits_its_box_in_both_languages()
+    {
+        using var g = new Vulem.Tests.Support.TestGame();
+        g.Host.StepFrame();
+        var story = g.Host.Game.Layout.Story;
+        var library = StoryConversations.OpenShipped();
+        var overflowing = new List<string>();
+        void Check(Vulem.Engine.UI.Label label, Vulem.Platform.Dialogue.DialogueText text, string where)
+        {
+            foreach (var lang in new[] { "id", "en" })
+            {
+                label.Text = text[lang];
+                if (!label.Fits) overflowing.Add($"{where} ({lang}): \"{label.Text}\"");
+            }
+        }
+        foreach (var name in library.Names)
+        {
+            var c = library.Find(name)!;
+            Check(story.Album.Entries[0].Title, c.Title, name + " title");
+            foreach (var node in c.Nodes)
+            {
+                var side = node.IsPlayer ? story.Dialog.Player : story.Dialog.Other;
+                Check(side.Line, node.Line, name);
+                if (!node.Speaker.IsEmpty) Check(side.Name, node.Speaker, name + " name");
+            }
+        }
+        foreach (var (sequence, view) in new[] { (StorySequences.Intro, story.Intro), (StorySequences.IntroEpisode2, story.IntroEpisode2), (StorySequences.Ending, story.Ending) })
+            foreach (var page in StorySequences.LoadShipped(sequence))
+                for (int i = 0; i < page.Count; i++)
+                {
+                    Check(view.Line, page._dialogData[i], sequence);
+                    if (!page._dialogName[i].IsEmpty) Check(view.Name, page._dialogName[i], sequence + " name");
+                }
+        Assert.Empty(overflowing);
+    }
+}

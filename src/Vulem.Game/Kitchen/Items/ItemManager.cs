@@ -119,6 +119,22 @@ public sealed class ItemManager : Component
         return i < _kalduAyam.Length ? _kalduAyam[i] : null;
     }
 
+    // ----- pictures of the menus: by the item's row (ItemRows), null past the end of a table ------
+
+    /// <summary>An ingredient's picture by its row (<see cref="ItemRows.Ingredient"/>): the bowl of the base food, a topping's source.</summary>
+    public Sprite? IngredientPicture(int row) => PictureAt(_toppingSprites, row);
+
+    /// <summary>A drink's or snack's picture by its row (<see cref="ItemRows.Drink"/>, the same index as <see cref="DrinkIndex"/>).</summary>
+    public Sprite? DrinkPicture(int row) => PictureAt(_drinkSprites, row);
+
+    /// <summary>A tool's picture by its row of the tools table (<see cref="Data.ToolSlot"/>).</summary>
+    public Sprite? ToolPicture(int row) => PictureAt(_toolsSprites, row);
+
+    /// <summary>A savings goal's picture by its row of the achievements table.</summary>
+    public Sprite? AchievementPicture(int row) => PictureAt(_achievementImages, row);
+
+    private static Sprite? PictureAt(Sprite[] pictures, int i) => i >= 0 && i < pictures.Length ? pictures[i] : null;
+
     // ----- upgrade looks ---------------------------------------------------------------------
 
     private static GameDataManager Progress => GameDataManager.Instance!;

@@ -227,7 +227,13 @@ public sealed class FoodItemRequest : Component
         _anim.SetTrigger("Show");
         HideForgetImage();
         SetupRequestedItem();
+        OrderShown?.Invoke(this);
     }
+
+    /// <summary>Told of every order as it is shown (the run's record of its customers).</summary>
+    internal static Action<FoodItemRequest>? OrderShown;
+
+    internal static void ResetStatics() => OrderShown = null;
 
     private void EventManager_OnCustomerEndRequestEvent(int id, Kitchen.CUSTOMER_STATE state)
     {

@@ -28,6 +28,9 @@ public sealed class CustomerSlot : Component, IDropHandler
     /// <summary>Told after every happy customer (the game services' served-customers achievements).</summary>
     internal static Action? ServedCustomersCheck;
 
+    /// <summary>Told of every tap on the coins: the slot and the amount sent to the counter, tip included.</summary>
+    internal static Action<int, float>? CoinsCollected;
+
     public Node? item => Node.Children.Count > 0 ? Node.Children[0] : null;
 
     protected override void Awake() => _food ??= Node.GetComponentInChildren<FoodItemRequest>()!;
@@ -210,6 +213,7 @@ public sealed class CustomerSlot : Component, IDropHandler
             spawner.SpawnCoinText(_coinSpawnPos, GameDataManager.TotalTipsBuff, true);
         }
         spawner.SpawnCoinSatter(_coinSpawnPos, _cointocollect);
+        CoinsCollected?.Invoke(_slotId, _cointocollect);
         _cointocollect = 0;
         EventManager.UpdateActionMethod(ACTION_TYPE.COIN_COLLECT);
         EventManager.CustomerCoinCollectMethod(_slotId);
@@ -252,5 +256,9 @@ public sealed class CustomerSlot : Component, IDropHandler
         _cointocollect = 0;
     }
 
-    internal static void ResetStatics() => ServedCustomersCheck = null;
+    internal static void ResetStatics()
+    {
+        ServedCustomersCheck = null;
+        CoinsCollected = null;
+    }
 }

@@ -29,7 +29,7 @@ public static class KitchenRegistry
             food[(int)FOOD_TYPE.VULEM_BUNGKUS] = art.Get(e == 0 ? ArtNames.FoodVulemContainer : ArtNames.FoodBuburBox2);
             food[(int)FOOD_TYPE.VULEM_MANGKOK] = art.Get(e == 0 ? ArtNames.FoodVulemBowl : ArtNames.FoodBuburBowl2);
             registry._serveItemsUpgrades[ItemManager.IngredientLookIndex(0, e)] = new UpgradeAbleServeItem();
-            registry._toppingSprites[ItemRows.BaseFood(e)] = food[(int)FOOD_TYPE.VULEM_MANGKOK]!;
+            registry._toppingSprites[ItemRows.BaseFood(e)] = art.Get(e == 0 ? ArtNames.FoodVulemServed : ArtNames.FoodBuburServed);
             for (int k = 0; k < ItemManager.MAX_TOPPING; k++)
             {
                 string? name = ArtNames.ToppingName(e, k);
@@ -69,6 +69,9 @@ public static class KitchenRegistry
         }
         registry._starSprites = new[] { art.Get(ArtNames.HudStarOff), art.Get(ArtNames.HudStarOn) };
         registry._currenciesSprites = new[] { art.Get(ArtNames.IconCoin), art.Get(ArtNames.IconDiamond), art.Get(ArtNames.IconHeart) };
+        // The menus' pictures: the shop's tools and the savings goals, by their table rows.
+        registry._toolsSprites = ArtNames.Tools.Select(art.Get).ToArray();
+        registry._achievementImages = ArtNames.Goals.Select(art.Get).ToArray();
     }
 
     private static Sprite[] Looks(ArtCatalog art, Func<int, string> name)

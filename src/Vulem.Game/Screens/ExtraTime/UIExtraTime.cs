@@ -1,15 +1,26 @@
 using Vulem.Engine.Core;
 using Vulem.Engine.UI;
+using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen;
 
 namespace Vulem.Game.Screens.ExtraTime;
 
-/// <summary>The diamond price of the extra-time offer: 5 at every stage start, doubling with each purchase.</summary>
+/// <summary>
+/// The diamond price of the extra-time offer made after a lost stage: 5 at every stage start,
+/// doubling with each purchase in the run. Lives for the whole game, so it hears every stage start.
+/// </summary>
 public sealed class UIExtraTime : Component
 {
     public float _diamondReq = 5;
     public Label? _tCost;
     public static UIExtraTime? Instance;
+
+    /// <summary>The offer's video button, shown only while a rewarded video is ready.</summary>
+    public Node? _videoButton;
+
+    /// <summary>The line that says the diamonds are not enough, shown after a refused purchase.</summary>
+    public Node? _notEnough;
 
     protected override void Awake() => Instance = this;
 
@@ -18,9 +29,29 @@ public sealed class UIExtraTime : Component
 
     private void EventManagerOnOnGameStartEvent() => _diamondReq = 5;
 
+    /// <summary>Fills the offer as it opens: the price, and only the buttons that can answer.</summary>
     public void UpdateDiamondCost()
     {
         if (_tCost != null) _tCost.Text = "- " + GameCulture.Amount(_diamondReq);
+        _videoButton?.SetActive(StageManager.RewardedVideoReady());
+        _notEnough?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The diamond button: buys the extra time when the wallet holds the price; otherwise says so,
+    /// with the refusal sound, instead of doing nothing.
+    /// </summary>
+    public void ButtonBuy()
+    {
+        var stage = StageManager.Instance;
+        if (stage == null) return;
+        if (GameDataManager.GetTotalDiamondCollected() < _diamondReq)
+        {
+            AudioManager.Play("sfxButtonBack");
+            _notEnough?.SetActive(true);
+            return;
+        }
+        stage.PurchaseAddExtratimeWithDiamond();
     }
 
     internal static void ResetStatics() => Instance = null;

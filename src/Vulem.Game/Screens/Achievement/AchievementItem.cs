@@ -1,0 +1,40 @@
+using Vulem.Engine.Core;
+using Vulem.Engine.Graphics;
+using Vulem.Game.Frame;
+using Vulem.Game.Localization;
+
+namespace Vulem.Game.Screens.Achievement;
+
+/// <summary>One goal's page of the savings book: what it is, how much of it is saved, the bonus it pays.</summary>
+public sealed class AchievementItem : Component
+{
+    public required AchievementPageLayout View { get; init; }
+
+    public void Setup(string title, float target, float progress, float bonus, Sprite? picture, int number, int count)
+    {
+        View.Title.Text = title;
+        View.Number.Localize(new TextKey("savings.goal_of"), new TextArg("number", number), new TextArg("count", count));
+        View.BonusAmount.Text = GameCulture.N0(bonus);
+        View.Picture.Sprite = picture;
+        View.Picture.Node.SetActive(picture != null);
+        Refresh(progress, target, target > 0 ? progress / target : 0);
+    }
+
+    /// <summary>Shows what is saved: the bar, "saved / goal" and the share in whole percent (100 % only when complete).</summary>
+    public void Refresh(float progress, float goal, float fraction)
+    {
+        View.Bar.FillAmount = fraction;
+        View.Progress.Text = GameCulture.N0(progress) + " / " + GameCulture.N0(goal);
+        double percent = fraction >= 1 ? 100 : Math.Floor(Math.Max(0, fraction) * 100);
+        View.Percentage.Text = GameCulture.N0(percent) + "%";
+        bool complete = fraction >= 1;
+        View.Saving.SetActive(!complete);
+        View.PaidOff.SetActive(complete);
+    }
+
+    /// <summary>The bonus sign shows while the goal still pays one.</summary>
+    public void ShowBonus(bool shown) => View.Bonus.SetActive(shown);
+
+    /// <summary>The last page's line saying that it fills from the other goals.</summary>
+    public void ShowNote(bool shown) => View.Note.Node.SetActive(shown);
+}

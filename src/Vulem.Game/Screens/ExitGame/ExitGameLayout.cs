@@ -1,0 +1,44 @@
+using Vulem.Engine.Core;
+using Vulem.Engine.UI;
+using Vulem.Game.Art;
+using Vulem.Game.Layout;
+using Vulem.Game.Localization;
+
+namespace Vulem.Game.Screens.ExitGame;
+
+/// <summary>The question over the title when the player presses back there: leave the game, or stay.</summary>
+public sealed class ExitGameLayout
+{
+    private ExitGameLayout(PopupView popup, Button leave, Button stay)
+    {
+        Popup = popup;
+        Leave = leave;
+        Stay = stay;
+    }
+
+    public PopupView Popup { get; }
+    public Node Root => Popup.Root;
+    public Button Leave { get; }
+    public Button Stay { get; }
+
+    public static ExitGameLayout Build(Node parent, ArtCatalog art)
+    {
+        var popup = Layout.Popup.Build(parent, "ExitGamePanel", art, new PopupSpec
+        {
+            Title = new TextKey("exit.title"),
+            Body = new TextKey("exit.body"),
+            CardSize = UiTheme.PopupSmall,
+            CloseButton = true,
+        });
+        var stay = popup.AddButton("StayButton", new TextKey("exit.stay"), ButtonColor.Green);
+        var leave = popup.AddButton("LeaveButton", new TextKey("exit.leave"), ButtonColor.Red);
+        return new ExitGameLayout(popup, leave, stay);
+    }
+
+    public void Connect(UIExitScreen exit)
+    {
+        Leave.AddListener(exit.ExitGame);
+        Stay.AddListener(exit.ResumeGame);
+        Popup.Closing += exit.ResumeGame;
+    }
+}

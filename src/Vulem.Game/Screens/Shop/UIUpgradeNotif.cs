@@ -1,0 +1,77 @@
+using Vulem.Engine.Core;
+using Vulem.Game.Data;
+using Vulem.Game.Frame;
+
+namespace Vulem.Game.Screens.Shop;
+
+/// <summary>
+/// The badges on the stage list's buttons: an upgrade can be bought, a savings deposit is ready,
+/// a promotion waits. Active for the whole game; the stage list's layout gives it its badges.
+/// </summary>
+public sealed class UIUpgradeNotif : Component
+{
+    public static UIUpgradeNotif? Instance;
+
+    /// <summary>The wallet from which the savings badge lights after a stage.</summary>
+    public const float SavingsReadyCoins = 1000;
+
+    public Node? _upgradeNotification { get; set; }
+    public Node? _savingNotification { get; set; }
+    public Node? _promoNotification { get; set; }
+    public bool _savingNotifOn;
+    public bool _promoNotifOn = true;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        // After each result the screen asks whether the wallet is worth a visit to the savings book.
+        GameResult.ResultHooks.CheckSavingsBadge = CheckSavingNotif;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this) return;
+        Instance = null;
+        GameResult.ResultHooks.CheckSavingsBadge = null;
+    }
+
+    protected override void OnEnable() => EventManager.onChangeGameSceneEvent += EventManager_OnChangeGameScene;
+
+    protected override void OnDisable() => EventManager.onChangeGameSceneEvent -= EventManager_OnChangeGameScene;
+
+    internal static void ResetStatics() => Instance = null;
+
+    // The switcher recounts the upgrades on entering the stage list (UIShop.CheckUpgradeAvailable); the badges show the last count.
+    private void EventManager_OnChangeGameScene(GAME_SCENE scene)
+    {
+        if (scene != GAME_SCENE.STAGE_SELECTION) return;
+        _upgradeNotification?.SetActive(UIShop.CanUpgradeCount > 0);
+        _savingNotification?.SetActive(_savingNotifOn);
+    }
+
+    public void CheckUpgrade()
+    {
+        _upgradeNotification?.SetActive(UIShop.CanUpgradeCount > 0);
+        _savingNotification?.SetActive(_savingNotifOn);
+        _promoNotification?.SetActive(_promoNotifOn);
+    }
+
+    /// <summary>After a stage: a wallet of 1,000 coins or more lights the savings badge.</summary>
+    public void CheckSavingNotif()
+    {
+        if (GameDataManager.GetTotalGoldCollected() >= SavingsReadyCoins) _savingNotifOn = true;
+    }
+
+    public void DisableSavingNotif()
+    {
+        _savingNotifOn = false;
+        _savingNotification?.SetActive(false);
+    }
+
+    /// <summary>The promotion was opened: its badge goes.</summary>
+    public void DisablePromoNotif()
+    {
+        _promoNotifOn = false;
+        _promoNotification?.SetActive(false);
+    }
+}

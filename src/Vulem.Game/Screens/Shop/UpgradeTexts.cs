@@ -1,0 +1,50 @@
+using Vulem.Game.Data;
+using Vulem.Game.Frame;
+using Vulem.Game.Localization;
+
+namespace Vulem.Game.Screens.Shop;
+
+/// <summary>The words of a shop row: what the next level changes, in the item's own unit, and why a row cannot be bought.</summary>
+public static class UpgradeTexts
+{
+    public static readonly TextKey LevelNext = new("shop.level_next");
+    public static readonly TextKey LevelMax = new("shop.level_max");
+    public static readonly TextKey ShortCoins = new("shop.short_coins");
+    public static readonly TextKey ShortDiamonds = new("shop.short_diamonds");
+    public static readonly TextKey Locked = new("shop.locked");
+    public static readonly TextKey CurrencyShopSoon = new("shop.iap_soon");
+
+    /// <summary>The tool types of the tools table and the words of their change lines.</summary>
+    private static readonly Dictionary<string, string> ToolWords = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["Cooking"] = "cooking",
+        ["Tips"] = "tips",
+        ["Patience"] = "patience",
+        ["Time"] = "time",
+    };
+
+    /// <summary>"Price 15 → 22 coins", or "Price 22 coins" at the cap; for tools in their unit ("Cooking 5 s → 4.6 s").</summary>
+    public static (TextKey Key, TextArg[] Args) Change(UpgradeOffer offer, string toolType = "")
+    {
+        bool max = offer.State == OfferState.Max;
+        string word = offer.Kind == UPGRADE_TYPE.TOOL ? ToolWords.GetValueOrDefault(toolType, "value") : "price";
+        var key = new TextKey((max ? "shop.now_" : "shop.change_") + word);
+        string now = offer.Kind == UPGRADE_TYPE.TOOL ? GameCulture.Plain(offer.Value) : GameCulture.N0(offer.Value);
+        string next = offer.Kind == UPGRADE_TYPE.TOOL ? GameCulture.Plain(offer.NextValue) : GameCulture.N0(offer.NextValue);
+        return (key, [new TextArg("now", now), new TextArg("next", next)]);
+    }
+
+    /// <summary>
+    /// A tool's description with its next value for "[x]" and its unit for "[y]". The tools table
+    /// names seconds "Detik"; English reads them "s". The table itself is never changed.
+    /// </summary>
+    public static string ToolDescription(ToolsDataClass tool, float nextValue)
+    {
+        string text = Strings.Pick(tool._desc, tool._descEng);
+        return text.Replace("[x]", GameCulture.Plain(nextValue)).Replace("[y]", Unit(tool._symbol));
+    }
+
+    /// <summary>A tool's unit in the current language: seconds are "Detik" in Indonesian and "s" in English.</summary>
+    public static string Unit(string symbol) =>
+        symbol is "Detik" or "s" ? Strings.Pick("Detik", "s") : symbol;
+}

@@ -1,0 +1,290 @@
+using Vulem.Game.Data;
+using Vulem.Game.Frame;
+using Vulem.Game.Screens.GameResult;
+using Vulem.Tests.Kitchen;
+using Vulem.Tests.Support;
+
+namespace Vulem.Tests.Screens;
+
+/// <summary>The result screen after a run: what it shows, what it records, and where its buttons lead.</summary>
+[Collection(GameCollection.Name)]
+public sealed class GameResultTests
+{
+    private static float Wallet() => GameDataManager.GetTotalGoldCollected(0);
+    private static StageSaveData Record(int number) => GameDataManager.Instance!._stageSaveDataList[number - 1];
+
+    private static int SavedStars(int number) =>
+        GameDataManager.Instance!.SaveFile!.TryGetInt(GameDataManager.StageStarKey(number - 1), out int v) ? v : 0;
+
+    private static bool SavedUnlocked(int number) =>
+        GameDataManager.Instance!.SaveFile!.TryGetBool(GameDataManager.StageUnlockKey(number - 1), out bool v) && v;
+
+    [Fact]
+    public void Losses_offer_extra_time_at_5_10_and_20_diamonds_and_the_eleventh_loss_of_a_run_offers_none()
+    {
+        using var k = new KitchenBench(stage: 2, maxCustomers: 0);
+        var offer = k.Layout().ExtraTimeOffer;
+        GameDataManager.UpdateDiamond(6000, false);
+        var prices = new List<string>();
+        for (int loss = 1; loss <= 10; loss++)
+        {
+            k.EndRun(0);
+            k.WaitForButtons();
+            Assert.Equal(POPUP_DIALOG.ADDTIME, k.Host.Popup);
+            Assert.True(offer.Root.ActiveInHierarchy);
+            prices.Add(offer.Cost.Text);
+            k.Host.Click(offer.Buy.Node);
+            k.Host.StepFrames(2);
+            Assert.Equal(GAME_SCENE.INGAME, k.Host.Scene);
+        }
+        Assert.Equal(["- 5", "- 10", "- 20", "- 40"], prices.Take(4));
+        Assert.Equal(6000 - 5 * 1023, GameDataManager.GetTotalDiamondCollected());
+
+        k.EndRun(0);
+        k.WaitForButtons();
+        Assert.Equal(POPUP_DIALOG.NONE, k.Host.Popup);
+        Assert.False(offer.Root.ActiveInHierarchy);
+        Assert.True(k.Layout().GameResult.Next.Node.ActiveInHierarchy);
+
+        // A new run starts at 5 again.
+        k.Stage.StartStage();
+        k.EndRun(0);
+        k.WaitForButtons();
+        Assert.Equal("- 5", offer.Cost.Text);
+    }
+
+    [Fact]
+    public void Extra_time_without_enough_diamonds_says_so_and_keeps_the_offer_open()
+    {
+        using var k = new KitchenBench(stage: 2, maxCustomers: 0);
+        var offer = k.Layout().ExtraTimeOffer;
+        k.EndRun(0);
+        k.WaitForButtons();
+        k.Game.Audio.ClearLog();
+        k.Host.Click(offer.Buy.Node);
+        k.Host.StepFrames(2);
+        Assert.Equal(POPUP_DIALOG.ADDTIME, k.Host.Popup);
+        Assert.True(offer.NotEnough.ActiveInHierarchy);
+        Assert.Contains("sfxButtonBack", k.Game.Audio.Played);
+        Assert.Equal(GAME_SCENE.RESULT, k.Host.Scene);
+
+        k.Host.Click(offer.No.Node);
+        Assert.Equal(POPUP_DIALOG.NONE, k.Host.Popup);
+        Assert.Equal(GAME_SCENE.RESULT, k.Host.Scene);
+    }
+
+    [Fact]
+    public void A_loss_extended_with_extra_time_into_a_win_is_recorded_and_its_coins_are_credited_once()
+    {
+        using var k = new KitchenBench(stage: 7, maxCustomers: 0);
+        GameDataManager.UpdateDiamond(5, false);
+        float goal = k.Stage._goals[0];
+        k.EndRun(goal - 10);
+        k.WaitForButtons();
+        Assert.Equal(0, SavedStars(7));
+        k.Host.Click(k.Layout().ExtraTimeOffer.Buy.Node);
+        k.Host.StepFrames(2);
+        Assert.Equal(GAME_SCENE.INGAME, k.Host.Scene);
+
+        k.EndRun(10);
+        k.WaitForButtons();
+        Assert.Equal(1, SavedStars(7));
+        Assert.True(SavedUnlocked(8));
+        Assert.Equal(1, GameDataManager.TotalWins);
+        Assert.Equal(goal, Wallet());
+        Assert.Equal("LANJUT", k.Layout().GameResult.NextCaption.Text);
+    }
+
+    [Fact]
+    public void A_three_star_win_credits_its_gold_reward_once_and_counts_it_in_the_best_score()
+    {
+        using var k = new KitchenBench(stage: 7, maxCustomers: 0);
+        var row = k.Stage.CurrentRow;
+        float coins = row._star3 + 15;
+        k.EndRun(coins, stars: 3);
+        k.WaitForButtons();
+        k.Host.StepSeconds(1); // the bonus counts into the earnings
+
+        var result = k.Layout().GameResult;
+        Assert.True(result.Bonus.ActiveInHierarchy);
+        Assert.Equal(GameCulture.N0(coins + row._gold_reward), result.Earnings.Text);
+        Assert.Equal(coins + row._gold_reward, Wallet());
+        Assert.Equal(3, SavedStars(7));
+        Assert.Equal(coins + row._gold_reward, Record(7)._highScore);
+
+        // The panel shown again for the same run pays and counts nothing more.
+        int wins = GameDataManager.TotalWins;
+        GameController.Instance!.ChangeScene(GAME_SCENE.RESULT);
+        k.Host.StepFrame();
+        k.Host.Click(result.Next.Node);
+        Assert.Equal(coins + row._gold_reward, Wallet());
+        Assert.Equal(wins, GameDataManager.TotalWins);
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    public void A_run_is_won_when_its_coins_reach_the_first_star_and_next_leads_on_or_to_the_shop(float offset, bool won)
+    {
+        using var k = new KitchenBench(stage: 7, maxCustomers: 0);
+        float goal = k.Stage._goals[0];
+        k.EndRun(goal + offset);
+        k.WaitForButtons();
+        var result = k.Layout().GameResult;
+
+        Assert.Equal(won ? "LANJUT" : "TOKO", result.NextCaption.Text);
+        Assert.Equal(won ? 1 : 0, SavedStars(7));
+        Assert.Equal(won, SavedUnlocked(8));
+        Assert.Equal(won, result.Won.Node.ActiveInHierarchy);
+        Assert.Equal(!won, result.Lost.Node.ActiveInHierarchy);
+        Assert.Equal(won ? POPUP_DIALOG.NONE : POPUP_DIALOG.ADDTIME, k.Host.Popup);
+        if (!won) k.Host.Click(k.Layout().ExtraTimeOffer.No.Node);
+
+        k.Host.Click(result.Next.Node);
+        Assert.Equal(won ? GAME_SCENE.STAGE_CONFIRM : GAME_SCENE.SHOP, k.Host.Scene);
+        Assert.Equal(won ? 8 : 7, k.Stage._curStage);
+    }
+
+    [Fact]
+    public void The_count_up_lasts_two_seconds_and_each_star_lights_as_the_figure_passes_its_goal()
+    {
+        using var k = new KitchenBench(stage: 7, maxCustomers: 0);
+        var goals = k.Stage._goals;
+        float coins = goals[1] + 1; // two stars
+        k.EndRun(coins, stars: 2);
+        var result = k.Result();
+        Assert.True(k.Host.StepUntil(() => result._t < 1, 2), "the count-up did not start");
+        var stars = k.Layout().GameResult.Stars;
+        Assert.All(stars, s => Assert.False(s.ActiveSelf));
+
+        k.Host.StepSeconds(1);
+        Assert.InRange(result._count, coins / 2 - coins / 100, coins / 2 + coins / 100);
+        Assert.Equal(result._count >= goals[0], stars[0].ActiveSelf);
+        Assert.Equal(result._count >= goals[1], stars[1].ActiveSelf);
+        Assert.False(result.IsFinished);
+
+        k.Host.StepSeconds(1.05f);
+        Assert.True(result.IsFinished);
+        Assert.Equal(GameCulture.N0(coins), k.Layout().GameResult.Earnings.Text);
+        Assert.True(stars[0].ActiveSelf && stars[1].ActiveSelf);
+        Assert.False(stars[2].ActiveSelf);
+        Assert.Contains("sfxResultStar2", k.Game.Audio.Played);
+    }
+
+    [Fact]
+    public void A_win_is_recorded_as_the_panel_opens_and_the_back_key_only_skips_the_count_up()
+    {
+        using var k = new KitchenBench(stage: 7, maxCustomers: 0);
+        float coins = k.Stage._goals[1] + 3;
+        k.EndRun(coins, stars: 2);
+        Assert.Equal(2, SavedStars(7)); // recorded at once, before any count
+        Assert.True(SavedUnlocked(8));
+        k.Host.StepSeconds(0.8f); // counting
+        Assert.False(k.Result().IsFinished);
+
+        k.Host.PressBack();
+        k.Host.StepFrames(2);
+        Assert.Equal(GAME_SCENE.RESULT, k.Host.Scene);
+        Assert.True(k.Result().IsFinished);
+        Assert.Equal(GameCulture.N0(coins), k.Layout().GameResult.Earnings.Text);
+        Assert.Equal(2, SavedStars(7));
+        Assert.True(SavedUnlocked(8));
+        Assert.Equal(1, GameDataManager.TotalWins);
+        Assert.True(GameDataManager.Instance!.Preferences!.TryGetInt("TotalGameWin", out int saved) && saved == 1);
+
+        k.Host.PressBack();
+        k.Host.StepFrames(2);
+        Assert.Equal(GAME_SCENE.STAGE_SELECTION, k.Host.Scene);
+        Assert.Equal(2, Record(7)._starCount);
+    }
+
+    [Theory]
+    [InlineData(100, GAME_SCENE.STAGE_SELECTION)]
+    [InlineData(200, GAME_SCENE.EPISODE_SELECTION)]
+    public void Next_after_an_episodes_last_stage_goes_to_its_list_or_to_the_episode_chooser(int stage, GAME_SCENE to)
+    {
+        using var k = new KitchenBench(stage, maxCustomers: 0);
+        k.EndRun(k.Stage._goals[0]);
+        k.WaitForButtons();
+        k.Host.Click(k.Layout().GameResult.Next.Node);
+        Assert.Equal(to, k.Host.Scene);
+        Assert.Equal(stage, k.Stage._curStage);
+    }
+
+    public static TheoryData<string> WaysToCloseTheRatingPrompt => ["back key", "later button"];
+
+    [Theory]
+    [MemberData(nameof(WaysToCloseTheRatingPrompt))]
+    public void The_fifth_win_asks_for_a_rating_which_closes_onto_the_next_stages_confirmation(string way)
+    {
+        using var k = new KitchenBench(stage: 8, maxCustomers: 0); // no conversation opens stage 9
+        GameDataManager.TotalWins = 4;
+        k.EndRun(k.Stage._goals[0]);
+        k.WaitForButtons();
+        k.Host.Click(k.Layout().GameResult.Next.Node);
+        Assert.Equal(GAME_SCENE.REVIEW, k.Host.Scene);
+        var review = k.Layout().Review;
+        Assert.True(review.Root.ActiveInHierarchy);
+        Assert.Equal("STAGE 9", k.Layout().StageConfirm.Stage.Text);
+
+        if (way == "back key")
+        {
+            k.Host.PressBack();
+            k.Host.StepFrames(2);
+        }
+        else k.Host.Click(review.Later.Node);
+        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
+        Assert.False(review.Root.ActiveInHierarchy);
+        Assert.True(k.Layout().StageConfirm.Root.ActiveInHierarchy);
+        Assert.Equal("STAGE 9", k.Layout().StageConfirm.Stage.Text);
+    }
+
+    [Fact]
+    public void The_promotion_is_offered_once_after_twenty_stages_open_and_never_while_its_popup_is_missing()
+    {
+        using var k = new KitchenBench(stage: 31, maxCustomers: 0); // no conversation opens stage 32
+        for (int i = 0; i < 30; i++) GameDataManager.Instance!._stageSaveDataList[i]._isUnlocked = true;
+        var preferences = GameDataManager.Instance!.Preferences!;
+        var menu = k.Layout().Menu;
+
+        void WinAndGoOn()
+        {
+            k.Stage._curStage = 31;
+            k.Stage.StartStage();
+            k.EndRun(k.Stage._goals[0]);
+            k.WaitForButtons();
+            k.Host.Click(k.Layout().GameResult.Next.Node);
+            Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
+        }
+
+        WinAndGoOn();
+        Assert.Equal(POPUP_DIALOG.NONE, k.Host.Popup);
+        Assert.False(preferences.TryGetInt("PromoCounter", out int unused) && unused != 0);
+
+        // Once its popup is in the game, the next win offers it, and the one after does not.
+        menu._UIPopUpPromo = Vulem.Game.Layout.Popup.Build(k.Layout().Root, "Promo", k.Layout().Art,
+            new Vulem.Game.Layout.PopupSpec { Title = new Vulem.Game.Localization.TextKey("common.ok") }).Root;
+        WinAndGoOn();
+        Assert.Equal(POPUP_DIALOG.PROMO_LIMITED_EDITION, k.Host.Popup);
+        Assert.True(preferences.TryGetInt("PromoCounter", out int offered) && offered == 1);
+        GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.HIDE);
+        WinAndGoOn();
+        Assert.Equal(POPUP_DIALOG.NONE, k.Host.Popup);
+    }
+
+    [Fact]
+    public void The_first_win_of_stage_21_sends_its_attribution_event_and_a_second_win_sends_nothing()
+    {
+        using var k = new KitchenBench(stage: 21, maxCustomers: 0);
+        for (int win = 1; win <= 2; win++)
+        {
+            k.Stage._curStage = 21;
+            k.Stage.StartStage();
+            k.EndRun(k.Stage._goals[0]);
+            k.WaitForButtons();
+        }
+        var events = File.ReadAllLines(Path.Combine(k.Game.Profile, Vulem.Platform.Events.JsonLinesEventSink.FileName));
+        Assert.Single(events, e => e.Contains("\"stg021\""));
+        Assert.True(GameDataManager.Instance!.Preferences!.TryGetInt("CompleteStage021", out int sent) && sent == 1);
+    }
+}

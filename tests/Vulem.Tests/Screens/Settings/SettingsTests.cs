@@ -1,0 +1,119 @@
+using Vulem.Game.Frame;
+using Vulem.Game.Localization;
+using Vulem.Game.Screens.Settings;
+using Vulem.Platform.Audio;
+using Vulem.Tests.Support;
+
+namespace Vulem.Tests.Screens.Settings;
+
+/// <summary>The settings popup through the pointer: what is heard at once and what a restart brings back.</summary>
+[Collection(GameCollection.Name)]
+public sealed class SettingsTests : IDisposable
+{
+    // Every boot opens the settings popup, as the title's settings button does.
+    private readonly RestartableGame _run = new(g =>
+    {
+        GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.MENU_SETTINGS);
+        g.Host.StepFrame();
+        Assert.True(g.Host.Game.Layout.MenuPanels.Settings.Root.ActiveInHierarchy);
+    });
+
+    public void Dispose() => _run.Dispose();
+
+    private TestGame Game => _run.Game;
+
+    private void Restart() => _run.Restart();
+
+    private SettingsLayout View => Game.Host.Game.Layout.MenuPanels.Settings;
+    private float Volume(string category) => Game.Audio.GetCategoryVolume(category);
+
+    private void Click(Vulem.Engine.Core.Component c)
+    {
+        Game.Audio.ClearLog();
+        Game.Host.Click(c.Node);
+    }
+
+    [Fact]
+    public void Music_pressed_twice_is_off_with_the_back_sound_then_on_with_the_confirm_sound()
+    {
+        Click(View.Music);
+        Assert.False(View.Music.IsOn);
+        Assert.Equal(0, Volume(SoundCategory.Music));
+        Assert.Equal(["sfxButtonBack"], Game.Audio.Played);
+
+        Click(View.Music);
+        Assert.True(View.Music.IsOn);
+        Assert.Equal(1, Volume(SoundCategory.Music));
+        Assert.Equal(["sfxButtonConfirm"], Game.Audio.Played);
+    }
+
+    [Fact]
+    public void Sound_pressed_once_mutes_the_effects_and_its_confirmation_goes_into_the_silence()
+    {
+        Click(View.Sound);
+        Assert.False(View.Sound.IsOn);
+        var confirm = Assert.Single(Game.Audio.Calls, c => c.Kind == AudioCallKind.Play);
+        Assert.Equal(("sfxButtonConfirm", 0f), (confirm.Name, confirm.CategoryVolume));
+        Assert.Equal(0, Volume(SoundCategory.GeneralSfx));
+        Assert.Equal(0, Volume(SoundCategory.IngameSfx));
+        Assert.Equal(1, Volume(SoundCategory.Music));
+
+        Click(View.Sound);
+        Assert.True(View.Sound.IsOn);
+        Assert.Empty(Game.Audio.Played); // turned back on: no sound
+    }
+
+    [Fact]
+    public void A_language_id_that_is_no_button_changes_nothing_and_plays_nothing()
+    {
+        Game.Audio.ClearLog();
+        UISettings.Instance!.ButtonLanguagePressed(2);
+        Assert.Empty(Game.Audio.Played);
+        Assert.Equal(EnumLanguage.Indonesia, Strings.Language);
+        Click(View.Languages[1]);
+        Assert.Equal(EnumLanguage.English, Strings.Language);
+        Assert.Equal("SETTINGS", View.Popup.Title.Text);
+    }
+
+    [Fact]
+    public void The_switches_volumes_and_window_choice_are_heard_at_once_and_come_back_after_a_restart()
+    {
+        Click(View.Music);
+        // Drag the effects slider to 40 %: the volume follows the hand.
+        var slider = View.SoundVolume;
+        Game.Host.Drag(slider.PointOf(slider.Value), slider.PointOf(0.4f));
+        Assert.Equal(0.4f, Volume(SoundCategory.GeneralSfx), 2);
+        Assert.Equal("40%", View.SoundPercent.Text);
+        Click(View.Fullscreen);
+        Click(View.LargerWindow);
+        Assert.Equal("1600 × 900", View.WindowSize.Text);
+
+        Restart();
+
+        Assert.False(View.Music.IsOn);
+        Assert.True(View.Sound.IsOn);
+        Assert.Equal(0, Volume(SoundCategory.Music));
+        Assert.Equal(0.4f, Volume(SoundCategory.GeneralSfx), 2);
+        Assert.Equal(0.4f, View.SoundVolume.Value, 2);
+        Assert.Equal("40%", View.SoundPercent.Text);
+        Assert.True(View.Fullscreen.IsOn);
+        Assert.True(DisplaySettings.Instance!.Fullscreen);
+        Assert.Equal((1600, 900), DisplaySettings.Instance.WindowPixels);
+        Assert.Equal("1600 × 900", View.WindowSize.Text);
+    }
+
+    [Fact]
+    public void Closing_the_popup_by_its_button_or_the_back_key_leaves_the_title_as_it_was()
+    {
+        Click(View.Done);
+        Assert.Equal(POPUP_DIALOG.NONE, Game.Host.Popup);
+        Assert.False(View.Root.ActiveInHierarchy);
+
+        GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.MENU_SETTINGS);
+        Game.Host.PressBack();
+        Game.Host.StepFrames(2);
+        Assert.Equal(POPUP_DIALOG.NONE, Game.Host.Popup);
+        Assert.False(View.Root.ActiveInHierarchy);
+        Assert.Equal(GAME_SCENE.TITLE_SCREEN, Game.Host.Scene);
+    }
+}

@@ -1,0 +1,186 @@
+using Vulem.Engine.Core;
+using Vulem.Game.Data;
+using Vulem.Game.Frame;
+using Vulem.Game.Kitchen;
+using Vulem.Game.Localization;
+using Vulem.Game.Screens.Menu;
+using Vulem.Game.Screens.Shop;
+using Vulem.Game.Screens.Toast;
+using Vulem.Tests.Kitchen;
+using Vulem.Tests.Support;
+
+namespace Vulem.Tests.Screens.Shop;
+
+/// <summary>The upgrade shop as a player uses it: through the pointer, with the wallet and the save file to show for it.</summary>
+[Collection(GameCollection.Name)]
+public sealed class ShopTests : IDisposable
+{
+    private readonly TestGame _game = new();
+
+    public ShopTests() => _game.Host.StepFrame();
+
+    public void Dispose() => _game.Dispose();
+
+    private ShopLayout Shop => _game.Host.Game.Layout.MenuPanels.Shop;
+    private GameDataManager Progress => GameDataManager.Instance!;
+
+    private void SetWallet(float coins, float diamonds, int episode = 0)
+    {
+        GameController.EpisodeSelectId = episode;
+        GameDataManager.UpdateGold(coins - GameDataManager.GetTotalGoldCollected());
+        GameDataManager.UpdateDiamond(diamonds - GameDataManager.GetTotalDiamondCollected(), false);
+    }
+
+    /// <summary>Opens every stage of the episode up to <paramref name="lastOpen"/> (1–200).</summary>
+    private void OpenStagesTo(int lastOpen)
+    {
+        for (int row = 0; row < lastOpen; row++)
+        {
+            Progress._stageSaveDataList[row]._isUnlocked = true;
+            Progress.SaveStageGameData(row);
+        }
+    }
+
+    private UpgradeRowLayout OpenRow(UPGRADE_TYPE kind, int row)
+    {
+        GameController.Instance!.ChangeScene(GAME_SCENE.SHOP);
+        _game.Host.StepFrame();
+        if (kind != UPGRADE_TYPE.INGREDIENT) _game.Host.Click(Shop.Tabs.Tabs[(int)kind].Node);
+        Assert.True(Shop.TabContents[(int)kind].ActiveInHierarchy);
+        var view = Shop.Rows[(int)kind][row];
+        Assert.True(view.Root.ActiveInHierarchy, $"row {row} of {kind} is not shown");
+        return view;
+    }
+
+    private int SavedLevel(string prefix, int row) =>
+        _game.Host.Services.Profile!.SaveFile.TryGetInt(prefix + GameDataManager.NN(row), out int level) ? level : -1;
+
+    public static TheoryData<string, int, UPGRADE_TYPE, int, float, float, float> Purchases => new()
+    {
+        // case, stage played, kind, row, coins paid, price before, price after
+        { "the dessert of the first episode", 2, UPGRADE_TYPE.INGREDIENT, ItemRows.BaseFood(0), 396, 15, 30 },
+        // Row 10 + d of the drinks is drink d of the second episode, for the shop and the kitchen alike.
+        { "a drink of the second episode", 103, UPGRADE_TYPE.DRINK, ItemRows.Drink(1, 0), 132, 9, 18 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void A_level_bought_in_the_shop_is_what_a_customer_pays_in_the_next_stage(
+        string situation, int stage, UPGRADE_TYPE kind, int row, float paid, float before, float after)
+    {
+        int episode = StageNumber.FromNumber(stage).Episode;
+        OpenStagesTo(stage);
+        SetWallet(1000, 0, episode);
+        var view = OpenRow(kind, row);
+        Assert.Equal(GameCulture.Amount(paid), view.Price.Text);
+
+        _game.Host.Click(view.Buy.Node);
+
+        Assert.Equal(1000 - paid, GameDataManager.GetTotalGoldCollected());
+        string prefix = kind == UPGRADE_TYPE.DRINK ? "DrinksUpgrade_Level_" : "IngrediendsUpgrade_Level_";
+        Assert.Equal(2, SavedLevel(prefix, row));
+        Assert.True(_game.Host.Services.Profile!.SaveFile.TryGetFloat(episode == 0 ? "TotalCoinCollect" : "TotalCoinCollect2", out float stored));
+        Assert.Equal(1000 - paid, stored);
+        Assert.Equal(2, Shop.Rows[(int)kind][row].Root.GetComponent<UpgradeItem>()!._level);
+
+        var kitchen = new KitchenBench(_game);
+        kitchen.Play(stage, maxCustomers: 1);
+        var slot = kitchen.WaitForCustomer();
+        if (kind == UPGRADE_TYPE.DRINK)
+        {
+            KitchenBench.SetOrder(slot, FOOD_TYPE.NONE, [], FOOD_TYPE.BAKWAN);
+            kitchen.ServeDrink(FOOD_TYPE.BAKWAN, slot);
+        }
+        else
+        {
+            KitchenBench.SetOrder(slot, FOOD_TYPE.MANGKOK, []);
+            kitchen.FillFromStove(kitchen.Bowl);
+            kitchen.Serve(kitchen.Bowl, slot);
+        }
+        Assert.True(slot._isCoinReady, situation);
+        Assert.NotEqual(before, slot._cointocollect);
+        Assert.Equal(after, slot._cointocollect, 3);
+    }
+
+    [Fact]
+    public void A_diamond_price_the_wallet_cannot_pay_is_refused_and_points_to_the_diamond_shop()
+    {
+        SetWallet(1_000_000, 30);
+        var view = OpenRow(UPGRADE_TYPE.TOOL, (int)ToolSlot.CookingTime);
+        Assert.True(view.Buy.IsInteractable);
+        Assert.Equal("Kurang 20 berlian", view.Reason.Text);
+        _game.Audio.ClearLog();
+
+        _game.Host.Click(view.Buy.Node);
+
+        Assert.Equal(1, Progress._toolsUpgradeLevel[(int)ToolSlot.CookingTime]);
+        Assert.Equal(1, SavedLevel("ToolsUpgrade_Level_", 0));
+        Assert.Equal(30, GameDataManager.GetTotalDiamondCollected());
+        Assert.Equal(1_000_000, GameDataManager.GetTotalGoldCollected());
+        Assert.Contains("sfxIngameWrongItem", _game.Audio.Played);
+        Assert.DoesNotContain("sfxButtonConfirm", _game.Audio.Played);
+        if (UIMenu.Instance!.HasScreenFor(POPUP_DIALOG.SHOP_IAP)) Assert.Equal(POPUP_DIALOG.SHOP_IAP, _game.Host.Popup);
+        else Assert.Equal(UpgradeTexts.CurrencyShopSoon, UIToast.Instance!.Current?.Text);
+    }
+
+    [Fact]
+    public void A_row_short_of_coins_rests_and_says_by_how_much_and_a_locked_one_says_from_which_stage()
+    {
+        SetWallet(100, 0);
+        View_LocalizationSettings.Instance!.SetLanguage("English");
+        var vulem = OpenRow(UPGRADE_TYPE.INGREDIENT, ItemRows.BaseFood(0));
+        Assert.False(vulem.Buy.IsInteractable);
+        Assert.Equal("296 coins short", vulem.Reason.Text);
+        _game.Host.Click(vulem.Buy.Node);
+        Assert.Equal(100, GameDataManager.GetTotalGoldCollected());
+        Assert.Equal(1, Progress._ingrediendtUpgradeLevel[0]);
+
+        // Bananas come to the kitchen at stage 3; a new player has stage 1 open.
+        var banana = Shop.Rows[0][ItemRows.Topping(0, 1)];
+        Assert.True(banana.Locked.ActiveInHierarchy);
+        Assert.False(banana.Buy.Node.ActiveInHierarchy);
+        Assert.Equal("Unlocked At Stage 3", banana.LockedText.Text);
+    }
+
+    [Fact]
+    public void A_tool_buys_its_last_level_and_then_shows_MAX()
+    {
+        Progress._toolsUpgradeLevel[(int)ToolSlot.StageTime] = 9;
+        SetWallet(0, 450);
+        var view = OpenRow(UPGRADE_TYPE.TOOL, (int)ToolSlot.StageTime);
+        Assert.Equal("LV.9 → 10", view.Level.Text);
+        Assert.Equal("Buka +48 → +60 detik", view.Change.Text);
+
+        _game.Host.Click(view.Buy.Node);
+
+        Assert.Equal(10, SavedLevel("ToolsUpgrade_Level_", (int)ToolSlot.StageTime));
+        Assert.Equal(0, GameDataManager.GetTotalDiamondCollected());
+        Assert.Equal(60, GameContentManager.Instance!.ToolValue(ToolSlot.StageTime));
+        Assert.Equal("LV.10 MAX", view.Level.Text);
+        Assert.True(view.MaxPlate.ActiveInHierarchy);
+        Assert.False(view.Buy.Node.ActiveInHierarchy);
+    }
+
+    public static TheoryData<string, float, float, int> Badges => new()
+    {
+        // case, coins, diamonds, rows that can be bought (a new player: two ingredients on sale)
+        { "nothing in the wallet", 0, 0, 0 },
+        { "coins buy the open ingredients, never a tool", 1_000_000, 0, 2 },
+        { "diamonds buy the tools", 0, 50, 6 },
+        { "both", 1_000_000, 50, 8 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Badges))]
+    public void The_stage_list_badge_counts_the_rows_the_wallet_can_buy_each_in_its_own_currency(string situation, float coins, float diamonds, int count)
+    {
+        var badge = _game.Host.World.CreateNode("Badge");
+        UIUpgradeNotif.Instance!._upgradeNotification = badge;
+        SetWallet(coins, diamonds);
+
+        UIShop.CheckUpgradeAvailable();
+
+        Assert.True(count == UIShop.CanUpgradeCount, $"{situation}: {UIShop.CanUpgradeCount}");
+        Assert.Equal(count > 0, badge.ActiveSelf);
+    }
+}

@@ -1,0 +1,123 @@
+using Vulem.Engine.Input;
+using Vulem.Game.Data;
+using Vulem.Game.Frame;
+using Vulem.Game.Kitchen;
+using Vulem.Game.Layout;
+using Vulem.Tests.Support;
+
+namespace Vulem.Tests.Screens;
+
+/// <summary>The stage confirmation: what it shows, and a start that costs exactly one life.</summary>
+[Collection(GameCollection.Name)]
+public sealed class StageConfirmTests
+{
+    private static GameLayout Confirming(TestGame g, int stage)
+    {
+        g.Host.StepFrame();
+        StageManager.Instance!._curStage = stage;
+        GameController.EpisodeSelectId = StageNumber.FromNumber(stage).Episode;
+        GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_CONFIRM);
+        g.Host.StepFrame();
+        return g.Host.Game.Layout;
+    }
+
+    [Theory]
+    [InlineData(7, 2)]
+    [InlineData(101, 0)]
+    public void It_shows_the_stage_within_its_episode_the_targets_the_reward_and_the_best_stars(int stage, int best)
+    {
+        using var g = new TestGame();
+        g.Host.StepFrame();
+        GameDataManager.Instance!._stageSaveDataList[stage - 1]._starCount = best;
+        var confirm = Confirming(g, stage).StageConfirm;
+        var row = GameContentManager.Instance!.StageRow(StageNumber.FromNumber(stage));
+
+        Assert.Equal("STAGE " + StageNumber.FromNumber(stage).InEpisode, confirm.Stage.Text);
+        Assert.Equal(GameCulture.N0(row._star3), confirm.Target.Text);
+        Assert.Equal(new[] { row._star1, row._star2, row._star3 }.Select(v => GameCulture.N0(v)), confirm.Targets.Select(l => l.Text));
+        Assert.Equal(GameCulture.N0(row._gold_reward), confirm.Reward.Text);
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < best), confirm.BestStars.Select(s => s.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void Two_taps_within_a_second_cost_one_life_and_start_the_stage_a_second_later()
+    {
+        using var g = new TestGame();
+        var layout = Confirming(g, 2);
+        int lives = layout.Lives.Manager.Lives;
+        g.Host.Click(layout.StageConfirm.Start.Node);
+        g.Host.StepSeconds(0.4f);
+        g.Host.Click(layout.StageConfirm.Start.Node);
+        Assert.Equal(lives - 1, layout.Lives.Manager.Lives);
+        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, g.Host.Scene);
+
+        g.Host.StepSeconds(0.7f);
+        Assert.Equal(GAME_SCENE.INGAME, g.Host.Scene);
+        Assert.Equal(2, StageManager.Instance!._curStage);
+        Assert.Equal(lives - 1, layout.Lives.Manager.Lives);
+    }
+
+    [Fact]
+    public void Enter_starts_the_confirmed_stage_but_not_while_a_popup_is_over_it()
+    {
+        using var g = new TestGame();
+        var layout = Confirming(g, 3);
+        int lives = layout.Lives.Manager.Lives;
+        GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.CREDITS);
+        g.Host.PressKey(Key.Enter);
+        Assert.Equal(lives, layout.Lives.Manager.Lives);
+
+        GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.HIDE);
+        g.Host.PressKey(Key.Enter);
+        Assert.Equal(lives - 1, layout.Lives.Manager.Lives);
+        g.Host.StepSeconds(1.05f);
+        Assert.Equal(GAME_SCENE.INGAME, g.Host.Scene);
+        Assert.Equal(3, StageManager.Instance!._curStage);
+    }
+
+    [Fact]
+    public void Without_a_life_start_opens_the_out_of_energy_popup_where_5_diamonds_buy_one_and_the_next_start_works()
+    {
+        using var g = new TestGame();
+        var layout = Confirming(g, 2);
+        var lives = layout.Lives.Manager;
+        while (lives.ConsumeLife()) { }
+        GameDataManager.UpdateDiamond(5, false);
+        g.Audio.ClearLog();
+
+        g.Host.Click(layout.StageConfirm.Start.Node);
+        Assert.Equal(POPUP_DIALOG.OUT_OFF_ENERGY, g.Host.Popup);
+        Assert.Equal(["sfxButtonBack"], g.Audio.Played);
+        g.Host.StepSeconds(1.1f);
+        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, g.Host.Scene);
+
+        g.Host.Click(layout.OutOfEnergy.Buy.Node);
+        Assert.Equal(0f, GameDataManager.GetTotalDiamondCollected());
+        Assert.Equal(1, lives.Lives);
+        Assert.Equal(POPUP_DIALOG.POPUP_REWARDS, g.Host.Popup);
+        Assert.True(layout.Reward.Root.ActiveInHierarchy);
+        Assert.Same(layout.Reward.Currencies[(int)CURRENCIES_TYPE.HEARTH], layout.Reward.Picture.Sprite);
+        Assert.Equal("+1", layout.Reward.Amount.Text);
+        Assert.True(GameDataManager.Instance!.SaveFile!.TryGetFloat("TotalDiamondCollect", out float saved) && saved == 0f);
+
+        g.Host.Click(layout.Reward.Ok.Node);
+        g.Host.Click(layout.StageConfirm.Start.Node);
+        g.Host.StepSeconds(1.05f);
+        Assert.Equal(GAME_SCENE.INGAME, g.Host.Scene);
+        Assert.Equal(0, lives.Lives);
+    }
+
+    [Fact]
+    public void With_fewer_than_5_diamonds_buying_a_life_opens_the_currency_shop_and_spends_nothing()
+    {
+        using var g = new TestGame();
+        var layout = Confirming(g, 2);
+        while (layout.Lives.Manager.ConsumeLife()) { }
+        GameDataManager.UpdateDiamond(4, false);
+        g.Host.Click(layout.StageConfirm.Start.Node);
+        g.Host.Click(layout.OutOfEnergy.Buy.Node);
+        Assert.Equal(POPUP_DIALOG.SHOP_IAP, g.Host.Popup);
+        Assert.Equal(4f, GameDataManager.GetTotalDiamondCollected());
+        Assert.Equal(0, layout.Lives.Manager.Lives);
+    }
+}

@@ -1,0 +1,70 @@
+using Vulem.Game.Bot;
+using Vulem.Game.Data;
+using Vulem.Game.Frame;
+using Vulem.Game.Hosting;
+using Vulem.Game.Kitchen;
+
+/// <summary>
+/// The road around a stage: its confirmation, the out-of-energy popup and the reward notice, the
+/// rating prompt, a won result counting up and settled, its "how it went" view, and a lost result
+/// with the extra-time offer and its own view.
+/// </summary>
+internal static class ResultTour
+{
+    public static void Visit(Action<int?, int> boot, Func<GameHost> host, Action<string> shot)
+    {
+        boot(null, 5);
+        var h = host();
+        h.StepFrames(2);
+        var layout = h.Game.Layout;
+        StageManager.Instance!._curStage = 7;
+        layout.Progress._stageSaveDataList[6]._starCount = 2;
+        GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_CONFIRM);
+        h.StepSeconds(1);
+        shot("70_stage_confirm");
+        while (layout.Lives.Manager.ConsumeLife()) { }
+        h.Click(layout.StageConfirm.Start.Node);
+        h.StepFrames(5);
+        shot("71_out_of_energy");
+        GameDataManager.UpdateDiamond(12, false);
+        h.Click(layout.OutOfEnergy.Buy.Node);
+        h.StepSeconds(0.8f);
+        shot("72_reward");
+        h.Click(layout.Reward.Ok.Node);
+        GameController.Instance!.ChangeScene(GAME_SCENE.REVIEW);
+        h.StepSeconds(0.5f);
+        shot("73_review");
+
+        boot(4, 6);
+        h = host();
+        h.Bot = new KitchenBot(h.Game.Layout, 6);
+        h.StepUntil(() => h.Scene == GAME_SCENE.RESULT, 400);
+        h.Bot = null;
+        h.StepSeconds(1.6f);
+        shot("74_result_counting");
+        h.StepUntil(() => h.Game.Layout.Result.IsFinished, 10);
+        h.StepSeconds(1.2f);
+        shot("75_result_won");
+        h.Click(h.Game.Layout.GameResult.Details.Node);
+        h.StepFrames(3);
+        shot("76_how_it_went");
+
+        boot(30, 7);
+        h = host();
+        // A slow hand: some customers lose patience, the coins of others wait on the counter.
+        h.Bot = new KitchenBot(h.Game.Layout, 7) { Thinking = (80, 160) };
+        h.StepSeconds(40);
+        StageManager.Instance!._time = 0.1f;
+        h.StepUntil(() => h.Scene == GAME_SCENE.RESULT, 60);
+        h.Bot = null;
+        h.StepUntil(() => h.Game.Layout.Result.IsFinished, 10);
+        h.StepSeconds(0.6f);
+        shot("77_extra_time");
+        h.PressBack();
+        h.StepSeconds(1);
+        shot("78_result_lost");
+        h.Click(h.Game.Layout.GameResult.Details.Node);
+        h.StepFrames(3);
+        shot("79_how_it_went_lost");
+    }
+}

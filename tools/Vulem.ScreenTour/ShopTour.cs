@@ -1,0 +1,57 @@
+using Vulem.Game.Data;
+using Vulem.Game.Frame;
+using Vulem.Game.Hosting;
+using Vulem.Game.Localization;
+
+/// <summary>
+/// The shop's three tabs, the savings book's first and last pages, the settings and the leave
+/// question, in both languages, with coins and diamonds in the wallet and some stages open.
+/// </summary>
+internal static class ShopTour
+{
+    public static void Visit(Action<int?, int> boot, Func<GameHost> host, Action<string> shot)
+    {
+        boot(null, 5);
+        var h = host();
+        h.StepFrames(2);
+        var progress = GameDataManager.Instance!;
+        for (int i = 0; i < 24; i++) progress._stageSaveDataList[i]._isUnlocked = true;
+        GameDataManager.UpdateGold(3200 - GameDataManager.GetTotalGoldCollected());
+        GameDataManager.UpdateDiamond(120 - GameDataManager.GetTotalDiamondCollected(), false);
+        progress._ingrediendtUpgradeLevel[0] = 3;
+        progress._toolsUpgradeLevel[0] = 10;
+        var controller = GameController.Instance!;
+        var panels = h.Game.Layout.MenuPanels;
+        foreach (var language in StringsTable.Languages)
+        {
+            View_LocalizationSettings.Instance!.SetLanguage(language);
+            string tag = language == "English" ? "_en" : "";
+            controller.ChangeScene(GAME_SCENE.SHOP);
+            h.StepFrames(3);
+            shot("80_shop_ingredients" + tag);
+            h.Click(panels.Shop.Tabs.Tabs[1].Node);
+            h.StepFrames(3);
+            shot("81_shop_drinks" + tag);
+            h.Click(panels.Shop.Tabs.Tabs[2].Node);
+            h.StepFrames(3);
+            shot("82_shop_tools" + tag);
+            controller.ChangeScene(GAME_SCENE.ACHIEVEMENT);
+            panels.Savings.Pages.GoToPage(0, instant: true);
+            h.StepSeconds(0.5f);
+            shot("83_savings" + tag);
+            panels.Savings.Pages.GoToPage(11);
+            h.StepSeconds(0.8f);
+            shot("84_savings_last" + tag);
+            controller.ChangeScene(GAME_SCENE.TITLE_SCREEN);
+            controller.ChangePopUpDialog(POPUP_DIALOG.MENU_SETTINGS);
+            h.StepFrames(3);
+            shot("85_settings" + tag);
+            controller.ChangePopUpDialog(POPUP_DIALOG.HIDE);
+            controller.ChangeScene(GAME_SCENE.EXIT_GAMESCENE);
+            h.StepFrames(3);
+            shot("86_leave_game" + tag);
+            controller.ChangeScene(GAME_SCENE.TITLE_SCREEN);
+        }
+        View_LocalizationSettings.Instance!.SetLanguage(StringsTable.Languages[0]);
+    }
+}
