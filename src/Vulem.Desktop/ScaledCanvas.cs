@@ -29,11 +29,19 @@ internal sealed class ScaledCanvas : IDisposable
         var target = Target();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.Black);
+        renderer.Target = target;
         game.Render(renderer);
+        renderer.Target = null;
         Raylib.EndTextureMode();
         Raylib.ClearBackground(Bars);
-        // The canvas texture is stored bottom-up: draw it with a flipped source.
+        // The canvas texture is stored bottom-up: draw it with a flipped source. It is copied, not
+        // blended: its colours are the finished frame, but its alpha is what blending left there
+        // (below one wherever something translucent was drawn), which would darken those pixels.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, _width, -_height), box.Destination, System.Numerics.Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private RenderTexture2D Target()

@@ -18,6 +18,8 @@ internal static class Screenshot
     {
         var image = Raylib.LoadImageFromTexture(texture);
         Raylib.ImageFlipVertical(ref image);
+        // Colours only: the texture's alpha is what blending left, not what the window shows.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         return Write(image, path);
     }
 

@@ -7,8 +7,8 @@ namespace Vulem.Desktop;
 /// <summary>
 /// Applies the player's display choice (<see cref="DisplaySettings"/>) to the window, once per
 /// change: full screen (borderless, on the window's monitor) or a window of the chosen size, centred
-/// and never larger than its monitor. F11 flips the choice itself, so the settings always show what
-/// the window does and the next start comes back the same way.
+/// and never larger than its monitor. F11 flips the choice itself, and between changes the window as
+/// it really is (resized by hand) is reported back, so the settings always show what the window does.
 /// </summary>
 internal sealed class WindowSettings
 {
@@ -24,9 +24,13 @@ internal sealed class WindowSettings
             return;
         }
         if (fullscreenKey) display.SetFullscreen(!display.Fullscreen);
-        if (display.Version == _applied) return;
-        _applied = display.Version;
         bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (display.Version == _applied)
+        {
+            display.Observe(full, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            return;
+        }
+        _applied = display.Version;
         if (display.Fullscreen != full) Raylib.ToggleBorderlessWindowed();
         if (!display.Fullscreen) Resize(display.WindowPixels);
     }

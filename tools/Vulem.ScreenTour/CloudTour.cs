@@ -68,6 +68,10 @@ internal static class CloudTour
         h.StepFrames(5);
         shot("41_help");
         h.PressBack();
+        GameController.Instance.ChangePopUpDialog(POPUP_DIALOG.MENU_SETTINGS);
+        h.StepFrames(5);
+        shot("43_settings_with_help");
+        GameController.Instance.ChangePopUpDialog(POPUP_DIALOG.HIDE);
 
         boot(6, 4);
         h = host();

@@ -14,12 +14,18 @@ using Vulem.Game.Screens.Toast;
 // pointer, and writes a screenshot of each, so the screens can be looked at as a player sees them.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Vulem.ScreenTour -- /tmp/tour
 //   add --story for the story's places alone, --cloud for the cloud and shop's, --shop for the
-//   upgrade shop, savings book and settings, --language en for English.
+//   upgrade shop, savings book and settings, --language en for English, --direct to draw each
+//   shot straight into the window as the game does at 1280 x 720 (else into a canvas texture),
+//   --check-shortcuts to draw each shot without the renderer's shortcuts too and fail on any colour
+//   that differs by more than the two levels that outlined text copied from its picture may round to.
 string outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
 bool storyOnly = args.Contains("--story");
 bool cloudOnly = args.Contains("--cloud");
 bool shopOnly = args.Contains("--shop");
 bool all = !storyOnly && !cloudOnly && !shopOnly;
+bool direct = args.Contains("--direct");
+bool checkShortcuts = args.Contains("--check-shortcuts");
+int differing = 0;
 string? language = args.Contains("--language") && Array.IndexOf(args, "--language") + 1 < args.Length
     ? (args[Array.IndexOf(args, "--language") + 1] == "en" ? "English" : "Indonesian") : null;
 Directory.CreateDirectory(outDir);
@@ -32,6 +38,39 @@ var renderer = new RaylibRenderer(fonts, 720);
 var target = Raylib.LoadRenderTexture(1280, 720);
 
 GameHost? host = null;
+
+// The same frame drawn again without the renderer's shortcuts, compared pixel by pixel.
+unsafe bool SameWithoutShortcuts(string name, Image shot)
+{
+    renderer.Shortcuts = false;
+    Raylib.BeginTextureMode(target);
+    Raylib.ClearBackground(Color.Black);
+    renderer.Target = target;
+    host!.Game.Render(renderer);
+    renderer.Target = null;
+    Raylib.EndTextureMode();
+    renderer.Shortcuts = true;
+    var plain = Raylib.LoadImageFromTexture(target.Texture);
+    Raylib.ImageFlipVertical(ref plain);
+    Raylib.ImageFormat(ref plain, PixelFormat.UncompressedR8G8B8);
+    var a = Raylib.ImageCopy(shot);
+    Raylib.ImageFormat(ref a, PixelFormat.UncompressedR8G8B8);
+    // Outlined text drawn once and copied rounds its soft edges differently, by a level or two.
+    const int Rounding = 2;
+    int n = a.Width * a.Height * 3, diff = 0, rounded = 0;
+    var pa = (byte*)a.Data;
+    var pb = (byte*)plain.Data;
+    for (int i = 0; i < n; i++)
+    {
+        int d = Math.Abs(pa[i] - pb[i]);
+        if (d > Rounding) diff++;
+        else if (d > 0) rounded++;
+    }
+    if (diff > 0) Console.WriteLine($"{name}: {diff} colour values differ without the renderer's shortcuts (and {rounded} by rounding)");
+    Raylib.UnloadImage(a);
+    Raylib.UnloadImage(plain);
+    return diff == 0;
+}
 void Boot(int? stage, int seed = 4)
 {
     host?.Dispose();
@@ -41,12 +80,30 @@ void Boot(int? stage, int seed = 4)
 
 void Shot(string name)
 {
-    Raylib.BeginTextureMode(target);
-    Raylib.ClearBackground(Color.Black);
-    host!.Game.Render(renderer);
-    Raylib.EndTextureMode();
-    var image = Raylib.LoadImageFromTexture(target.Texture);
-    Raylib.ImageFlipVertical(ref image);
+    Image image;
+    if (direct)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        host!.Game.Render(renderer);
+        Rlgl.DrawRenderBatchActive();
+        image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+    }
+    else
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Color.Black);
+        renderer.Target = target;
+        host!.Game.Render(renderer);
+        renderer.Target = null;
+        Raylib.EndTextureMode();
+        image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        // Colours only: the texture's alpha is what blending left, not what the window shows.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+    }
+    if (checkShortcuts) differing += SameWithoutShortcuts(name, image) ? 0 : 1;
     Raylib.ExportImage(image, Path.Combine(outDir, name + ".png"));
     Raylib.UnloadImage(image);
     Console.WriteLine("wrote " + name);
@@ -198,6 +255,12 @@ renderer.Dispose();
 fonts.Dispose();
 Raylib.CloseWindow();
 try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
+if (checkShortcuts)
+{
+    Console.WriteLine(differing == 0 ? "Every shot is the same without the renderer's shortcuts." : $"{differing} shots differ without the renderer's shortcuts.");
+    return differing == 0 ? 0 : 1;
+}
+return 0;
 
 static void FullOrder(Vulem.Game.Kitchen.FoodItemRequest o)
 {

@@ -52,6 +52,18 @@ internal static class ShopTour
             shot("86_leave_game" + tag);
             controller.ChangeScene(GAME_SCENE.TITLE_SCREEN);
         }
+        // The second episode's shop: the porridge stall's own ingredients and drinks.
+        for (int i = 100; i < 140; i++) progress._stageSaveDataList[i]._isUnlocked = true;
+        GameController.EpisodeSelectId = 1;
+        GameDataManager.UpdateGold(2500 - GameDataManager.GetTotalGoldCollected());
         View_LocalizationSettings.Instance!.SetLanguage(StringsTable.Languages[0]);
+        controller.ChangeScene(GAME_SCENE.SHOP);
+        h.StepFrames(3);
+        shot("87_shop_episode2");
+        h.Click(panels.Shop.Tabs.Tabs[1].Node);
+        h.StepFrames(3);
+        shot("88_shop_episode2_drinks");
+        controller.ChangeScene(GAME_SCENE.TITLE_SCREEN);
+        GameController.EpisodeSelectId = 0;
     }
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Vulem.Game.Story.Intro;
+using Vulem.Platform.Storage;
 
 namespace Vulem.Bench.Window;
 
@@ -17,9 +19,8 @@ internal static class WindowFigures
         string empty = Path.Combine(repoRoot, "bench/Vulem.EmptyWindow/bin", configuration, "net10.0/Vulem.EmptyWindow.dll");
         using var display = Environment.GetEnvironmentVariable("VULEM_BENCH_DISPLAY") is { Length: > 0 } ? null : VirtualDisplay.Start();
         var env = new Dictionary<string, string> { ["DISPLAY"] = display?.Name ?? Environment.GetEnvironmentVariable("VULEM_BENCH_DISPLAY")! };
-        // Sound goes to ALSA's null device, so the game mixes its sounds as it does on a player's machine.
-        var alsa = Path.Combine(repoRoot, ".ci/alsa-null.conf");
-        if (File.Exists(alsa)) env["ALSA_CONFIG_PATH"] = alsa;
+        // No sound device, as on this machine: ALSA's null device, which CI uses, takes samples as fast
+        // as they come, so its mixing thread would spin a whole core that no real device costs.
 
         const string kitchen = "--stage 12 --bot --seed 4";
         var scenarios = new[]
@@ -34,7 +35,7 @@ internal static class WindowFigures
         for (int r = 0; r < rounds; r++)
             foreach (var s in scenarios)
             {
-                var args = s.Game ? ["--profile", Path.Combine(profiles, "w" + Guid.NewGuid().ToString("N")), .. s.Args] : s.Args;
+                var args = s.Game ? ["--profile", NewProfile(profiles, introSeen: s.Name.StartsWith("title", StringComparison.Ordinal)), .. s.Args] : s.Args;
                 var run = ProgramRun.Start(s.Game ? game : empty, args, env);
                 runs[s.Name].Add(run);
                 Console.Error.WriteLine($"  round {r + 1}, {s.Name}: {run.Summary}");
@@ -67,6 +68,20 @@ internal static class WindowFigures
         Row("start to first drawn frame, title (ms)", Median("title, uncapped", r => r.FirstFrameMs), emptyStart, "<= 1.5x");
         Row("start to first drawn frame, --stage kitchen (ms)", Median("kitchen, uncapped", r => r.FirstFrameMs), emptyStart, "<= 2x");
         Row("peak memory, kitchen at 60 fps (MiB)", Median("kitchen, 60 fps", r => r.PeakMiB), Median("empty, 60 fps", r => r.PeakMiB), "<= 1.4x");
+    }
+
+    /// <summary>
+    /// A fresh profile; for the title, one whose player has seen the intro already (a first launch
+    /// plays the intro, whose large story pictures are not the title's).
+    /// </summary>
+    private static string NewProfile(string root, bool introSeen)
+    {
+        string dir = Path.Combine(root, "w" + Guid.NewGuid().ToString("N"));
+        if (!introSeen) return dir;
+        using var profile = PlayerProfile.Open(dir);
+        profile.Preferences.SetInt(UIIntro.IntroPlayedKey, 1);
+        profile.Preferences.Flush();
+        return dir;
     }
 
     private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -27,8 +27,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly TextLayoutCache _lines;
     private readonly int _canvasHeight;
 
+    /// <summary>
+    /// Whether the renderer takes its shortcuts (opaque pictures unblended, pixel-aligned ones at their
+    /// nearest texel). They change no pixel; the screen tour checks that by drawing both ways.
+    /// </summary>
+    public bool Shortcuts { get; set; } = true;
+
+    /// <summary>The render texture being drawn into (the scaled window's canvas), or null for the window.</summary>
+    public RenderTexture2D? Target { get; set; }
+
+    private readonly OutlinedTextCache _outlined = new();
+    private readonly Action _restoreTarget;
+
     public RaylibRenderer(FontSet fonts, int canvasHeight)
     {
+        _restoreTarget = RestoreTarget;
         _fonts = fonts;
         _canvasHeight = canvasHeight;
         _lines = new TextLayoutCache(fonts);
@@ -80,9 +93,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (!TryTexture(d.Sprite, out var tex)) return;
         // An opaque picture drawn opaque needs no blending, which spares the software renderer
         // reading back every pixel under it (the street pictures are most of a frame's pixels).
-        SetBlending(!(tint.A == 255 && _opaque.Contains(d.Sprite)));
+        SetBlending(!(Shortcuts && tint.A == 255 && _opaque.Contains(d.Sprite)));
         var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
-        SetNearest(tex, PixelAligned(pos - origin, rotation, src, dest));
+        SetNearest(tex, Shortcuts && PixelAligned(pos - origin, rotation, src, dest));
         // A negative source width is Raylib's own mirror: it samples the same columns right to left.
         if (mirrored) src.Width = -src.Width;
         Raylib.DrawTexturePro(tex, src, dest, origin, rotation, tint);
@@ -172,6 +185,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             };
             // Origin of DrawTextPro is measured from the line's own top left, in screen pixels.
             var origin = (boxOrigin - new Vector2(left, top + i * lineH)) * s;
+            if (d.OutlineWidth > 0 && Shortcuts && MathF.Abs(rotation) < 1e-3f && color.A == 255 && outline.A == 255)
+            {
+                var (picture, at) = _outlined.Get(font, text, pos - origin, size * s, spacing * s, color, outline, d.OutlineWidth * s, _restoreTarget);
+                Raylib.DrawTexture(picture, (int)at.X, (int)at.Y, RColor.White);
+                continue;
+            }
             if (d.OutlineWidth > 0)
             {
                 float o = d.OutlineWidth * s;
@@ -311,7 +330,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Ends the frame's drawing: what is queued is drawn, and blending is left on for others.</summary>
-    public void EndFrame() => SetBlending(true);
+    public void EndFrame()
+    {
+        SetBlending(true);
+        _outlined.EndFrame();
+    }
+
+    /// <summary>Back to drawing the frame after drawing into a picture of the cache, with its clip.</summary>
+    private void RestoreTarget()
+    {
+        if (Target is { } t) Raylib.BeginTextureMode(t);
+        if (_clips.Count > 0) ApplyClip(_clips.Peek());
+    }
 
     /// <summary>Splits a canvas transform into position, signed scale and rotation in degrees (no skew).</summary>
     private static void Decompose(in Matrix3x2 m, out Vector2 pos, out Vector2 scale, out float rotationDeg)
@@ -343,5 +373,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         _textures.Clear();
+        _outlined.Dispose();
     }
 }

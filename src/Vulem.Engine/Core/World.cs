@@ -25,9 +25,13 @@ public sealed class World
 
     public const int MaxFixedStepsPerFrame = 8;
 
+    private readonly int _seed;
+    private readonly Dictionary<string, GameRandom> _streams = new(StringComparer.Ordinal);
+
     public World(int seed = 0)
     {
         Root = new Node(this, "Root", isRoot: true);
+        _seed = seed;
         Random = new GameRandom(seed);
         Scheduler = new Scheduler(this);
         Tweens = new TweenRunner();
@@ -37,6 +41,23 @@ public sealed class World
     public Node Root { get; }
     public GameTime Time { get; } = new();
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// A stream of draws of its own, for one kind of thing that must not take draws from the others
+    /// (the passers-by, the way coins scatter): seeded from the world's seed and the stream's name, so
+    /// a seed still decides everything, while how often such a thing happens (which depends on the
+    /// frame times of a window) cannot change what the customers and their orders are.
+    /// </summary>
+    public GameRandom Stream(string name)
+    {
+        if (_streams.TryGetValue(name, out var stream)) return stream;
+        // FNV-1a over the name: the same number in every process (string hash codes are not).
+        uint hash = 2166136261;
+        foreach (char ch in name) hash = (hash ^ ch) * 16777619;
+        stream = new GameRandom(_seed ^ (int)hash);
+        _streams.Add(name, stream);
+        return stream;
+    }
     public Scheduler Scheduler { get; }
     public TweenRunner Tweens { get; }
     public PointerDispatcher Pointer { get; }

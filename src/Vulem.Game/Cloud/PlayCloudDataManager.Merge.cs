@@ -65,6 +65,7 @@ public sealed partial class PlayCloudDataManager
             if (data.AchievementProgress != null) MergeAchievements(data.AchievementProgress, progress, content);
         });
         PayPendingRewards();
+        Screens.Shop.UIShop.Instance?.RefreshShownTab();
         _dirty = true;
         return true;
     }

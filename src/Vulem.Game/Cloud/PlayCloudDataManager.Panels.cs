@@ -53,13 +53,13 @@ public sealed partial class PlayCloudDataManager
 
     private void ShowSaveComplete()
     {
-        Log.Info("Show Save Complete");
+        Log.Debug("Show Save Complete");
         Switch(_SavingGames, _SaveGamesError, _SaveGamesComplete);
     }
 
     private void ShowSaveError()
     {
-        Log.Info("Show Save Errorz");
+        Log.Debug("Show Save Errorz");
         Switch(_SavingGames, _SaveGamesComplete, _SaveGamesError);
     }
 

@@ -14,10 +14,10 @@ public sealed partial class PlayCloudDataManager
     /// </summary>
     public void SaveDataSaveDataFormat(bool silence)
     {
-        Log.Info("Is Game Loaded : " + (_isGameLoad ? "True" : "False"));
+        Log.Debug("Is Game Loaded : " + (_isGameLoad ? "True" : "False"));
         if (!_isGameLoad)
         {
-            Log.Info("Game no logged in, try login");
+            Log.Debug("Game no logged in, try login");
             CloseSaveLoad();
             return;
         }
@@ -27,7 +27,7 @@ public sealed partial class PlayCloudDataManager
             CloseSaveLoad();
             return;
         }
-        Log.Info("Try save data");
+        Log.Debug("Try save data");
         _dirty = false;
         CreateSaveDataString();
         ShowSavePanel();
@@ -47,7 +47,7 @@ public sealed partial class PlayCloudDataManager
             {
                 isProcessing = false;
                 ShowSaveError();
-                Log.Info("Save Data cannot opened");
+                Log.Warning("Save Data cannot opened");
                 return;
             }
             _savedGame = slot;
@@ -67,7 +67,7 @@ public sealed partial class PlayCloudDataManager
         }
         _savedGame = slot;
         succeeded?.Invoke();
-        if (done != null) Log.Info(done);
+        if (done != null) Log.Debug(done);
         ShowSaveComplete();
     }
 
@@ -121,7 +121,7 @@ public sealed partial class PlayCloudDataManager
             CloseSaveLoad();
             return;
         }
-        Log.Info("Save To Cloud " + text);
+        Log.Debug("Save To Cloud " + text);
         // The progress slot only ever takes a save string: anything else would cost the player their cloud copy.
         if (_savedGame?.Name == m_saveFileName_savedataformat && SaveString.Parse(text, CurrentShape(), out var rejection) == null)
         {

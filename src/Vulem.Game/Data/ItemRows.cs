@@ -86,6 +86,17 @@ public static class ItemRows
         return ShopDrinks[episode];
     }
 
+    /// <summary>
+    /// The episode of a row and the item's index within the episode's block (0 the base food, 1 + k
+    /// topping k for ingredients; the drink index for drinks): the way back from a row to the item.
+    /// </summary>
+    public static (int Episode, int Index) Locate(int row)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(row);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(row, RowsPerEpisode * Episodes);
+        return (row / RowsPerEpisode, row % RowsPerEpisode);
+    }
+
     private static void CheckEpisode(int episode)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(episode);

@@ -184,6 +184,7 @@ public sealed class GameLayout
         layout.Tutorial = TutorialScreen.Install(layout.Kitchen, layout.Hud.Panel, layout.Managers, layout.Art);
 
         layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, options, services);
+        layout.Services.SupportPanel.OpenButton(layout.MenuPanels.Settings.Popup);
         layout.Review.Connect(layout.Review.Root.AddComponent(new UIReview { Support = layout.Services.Support }));
 
         // The story's sequences and conversations lie over every screen. A first run asks the

@@ -5,6 +5,7 @@ using Vulem.Engine.UI;
 using Vulem.Engine.UI.Layout;
 using Vulem.Game.Art;
 using Vulem.Game.Cloud;
+using Vulem.Game.Kitchen;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.CloudSave;
 using Vulem.Game.Screens.DailyRewards;
@@ -148,7 +149,14 @@ public sealed class ServicesLayout
         support.Connect(layout.Support, layout.Disclaimer);
         overlay.Connect(layout.OverlayController);
         leaderboard.AddListener(layout.ShowLeaderboard);
+        layout.ConnectScreens();
         return layout;
+    }
+
+    /// <summary>The kitchen's extra-time offer asks the ads whether a video is ready (never, with ads off).</summary>
+    private void ConnectScreens()
+    {
+        StageManager.RewardedVideoReady = Ads.isRewardedAdsReady;
     }
 
     /// <summary>The leaderboard button: the savings go up as the score and the board shows; signed out, it signs in.</summary>

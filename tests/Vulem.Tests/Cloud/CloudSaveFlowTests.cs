@@ -322,16 +322,12 @@ public sealed class CloudSaveFlowTests : IDisposable
             if (buyPack) game.Host.Game.Layout.Services.Purchases.HandleSuccessfulPurchase("com.quendalstudio.vulemrush3.paketberlian1");
             GameDataManager.UpdateDiamond(-5, true);
             Assert.Equal(expected, GameDataManager.Diamond);
-            Assert.NotEqual(POPUP_DIALOG.POPUP_REWARDS, game.Host.Popup);
 
             game.Client.Faults = CloudFaults.None;
             game.Host.Game.Layout.Services.PlayServices.LoginGPGS(null);
             game.SignedIn().OpenStageList();
 
             Assert.Equal(expected, GameDataManager.Diamond);
-            // The pack is announced when the load is applied.
-            Assert.Equal(buyPack ? POPUP_DIALOG.POPUP_REWARDS : POPUP_DIALOG.NONE, game.Host.Popup);
-            if (buyPack) Assert.Equal((CURRENCIES_TYPE.DIAMOND, "50"), RewardNotice.Last);
             game.Settle();
             Assert.Equal(((int)expected).ToString("0000000"), Field(game.SlotText!, 2));
         }

@@ -33,6 +33,7 @@ public sealed class ItemRowsTests : IClassFixture<ShippedContent>
         int look = ItemRows.Ingredient(e, 1 + k);                           // a source picture's index in its episode
         Assert.Equal(price, look);
         Assert.InRange(price, ItemRows.RowsPerEpisode * e, ItemRows.RowsPerEpisode * (e + 1) - 1);
+        Assert.Equal((e, 1 + k), ItemRows.Locate(price)); // and back from the row to the item
 
         var item = _content._foodDataItems[price];
         bool used = UnlockTables.ToppingsUsed[e][k] != 0;
@@ -58,6 +59,7 @@ public sealed class ItemRowsTests : IClassFixture<ShippedContent>
         int look = ItemRows.Drink(e, d);                                   // a drink source's picture
         Assert.Equal(price, look);
         Assert.Equal(price, ItemRows.ShopDrinkRows(e)[d]);
+        Assert.Equal((e, d), ItemRows.Locate(price));
 
         var item = _content._drinkDataItems[price];
         Assert.Contains(item._type, new[] { "Drink", "Snack" });

@@ -28,6 +28,7 @@ public sealed class GameWideStaticsTests
             k.Host.Bot = null;
             k.Stage.AddTime();
             k.Host.PressBack();
+            k.Host.StepFrames(2); // the back key is read at the next fixed step
             Assert.Equal(GAME_SCENE.PAUSE, k.Host.Scene);
             GameController.EpisodeSelectId = 1;
         }

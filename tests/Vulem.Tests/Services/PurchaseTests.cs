@@ -143,6 +143,23 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
+    public void A_pack_bought_while_signed_out_is_announced_at_once_and_not_again_at_a_later_load()
+    {
+        using var game = new CloudGame(_profile.Path, Vulem.Platform.PlayServices.CloudFaults.SignIn);
+        game.Host.StepSeconds(2);
+        Buy(game, "paketberlian3");
+        Assert.Equal((CURRENCIES_TYPE.DIAMOND, "200"), RewardNotice.Last);
+        Assert.Equal(0f, game.Cloud._diamondRedeem);
+
+        GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.HIDE);
+        game.Client.Faults = Vulem.Platform.PlayServices.CloudFaults.None;
+        game.Host.Game.Layout.Services.PlayServices.LoginGPGS(null);
+        game.SignedIn().OpenStageList();
+        Assert.Equal(POPUP_DIALOG.NONE, game.Host.Popup);
+        Assert.Equal(200f, GameDataManager.Diamond);
+    }
+
+    [Fact]
     public void An_id_the_store_does_not_sell_grants_nothing()
     {
         using var game = Loaded();

@@ -92,6 +92,9 @@ public sealed class ServicesScreenTests : IDisposable
             Assert.True(intro.ActiveInHierarchy);
             game.Host.Click(game.Host.Game.Layout.Story.Intro.Skip.Node);
             Assert.True(game.Host.Game.Layout.Title.Root.ActiveInHierarchy);
+            // The end of the intro is reported to the attribution tracker: intro complete, first open.
+            Assert.Equal(["intr01", "fopn01"], File.ReadAllLines(Path.Combine(_profile.Path, "events.jsonl"))
+                .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("token").GetString()));
         }
         using var again = Boot(o => o with { PlayIntro = true });
         Assert.False(again.Host.Game.Layout.Services.DisclaimerPanel.Root.ActiveInHierarchy);

@@ -94,7 +94,8 @@ public sealed class CustomerClass : Component
 
         float w = StageManager.Instance!.CurrentRow._wave;
         float b = GameContentManager.Instance!.ToolValue(ToolSlot.Patience);
-        float p = _customerType is CUSTOMER_TYPE.Mbamba or CUSTOMER_TYPE.Parkir ? Random.Range(w, w + 20) : Random.Range(w, w + 40);
+        var draws = spawner.Arrivals;
+        float p = _customerType is CUSTOMER_TYPE.Mbamba or CUSTOMER_TYPE.Parkir ? draws.Range(w, w + 20) : draws.Range(w, w + 40);
         _cooldownMax = _cooldown = p + b;
         _moodIdleState = 1;
         _bodyAnim.SetInteger("mood", 1);
@@ -226,12 +227,16 @@ public sealed class CustomerClass : Component
         SetMoveToExit();
     }
 
+    public const string LeavingStream = "leaving customers";
+
     public void SetMoveToExit()
     {
         _state = CUSTOMER_STATE.EXIT_POSITION;
         _movementAnim.SetTrigger("IsWalk");
         var spawner = CustomerManager.Instance!;
-        int e = Random.Range(0, spawner._customerSpawnPosition.Length);
+        // Which way a customer leaves depends on when it leaves (the player's timing): its own stream,
+        // so it never changes the draws of the customers still to come.
+        int e = World.Stream(LeavingStream).Range(0, spawner._customerSpawnPosition.Length);
         if (e == _spawnPos) Body.LocalScale = new Vector2(-Body.LocalScale.X, Body.LocalScale.Y);
         Node.MoveTo(spawner._customerSpawnPosition[e].Position, 4f).OnComplete(OnMoveToExitPositionComplete);
     }

@@ -18,7 +18,7 @@ public sealed partial class CustomerManager
     /// <summary>Scatters an amount as 5 to 9 coins that fly to the coin counter.</summary>
     public void SpawnCoinSatter(Node parent, float coinValue)
     {
-        foreach (float value in SplitCoins(coinValue, Random.Range(5, 10)))
+        foreach (float value in SplitCoins(coinValue, World.Stream(CoinClass.ScatterStream).Range(5, 10)))
         {
             var coin = ObjectPool.Spawn(_coinSatterTemplate, parent.Position);
             coin.Node.SetParent(parent, keepWorldPosition: true);

@@ -40,8 +40,18 @@ public sealed partial class CustomerManager : Component
         ObjectPool.CreatePool(_customerTemplate);
         ObjectPool.CreatePool(_coinSatterTemplate);
         ObjectPool.CreatePool(_coinIdleTemplate);
-        _pSpawn = Random.Range(3, 8);
+        _pSpawn = Walkers.Range(3, 8);
     }
+
+    /// <summary>Who comes, where, and how patient: the customers' own stream of draws.</summary>
+    internal GameRandom Arrivals => World.Stream(CustomersStream);
+
+    public const string CustomersStream = "customers";
+
+    /// <summary>The passers-by draw from their own stream: they never change who comes to the counter.</summary>
+    internal GameRandom Walkers => World.Stream(PassersByStream);
+
+    public const string PassersByStream = "passers-by";
 
     protected override void OnEnable() => EventManager.onGameStartEvent += StartStage;
     protected override void OnDisable() => EventManager.onGameStartEvent -= StartStage;
@@ -73,7 +83,10 @@ public sealed partial class CustomerManager : Component
             _cd -= Time.DeltaTime;
             if (_cd <= 0)
             {
-                _cd = 1;
+                // On whole seconds of the stage, however long the frames are: a window's frame times
+                // then never shift when customers come.
+                _cd += 1;
+                if (_cd <= 0) _cd = 1;
                 SpawnCustomer();
             }
         }
@@ -91,7 +104,7 @@ public sealed partial class CustomerManager : Component
         // must not be put on that slot while the first is still on its way.
         if (_customerId == 0 && StageManager.Instance?._curStage == 1 && _customerSlots[0] == 0) slot = 0;
         RegisterSlot(slot, 1);
-        int p = Random.Range(0, _customerSpawnPosition.Length);
+        int p = Arrivals.Range(0, _customerSpawnPosition.Length);
         var customer = ObjectPool.Spawn(_customerTemplate, _customerSpawnPosition[p].Position);
         customer.SetUp(slot, p);
         customer.Node.SetParent(_customerContainer, keepWorldPosition: true);
@@ -103,7 +116,7 @@ public sealed partial class CustomerManager : Component
     {
         int n = _customerSlots.Length, free = 0;
         for (int i = 0; i < n; i++) if (_customerSlots[i] == 0) free++;
-        if (free >= n) return Random.Range(0, n);
+        if (free >= n) return Arrivals.Range(0, n);
         for (int i = 0; i < n; i++) if (_customerSlots[i] == 0) return i;
         return 99;
     }
@@ -131,9 +144,9 @@ public sealed partial class CustomerManager : Component
     {
         int stage = StageManager.Instance?._curStage ?? 1;
         (int min, int max) = stage <= 20 ? (2, 8) : StageNumber.FromNumber(stage).Episode == 0 ? (2, 16) : (17, 32);
-        int skin = Random.Range(min, max + 1);
+        int skin = Arrivals.Range(min, max + 1);
         // Every block has at least seven types and only three are recorded, so this ends quickly.
-        for (int tries = 0; tries < 64 && !CheckUniqueSkin(skin); tries++) skin = Random.Range(min, max + 1);
+        for (int tries = 0; tries < 64 && !CheckUniqueSkin(skin); tries++) skin = Arrivals.Range(min, max + 1);
         return (CUSTOMER_TYPE)skin;
     }
 
@@ -148,16 +161,16 @@ public sealed partial class CustomerManager : Component
         if (_pSpawn <= 0 || _pSpawnPos.Length < 2) return;
         _pSpawn -= Time.DeltaTime;
         if (_pSpawn > 0) return;
-        int pos = Random.Range(0, _pSpawnPos.Length);
+        int pos = Walkers.Range(0, _pSpawnPos.Length);
         var walker = ObjectPool.Spawn(_PedestrianTemplate, _pSpawnPos[pos].Position, Node.LocalRotation);
         walker.Node.LocalScale = Vector2.One;
         walker.Node.SetParent(_pedestrianContainer, keepWorldPosition: true);
-        int skin = Random.Range(0, 7);
+        int skin = Walkers.Range(0, 7);
         if (skin == _prevskin) skin += 1;
         if (skin >= 7) skin = 0;
         _prevskin = skin;
         walker.SetMove(pos, _pSpawnPos[pos].Position, _pSpawnPos[pos == 0 ? 1 : 0].Position, skin);
-        _pSpawn = Random.Range(3, 8);
+        _pSpawn = Walkers.Range(3, 8);
     }
 
     internal static void ResetStatics()

@@ -31,7 +31,7 @@ public sealed class PedestrianClass : Component
         view?.SetAnimation(0, "animation", loop: true);
         Node.LocalScale = Vector2.One;
         if (pos > 0) Node.LocalScale = new Vector2(-1, 1);
-        float seconds = Random.Range(4, 6);
+        float seconds = World.Stream(CustomerManager.PassersByStream).Range(4, 6);
         Node.MoveTo(goalPos, seconds).SetEase(Ease.Linear).OnComplete(OnMoveToOrderPositionComplete);
     }
 

@@ -83,7 +83,7 @@ public sealed class KitchenHand : Component
     protected override void Update()
     {
         bool holding = Pointer.ActiveDrag != null;
-        if (holding && _backHandler == null) BackKeyStack.Push(_backHandler = PutBack);
+        if (holding && _backHandler == null) BackKeyStack.Push(_backHandler = OnBackKey);
         else if (!holding) ReleaseBackKey();
         if (Playing && BackKeyStack.Count <= (holding ? 1 : 0)) ReadKeys();
     }
@@ -99,6 +99,18 @@ public sealed class KitchenHand : Component
         if (_backHandler == null) return;
         BackKeyStack.Remove(_backHandler);
         _backHandler = null;
+    }
+
+    /// <summary>
+    /// The back key while the hand holds something puts it back. The hand may have emptied since its
+    /// last frame (a drag let go in the same frame): then the key is the scene's, as if never asked here.
+    /// </summary>
+    private void OnBackKey()
+    {
+        bool holding = Pointer.ActiveDrag != null;
+        ReleaseBackKey();
+        if (holding) Pointer.Cancel();
+        else GameController.Instance?.BackButtonPressed();
     }
 
     /// <summary>Puts back whatever is in the hand, as a drag that ends on nothing does.</summary>

@@ -53,6 +53,14 @@ public sealed class FoodItemRequest : Component
 
     private static StageManager Stage => StageManager.Instance!;
 
+    /// <summary>
+    /// Orders draw from a stream of their own: what a customer orders then depends on the seed and on
+    /// how many customers came before, never on what else happened to draw in between.
+    /// </summary>
+    private GameRandom Orders => World.Stream(OrdersStream);
+
+    public const string OrdersStream = "orders";
+
     // ----- the order -------------------------------------------------------------------------
 
     /// <summary>Draws and shows the order; runs once per arrival, as the bubble pops up.</summary>
@@ -81,7 +89,7 @@ public sealed class FoodItemRequest : Component
         Array.Clear(_toppings);
         _base = FOOD_TYPE.NONE;
         _foodItem = FOOD_TYPE.NONE;
-        int a = forceOrder ? Random.Range(100, 1100) : Random.Range(0, 1100);
+        int a = forceOrder ? Orders.Range(100, 1100) : Orders.Range(0, 1100);
         if (a <= 99) return;
         if (a <= 499 && Stage._curStage > 1)
         {
@@ -102,7 +110,7 @@ public sealed class FoodItemRequest : Component
         bool Servable(int k) => Stage._curStage >= u[k] && k < used.Length && used[k] != 0;
         _toppings = new int[ItemManager.MAX_TOPPING];
         for (int k = 0; k < u.Length; k++)
-            if (Servable(k)) _toppings[k] = Random.Range(0, 2);
+            if (Servable(k)) _toppings[k] = Orders.Range(0, 2);
 
         int m = Stage.CurrentRow._topping;
         int c = _toppings.Count(t => t == 1);
@@ -120,24 +128,24 @@ public sealed class FoodItemRequest : Component
 
     public void OrderDrink(bool forceOrder)
     {
-        int a = Random.Range(0, 1000);
+        int a = Orders.Range(0, 1000);
         _drinkItem = _drinkItem2 = _drinkItem3 = FOOD_TYPE.NONE;
         if (_foodItem == FOOD_TYPE.NONE) a = 500;
         if (a <= 299) return;
         int n = Stage.GetUnlockedDrinksCount();
         if (n == 0) return;
-        if (Random.Range(0, 100) >= 61)
+        if (Orders.Range(0, 100) >= 61)
         {
-            _drink3 = Random.Range(0, n);
+            _drink3 = Orders.Range(0, n);
             _drinkItem3 = (FOOD_TYPE)(_drink3 + 16);
             PlaceDrinkRow(_thirdItemContainer, _drinkItem3);
         }
-        _drink = Random.Range(0, n);
+        _drink = Orders.Range(0, n);
         _drinkItem = (FOOD_TYPE)(_drink + 16);
         PlaceDrinkRow(_secondaryItemContainer, _drinkItem);
         if (n >= 2)
         {
-            _drink2 = Random.Range(0, n);
+            _drink2 = Orders.Range(0, n);
             if (_drink2 != _drink)
             {
                 _drinkItem2 = (FOOD_TYPE)(_drink2 + 16);

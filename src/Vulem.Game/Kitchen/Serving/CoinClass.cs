@@ -25,10 +25,15 @@ public sealed class CoinClass : Component
         CollectCoinScatter();
     }
 
+    /// <summary>Where coins fly is for the eye only: its own stream of draws.</summary>
+    private GameRandom Scatter => World.Stream(ScatterStream);
+
+    public const string ScatterStream = "coin scatter";
+
     public void CollectCoinScatter()
     {
         var p = Node.Position;
-        float dx = Random.Range(-0.5f, 0.5f) * WorldUnit, dy = Random.Range(-0.5f, 0.5f) * WorldUnit;
+        float dx = Scatter.Range(-0.5f, 0.5f) * WorldUnit, dy = Scatter.Range(-0.5f, 0.5f) * WorldUnit;
         Node.LocalScale = Vector2.Zero;
         Node.MoveTo(p + new Vector2(dx, dy), 1f).SetEase(Ease.OutExpo).OnComplete(CollectCoin);
         Node.ScaleTo(Vector2.One, 0.5f).SetEase(Ease.Linear);
@@ -39,7 +44,7 @@ public sealed class CoinClass : Component
     public void CollectCoin()
     {
         var q = Target;
-        float dx = Random.Range(-0.3f, 0.3f) * WorldUnit, dy = Random.Range(-0.3f, 0.3f) * WorldUnit;
+        float dx = Scatter.Range(-0.3f, 0.3f) * WorldUnit, dy = Scatter.Range(-0.3f, 0.3f) * WorldUnit;
         Node.MoveTo(q + new Vector2(dx, dy), 0.3f).SetEase(Ease.InOutSine).OnComplete(OnMoveToCollectComplete);
     }
 

@@ -33,6 +33,9 @@ public sealed class CustomerSlot : Component, IDropHandler
 
     public Node? item => Node.Children.Count > 0 ? Node.Children[0] : null;
 
+    /// <summary>The tip rolls come when the player taps, so they have a stream of their own.</summary>
+    public const string TipsStream = "tips";
+
     protected override void Awake() => _food ??= Node.GetComponentInChildren<FoodItemRequest>()!;
 
     protected override void OnEnable()
@@ -207,7 +210,7 @@ public sealed class CustomerSlot : Component, IDropHandler
         var spawner = CustomerManager.Instance!;
         spawner.SpawnCoinText(_coinSpawnPos, _cointocollect, false);
         // A lucky customer tips the game-wide tip amount; a tip worth nothing is not announced.
-        if (Random.Range(0, 1000) > 600 && GameDataManager.TotalTipsBuff > 0)
+        if (World.Stream(TipsStream).Range(0, 1000) > 600 && GameDataManager.TotalTipsBuff > 0)
         {
             _cointocollect += GameDataManager.TotalTipsBuff;
             spawner.SpawnCoinText(_coinSpawnPos, GameDataManager.TotalTipsBuff, true);

@@ -59,6 +59,9 @@ public static class KitchenGeometry
     public static readonly Vector2 BinGlowSize = new(130, 150);
     public static readonly Vector2 CarryGlowSize = new(130, 110);
 
+        /// <summary>The card that names the item under a resting pointer.</summary>
+    public static readonly Vector2 NameTipSize = new(260, 50);
+
         /// <summary>The "needs the dessert" sign over a vessel that has toppings only.</summary>
     public static readonly Vector2 NeedsDessertOffset = new(0, -58);
     public static Vector2 DrinkSource(int d) => new(1030 + (d % 5) * 54, d < 5 ? 545 : 648);

@@ -7,6 +7,7 @@ using Vulem.Engine.UI;
 using Vulem.Game.Art;
 using Vulem.Game.Data;
 using Vulem.Game.Kitchen;
+using Vulem.Game.Layout;
 using Vulem.Game.Screens.InGame;
 
 namespace Vulem.Game.Layout.Kitchen;
@@ -119,6 +120,18 @@ public sealed class KitchenLayout
         });
         k.Stove = stove;
         k.Desk = deskRoot.AddComponent(new ServeDesk { _serveDesks = deskPositions, _dragContainer = k.DragContainer });
+        var tip = Ui.Picture(panel, "NameTip", art.Panel((int)KitchenGeometry.NameTipSize.X, (int)KitchenGeometry.NameTipSize.Y));
+        var tipName = Ui.ContentText(tip.Node, "Name", UiTheme.Body, KitchenGeometry.NameTipSize - new Vector2(24, 12));
+        tip.Node.SetActive(false);
+        panel.AddComponent(new ItemNameTip
+        {
+            _tip = tip.Node,
+            _name = tipName,
+            _slots = k.Slots,
+            _toppings = k.ToppingStations,
+            _drinks = k.DrinkStations,
+            _stove = k.Stove,
+        });
         k.Hand = panel.AddComponent(new KitchenHand
         {
             _slots = k.Slots,

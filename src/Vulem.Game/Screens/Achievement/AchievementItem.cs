@@ -1,5 +1,6 @@
 using Vulem.Engine.Core;
 using Vulem.Engine.Graphics;
+using Vulem.Engine.Tweening;
 using Vulem.Game.Frame;
 using Vulem.Game.Localization;
 
@@ -21,9 +22,12 @@ public sealed class AchievementItem : Component
     }
 
     /// <summary>Shows what is saved: the bar, "saved / goal" and the share in whole percent (100 % only when complete).</summary>
-    public void Refresh(float progress, float goal, float fraction)
+    public void Refresh(float progress, float goal, float fraction, bool animate = false)
     {
-        View.Bar.FillAmount = fraction;
+        View.Bar.Node.KillTweens();
+        if (animate && View.Bar.Node.ActiveInHierarchy)
+            View.Bar.Node.TweenValue(View.Bar.FillAmount, fraction, 0.45f, v => View.Bar.FillAmount = v);
+        else View.Bar.FillAmount = fraction;
         View.Progress.Text = GameCulture.N0(progress) + " / " + GameCulture.N0(goal);
         double percent = fraction >= 1 ? 100 : Math.Floor(Math.Max(0, fraction) * 100);
         View.Percentage.Text = GameCulture.N0(percent) + "%";

@@ -133,7 +133,9 @@ public sealed class UIAchievement : Component
     }
 
     /// <summary>Refreshes the current page and the controls under it.</summary>
-    public void UpdateAchievement()
+    public void UpdateAchievement() => UpdateAchievement(animate: false);
+
+    private void UpdateAchievement(bool animate)
     {
         int k = Page;
         _achievementIdSelect = k;
@@ -164,7 +166,7 @@ public sealed class UIAchievement : Component
         {
             goal._progress = Progress.LoadAchievementProgress(k);
             float fraction = goal._goal > 0 ? goal._progress / goal._goal : 0;
-            _achievementList[k].Refresh(goal._progress, goal._goal, fraction);
+            _achievementList[k].Refresh(goal._progress, goal._goal, fraction, animate);
             bool paidOff = fraction >= 1;
             View.Ending.Node.SetActive(false);
             View.Saving.SetActive(!paidOff);
@@ -263,7 +265,7 @@ public sealed class UIAchievement : Component
             UIToast.Instance?.Show(new TextKey("savings.bonus_paid"), ArtNames.IconDiamond, ToastTone.Notice, TextArg.Amount("diamonds", goal._bonus));
             _achievementList[k].ShowBonus(false);
         }
-        UpdateAchievement();
+        UpdateAchievement(animate: true);
     }
 
     /// <summary>The wedding button of the last page.</summary>

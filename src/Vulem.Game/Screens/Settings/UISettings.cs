@@ -98,7 +98,7 @@ public sealed class UISettings : Component
     public void WindowSizeButton(int step)
     {
         if (Display is not { } display) return;
-        display.SetWindowSize(display.WindowSize + step);
+        display.StepWindowSize(step);
         AudioManager.Play("sfxButtonSwitch");
         ShowDisplay();
     }

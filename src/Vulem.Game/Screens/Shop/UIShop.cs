@@ -126,11 +126,17 @@ public sealed class UIShop : Component
 
     private int ShownTab => Math.Max(0, View.Tabs.Selected);
 
-    private void OnLanguageChanged(string _)
+    /// <summary>
+    /// Shows the stored levels again on the tab the player is looking at, without a sound: after the
+    /// cloud load merged levels in while the shop is open (the load runs on entering the shop).
+    /// </summary>
+    public void RefreshShownTab()
     {
-        // Names and descriptions come from the content tables: the shown rows take the new language.
         if (View.Root.ActiveInHierarchy) ShowTab(ShownTab);
     }
+
+    // Names and descriptions come from the content tables: the shown rows take the new language.
+    private void OnLanguageChanged(string _) => RefreshShownTab();
 
     // ----- leaving, badges, reports ------------------------------------------------------------
 

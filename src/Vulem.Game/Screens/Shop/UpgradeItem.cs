@@ -114,16 +114,16 @@ public sealed class UpgradeItem : Component
         if (offer.State == OfferState.ShortOfDiamonds) v.Reason.Localize(UpgradeTexts.ShortDiamonds, TextArg.Amount("amount", offer.Short));
     }
 
+    /// <summary>The item as the kitchen shows it at its level (its upgraded look), else its plain picture.</summary>
     private Engine.Graphics.Sprite? Picture()
     {
         var registry = ItemManager.Instance;
         if (registry == null) return null;
-        return _upgradeType switch
-        {
-            UPGRADE_TYPE.TOOL => registry.ToolPicture(_id),
-            UPGRADE_TYPE.DRINK => registry.DrinkPicture(_id),
-            _ => registry.IngredientPicture(_id),
-        };
+        if (_upgradeType == UPGRADE_TYPE.TOOL) return registry.ToolPicture(_id);
+        var (episode, index) = ItemRows.Locate(_id);
+        return _upgradeType == UPGRADE_TYPE.DRINK
+            ? registry.DrinkLook(index, episode)?.LookFor(_level) ?? registry.DrinkPicture(_id)
+            : registry.IngredientLook(index, episode)?.LookFor(_level) ?? registry.IngredientPicture(_id);
     }
 
     /// <summary>Buys the next level: pays in the row's currency, raises and stores the level, and publishes the new worth at once.</summary>
@@ -156,6 +156,7 @@ public sealed class UpgradeItem : Component
             }
         });
         UIShop.Instance?.ChangeTabs((int)_upgradeType);
+        View.Celebrate();
         AudioManager.Play("sfxButtonConfirm");
         EventManager.ItemShopUpgradeMethod(_id, _level);
         // The cloud copy takes the purchase at once (a later change would save it too, but the player may quit now).

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vulem.Engine.Core;
 using Vulem.Engine.Graphics;
+using Vulem.Engine.Tweening;
 using Vulem.Engine.UI;
 using Vulem.Engine.UI.Layout;
 using Vulem.Game.Art;
@@ -28,6 +29,7 @@ public sealed class UpgradeRowLayout
     private UpgradeRowLayout() { }
 
     public Node Root { get; private init; } = null!;
+    public Node Plate { get; private init; } = null!;
     public CanvasGroup Fade { get; private init; } = null!;
     public Image Picture { get; private init; } = null!;
     public Label Level { get; private init; } = null!;
@@ -88,10 +90,18 @@ public sealed class UpgradeRowLayout
 
         return new UpgradeRowLayout
         {
-            Root = root, Fade = fade, Picture = picture, Level = level, Name = itemName, Change = change,
+            Root = root, Plate = plate.Node, Fade = fade, Picture = picture, Level = level, Name = itemName, Change = change,
             Description = description, Buy = buy, Currency = currency, Price = price, Reason = reason,
             MaxPlate = max.Node, Locked = locked.Node, LockedText = lockedText,
         };
+    }
+
+    /// <summary>A purchase: the picture and its new level pop up and settle.</summary>
+    public void Celebrate()
+    {
+        Plate.KillTweens();
+        Plate.LocalScale = new Vector2(1.3f);
+        Plate.ScaleTo(1f, 0.35f).SetEase(Ease.OutBack);
     }
 
     /// <summary>Shows a picture as large as fits the plate, keeping its shape.</summary>

@@ -63,16 +63,22 @@ public sealed class SupportLayout
         action();
     }
 
-    /// <summary>The button that opens the card (on the title screen).</summary>
+    /// <summary>A button that opens the card (on the title screen).</summary>
     public Button OpenButton(Node parent, ArtCatalog art)
     {
         var button = Ui.Button(parent, "SupportButton", art, new TextKey("support.open"), ButtonColor.Blue, UiTheme.ButtonSmall);
-        button.AddListener(() =>
-        {
-            Frame.AudioManager.Play("sfxButtonOK");
-            Popup.Root.SetAsLastSibling();
-            Popup.Show();
-        });
+        button.AddListener(Open);
         return button;
+    }
+
+    /// <summary>The same, in the buttons row of another popup (the settings).</summary>
+    public Button OpenButton(PopupView popup) => popup.AddButton("SupportButton", new TextKey("support.open"), ButtonColor.Blue, Open);
+
+    /// <summary>Opens the card over whatever is shown.</summary>
+    public void Open()
+    {
+        Frame.AudioManager.Play("sfxButtonOK");
+        Popup.Root.SetAsLastSibling();
+        Popup.Show();
     }
 }

@@ -5,6 +5,7 @@ using Vulem.Engine.Timing;
 using Vulem.Game.Cloud;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Screens.Shop;
 using Vulem.Platform.Store;
 
 namespace Vulem.Game.Services.Purchases;
@@ -12,7 +13,8 @@ namespace Vulem.Game.Services.Purchases;
 /// <summary>
 /// Grants every completed purchase of the store. After the cloud load the pack's currencies are
 /// added and announced at once; before it they are added silently and announced when the load is
-/// applied (the merge keeps them: it applies the wallets' net change since the last load once).
+/// applied (the merge keeps them: it applies the wallets' net change since the last load once), or
+/// at once when the player is signed out and no load is coming.
 /// </summary>
 public sealed class HandlePurchase : Component
 {
@@ -52,9 +54,7 @@ public sealed class HandlePurchase : Component
         {
             GameDataManager.UpdateDiamond(pack.Diamonds, true);
             if (pack.Coins > 0) GameDataManager.UpdateGold(pack.Coins);
-            RewardNotice.Show(CURRENCIES_TYPE.DIAMOND, pack.DiamondText);
-            AudioManager.Play("sfxBonusReward");
-            if (pack.Coins > 0) StartSequence(PerformRewardPopUp(pack));
+            Announce(pack);
             ApplyFurtherEffects(pack);
         }
         else
@@ -62,13 +62,27 @@ public sealed class HandlePurchase : Component
             GameDataManager.UpdateDiamond(pack.Diamonds, true);
             if (pack.Coins > 0) GameDataManager.UpdateGold(pack.Coins);
             AudioManager.Play("sfxBonusReward");
-            if (cloud != null)
+            if (cloud != null && GooglePlayServiceController.IsAuthenticated())
             {
+                // The load is on its way: the pack is announced once it has been merged.
                 cloud._diamondRedeem += pack.Diamonds;
                 cloud._coinRedeem += pack.Coins;
             }
+            else
+            {
+                // Signed out, no load will come soon: the player is told now, not after a sign-in that may never happen.
+                Announce(pack);
+            }
         }
         ReportFirstPurchase();
+    }
+
+    /// <summary>The pack's diamonds in the reward popup at once, its coins 1.2 s later.</summary>
+    private void Announce(CurrencyPack pack)
+    {
+        RewardNotice.Show(CURRENCIES_TYPE.DIAMOND, pack.DiamondText);
+        AudioManager.Play("sfxBonusReward");
+        if (pack.Coins > 0) StartSequence(PerformRewardPopUp(pack));
     }
 
     private IEnumerator PerformRewardPopUp(CurrencyPack pack)
@@ -88,11 +102,8 @@ public sealed class HandlePurchase : Component
             prefs?.SetInt(BeliPaketPromoKey, 1);
             prefs?.Flush();
         }
-        if (pack.RechecksUpgrades) UpgradeNotice?.Invoke();
+        if (pack.RechecksUpgrades) UIUpgradeNotif.Instance?.CheckUpgrade();
     }
-
-    /// <summary>The upgrade notice's re-check of what has become affordable; set by the shop.</summary>
-    internal static Action? UpgradeNotice;
 
     private static void ReportFirstPurchase()
     {
@@ -105,9 +116,5 @@ public sealed class HandlePurchase : Component
         prefs.Flush();
     }
 
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        UpgradeNotice = null;
-    }
+    internal static void ResetStatics() => Instance = null;
 }

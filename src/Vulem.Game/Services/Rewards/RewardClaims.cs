@@ -14,8 +14,8 @@ internal static class RewardClaims
 
     public static void Record(Reward reward)
     {
-        Log.Info(reward.Unit);
-        Log.Info(reward.Amount.ToString(Frame.GameCulture.Numbers));
+        Log.Debug(reward.Unit);
+        Log.Debug(reward.Amount.ToString(Frame.GameCulture.Numbers));
         var prefs = GameServices.Current.Profile?.Preferences;
         if (prefs != null)
         {

@@ -103,7 +103,7 @@ public sealed class UIIntro : Component
         GameController.Instance?.ChangeScene(GAME_SCENE.TITLE_SCREEN);
         AudioManager.PlayMusic("mskMenuLoop");
         // The attribution tracker's intro-complete and first-open events.
-        Log.Info("Attribution: intro complete.");
+        GameServices.Current.Events?.Attribution((GameServices.Current.Settings ?? Services.ServiceSettings.Defaults).AttributionIntroComplete);
         IntroDialog.SendEventFirstOpen();
     }
 

@@ -47,7 +47,8 @@ public sealed class UIIntroDialog : PagedDialog
     }
 
     /// <summary>The attribution tracker's first-open event (the tracker logs it until the services land).</summary>
-    public void SendEventFirstOpen() => Log.Info("Attribution: first open.");
+    public void SendEventFirstOpen() =>
+        GameServices.Current.Events?.Attribution((GameServices.Current.Settings ?? Services.ServiceSettings.Defaults).AttributionFirstOpen);
 
     internal void Stop()
     {

@@ -103,6 +103,21 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_window_resized_by_hand_shows_its_size_and_the_arrows_go_to_the_next_offered_size()
+    {
+        DisplaySettings.Instance!.Observe(fullscreen: false, 1437, 808);
+        UISettings.Instance!.Refresh();
+        Assert.Equal("1437 × 808", View.WindowSize.Text);
+        Click(View.LargerWindow);
+        Assert.Equal("1600 × 900", View.WindowSize.Text);
+        DisplaySettings.Instance.Observe(fullscreen: false, 1437, 808);
+        Click(View.SmallerWindow);
+        Assert.Equal("1280 × 720", View.WindowSize.Text);
+        Click(View.SmallerWindow);
+        Assert.Equal("1920 × 1080", View.WindowSize.Text); // round the list
+    }
+
+    [Fact]
     public void Closing_the_popup_by_its_button_or_the_back_key_leaves_the_title_as_it_was()
     {
         Click(View.Done);

@@ -161,6 +161,21 @@ public sealed class ShopTests : IDisposable
         Assert.False(view.Buy.Node.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_row_shows_its_item_in_the_look_the_kitchen_gives_that_level()
+    {
+        int coconut = ItemRows.Topping(0, 0);
+        Progress._ingrediendtUpgradeLevel[coconut] = 4;
+        SetWallet(10_000, 0);
+        var view = OpenRow(UPGRADE_TYPE.INGREDIENT, coconut);
+        Assert.Equal(Game.Art.ArtNames.Source("santan"), view.Picture.Sprite?.Name);
+
+        _game.Host.Click(view.Buy.Node);
+
+        Assert.Equal("LV.5 → 6", view.Level.Text);
+        Assert.Equal(Game.Art.ArtNames.Source("santan", 1), view.Picture.Sprite?.Name);
+    }
+
     public static TheoryData<string, float, float, int> Badges => new()
     {
         // case, coins, diamonds, rows that can be bought (a new player: two ingredients on sale)
