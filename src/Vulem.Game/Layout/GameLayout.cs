@@ -15,6 +15,7 @@ using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.EpisodeSelect;
 using Vulem.Game.Screens.StageSelect;
 using Vulem.Game.Screens.Pause;
+using Vulem.Game.Screens.SaveNotice;
 using Vulem.Game.Screens.Shop;
 using Vulem.Game.Kitchen.Report;
 using Vulem.Game.Screens.GameResult;
@@ -73,6 +74,7 @@ public sealed partial class GameLayout
     public LeaveStageLayout LeaveStage { get; private set; } = null!;
     public CreditsLayout Credits { get; private set; } = null!;
     public UIExtraTime ExtraTime { get; private set; } = null!;
+    public UISaveNotice SaveNotice { get; private set; } = null!;
     public StageConfirmLayout StageConfirm { get; private set; } = null!;
     public UIStageConfirm Confirm { get; private set; } = null!;
     public OutOfEnergyLayout OutOfEnergy { get; private set; } = null!;
@@ -115,6 +117,7 @@ public sealed partial class GameLayout
             Preferences = services.Profile.Preferences,
             _cheatsOn = options.Cheats,
         });
+        layout.Managers.AddComponent(new SaveRetry { Profile = services.Profile });
         // Every item's current worth into the price lists, before any stage can be played.
         UpgradeValues.PublishAll(layout.Content, layout.Progress);
 
@@ -267,6 +270,7 @@ public sealed partial class GameLayout
 
         layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
         layout.Lives.Connect(layout.Toasts);
+        layout.SaveNotice = layout.Managers.AddComponent(new UISaveNotice { Toasts = layout.Toasts, Profile = services.Profile });
         layout.Story.BringToFront();
         layout.Toast.Root.SetAsLastSibling(); // over every screen and popup
 
