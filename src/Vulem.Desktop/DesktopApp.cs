@@ -25,9 +25,11 @@ public sealed class DesktopApp
     private const float MaxFrameDelta = 0.1f;
     private const float FirstFrameDelta = 1f / 60f;
 
-    public static int Run(CommandLine cl, GameOptions options)
+    public static int Run(CommandLine cl, GameOptions options, IAppLifetime app)
     {
-        var app = new AppLifetime();
+        // Raylib crashes when it cannot reach a display, so that is asked before anything else.
+        if (DisplayProbe.Problem() is { } noDisplay)
+            return Startup.Fail($"Cannot open a window: {noDisplay}. Use --headless to run without one.", Startup.NoWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // before the audio device opens, which logs too
         var sounds = SoundLibrary.CreateBank();
         var audio = new RaylibAudioPlayer(sounds);
@@ -66,6 +68,15 @@ public sealed class DesktopApp
             Raylib.CloseWindow();
             audio.Dispose();
             throw;
+        }
+        if (Startup.AfterBoot(game, cl) is int failed)
+        {
+            game.Dispose();
+            renderer.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+            audio.Dispose();
+            return failed;
         }
         game.World.TextMeasurer = fonts; // the same figures, unless Raylib refused a face
         // The sounds are made on a worker thread while the first frames draw; each plays once it is ready.
@@ -136,13 +147,14 @@ public sealed class DesktopApp
         string summary = game.Summary(stats);
         game.Dispose();
         audio.Dispose();
-        if (cl.Screenshot != null && screenshotWritten == null) Log.Warning("No screenshot: the window closed before the last frame.");
+        bool shotMissing = cl.Screenshot != null && screenshotWritten == null;
+        if (shotMissing) Log.Warning("No screenshot: the window closed before the last frame, or the file could not be written.");
         // GPU resources go before the window (and its GL context) does.
         canvas.Dispose();
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
         Console.WriteLine(summary);
-        return 0;
+        return shotMissing ? Startup.ScreenshotFailed : 0;
     }
 }

@@ -7,6 +7,7 @@ using Vulem.Game.Hosting;
 using Vulem.Game.Art;
 using Vulem.Game.Lives;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.SaveNotice;
 using Vulem.Game.Screens.Toast;
 
 // A guided tour of the screens in a real window: boots the game, plays to each place through the
@@ -226,6 +227,21 @@ host.Game.Layout.Toasts.Show(new TextKey("common.ok"), ArtNames.IconLock, ToastT
 host.StepFrames(2);
 Shot("12_toast_english");
 
+// The save notices: a refused save over the kitchen, and a recovered save, in both languages.
+host.StepUntil(() => host.Game.Layout.Toasts.Current == null, 20);
+host.Game.Layout.Toasts.Show(UISaveNotice.NotSavedFull, ArtNames.IconWarning, ToastTone.Problem);
+host.StepSeconds(0.6f);
+Shot("13_save_not_saved_english");
+View_LocalizationSettings.Instance!.SetLanguage("Indonesian");
+host.StepFrames(2);
+Shot("14_save_not_saved");
+host.StepUntil(() => host.Game.Layout.Toasts.Current == null, 20);
+host.Game.Layout.Toasts.Show(UISaveNotice.Restored, ArtNames.IconWarning, ToastTone.Problem);
+host.StepSeconds(0.6f);
+Shot("15_save_restored");
+View_LocalizationSettings.Instance!.SetLanguage("English");
+host.StepFrames(2);
+Shot("16_save_restored_english");
 }
 
 if (all || storyOnly) StoryTour.Visit(Boot, () => host!, Shot);

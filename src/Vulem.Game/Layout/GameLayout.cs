@@ -13,6 +13,7 @@ using Vulem.Game.Screens.InGame;
 using Vulem.Game.Screens.LeaveStage;
 using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.Pause;
+using Vulem.Game.Screens.SaveNotice;
 using Vulem.Game.Screens.Shop;
 using Vulem.Game.Kitchen.Report;
 using Vulem.Game.Screens.GameResult;
@@ -71,6 +72,7 @@ public sealed class GameLayout
     public LeaveStageLayout LeaveStage { get; private set; } = null!;
     public CreditsLayout Credits { get; private set; } = null!;
     public UIExtraTime ExtraTime { get; private set; } = null!;
+    public UISaveNotice SaveNotice { get; private set; } = null!;
     public StageConfirmLayout StageConfirm { get; private set; } = null!;
     public UIStageConfirm Confirm { get; private set; } = null!;
     public OutOfEnergyLayout OutOfEnergy { get; private set; } = null!;
@@ -106,6 +108,7 @@ public sealed class GameLayout
             Preferences = services.Profile.Preferences,
             _cheatsOn = options.Cheats,
         });
+        layout.Managers.AddComponent(new SaveRetry { Profile = services.Profile });
         // Every item's current worth into the price lists, before any stage can be played.
         UpgradeValues.PublishAll(layout.Content, layout.Progress);
 
@@ -238,6 +241,7 @@ public sealed class GameLayout
 
         layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
         layout.Lives.Connect(layout.Toasts);
+        layout.SaveNotice = layout.Managers.AddComponent(new UISaveNotice { Toasts = layout.Toasts, Profile = services.Profile });
         layout.Story.BringToFront();
         layout.Toast.Root.SetAsLastSibling(); // over every screen and popup
 
