@@ -176,18 +176,21 @@ public sealed class ScreenKitTests
     }
 
     /// <summary>The places a player can be, each reached afresh, and the buttons shown there.</summary>
-    public static TheoryData<string> Places => new()
-    {
+    public static TheoryData<string> Places => new(PlaceNames.Concat(StoryPlaces.Names));
+
+    private static readonly string[] PlaceNames =
+    [
         "title", "kitchen", "pause", "leave", "credits", "result", "extra time", "how it went",
         "stage confirm", "out of energy", "reward", "review", "stage list", "notice", "episodes", "unlock episode",
         "disclaimer", "currency shop", "test purchase", "daily rewards", "help", "achievements view",
         "shop", "shop tools", "savings", "settings", "leave game",
-    };
+    ];
 
     private static (TestGame Game, Node Screen) Reach(string place)
     {
         if (ServicesPlaces.Reach(place) is { } services) return services;
         if (MenuPlaces.Reach(place) is { } menu) return menu;
+        if (StoryPlaces.Reach(place) is { } story) return story;
         if (place is "title" or "stage confirm" or "out of energy" or "reward" or "review")
         {
             var t = new TestGame();
