@@ -206,7 +206,7 @@ public sealed class StageSelectLayout
         l.Settings = Ui.IconButton(root, "SettingsButton", art.Get(MenuArt.Medallion)).Inside(AnchorPoint.TopRight, 18, 10);
         Ui.Picture(l.Settings.Node, "Icon", art.Get(ArtNames.IconGear));
 
-        var pill = Ui.Picture(root, "LivesBar", art.Get(MenuArt.Pill)).Inside(AnchorPoint.TopLeft, 104, 12);
+        var pill = Ui.Picture(root, "LivesBar", art.Pill(260, 56)).Inside(AnchorPoint.TopLeft, 104, 12);
         var heart = Ui.Picture(pill.Node, "Heart", art.Get(ArtNames.IconHeart), size: new Vector2(56, 56)).At(AnchorPoint.Left, 28, -2);
         l.Lives = Ui.Number(heart.Node, "Lives", UiTheme.Number, new Vector2(40, 34)).At(AnchorPoint.Center, 0, -2);
         l.NextLife = Ui.Number(pill.Node, "NextLife", UiTheme.Number, new Vector2(176, 40), TextAlign.Left).At(AnchorPoint.Left, 156, 0);
@@ -229,12 +229,7 @@ public sealed class StageSelectLayout
         l.SaleBadge = Badge(l.Sale, art);
     }
 
-    private static Node Badge(Button on, ArtCatalog art)
-    {
-        var badge = Ui.Picture(on.Node, "Badge", art.Get(MenuArt.Badge), new Vector2(28, -28)).Node;
-        badge.SetActive(false);
-        return badge;
-    }
+    private static Node Badge(Button on, ArtCatalog art) => Ui.Badge(on.Node, "Badge", art).Node;
 
     /// <summary>Gives the upgrade notice the list's badges to light.</summary>
     public void ShowBadgesOf(UIUpgradeNotif notice)
