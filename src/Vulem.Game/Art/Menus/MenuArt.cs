@@ -12,9 +12,7 @@ namespace Vulem.Game.Art.Menus;
 /// <item><term>menu/btn_prev, menu/btn_next</term><description>64 x 64: round arrow buttons.</description></item>
 /// <item><term>menu/medallion</term><description>84 x 84: the round cream plate under a menu icon.</description></item>
 /// <item><term>menu/icon_*</term><description>48 x 48, like the catalogue's icons.</description></item>
-/// <item><term>menu/badge</term><description>30 x 30: the red mark on a button with something waiting behind it.</description></item>
 /// <item><term>menu/sign</term><description>52 x 52: the badge of something new at a stage; menu/story 40 x 40 its story picture.</description></item>
-/// <item><term>menu/pill</term><description>260 x 56: a dark bar for figures over a picture (the lives).</description></item>
 /// <item><term>menu/play</term><description>360 x 110: the title's play button.</description></item>
 /// <item><term>menu/episode_card(_2), menu/episode_locked</term><description>420 x 380: the episode chooser's cards.</description></item>
 /// <item><term>menu/bar_bg, menu/bar_fill</term><description>300 x 30: a progress bar's track and its fill.</description></item>
@@ -42,9 +40,7 @@ public static class MenuArt
     public const string IconGift = "menu/icon_gift";
     public const string IconGems = "menu/icon_gems";
     public const string Sign = "menu/sign";
-    public const string Badge = "menu/badge";
     public const string Story = "menu/story";
-    public const string Pill = "menu/pill";
     public const string Play = "menu/play";
     public const string EpisodeCard = "menu/episode_card";
     public const string EpisodeCard2 = "menu/episode_card_2";

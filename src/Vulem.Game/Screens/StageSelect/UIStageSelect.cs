@@ -6,9 +6,9 @@ using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
-using Vulem.Game.Layout;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.Menu;
+using Vulem.Game.Screens.Notice;
 using Vulem.Game.Screens.PopUpReward;
 using Vulem.Game.Screens.Shop;
 
@@ -55,9 +55,6 @@ public sealed class UIStageSelect : Component
 
     /// <summary>The board's title: the selected episode's name.</summary>
     public Label? _episodeName;
-
-    /// <summary>Where the buttons of screens still to come say so.</summary>
-    public NoticePopup _notice = null!;
 
     public static readonly string[] ManIdles = ["idle_man_1", "idle_man_2", "idle_man_3"];
     public static readonly string[] WomanIdles = ["idle_woman_1", "idle_woman_2", "idle_woman_3"];
@@ -314,7 +311,7 @@ public sealed class UIStageSelect : Component
         AudioManager.Play("sfxButtonOK");
         if (UIMenu.Instance?.HasScreenFor(scene) != true)
         {
-            _notice.Show(ComingSoon.Title, soon);
+            UINotice.Instance?.Show(ComingSoon.Title, soon);
             return;
         }
         GameController.Instance?.ChangeScene(scene);
@@ -325,7 +322,7 @@ public sealed class UIStageSelect : Component
         AudioManager.Play("sfxButtonOK");
         if (popup != POPUP_DIALOG.HIDE && UIMenu.Instance?.HasScreenFor(popup) != true)
         {
-            _notice.Show(ComingSoon.Title, soon);
+            UINotice.Instance?.Show(ComingSoon.Title, soon);
             return;
         }
         GameController.Instance?.ChangePopUpDialog(popup);
