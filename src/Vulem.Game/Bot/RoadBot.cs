@@ -8,6 +8,7 @@ using Vulem.Game.Hosting;
 using Vulem.Game.Layout;
 using Vulem.Game.Screens.GameResult;
 using Vulem.Game.Screens.Menu;
+using Vulem.Game.Screens.Notice;
 using Vulem.Game.Screens.Title;
 
 namespace Vulem.Game.Bot;
@@ -107,7 +108,7 @@ public sealed class RoadBot : IAutoPlayer
     }
 
     /// <summary>Something over the kitchen that the kitchen bot does not answer (a story, a notice).</summary>
-    private bool Overlaid() => _layout.Story.Dialog.Root.ActiveInHierarchy || _layout.Notice.IsShown;
+    private bool Overlaid() => _layout.Story.Dialog.Root.ActiveInHierarchy || UINotice.Instance is { IsShown: true };
 
     private Node? Target()
     {
@@ -116,7 +117,7 @@ public sealed class RoadBot : IAutoPlayer
         foreach (var sequence in new[] { l.Story.Intro, l.Story.IntroEpisode2, l.Story.Ending })
             if (sequence.Root.ActiveInHierarchy) return sequence.Skip.Node;
         if (l.Story.Dialog.Root.ActiveInHierarchy) return l.Story.Dialog.Skip.Node;
-        if (l.Notice.IsShown) return l.Notice.Ok.Node;
+        if (UINotice.Instance is { IsShown: true } notice) return notice.View.Ok.Node;
         if (l.Services.DisclaimerPanel.Root.ActiveInHierarchy) return l.Services.DisclaimerPanel.Agree.Node;
         if (PopupTarget() is { } popup) return popup;
         return GameController.CurScene switch

@@ -27,7 +27,6 @@ public sealed partial class GameLayout
         {
             _episodeItems = EpisodeSelect.Items,
             Preferences = services.Profile!.Preferences,
-            Notice = Notice,
         });
         EpisodeSelect.Connect(Episodes, Controller);
         UnlockEpisode.Connect(Episodes);
@@ -55,7 +54,7 @@ public sealed partial class GameLayout
             _pedestrianContainer = list.Pavement,
             _stagePage = pages,
             _episodeName = list.EpisodeName,
-            _notice = Notice,
+            _nextGlow = list.NextGlow,
         });
         // The keys and the wheel turn the pages while the list is the player's, with nothing open over it.
         list.Root.AddComponent(new PageTurnKeys

@@ -93,7 +93,6 @@ public sealed partial class GameLayout
     public EpisodeSelectLayout EpisodeSelect { get; private set; } = null!;
     public UIEpisodeSelection Episodes { get; private set; } = null!;
     public UnlockEpisodeLayout UnlockEpisode { get; private set; } = null!;
-    public NoticePopup Notice { get; private set; } = null!;
     public ToastLayout Toast { get; private set; } = null!;
     public UIToast Toasts { get; private set; } = null!;
     public StoryScreens Story { get; private set; } = null!;
@@ -160,7 +159,6 @@ public sealed partial class GameLayout
         layout.Reward = RewardLayout.Build(screens, layout.Art);
         layout.MenuPanels = MenuPanelsLayout.Build(layout.Root, screens, layout.Art, layout.Content);
         layout.Toast = ToastLayout.Build(layout.Root, layout.Art);
-        layout.Notice = NoticePopup.Build(layout.Root, layout.Art);
 
         // Then the controllers, each given every reference it needs, and the buttons connected.
         layout.TitleScreen = layout.Managers.AddComponent(new UITitleScreen

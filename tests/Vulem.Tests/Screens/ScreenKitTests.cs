@@ -7,6 +7,7 @@ using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Layout;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.Notice;
 using Vulem.Game.Screens.StageSelect;
 using Vulem.Tests.Support;
 
@@ -221,7 +222,7 @@ public sealed class ScreenKitTests
             switch (place)
             {
                 case "stage list": return (m, menus.StageSelect.Root);
-                case "notice": menus.Notice.Show(ComingSoon.Title, ComingSoon.Sale); return (m, menus.Notice.Root);
+                case "notice": UINotice.Instance!.Show(ComingSoon.Title, ComingSoon.Sale); return (m, UINotice.Instance!.View.Root);
                 case "episodes": m.Host.Click(menus.StageSelect.Episodes.Node); return (m, menus.EpisodeSelect.Root);
                 default:
                     m.Host.Click(menus.StageSelect.Episodes.Node);

@@ -5,6 +5,7 @@ namespace Vulem.Game.Art.Menus;
 /// every picture of the catalogue they are painted in code, pivot at the centre.
 /// <list type="table">
 /// <item><term>menu/tile(_2), menu/tile_locked(_2)</term><description>98 x 94: a stage button of each episode, open and locked.</description></item>
+/// <item><term>menu/tile_glow</term><description>122 x 118: the warm ring round the stage to play next, drawn over its button.</description></item>
 /// <item><term>menu/board(_2)</term><description>640 x 500: the menu board the stage buttons hang on; its slate is 584 x 440 at the centre.</description></item>
 /// <item><term>menu/cart(_2)</term><description>340 x 260: the food cart of each episode; the wheels touch the bottom edge.</description></item>
 /// <item><term>menu/bunting(_2)</term><description>1280 x 150: the episode's decoration strung across the top of the stage list.</description></item>
@@ -12,9 +13,7 @@ namespace Vulem.Game.Art.Menus;
 /// <item><term>menu/btn_prev, menu/btn_next</term><description>64 x 64: round arrow buttons.</description></item>
 /// <item><term>menu/medallion</term><description>84 x 84: the round cream plate under a menu icon.</description></item>
 /// <item><term>menu/icon_*</term><description>48 x 48, like the catalogue's icons.</description></item>
-/// <item><term>menu/badge</term><description>30 x 30: the red mark on a button with something waiting behind it.</description></item>
 /// <item><term>menu/sign</term><description>52 x 52: the badge of something new at a stage; menu/story 40 x 40 its story picture.</description></item>
-/// <item><term>menu/pill</term><description>260 x 56: a dark bar for figures over a picture (the lives).</description></item>
 /// <item><term>menu/play</term><description>360 x 110: the title's play button.</description></item>
 /// <item><term>menu/episode_card(_2), menu/episode_locked</term><description>420 x 380: the episode chooser's cards.</description></item>
 /// <item><term>menu/bar_bg, menu/bar_fill</term><description>300 x 30: a progress bar's track and its fill.</description></item>
@@ -26,6 +25,7 @@ public static class MenuArt
     public const string Tile2 = "menu/tile_2";
     public const string TileLocked = "menu/tile_locked";
     public const string TileLocked2 = "menu/tile_locked_2";
+    public const string TileGlow = "menu/tile_glow";
     public const string Board = "menu/board";
     public const string Board2 = "menu/board_2";
     public const string Cart = "menu/cart";
@@ -42,9 +42,7 @@ public static class MenuArt
     public const string IconGift = "menu/icon_gift";
     public const string IconGems = "menu/icon_gems";
     public const string Sign = "menu/sign";
-    public const string Badge = "menu/badge";
     public const string Story = "menu/story";
-    public const string Pill = "menu/pill";
     public const string Play = "menu/play";
     public const string EpisodeCard = "menu/episode_card";
     public const string EpisodeCard2 = "menu/episode_card_2";

@@ -25,9 +25,7 @@ internal static class MenuIcons
         art.Add(MenuArt.IconGift, 48, 48, Gift);
         art.Add(MenuArt.IconGems, 48, 48, Gems);
         art.Add(MenuArt.Sign, 52, 52, Sign);
-        art.Add(MenuArt.Badge, 30, 30, Badge);
         art.Add(MenuArt.Story, 40, 40, Story);
-        art.Add(MenuArt.Pill, 260, 56, Pill);
         art.Add(MenuArt.Play, 360, 110, PlayButton);
         art.Add(MenuArt.BarBg, 300, 30, BarBg);
         art.Add(MenuArt.BarFill, 300, 30, BarFill);
@@ -132,34 +130,12 @@ internal static class MenuIcons
         c.Stroke(disc, Palette.RedDeep.Darker(0.2f), 1.6f);
     }
 
-    private static void Badge(Canvas c)
-    {
-        var dot = Shape.Circle(15, 15, 12);
-        c.Shadow(dot, Palette.Shadow, 3, 0, 2);
-        c.Fill(dot, Paint.Vertical(3, 27, Palette.Red.Lighter(0.2f), Palette.RedDeep));
-        c.Stroke(dot, Palette.White, 2.4f);
-        using (c.Save())
-        {
-            c.Translate(15, 15.5f).Scale(0.55f);
-            Glyphs.Exclaim(c, Palette.White, 4.5f);
-        }
-    }
-
     private static void Story(Canvas c)
     {
         var bubble = new Shape().MoveTo(8, 6).LineTo(32, 6).QuadTo(38, 6, 38, 12).LineTo(38, 24).QuadTo(38, 30, 32, 30)
             .LineTo(18, 30).LineTo(10, 37).LineTo(12, 30).LineTo(8, 30).QuadTo(2, 30, 2, 24).LineTo(2, 12).QuadTo(2, 6, 8, 6).Close();
         Style.Body(c, bubble, Palette.Purple, 2, 6, 38, 37, line: 2);
         for (int i = 0; i < 3; i++) c.Fill(Shape.Circle(12 + i * 8, 18, 2.6f), Palette.White);
-    }
-
-    private static void Pill(Canvas c)
-    {
-        var bar = Shape.RoundRect(3, 3, 254, 48, 24);
-        c.Shadow(bar, new Color(0.1f, 0.04f, 0.02f, 0.4f), 6, 0, 3);
-        c.Fill(bar, Paint.Vertical(3, 51, new Color(0.36f, 0.18f, 0.1f, 0.8f), new Color(0.22f, 0.1f, 0.06f, 0.86f)));
-        c.InnerShadow(bar, new Color(1, 0.85f, 0.6f, 0.3f), 5, dy: 2);
-        c.Stroke(bar, new Color(0.18f, 0.08f, 0.04f, 0.95f), 2.2f);
     }
 
     private static void PlayButton(Canvas c)

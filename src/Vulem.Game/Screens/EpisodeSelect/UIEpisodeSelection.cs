@@ -1,7 +1,7 @@
 using Vulem.Engine.Core;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Layout;
+using Vulem.Game.Screens.Notice;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.InGame;
 using Vulem.Game.Screens.Menu;
@@ -29,9 +29,6 @@ public sealed class UIEpisodeSelection : Component
     /// achievements screen. Until then an episode's progress is the share of its stages won.
     /// </summary>
     public Func<int, float>? GetMissionProgress { get; init; }
-
-    /// <summary>Where the diamond price is refused without enough diamonds and no currency shop yet.</summary>
-    public NoticePopup? Notice { get; init; }
 
     public const int UnlockPrice = 100;
     public const string Intro2Key = "Intro2";
@@ -117,7 +114,7 @@ public sealed class UIEpisodeSelection : Component
         }
         AudioManager.Play("sfxButtonBack");
         if (UIMenu.Instance?.HasScreenFor(POPUP_DIALOG.SHOP_IAP) == true) controller.ChangePopUpDialog(POPUP_DIALOG.SHOP_IAP);
-        else Notice?.Show(new TextKey("episode.not_enough_title"), new TextKey("episode.not_enough"),
+        else UINotice.Instance?.Show(new TextKey("episode.not_enough_title"), new TextKey("episode.not_enough"),
             TextArg.Amount("price", UnlockPrice), TextArg.Amount("diamonds", GameDataManager.GetTotalDiamondCollected()));
     }
 

@@ -58,11 +58,15 @@ public sealed class StageSelectLayout
     public Button Sale { get; private set; } = null!;
     public Button FreeDiamonds { get; private set; } = null!;
 
+    /// <summary>Opens the story album (every conversation already seen, to play again).</summary>
+    public Button Album { get; private set; } = null!;
+
     /// <summary>The marks on the shop, the achievements and the sale when something waits there (the upgrade notice lights them).</summary>
     public Node ShopBadge { get; private set; } = null!;
     public Node AchievementsBadge { get; private set; } = null!;
     public Node SaleBadge { get; private set; } = null!;
     public Label Lives { get; private set; } = null!;
+    public NextStageGlow NextGlow { get; private set; } = null!;
     public Label NextLife { get; private set; } = null!;
 
     public static StageSelectLayout Build(Node parent, ArtCatalog art)
@@ -94,6 +98,9 @@ public sealed class StageSelectLayout
         l.Woman = Keeper(root, "Woman", ShopkeeperModel.Woman, AnchorPoint.BottomRight, new Vector2(190, 4));
 
         BuildBoard(l, root, art);
+        var glow = Ui.Picture(root, "NextGlow", art.Get(MenuArt.TileGlow));
+        glow.Node.SetActive(false);
+        l.NextGlow = root.AddComponent(new NextStageGlow { Glow = glow });
         BuildTopBar(l, root, art);
         BuildSideButtons(l, root, art);
         return l;
@@ -203,10 +210,8 @@ public sealed class StageSelectLayout
     private static void BuildTopBar(StageSelectLayout l, Node root, ArtCatalog art)
     {
         l.Home = Ui.IconButton(root, "HomeButton", art.Get(ArtNames.HudBtnHome)).Inside(AnchorPoint.TopLeft, UiTheme.CornerMargin.X, UiTheme.CornerMargin.Y);
-        l.Settings = Ui.IconButton(root, "SettingsButton", art.Get(MenuArt.Medallion)).Inside(AnchorPoint.TopRight, 18, 10);
-        Ui.Picture(l.Settings.Node, "Icon", art.Get(ArtNames.IconGear));
 
-        var pill = Ui.Picture(root, "LivesBar", art.Get(MenuArt.Pill)).Inside(AnchorPoint.TopLeft, 104, 12);
+        var pill = Ui.Picture(root, "LivesBar", art.Pill(260, 56)).Inside(AnchorPoint.TopLeft, 104, 12);
         var heart = Ui.Picture(pill.Node, "Heart", art.Get(ArtNames.IconHeart), size: new Vector2(56, 56)).At(AnchorPoint.Left, 28, -2);
         l.Lives = Ui.Number(heart.Node, "Lives", UiTheme.Number, new Vector2(40, 34)).At(AnchorPoint.Center, 0, -2);
         l.NextLife = Ui.Number(pill.Node, "NextLife", UiTheme.Number, new Vector2(176, 40), TextAlign.Left).At(AnchorPoint.Left, 156, 0);
@@ -224,17 +229,17 @@ public sealed class StageSelectLayout
         l.DiamondShop = Feature(right.Node, art, "DiamondShopButton", MenuArt.IconGems, "stage_select.diamond_shop");
         l.Sale = Feature(right.Node, art, "SaleButton", MenuArt.IconSale, "stage_select.sale");
         l.FreeDiamonds = Feature(right.Node, art, "FreeDiamondsButton", MenuArt.IconGift, "stage_select.free_diamonds");
+        // The wallet takes the top right corner; the settings close the column under it.
+        l.Settings = Feature(right.Node, art, "SettingsButton", ArtNames.IconGear, "stage_select.settings");
+        // Beside the page arrows, clear of the shop-keepers: the story album.
+        l.Album = Ui.Button(root, "AlbumButton", art, new TextKey("album.open"), ButtonColor.Orange, new Vector2(210, 56))
+            .Inside(AnchorPoint.Bottom, -268, 12);
         l.ShopBadge = Badge(l.Shop, art);
         l.AchievementsBadge = Badge(l.Achievements, art);
         l.SaleBadge = Badge(l.Sale, art);
     }
 
-    private static Node Badge(Button on, ArtCatalog art)
-    {
-        var badge = Ui.Picture(on.Node, "Badge", art.Get(MenuArt.Badge), new Vector2(28, -28)).Node;
-        badge.SetActive(false);
-        return badge;
-    }
+    private static Node Badge(Button on, ArtCatalog art) => Ui.Badge(on.Node, "Badge", art).Node;
 
     /// <summary>Gives the upgrade notice the list's badges to light.</summary>
     public void ShowBadgesOf(UIUpgradeNotif notice)
@@ -271,5 +276,6 @@ public sealed class StageSelectLayout
         DiamondShop.AddListener(select.ButtonShopIap);
         Sale.AddListener(select.ShowSalePromoUI);
         FreeDiamonds.AddListener(select.ButtonFreeDiamonds);
+        Album.AddListener(() => Story.Album.UIStoryAlbum.Instance?.Open());
     }
 }

@@ -6,9 +6,9 @@ using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
-using Vulem.Game.Layout;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.Menu;
+using Vulem.Game.Screens.Notice;
 using Vulem.Game.Screens.PopUpReward;
 using Vulem.Game.Screens.Shop;
 
@@ -56,8 +56,8 @@ public sealed class UIStageSelect : Component
     /// <summary>The board's title: the selected episode's name.</summary>
     public Label? _episodeName;
 
-    /// <summary>Where the buttons of screens still to come say so.</summary>
-    public NoticePopup _notice = null!;
+    /// <summary>The ring round the stage to play next.</summary>
+    public NextStageGlow? _nextGlow;
 
     public static readonly string[] ManIdles = ["idle_man_1", "idle_man_2", "idle_man_3"];
     public static readonly string[] WomanIdles = ["idle_woman_1", "idle_woman_2", "idle_woman_3"];
@@ -115,6 +115,7 @@ public sealed class UIStageSelect : Component
             _lsStageButton[k].SetUp(i, record._isUnlocked, record._starCount, record._highScore);
         }
         SetupStageSelectSet(e);
+        MarkNextStage();
     }
 
     protected override void Update()
@@ -176,6 +177,17 @@ public sealed class UIStageSelect : Component
             _lsStageButton[k].SetUp(i, unlocked, record._starCount, record._highScore);
             previousStars = record._starCount;
         }
+        MarkNextStage();
+    }
+
+    /// <summary>Rings the furthest open stage while it is not won yet.</summary>
+    public void MarkNextStage()
+    {
+        int furthest = -1;
+        for (int k = 0; k < _lsStageButton.Length; k++)
+            if (_lsStageButton[k].IsUnlocked) furthest = k;
+        bool waiting = furthest >= 0 && GameDataManager.Instance?._stageSaveDataList[_lsStageButton[furthest]._id]._starCount == 0;
+        _nextGlow?.Mark(waiting ? _lsStageButton[furthest].Node : null);
     }
 
     /// <summary>Shows the decoration and the cart of one episode (and its name on the board).</summary>
@@ -211,6 +223,7 @@ public sealed class UIStageSelect : Component
         if (data == null || k < 0 || k >= _lsStageButton.Length || k >= StageNumber.PerEpisode) return;
         var record = data._stageSaveDataList[id];
         _lsStageButton[k].SetUp(id, record._isUnlocked, record._starCount, record._highScore);
+        MarkNextStage();
     }
 
     private void ChangeGameScene(GAME_SCENE gameScene)
@@ -314,7 +327,7 @@ public sealed class UIStageSelect : Component
         AudioManager.Play("sfxButtonOK");
         if (UIMenu.Instance?.HasScreenFor(scene) != true)
         {
-            _notice.Show(ComingSoon.Title, soon);
+            UINotice.Instance?.Show(ComingSoon.Title, soon);
             return;
         }
         GameController.Instance?.ChangeScene(scene);
@@ -325,7 +338,7 @@ public sealed class UIStageSelect : Component
         AudioManager.Play("sfxButtonOK");
         if (popup != POPUP_DIALOG.HIDE && UIMenu.Instance?.HasScreenFor(popup) != true)
         {
-            _notice.Show(ComingSoon.Title, soon);
+            UINotice.Instance?.Show(ComingSoon.Title, soon);
             return;
         }
         GameController.Instance?.ChangePopUpDialog(popup);

@@ -2,6 +2,7 @@ using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Screens.EpisodeSelect;
 using Vulem.Game.Screens.Menu;
+using Vulem.Game.Screens.Notice;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Screens.EpisodeSelect;
@@ -77,7 +78,7 @@ public sealed class EpisodeChooserTests
         Assert.Equal(GAME_SCENE.EPISODE_SELECTION, g.Host.Scene);
         // The currency shop opens instead, or while it is not in the game a notice says why nothing happened.
         if (UIMenu.Instance!.HasScreenFor(POPUP_DIALOG.SHOP_IAP)) Assert.Equal(POPUP_DIALOG.SHOP_IAP, g.Host.Popup);
-        else Assert.True(g.Host.Game.Layout.Notice.IsShown, "a refused purchase said nothing");
+        else Assert.True(UINotice.Instance!.IsShown, "a refused purchase said nothing");
     }
 
     [Fact]

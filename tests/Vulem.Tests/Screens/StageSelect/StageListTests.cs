@@ -4,6 +4,7 @@ using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Screens.Menu;
+using Vulem.Game.Screens.Notice;
 using Vulem.Game.Screens.StageSelect;
 using Vulem.Game.Story.Dialog;
 using Vulem.Tests.Support;
@@ -43,6 +44,9 @@ public sealed class StageListTests
             Assert.False(MenuWalk.Button(g, k)._starRoot.ActiveSelf);
         }
         Assert.Equal(5, UIStageSelect.totalStageUnlocked);
+        // The stage to play next (open, not yet won) is ringed.
+        var glow = g.Host.Game.Layout.StageSelect.NextGlow.Glow.Node;
+        Assert.True(glow.ActiveInHierarchy && glow.IsDescendantOf(MenuWalk.Button(g, 4).Node));
     }
 
     [Fact]
@@ -170,7 +174,7 @@ public sealed class StageListTests
         Assert.False(pages.Content.Children[0].ActiveSelf);
         Assert.False(pages.Content.Children[2].ActiveSelf);
 
-        g.Host.Game.Layout.Notice.Show(ComingSoon.Title, ComingSoon.Sale);
+        UINotice.Instance!.Show(ComingSoon.Title, ComingSoon.Sale);
         g.Host.PressKey(Key.Right);
         g.Host.Scroll(centre, -1);
         g.Host.StepSeconds(0.5f);
@@ -207,7 +211,7 @@ public sealed class StageListTests
     {
         using var g = new TestGame();
         MenuWalk.ToStageList(g);
-        var notice = g.Host.Game.Layout.Notice;
+        var notice = UINotice.Instance!;
         var menu = UIMenu.Instance!;
         bool built = scene is { } s ? menu.HasScreenFor(s) : menu.HasScreenFor(popup!.Value);
         g.Host.Click(g.Host.Game.Layout.StageSelect.Root.Find(button)!);
@@ -221,9 +225,9 @@ public sealed class StageListTests
         Assert.True(notice.IsShown, $"{button} showed nothing");
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, g.Host.Scene);
         Assert.Equal(POPUP_DIALOG.NONE, g.Host.Popup);
-        Assert.NotEqual(notice.View.Title.Text, notice.View.Body!.Text);
+        Assert.NotEqual(notice.View.Popup.Title.Text, notice.View.Popup.Body!.Text);
 
-        g.Host.Click(notice.Ok.Node);
+        g.Host.Click(notice.View.Ok.Node);
         Assert.False(notice.IsShown);
         g.Host.Click(g.Host.Game.Layout.StageSelect.Root.Find(button)!);
         g.Host.PressBack();
@@ -260,7 +264,7 @@ public sealed class StageListTests
         Assert.True(list.ShopBadge.ActiveInHierarchy);
         Assert.True(list.SaleBadge.ActiveInHierarchy);
         g.Host.Click(list.Sale.Node);
-        g.Host.Game.Layout.Notice.Hide();
+        UINotice.Instance!.View.Popup.Hide();
         Assert.False(list.SaleBadge.ActiveInHierarchy);
     }
 
