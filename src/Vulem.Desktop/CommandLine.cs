@@ -30,18 +30,21 @@ public sealed record CommandLine
           --profile DIR        folder for the save file and settings (default: $XDG_DATA_HOME/vulem or ~/.local/share/vulem)
           --seed N             seed of the game's random draws
           --headless           run without a window (frames as fast as possible)
-          --bot                an auto-player plays the kitchen
-          --stage N            start stage N (1-200) at once, without menus or lives
-          --quit-after SECONDS quit after this many seconds of game time
+          --bot                an auto-player plays: with --stage that stage, else the road from the title
+          --stage N            start stage N (1-200 with the shipped content) at once, without menus or lives
+          --quit-after SECONDS quit after this many seconds of game time (at most a day)
           --screenshot FILE    write a PNG of the last frame when quitting
           --uncapped           no vertical sync and no frame cap (for measuring)
           --language id|en     start in Indonesian or English (and keep it as the chosen language)
-          --cheats             developer unlock-all (clears every star!)
+          --cheats             developer unlock-all (opens every stage; stars and records stay)
           --cloud-fail LIST    make the local game services fail: any of signin, open, read, write (comma-separated)
           --fps                show the frame-rate label
           --scene NAME         with --stage: the window tests' still scene, "characters" or "street" (the same, hidden)
           --help               this text
         """;
+
+    /// <summary>The longest run --quit-after accepts: a day.</summary>
+    public const float MaxQuitAfter = 86_400f;
 
     /// <summary>Parses the arguments; a bad argument gives an error text instead of a result.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args, out string? error)
@@ -51,35 +54,44 @@ public sealed record CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            // The value of an option; another option in its place is no value ("--profile --headless"
+            // would otherwise make a folder named --headless). A folder of that name is ./--name.
+            string instead = "";
             string? Next()
             {
-                if (i + 1 < args.Count) return args[++i];
-                return null;
+                if (i + 1 >= args.Count) return null;
+                if (args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    instead = $", not the option {args[i + 1]}";
+                    return null;
+                }
+                return args[++i];
             }
             switch (a)
             {
                 case "--profile":
                     var dir = Next();
-                    if (string.IsNullOrWhiteSpace(dir)) { error = "--profile needs a folder."; return cl; }
+                    if (string.IsNullOrWhiteSpace(dir)) { error = $"--profile needs a folder{instead}."; return cl; }
                     cl = cl with { Profile = dir };
                     break;
                 case "--seed":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs a whole number."; return cl; }
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = $"--seed needs a whole number{instead}."; return cl; }
                     cl = cl with { Seed = seed };
                     break;
                 case "--stage":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int stage) || stage < 1 || stage > 200)
-                    { error = "--stage needs a stage number from 1 to 200."; return cl; }
+                    // Checked against the stages the content holds once it is loaded.
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int stage) || stage < 1)
+                    { error = $"--stage needs a stage number (1 or more){instead}."; return cl; }
                     cl = cl with { Stage = stage };
                     break;
                 case "--quit-after":
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float secs) || secs < 0 || float.IsNaN(secs))
-                    { error = "--quit-after needs a number of seconds."; return cl; }
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float secs) || !(secs >= 0 && secs <= MaxQuitAfter))
+                    { error = $"--quit-after needs a number of seconds from 0 to {MaxQuitAfter.ToString(CultureInfo.InvariantCulture)}{instead}."; return cl; }
                     cl = cl with { QuitAfter = secs };
                     break;
                 case "--screenshot":
                     var file = Next();
-                    if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file name."; return cl; }
+                    if (string.IsNullOrWhiteSpace(file)) { error = $"--screenshot needs a file name{instead}."; return cl; }
                     cl = cl with { Screenshot = file };
                     break;
                 case "--cloud-fail":

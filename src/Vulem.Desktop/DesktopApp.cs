@@ -25,9 +25,11 @@ public sealed class DesktopApp
     private const float MaxFrameDelta = 0.1f;
     private const float FirstFrameDelta = 1f / 60f;
 
-    public static int Run(CommandLine cl, GameOptions options)
+    public static int Run(CommandLine cl, GameOptions options, IAppLifetime app)
     {
-        var app = new AppLifetime();
+        // Raylib crashes when it cannot reach a display, so that is asked before anything else.
+        if (DisplayProbe.Problem() is { } noDisplay)
+            return Startup.Fail($"Cannot open a window: {noDisplay}. Use --headless to run without one.", Startup.NoWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // before the audio device opens, which logs too
         var sounds = SoundLibrary.CreateBank();
         var audio = new RaylibAudioPlayer(sounds);
@@ -67,10 +69,20 @@ public sealed class DesktopApp
             audio.Dispose();
             throw;
         }
+        if (Startup.AfterBoot(game, cl) is int failed)
+        {
+            game.Dispose();
+            renderer.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+            audio.Dispose();
+            return failed;
+        }
         game.World.TextMeasurer = fonts; // the same figures, unless Raylib refused a face
+        var placement = WindowKeeper.Restore(game.Services.Profile!.Preferences, 640, 360);
         // The sounds are made on a worker thread while the first frames draw; each plays once it is ready.
         _ = sounds.SynthesiseInBackground();
-        var bot = cl.Bot ? new KitchenBot(game.Layout, options.Seed) : null;
+        var bot = cl.Bot ? AutoPlayers.For(game.Layout, options) : null;
         var scene = cl.Scene == null ? null : new StillScene(hidden: cl.Scene == "street");
 
         using var devices = new DesktopInput();
@@ -92,6 +104,7 @@ public sealed class DesktopApp
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasW, CanvasH);
             var input = devices.Read(box);
             window.Update(devices.FullscreenPressed);
+            placement.Frame();
             if (bot != null) input = bot.Next(input);
             game.Step(dt, input);
             scene?.Update();
@@ -134,15 +147,17 @@ public sealed class DesktopApp
 
         if (scene != null) Console.WriteLine(scene.Describe());
         string summary = game.Summary(stats);
+        placement.Store();
         game.Dispose();
         audio.Dispose();
-        if (cl.Screenshot != null && screenshotWritten == null) Log.Warning("No screenshot: the window closed before the last frame.");
+        bool shotMissing = cl.Screenshot != null && screenshotWritten == null;
+        if (shotMissing) Log.Warning("No screenshot: the window closed before the last frame, or the file could not be written.");
         // GPU resources go before the window (and its GL context) does.
         canvas.Dispose();
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
         Console.WriteLine(summary);
-        return 0;
+        return shotMissing ? Startup.ScreenshotFailed : 0;
     }
 }

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Vulem.Desktop;
 using Vulem.Engine.Diagnostics;
 using Vulem.Game;
+using Vulem.Platform.App;
+using Vulem.Platform.Diagnostics;
 using Vulem.Platform.Storage;
 
 public static class Program
@@ -14,23 +16,49 @@ public static class Program
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
+            return Startup.BadCommandLine;
         }
         if (cl.Help)
         {
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        // The console's writers are made on first use; made now, a later "too many open files" cannot
+        // take away the one line that says so.
+        _ = Console.Out;
+        _ = Console.Error;
+        Log.Sink = new TeeLogSink(new ConsoleLogSink(), Startup.LogFile);
+        try
+        {
+            return Run(cl);
+        }
+        catch (Exception e)
+        {
+            // Last resort: the player gets one line, the log file the whole story.
+            Startup.LogFile.Write(LogLevel.Error, $"Unexpected failure: {e}");
+            Console.Error.WriteLine($"Vulem stopped on an unexpected error: {e.Message} (the details are in {Startup.LogFile.Path ?? "the log"}).");
+            return Startup.Unexpected;
+        }
+        finally
+        {
+            Startup.LogFile.Dispose();
+        }
+    }
+
+    private static int Run(CommandLine cl)
+    {
         string profile;
         try
         {
             profile = ProfileFolder.Resolve(cl.Profile).Path;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is StorageUnavailableException or InvalidOperationException)
         {
-            Console.Error.WriteLine($"Cannot use the profile folder: {e.Message}");
-            return 3;
+            return Startup.Fail(e.Message, Startup.StorageRefused);
         }
+        if (cl.Screenshot != null && !cl.Headless && Startup.PrepareScreenshot(cl.Screenshot) is { } screenshotProblem)
+            return Startup.Fail(screenshotProblem, Startup.BadCommandLine);
+
         var options = new GameOptions
         {
             ProfileDirectory = profile,
@@ -43,15 +71,16 @@ public static class Program
             Language = cl.Language,
             PlayIntro = cl.Stage == null && !cl.Bot,
         };
+        var app = new AppLifetime();
+        using var signals = ShutdownSignals.Register(app);
         Log.Info($"Vulem: profile {options.ProfileDirectory}, seed {options.Seed}.");
         try
         {
-            return cl.Headless ? HeadlessRunner.Run(cl, options) : DesktopApp.Run(cl, options);
+            return cl.Headless ? HeadlessRunner.Run(cl, options, app) : DesktopApp.Run(cl, options, app);
         }
-        catch (ProfileInUseException e)
+        catch (Exception e) when (e is ProfileInUseException or StorageUnavailableException)
         {
-            Console.Error.WriteLine(e.Message);
-            return 3;
+            return Startup.Fail(e.Message, Startup.StorageRefused);
         }
     }
 }

@@ -9,7 +9,7 @@ public sealed record GameOptions
     /// <summary>Seed of the game's one random source.</summary>
     public int Seed { get; init; }
 
-    /// <summary>Developer unlock-all at every start (destroys a player's stars; never on by default).</summary>
+    /// <summary>Developer unlock-all at every start: every stage and episode open, records kept (off by default).</summary>
     public bool Cheats { get; init; }
 
     /// <summary>Start this stage (1–200) at once, without menus or lives.</summary>

@@ -7,6 +7,8 @@ using Vulem.Platform.Storage;
 // "write <key> <value>" lines, and after the write (or the Batch) has returned the n
 // "done <key> <value>" lines. The value of every write is unique: the counter, counting up.
 // The key's first letter names the type: i int, f float, d double, b bool, s string.
+// Now and then it closes the store cleanly and opens it again ("closing", then "ready"), so
+// that kills land in a close (its checkpoint and backup) and in an open too.
 
 const int MaxOperations = 200_000; // stops a probe whose test went away
 
@@ -15,12 +17,20 @@ var random = new Random(int.Parse(args[1], CultureInfo.InvariantCulture));
 var counter = long.Parse(args[2], CultureInfo.InvariantCulture);
 var output = Console.Out;
 
-using var store = SqliteKeyValueStore.Open(Path.Combine(folder, "progress.db"));
+var store = SqliteKeyValueStore.Open(Path.Combine(folder, "progress.db"));
 output.WriteLine("ready");
 
 var planned = new List<(string Key, string Value, Action Write)>();
 for (var operation = 0; operation < MaxOperations; operation++)
 {
+    if (random.Next(150) == 0)
+    {
+        output.WriteLine("closing");
+        store.Dispose();
+        store = SqliteKeyValueStore.Open(Path.Combine(folder, "progress.db"));
+        output.WriteLine("ready");
+    }
+
     planned.Clear();
     var count = random.Next(3) == 0 ? random.Next(2, 6) : 1;
     for (var i = 0; i < count; i++)
@@ -38,6 +48,7 @@ for (var operation = 0; operation < MaxOperations; operation++)
     foreach (var (key, value, _) in planned)
         output.WriteLine($"done {key} {value}");
 }
+store.Dispose();
 
 (string Key, string Value, Action Write) Plan(int kind, int index, long n)
 {

@@ -7,12 +7,21 @@ using Vulem.Game.Art;
 // pictures on their own) plus mock-ups of the kitchen screen, to judge the art as a player would.
 if (args.Length < 1)
 {
-    Console.Error.WriteLine("usage: Vulem.ArtSheet OUTPUT_FOLDER [ZOOM] [--story]");
+    Console.Error.WriteLine("usage: Vulem.ArtSheet OUTPUT_FOLDER [ZOOM] [--story | --menus]");
     return 2;
 }
 string folder = args[0];
 int zoom = args.Length > 1 && int.TryParse(args[1], out var z) && z is >= 1 and <= 4 ? z : 1;
 Directory.CreateDirectory(folder);
+if (args.Contains("--menus"))
+{
+    // Only the menus' pictures, for a quick look while drawing them.
+    var menus = new ArtCatalog().All.Where(s => s.Name.StartsWith("menu/", StringComparison.Ordinal)).ToList();
+    foreach (var big in menus.Where(s => s.Width > 500)) PngWriter.Save(Sheet.Single(big), Path.Combine(folder, big.Name.Replace('/', '_') + ".png"));
+    PngWriter.Save(Sheet.Grid(menus.Where(s => s.Width <= 500).ToList(), zoom), Path.Combine(folder, "sheet_menu.png"));
+    Console.WriteLine($"{menus.Count} menu pictures written to {folder}");
+    return 0;
+}
 if (args.Contains("--story"))
 {
     // Only the story's cast and pictures, for a quick look while drawing them.

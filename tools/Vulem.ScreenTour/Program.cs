@@ -7,13 +7,15 @@ using Vulem.Game.Hosting;
 using Vulem.Game.Art;
 using Vulem.Game.Lives;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.SaveNotice;
 using Vulem.Game.Screens.Toast;
 
 // A guided tour of the screens in a real window: boots the game, plays to each place through the
 // pointer, and writes a screenshot of each, so the screens can be looked at as a player sees them.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Vulem.ScreenTour -- /tmp/tour
 //   add --story for the story's places alone, --cloud for the cloud and shop's, --shop for the
-//   upgrade shop, savings book and settings, --language en for English, --direct to draw each
+//   upgrade shop, savings book and settings, --menus for the title, stage list and episodes,
+//   --language en for English, --direct to draw each
 //   shot straight into the window as the game does at 1280 x 720 (else into a canvas texture),
 //   --check-shortcuts to draw each shot without the renderer's shortcuts too and fail on any colour
 //   that differs by more than the two levels that outlined text copied from its picture may round to.
@@ -21,7 +23,8 @@ string outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Co
 bool storyOnly = args.Contains("--story");
 bool cloudOnly = args.Contains("--cloud");
 bool shopOnly = args.Contains("--shop");
-bool all = !storyOnly && !cloudOnly && !shopOnly;
+bool menusOnly = args.Contains("--menus");
+bool all = !storyOnly && !cloudOnly && !shopOnly && !menusOnly;
 bool direct = args.Contains("--direct");
 bool checkShortcuts = args.Contains("--check-shortcuts");
 int differing = 0;
@@ -235,12 +238,28 @@ host.Game.Layout.Toasts.Show(new TextKey("common.ok"), ArtNames.IconLock, ToastT
 host.StepFrames(2);
 Shot("12_toast_english");
 
+// The save notices: a refused save over the kitchen, and a recovered save, in both languages.
+host.StepUntil(() => host.Game.Layout.Toasts.Current == null, 20);
+host.Game.Layout.Toasts.Show(UISaveNotice.NotSavedFull, ArtNames.IconWarning, ToastTone.Problem);
+host.StepSeconds(0.6f);
+Shot("13_save_not_saved_english");
+View_LocalizationSettings.Instance!.SetLanguage("Indonesian");
+host.StepFrames(2);
+Shot("14_save_not_saved");
+host.StepUntil(() => host.Game.Layout.Toasts.Current == null, 20);
+host.Game.Layout.Toasts.Show(UISaveNotice.Restored, ArtNames.IconWarning, ToastTone.Problem);
+host.StepSeconds(0.6f);
+Shot("15_save_restored");
+View_LocalizationSettings.Instance!.SetLanguage("English");
+host.StepFrames(2);
+Shot("16_save_restored_english");
 }
 
 if (all || storyOnly) StoryTour.Visit(Boot, () => host!, Shot);
 if (all || cloudOnly) CloudTour.Visit(Boot, () => host!, Shot);
 if (all) ResultTour.Visit(Boot, () => host!, Shot);
 if (all || shopOnly) ShopTour.Visit(Boot, () => host!, Shot);
+if (all || menusOnly) MenuTour.Visit(Boot, () => host!, Shot);
 
 host?.Dispose();
 Raylib.UnloadRenderTexture(target);

@@ -39,6 +39,10 @@ internal static class ShopTour
             panels.Savings.Pages.GoToPage(0, instant: true);
             h.StepSeconds(0.5f);
             shot("83_savings" + tag);
+            h.Click(panels.Savings.Multiplier.Node);
+            h.StepFrames(2);
+            shot("89_savings_step_too_large" + tag);
+            for (int i = 0; i < 4; i++) h.Click(panels.Savings.Multiplier.Node);
             panels.Savings.Pages.GoToPage(11);
             h.StepSeconds(0.8f);
             shot("84_savings_last" + tag);

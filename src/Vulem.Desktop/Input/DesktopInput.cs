@@ -18,7 +18,7 @@ public sealed class DesktopInput : IDisposable, X11ButtonEvents.ISink
     private Vector2 _windowOrigin;
     private bool _held;
 
-    /// <summary>F11 went down this frame (the window's own key: fullscreen).</summary>
+    /// <summary>F11 or Alt+Enter went down this frame (the window's own keys: full screen).</summary>
     public bool FullscreenPressed { get; private set; }
 
     public InputFrame Read(in Letterbox box)
@@ -35,6 +35,7 @@ public sealed class DesktopInput : IDisposable, X11ButtonEvents.ISink
         }
         else frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         ReadKeys(ref frame);
+        frame.Wheel = Raylib.GetMouseWheelMove();
         frame.SecondaryPressed = Raylib.IsMouseButtonPressed(MouseButton.Right);
         return frame;
     }
@@ -65,6 +66,12 @@ public sealed class DesktopInput : IDisposable, X11ButtonEvents.ISink
         {
             var key = (KeyboardKey)code;
             if (key == KeyboardKey.F11) FullscreenPressed = true;
+            // Alt+Enter toggles full screen like F11 and is no Enter for the game.
+            if (key is KeyboardKey.Enter or KeyboardKey.KpEnter && AltHeld())
+            {
+                FullscreenPressed = true;
+                continue;
+            }
             if (Map(key) is Key k) keys = keys.With(k);
         }
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
@@ -72,6 +79,8 @@ public sealed class DesktopInput : IDisposable, X11ButtonEvents.ISink
         frame.KeysPressed = keys;
         frame.BackKeyPressed = keys.Contains(Key.Escape);
     }
+
+    private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
     private static Key? Map(KeyboardKey key) => key switch
     {
@@ -81,6 +90,12 @@ public sealed class DesktopInput : IDisposable, X11ButtonEvents.ISink
         KeyboardKey.Backspace => Key.Backspace,
         KeyboardKey.Tab => Key.Tab,
         KeyboardKey.F1 => Key.F1,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.PageUp => Key.PageUp,
+        KeyboardKey.PageDown => Key.PageDown,
         >= KeyboardKey.Zero and <= KeyboardKey.Nine => Key.Digit0 + (key - KeyboardKey.Zero),
         >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => Key.Digit0 + (key - KeyboardKey.Kp0),
         >= KeyboardKey.A and <= KeyboardKey.Z => Key.A + (key - KeyboardKey.A),

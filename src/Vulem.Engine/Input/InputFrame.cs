@@ -26,6 +26,9 @@ public struct InputFrame
 
     /// <summary>The keys that went down since the previous frame, however briefly they were held.</summary>
     public KeySet KeysPressed;
+
+    /// <summary>How far the mouse wheel turned since the previous frame, in notches: positive away from the player.</summary>
+    public float Wheel;
 }
 
 /// <summary>Keys as the game sees them: per frame, and latched for the next fixed step.</summary>
@@ -45,10 +48,14 @@ public sealed class KeyboardState
     /// <summary>Whether the key went down this frame.</summary>
     public bool WentDown(Key key) => Pressed.Contains(key);
 
+    /// <summary>The mouse wheel's turn this frame, in notches: positive away from the player.</summary>
+    public float Wheel { get; private set; }
+
     internal void BeginFrame(in InputFrame frame)
     {
         BackKeyDown = frame.BackKeyPressed;
         Pressed = frame.KeysPressed;
+        Wheel = float.IsFinite(frame.Wheel) ? frame.Wheel : 0f;
         if (frame.BackKeyPressed) _backPendingForFixed = true;
     }
 

@@ -6,6 +6,7 @@ public enum Key
     Escape, Enter, Space, Backspace, Tab, F1, Question,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Left, Right, Up, Down, PageUp, PageDown,
 }
 
 /// <summary>A set of keys, as a value: what a frame's input carries without allocating.</summary>

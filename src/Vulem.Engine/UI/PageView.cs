@@ -15,6 +15,7 @@ public sealed class PageView : Component, IBeginDragHandler, IDragHandler, IEndD
     private Tween? _snap;
     private int _currentPage;
     private float _dragStartX;
+    private bool _dragging;
 
     public Node Content { get; private set; } = null!;
     public float PageWidth { get; set; } = 1280f;
@@ -25,6 +26,12 @@ public sealed class PageView : Component, IBeginDragHandler, IDragHandler, IEndD
 
     /// <summary>Raised when the view settles on a page other than the one before.</summary>
     public event Action? PageChanged;
+
+    /// <summary>
+    /// Keeps only the pages that can be seen shown: the current one, its neighbours while the player
+    /// drags, and the pages a snap passes. Hidden pages are neither drawn nor hit by the pointer.
+    /// </summary>
+    public bool ShowsNearPagesOnly { get; set; }
 
     public int PageCount => Content.Children.Count;
     public int CurrentPage => _currentPage;
@@ -41,6 +48,25 @@ public sealed class PageView : Component, IBeginDragHandler, IDragHandler, IEndD
         return page;
     }
 
+    protected override void Start() => ShowPages(_currentPage, _currentPage);
+
+    // Hidden halfway through a snap or a drag: it lands on its page at once rather than stay between two.
+    protected override void OnDisable()
+    {
+        _snap?.Kill();
+        _dragging = false;
+        if (PageCount == 0) return;
+        Content.LocalPosition = new Vector2(-_currentPage * PageWidth, Content.LocalPosition.Y);
+        ShowPages(_currentPage, _currentPage);
+    }
+
+    private void ShowPages(int from, int to)
+    {
+        if (!ShowsNearPagesOnly) return;
+        var pages = Content.Children;
+        for (int i = 0; i < pages.Count; i++) pages[i].SetActive(i >= from && i <= to);
+    }
+
     public void GoToPage(int page, bool instant = false)
     {
         if (PageCount == 0) return;
@@ -52,17 +78,29 @@ public sealed class PageView : Component, IBeginDragHandler, IDragHandler, IEndD
         if (instant || !Node.ActiveInHierarchy)
         {
             Content.LocalPosition = target;
+            ShowPages(page, page);
             if (before != page) PageChanged?.Invoke();
             return;
         }
+        // The snap may start from a drag that showed both neighbours: they stay until it ends.
+        int shownFrom = Math.Min(NearestPage, page), shownTo = Math.Max(NearestPage, page);
+        if (_dragging) (shownFrom, shownTo) = (Math.Min(shownFrom, before - 1), Math.Max(shownTo, before + 1));
+        _dragging = false;
+        ShowPages(Math.Min(shownFrom, before), Math.Max(shownTo, before));
         _snap = Content.LocalMoveTo(target, SnapDuration).SetEase(Ease.OutCubic);
-        if (before != page) _snap.OnComplete(() => PageChanged?.Invoke());
+        _snap.OnComplete(() =>
+        {
+            ShowPages(page, page);
+            if (before != page) PageChanged?.Invoke();
+        });
     }
 
     public void OnBeginDrag(PointerEventData e)
     {
         _snap?.Kill();
         _dragStartX = e.Position.X;
+        _dragging = true;
+        ShowPages(_currentPage - 1, _currentPage + 1);
     }
 
     public void OnDrag(PointerEventData e)

@@ -33,6 +33,7 @@ public sealed class ArtCatalog
         Controls.Register(this);
         ToolPictures.Register(this);
         GoalPictures.Register(this);
+        Menus.MenuArt.Register(this);
         StoryLane.Register(this);
         StoryKitchen.Register(this);
         StoryProps.Register(this);

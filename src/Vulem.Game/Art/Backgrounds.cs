@@ -21,13 +21,18 @@ internal static class Backgrounds
         art.Add(ArtNames.BgStreetDusk2, W, H, c => Street(c, Light.Dusk, market: true));
     }
 
-    private static void Street(Canvas c, Light light, bool market)
+    /// <summary>
+    /// The street of one episode (the market for the second). Another <paramref name="variant"/> is
+    /// another stretch of the same street: other houses, clouds and a sun and mosque elsewhere in the sky.
+    /// </summary>
+    internal static void Street(Canvas c, Light light, bool market, int variant = 0)
     {
+        uint v = (uint)variant;
         c.Fill(Shape.Rect(0, 0, W, H), light.Sky(Ground + 20));
-        SunAndMoon(c, light, market);
-        Clouds(c, light, new Rng(market ? 7u : 3u));
-        Skyline(c, light, market);
-        var rng = new Rng(market ? 101u : 42u);
+        SunAndMoon(c, light, market, Shift(market ? 300 : 1010, variant, 410));
+        Clouds(c, light, new Rng((market ? 7u : 3u) + v * 17u));
+        Skyline(c, light, market, variant);
+        var rng = new Rng((market ? 101u : 42u) + v * 131u);
         if (market) MarketRow(c, light, rng); else ShopRow(c, light, rng);
         // A veil of air over the far side of the street keeps it behind the customers.
         c.Fill(Shape.Rect(0, 0, W, Ground), Paint.Vertical(120, Ground, light.Haze.Fade(0.05f), light.Haze.Fade(0.16f)));
@@ -36,9 +41,11 @@ internal static class Backgrounds
         if (light.IsDusk) c.Fill(Shape.Rect(0, 0, W, H), Paint.Vertical(0, 300, new Color(0.1f, 0.05f, 0.25f, 0.18f), new Color(0.1f, 0.05f, 0.25f, 0)));
     }
 
-    private static void SunAndMoon(Canvas c, Light light, bool market)
+    /// <summary>A place across the picture that moves by <paramref name="step"/> with each variant and wraps round.</summary>
+    private static float Shift(float x, int variant, float step) => variant == 0 ? x : 140 + (x - 140 + variant * step) % (W - 280);
+
+    private static void SunAndMoon(Canvas c, Light light, bool market, float sx)
     {
-        float sx = market ? 300 : 1010;
         if (!light.IsDusk)
         {
             c.Fill(Shape.Circle(sx, 175, 300), Paint.Radial(sx, 175, 300,
@@ -51,7 +58,7 @@ internal static class Backgrounds
                 new(0, new Color(1, 0.62f, 0.3f, 0.8f)), new(0.3f, new Color(1, 0.45f, 0.3f, 0.35f)), new(1, new Color(1, 0.4f, 0.3f, 0))));
             c.Fill(Shape.Circle(sx, 240, 50), Paint.Radial(sx, 230, 50, Color.Hex("#ffe29a"), Color.Hex("#ff8a3c")));
             // The new moon that ends the fast: a thin crescent high in the darkening sky.
-            float mx = market ? 1040 : 250, my = 168;
+            float mx = sx > W / 2f ? sx - 760 : sx + 740, my = 168;
             c.Fill(Shape.Circle(mx, my, 60), Paint.Radial(mx, my, 60, new Color(1, 0.95f, 0.8f, 0.28f), new Color(1, 0.9f, 0.8f, 0)));
             Crescent(c, mx, my, 24, Color.Hex("#fff4cf"));
             var rng = new Rng(5);
@@ -83,7 +90,7 @@ internal static class Backgrounds
     }
 
     /// <summary>The far line of trees, kampung roofs, the mosque dome and its minaret in the haze.</summary>
-    private static void Skyline(Canvas c, Light light, bool market)
+    private static void Skyline(Canvas c, Light light, bool market, int variant)
     {
         var far = light.Far(Color.Hex("#8a7a6a"), 0.55f);
         var farther = light.Far(Color.Hex("#8a7a6a"), 0.72f);
@@ -104,8 +111,8 @@ internal static class Backgrounds
         c.Fill(trees, far);
         // Palms for the kampung air.
         foreach (float px in market ? new[] { 520f, 1180f } : new[] { 120f, 560f, 1210f })
-            Palm(c, px, 300, far.Darker(0.05f));
-        float mx = market ? 880 : 700;
+            Palm(c, Shift(px, variant, 330), 300, far.Darker(0.05f));
+        float mx = Shift(market ? 880 : 700, variant, 290);
         Mosque(c, light, mx, 256, far.Darker(0.08f));
     }
 

@@ -19,17 +19,13 @@ internal static class Fx
     /// </summary>
     public static void PaintGlow(Canvas c, int w, int h)
     {
-        const float inset = 12;
-        float r = MathF.Min(28, MathF.Min(w, h) / 2f - inset);
+        const float inset = 13;
+        float r = MathF.Min(26, MathF.Min(w, h) / 2f - inset);
         var ring = Shape.RoundRect(inset, inset, w - 2 * inset, h - 2 * inset, r);
-        var halo = new Color(1f, 0.86f, 0.35f, 0.9f);
-        c.Shadow(ring, halo, 14);
-        using (c.Save())
-        {
-            c.Clip(ring);
-            c.InnerShadow(ring, new Color(1f, 0.95f, 0.6f, 0.85f), 10);
-        }
-        c.Stroke(ring, new Color(1f, 0.97f, 0.75f, 0.95f), 3);
+        // A halo of wide, faint strokes under a crisp bright line: the light sits on the outline only.
+        for (int i = 4; i >= 1; i--) c.Stroke(ring, new Color(1f, 0.82f, 0.3f, 0.16f), 4 + i * 5);
+        c.Stroke(ring, new Color(1f, 0.9f, 0.45f, 0.95f), 4);
+        c.Stroke(ring, new Color(1f, 1f, 0.9f, 0.9f), 1.5f);
     }
 
     private static void Splash(Canvas c)

@@ -22,8 +22,18 @@ internal static class Icons
         art.Add(ArtNames.IconSound, Size, Size, c => Glyph(c, Glyphs.Sound, Palette.Blue));
         art.Add(ArtNames.IconBack, Size, Size, c => Glyph(c, Glyphs.Back, Palette.Orange));
         art.Add(ArtNames.IconPlus, Size, Size, c => Glyph(c, Glyphs.Plus, Palette.Green));
+        art.Add(ArtNames.IconWarning, Size, Size, Warning);
         art.Add(ArtNames.IconCloud, Size, Size, Cloud);
         art.Add(ArtNames.IconGift, Size, Size, Gift);
+    }
+
+    /// <summary>An amber warning sign with an exclamation mark, for notices about a problem.</summary>
+    private static void Warning(Canvas c)
+    {
+        var sign = Shape.Polygon(24, 5, 44, 41, 4, 41);
+        Style.Body(c, sign, Palette.Orange, 4, 5, 44, 41);
+        c.Line(24, 17, 24, 29, Palette.White, 5.5f);
+        c.Fill(Shape.Circle(24, 35.5f, 3.2f), Palette.White);
     }
 
     private static readonly (float X, float Y, float R)[] CloudPuffs = [(15, 28, 9), (24, 20, 12), (34, 26, 10)];

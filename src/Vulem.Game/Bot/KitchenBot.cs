@@ -14,7 +14,7 @@ namespace Vulem.Game.Bot;
 /// toppings into a vessel of the right kind, drags drinks and snacks, serves, taps the coins, and
 /// bins a vessel that went wrong. Between moves it pauses like a person does.
 /// </summary>
-public sealed class KitchenBot
+public sealed class KitchenBot : IAutoPlayer
 {
     private readonly GameLayout _layout;
     private readonly GameRandom _random;
@@ -32,6 +32,9 @@ public sealed class KitchenBot
 
     /// <summary>Gestures made so far (for the run's summary and tests).</summary>
     public int Moves { get; private set; }
+
+    /// <summary>No gesture is under way.</summary>
+    public bool IsIdle => _script.IsIdle;
 
     /// <summary>Gives the frame's pointer: the bot's hand, never the real mouse.</summary>
     public InputFrame Next(InputFrame real)

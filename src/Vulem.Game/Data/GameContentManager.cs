@@ -44,6 +44,9 @@ public sealed class GameContentManager : Component
     /// <summary>The line logged when loading stopped, or null when every table loaded.</summary>
     public string? LoadFailure { get; private set; }
 
+    /// <summary>The table that stopped the loading and why, as in "StageData": not valid JSON (...).</summary>
+    public string? LoadFailureReason { get; private set; }
+
     protected override void Awake()
     {
         if (RegistersInstance) Instance = this;
@@ -131,6 +134,7 @@ public sealed class GameContentManager : Component
     private bool Fail(string name, string problem)
     {
         LoadFailure = $"Content \"{name}\" not loaded, {problem}. It and the tables after it stay empty.";
+        LoadFailureReason = $"\"{name}\": {problem}";
         Log.Error(LoadFailure);
         return false;
     }

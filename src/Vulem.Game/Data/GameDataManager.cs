@@ -117,10 +117,12 @@ public sealed class GameDataManager : Component
         for (int i = 0; i < ListLength; i++) levels.Add(LoadInt(prefix + NN(i), 1));
     }
 
-    // A missing key, or one holding another type, takes its default, which is written at once.
+    // A missing key takes its default, which is written at once. A key holding another type (a
+    // hand-edited file, an older game) has its old value kept aside first, with a line in the log.
     private float LoadFloat(string key, float def)
     {
         if (Save.TryGetFloat(key, out float v)) return v;
+        KeepAsideBeforeDefault(key, "float", def);
         Save.SetFloat(key, def);
         return def;
     }
@@ -128,6 +130,7 @@ public sealed class GameDataManager : Component
     private int LoadInt(string key, int def)
     {
         if (Save.TryGetInt(key, out int v)) return v;
+        KeepAsideBeforeDefault(key, "int", def);
         Save.SetInt(key, def);
         return def;
     }
@@ -135,6 +138,7 @@ public sealed class GameDataManager : Component
     private bool LoadBool(string key, bool def)
     {
         if (Save.TryGetBool(key, out bool v)) return v;
+        KeepAsideBeforeDefault(key, "bool", def ? 1 : 0);
         Save.SetBool(key, def);
         return def;
     }
@@ -142,8 +146,15 @@ public sealed class GameDataManager : Component
     private double LoadDouble(string key, double def)
     {
         if (Save.TryGetDouble(key, out double v)) return v;
+        KeepAsideBeforeDefault(key, "double", def);
         Save.SetDouble(key, def);
         return def;
+    }
+
+    private void KeepAsideBeforeDefault(string key, string type, IFormattable def)
+    {
+        if (Save.KeepAside(key) is not { } old) return;
+        Log.Warning($"Progress key {key} held {old} instead of a value of type {type}; the old value is kept aside in the save file and the default {def.ToString(null, GameCulture.Numbers)} is used.");
     }
 
     /// <summary>
@@ -193,7 +204,11 @@ public sealed class GameDataManager : Component
     public static float GetTotalGoldCollected(int idEpisode) => CoinCollected[idEpisode];
     public static float GetTotalDiamondCollected() => Diamond;
 
-    /// <summary>Adds to the selected episode's wallet (negative to spend) and writes both wallets.</summary>
+    /// <summary>
+    /// Adds to the selected episode's wallet (negative to spend) and writes both wallets. The save
+    /// file is flushed after every wallet change, so a damaged write-ahead log can never cost a
+    /// stage's earnings.
+    /// </summary>
     public static void UpdateGold(float value)
     {
         CoinCollected[GameController.EpisodeSelectId] += value;
@@ -203,6 +218,7 @@ public sealed class GameDataManager : Component
             save.SetFloat("TotalCoinCollect", CoinCollected[0]);
             save.SetFloat("TotalCoinCollect2", CoinCollected[1]);
         });
+        save?.Flush();
         EventManager.UpdateTotalUICoinMethod();
         ProgressChanged?.Invoke();
     }
@@ -218,6 +234,7 @@ public sealed class GameDataManager : Component
     {
         Diamond += value;
         Instance?.SaveFile?.SetFloat("TotalDiamondCollect", Diamond);
+        Instance?.SaveFile?.Flush();
         EventManager.UpdateTotalUIDiamondMethod();
         ProgressChanged?.Invoke();
         DiamondChanged?.Invoke(value, saveGame);
@@ -268,7 +285,10 @@ public sealed class GameDataManager : Component
         Save.SetInt(EpisodeKey(id), 1);
     }
 
-    /// <summary>Unlock-all (developer): every stage open with no stars and a best score of 10000, both episodes open.</summary>
+    /// <summary>
+    /// Unlock-all (developer): every stage and both episodes open. Stars and best coins are left as
+    /// they are, so running it on a real profile never lowers a record.
+    /// </summary>
     public void CitActive()
     {
         Save.Batch(() =>
@@ -277,8 +297,6 @@ public sealed class GameDataManager : Component
             {
                 var record = _stageSaveDataList[i];
                 record._isUnlocked = true;
-                record._starCount = 0;
-                record._highScore = 10000;
                 WriteStage(record);
             }
             _episodesUnlock[1] = 1;

@@ -91,6 +91,15 @@ public sealed class ObjectPool : Component
         obj.Node.SetActive(false);
     }
 
+    /// <summary>The main component of a node the pool handed out and has not taken back, or null.</summary>
+    public static Component? Pooled(Node node)
+    {
+        if (_instance == null) return null;
+        foreach (var c in node.Components)
+            if (_instance.templateLookup.ContainsKey(c)) return c;
+        return null;
+    }
+
     public static int Count<T>(Prefab<T> template) where T : Component =>
         _instance != null && _instance.objectLookup.TryGetValue(template, out var list) ? list.Count : 0;
 

@@ -40,7 +40,7 @@ public sealed class GameHost : IDisposable
     public double Seconds => World.Time.UnscaledTime;
 
     /// <summary>When set, the auto-player's hand replaces the pointer input.</summary>
-    public Bot.KitchenBot? Bot { get; set; }
+    public Bot.IAutoPlayer? Bot { get; set; }
 
     public void StepFrame()
     {
@@ -48,6 +48,7 @@ public sealed class GameHost : IDisposable
         Game.Step(FrameTime, input);
         _input.BackKeyPressed = false;
         _input.KeysPressed = KeySet.Empty;
+        _input.Wheel = 0;
         _edges.Clear();
     }
 
@@ -128,6 +129,14 @@ public sealed class GameHost : IDisposable
     {
         _input.KeysPressed = _input.KeysPressed.With(key);
         if (key == Key.Escape) _input.BackKeyPressed = true;
+        StepFrame();
+    }
+
+    /// <summary>The mouse wheel turns by <paramref name="notches"/> (positive away from the player) over the point.</summary>
+    public void Scroll(Vector2 p, float notches)
+    {
+        _input.PointerPosition = p;
+        _input.Wheel = notches;
         StepFrame();
     }
 

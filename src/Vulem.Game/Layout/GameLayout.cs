@@ -12,7 +12,10 @@ using Vulem.Game.Screens.ExtraTime;
 using Vulem.Game.Screens.InGame;
 using Vulem.Game.Screens.LeaveStage;
 using Vulem.Game.Screens.Menu;
+using Vulem.Game.Screens.EpisodeSelect;
+using Vulem.Game.Screens.StageSelect;
 using Vulem.Game.Screens.Pause;
+using Vulem.Game.Screens.SaveNotice;
 using Vulem.Game.Screens.Shop;
 using Vulem.Game.Kitchen.Report;
 using Vulem.Game.Screens.GameResult;
@@ -32,7 +35,7 @@ namespace Vulem.Game.Layout;
 /// The one screen layout of the game: every manager, screen and popup is built here as a node of one
 /// scene, and every reference between them is wired here.
 /// </summary>
-public sealed class GameLayout
+public sealed partial class GameLayout
 {
     private GameLayout(World world) => World = world;
 
@@ -71,6 +74,7 @@ public sealed class GameLayout
     public LeaveStageLayout LeaveStage { get; private set; } = null!;
     public CreditsLayout Credits { get; private set; } = null!;
     public UIExtraTime ExtraTime { get; private set; } = null!;
+    public UISaveNotice SaveNotice { get; private set; } = null!;
     public StageConfirmLayout StageConfirm { get; private set; } = null!;
     public UIStageConfirm Confirm { get; private set; } = null!;
     public OutOfEnergyLayout OutOfEnergy { get; private set; } = null!;
@@ -83,6 +87,12 @@ public sealed class GameLayout
     public ServicesLayout Services { get; private set; } = null!;
     public LivesLayout Lives { get; private set; } = null!;
     public UIMenu Menu { get; private set; } = null!;
+    public UITitleScreen TitleScreen { get; private set; } = null!;
+    public StageSelectLayout StageSelect { get; private set; } = null!;
+    public UIStageSelect StageList { get; private set; } = null!;
+    public EpisodeSelectLayout EpisodeSelect { get; private set; } = null!;
+    public UIEpisodeSelection Episodes { get; private set; } = null!;
+    public UnlockEpisodeLayout UnlockEpisode { get; private set; } = null!;
     public ToastLayout Toast { get; private set; } = null!;
     public UIToast Toasts { get; private set; } = null!;
     public StoryScreens Story { get; private set; } = null!;
@@ -106,6 +116,7 @@ public sealed class GameLayout
             Preferences = services.Profile.Preferences,
             _cheatsOn = options.Cheats,
         });
+        layout.Managers.AddComponent(new SaveRetry { Profile = services.Profile });
         // Every item's current worth into the price lists, before any stage can be played.
         UpgradeValues.PublishAll(layout.Content, layout.Progress);
 
@@ -128,6 +139,10 @@ public sealed class GameLayout
 
         // Every screen's nodes first; each builder hands back typed references to what it made.
         layout.Title = TitleLayout.Build(layout.Root, layout.Art);
+        var menuScreens = layout.Root.CreateChild("Menus");
+        layout.StageSelect = StageSelectLayout.Build(menuScreens, layout.Art);
+        layout.EpisodeSelect = EpisodeSelectLayout.Build(menuScreens, layout.Art);
+        layout.UnlockEpisode = UnlockEpisodeLayout.Build(menuScreens, layout.Art);
         var screens = layout.Root.CreateChild("Screens");
         layout.Hud = InGameLayout.Build(screens, layout.Art);
         layout.Kitchen = KitchenLayout.Build(screens, layout.Managers, layout.Hud.CoinCounter, layout.Art, layout.Customers, layout.Pedestrians);
@@ -146,7 +161,13 @@ public sealed class GameLayout
         layout.Toast = ToastLayout.Build(layout.Root, layout.Art);
 
         // Then the controllers, each given every reference it needs, and the buttons connected.
-        layout.Title.Connect(layout.Title.Root.AddComponent(new UITitleScreen()));
+        layout.TitleScreen = layout.Managers.AddComponent(new UITitleScreen
+        {
+            Ref_SkeletonGraph = layout.Title.Keeper,
+            Ref_SkeletonData = layout.Shopkeepers,
+            _anim = layout.Title.PlayAnimation,
+        });
+        layout.Title.Connect(layout.TitleScreen);
         layout.InGame = layout.Hud.Panel.AddComponent(new UIInGame
         {
             _animTransition = layout.Hud.Intro,
@@ -179,6 +200,12 @@ public sealed class GameLayout
         layout.ExtraTimeOffer.Connect(layout.ExtraTime, layout.Kitchen.Stage);
         ConnectMenuScreens(layout);
         layout.Tutorial = TutorialScreen.Install(layout.Kitchen, layout.Hud.Panel, layout.Managers, layout.Art);
+        // The kitchen's walkers and coins that are on their way when it is hidden go back to their pools.
+        layout.Kitchen.Panel.AddComponent(new PoolReturnOnHide
+        {
+            Containers = [layout.Kitchen.Customers._pedestrianContainer, .. layout.Kitchen.Slots.Select(s => s._coinSpawnPos)],
+        });
+        layout.ConnectMenus(services);
 
         layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, options, services);
         layout.Services.SupportPanel.OpenButton(layout.MenuPanels.Settings.Popup);
@@ -232,12 +259,16 @@ public sealed class GameLayout
             _UIAddTime = layout.ExtraTimeOffer.Root,
             _UIOutOfEnergy = layout.OutOfEnergy.Root,
             _UIPopUpRewards = layout.Reward.Root,
-            // Until the stage list exists, the title stands for it (leaving a stage lands there).
-            _stageSelect = layout.Title.Root,
+            _stageSelect = layout.StageSelect.Root,
+            _UIEpisodeSelect = layout.EpisodeSelect.Root,
+            _UIUnlockEpisode = layout.UnlockEpisode.Root,
         });
+        layout.StageSelect.Connect(layout.StageList, layout.Menu);
+        if (UIUpgradeNotif.Instance is { } notice) layout.StageSelect.ShowBadgesOf(notice);
 
         layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
         layout.Lives.Connect(layout.Toasts);
+        layout.SaveNotice = layout.Managers.AddComponent(new UISaveNotice { Toasts = layout.Toasts, Profile = services.Profile });
         layout.Story.BringToFront();
         layout.Toast.Root.SetAsLastSibling(); // over every screen and popup
 

@@ -77,6 +77,15 @@ public static class UiTheme
     /// <summary>The one figure a card is about (a stage's target, a result's earnings).</summary>
     public static readonly TextStyle BigNumber = new(60, true, Ink, MinSize: 30);
 
+    /// <summary>The caption of the title's play button, the biggest of the game.</summary>
+    public static readonly TextStyle PlayCaption = new(48, true, Cream, TextEdge, 3, MinSize: 30);
+
+    /// <summary>The number on a stage button.</summary>
+    public static readonly TextStyle TileNumber = new(38, true, Cream, TextEdge, 3, MinSize: 24);
+
+    /// <summary>The name under a round picture button, over a picture.</summary>
+    public static readonly TextStyle IconCaption = new(20, true, Cream, TextEdge, 2, MinSize: 13);
+
     /// <summary>Small print: hints, notes, version.</summary>
     public static readonly TextStyle Caption = new(20, false, InkSoft, MinSize: 14);
 

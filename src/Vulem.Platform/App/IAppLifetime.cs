@@ -7,9 +7,14 @@ public interface IAppLifetime
     void Quit();
 }
 
-/// <summary>Remembers the request; the host's loop sees it and stops.</summary>
+/// <summary>
+/// Remembers the request; the host's loop sees it and stops. A signal handler may ask from another
+/// thread, hence the volatile flag.
+/// </summary>
 public sealed class AppLifetime : IAppLifetime
 {
-    public bool QuitRequested { get; private set; }
-    public void Quit() => QuitRequested = true;
+    private volatile bool _quitRequested;
+
+    public bool QuitRequested => _quitRequested;
+    public void Quit() => _quitRequested = true;
 }

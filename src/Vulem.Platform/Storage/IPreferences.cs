@@ -1,8 +1,9 @@
 namespace Vulem.Platform.Storage;
 
-/// <summary>The preferences store: the same typed store with an explicit flush.</summary>
+/// <summary>
+/// The preferences store: the same typed store in a file of its own. Its flags are made part of
+/// the file with <see cref="IKeyValueStore.Flush"/>, which the profile also does at close.
+/// </summary>
 public interface IPreferences : IKeyValueStore
 {
-    /// <summary>Makes sure every write so far is durable. Not allowed inside a Batch.</summary>
-    void Flush();
 }

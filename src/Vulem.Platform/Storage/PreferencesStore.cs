@@ -17,13 +17,19 @@ public sealed class PreferencesStore : IPreferences
     /// <summary>The full path of the database file.</summary>
     public string Path => _store.Path;
 
-    /// <inheritdoc cref="SqliteKeyValueStore.Open(string, TimeProvider?)"/>
-    public static PreferencesStore Open(string path, TimeProvider? clock = null) =>
-        new(SqliteKeyValueStore.Open(path, clock));
+    /// <inheritdoc cref="SqliteKeyValueStore.Open(string, TimeProvider?, SaveHealth?)"/>
+    public static PreferencesStore Open(string path, TimeProvider? clock = null, SaveHealth? health = null) =>
+        new(SqliteKeyValueStore.Open(path, clock, health));
+
+    /// <summary>The store behind the preferences, for tests that reach into its file.</summary>
+    internal SqliteKeyValueStore Store => _store;
 
     public IReadOnlyCollection<string> Keys => _store.Keys;
 
-    public void Flush() => _store.Checkpoint();
+    public void Flush() => _store.Flush();
+    public int UnsavedChanges => _store.UnsavedChanges;
+    public bool SaveUnsaved() => _store.SaveUnsaved();
+    public string? KeepAside(string key) => _store.KeepAside(key);
 
     public bool HasKey(string key) => _store.HasKey(key);
     public bool TryGetInt(string key, out int value) => _store.TryGetInt(key, out value);

@@ -23,7 +23,8 @@ public sealed class ProfileFolder
 
     /// <summary>
     /// The folder given on the command line (--profile DIR), else $XDG_DATA_HOME/vulem, else
-    /// ~/.local/share/vulem; created when missing.
+    /// ~/.local/share/vulem; created when missing. Throws <see cref="StorageUnavailableException"/>
+    /// when it cannot be made, and InvalidOperationException when no home folder is known.
     /// </summary>
     public static ProfileFolder Resolve(string? overrideDirectory) =>
         Resolve(overrideDirectory, Environment.GetEnvironmentVariable,
@@ -34,7 +35,14 @@ public sealed class ProfileFolder
         var path = !string.IsNullOrWhiteSpace(overrideDirectory)
             ? System.IO.Path.GetFullPath(overrideDirectory)
             : System.IO.Path.Combine(DataHome(environment, home), "vulem");
-        Directory.CreateDirectory(path);
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception ex) when (StorageFailure.Classify(ex) is { } refused)
+        {
+            throw new StorageUnavailableException(refused, path, ex);
+        }
         return new ProfileFolder(path);
     }
 

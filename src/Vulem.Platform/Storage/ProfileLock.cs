@@ -28,14 +28,20 @@ public sealed class ProfileLock : IDisposable
 
     /// <summary>
     /// Takes the lock of the profile in <paramref name="directory"/>; false when another game (or
-    /// another lock in this process) holds it. Other failures, such as an unwritable folder, throw.
+    /// another lock in this process) holds it. Anything else that stops it (an unwritable folder, a
+    /// folder or a dangling link in the lock's place) throws <see cref="StorageUnavailableException"/>.
     /// </summary>
     public static bool TryAcquire(string directory, [NotNullWhen(true)] out ProfileLock? profileLock)
     {
-        Directory.CreateDirectory(directory);
+        profileLock = null;
         var path = System.IO.Path.Combine(System.IO.Path.GetFullPath(directory), FileName);
         try
         {
+            Directory.CreateDirectory(directory);
+            if (Directory.Exists(path))
+                throw new StorageUnavailableException(StorageProblem.Failed, path, "it is a folder, not the lock file; remove it");
+            if (new FileInfo(path).LinkTarget is { } target && File.ResolveLinkTarget(path, returnFinalTarget: true) is { Exists: false })
+                throw new StorageUnavailableException(StorageProblem.Failed, path, $"it is a link to {target}, which does not exist; remove the link");
             // FileShare.None is an exclusive flock on Unix and a share lock on Windows.
             var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             profileLock = new ProfileLock(path, stream);
@@ -43,8 +49,11 @@ public sealed class ProfileLock : IDisposable
         }
         catch (IOException ex) when (HeldElsewhere.Contains(ex.HResult))
         {
-            profileLock = null;
             return false;
+        }
+        catch (Exception ex) when (ex is not StorageUnavailableException && StorageFailure.Classify(ex) is { } refused)
+        {
+            throw new StorageUnavailableException(refused, path, ex);
         }
     }
 

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Vulem.Engine.Diagnostics;
 
 namespace Vulem.Platform.Storage;
 
@@ -9,13 +11,16 @@ namespace Vulem.Platform.Storage;
 /// keeps a second game away).
 /// </summary>
 /// <remarks>
-/// A write that fails (disk full, I/O error) throws and leaves both the file and the mirror as
-/// they were: a failure is never reported as saved.
+/// When the disk refuses a write (full, read-only, an I/O error) nothing already saved changes and
+/// nothing throws: the mirror takes the new value, the key waits as unsaved, <see cref="Health"/>
+/// says so, and the waiting keys go to disk together with the next write, at
+/// <see cref="SaveUnsaved"/> and at close. A failure is never reported as saved.
 /// </remarks>
 public sealed class SqliteKeyValueStore : IKeyValueStore
 {
     private readonly SqliteConnection _connection;
     private readonly Dictionary<string, StoredValue> _values;
+    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
     private readonly SqliteCommand _upsert;
     private readonly SqliteParameter _upsertKey, _upsertType, _upsertValue;
     private readonly SqliteCommand _delete;
@@ -23,9 +28,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private StoreBatch? _batch;
     private bool _disposed;
 
-    private SqliteKeyValueStore(string path, StoreFile.Opened opened)
+    private SqliteKeyValueStore(string path, StoreFile.Opened opened, SaveHealth health)
     {
         Path = path;
+        Health = health;
         _connection = opened.Connection;
         _values = opened.Values;
 
@@ -47,20 +53,38 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>The full path of the database file.</summary>
     public string Path { get; }
 
+    /// <summary>The live connection, for tests that make the disk refuse (a size limit, read-only).</summary>
+    internal SqliteConnection Connection => _connection;
+
+    /// <summary>Where refused writes are reported; shared by the stores of one profile.</summary>
+    public SaveHealth Health { get; }
+
+    public int UnsavedChanges
+    {
+        get
+        {
+            ThrowIfDisposed();
+            return _unsaved.Count;
+        }
+    }
+
     /// <summary>
     /// Opens the store at <paramref name="path"/>, creating it (and its folder) when missing. A file
-    /// that is not a usable store of ours is moved aside with one log line and replaced by the
-    /// newest good backup or an empty store; then a fresh backup is taken. Throws only when the
-    /// folder cannot be written or SQLite answers "busy"/"disk full".
+    /// that is proven damaged is moved aside with one log line and replaced by the newest good
+    /// backup or an empty store. When the disk or the system refuses (full, read-only, too many
+    /// files) every file stays as it is and <see cref="StorageUnavailableException"/> carries the
+    /// one line to show.
     /// </summary>
     /// <param name="clock">Stamps the names of moved-aside files; the system clock by default.</param>
-    public static SqliteKeyValueStore Open(string path, TimeProvider? clock = null)
+    /// <param name="health">Told of refused writes; a store of its own when none is given.</param>
+    public static SqliteKeyValueStore Open(string path, TimeProvider? clock = null, SaveHealth? health = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var opened = StoreOpener.Open(path, clock ?? TimeProvider.System);
+        health ??= new SaveHealth();
+        var opened = StoreOpener.Open(path, clock ?? TimeProvider.System, health);
         try
         {
-            return new SqliteKeyValueStore(System.IO.Path.GetFullPath(path), opened);
+            return new SqliteKeyValueStore(System.IO.Path.GetFullPath(path), opened, health);
         }
         catch
         {
@@ -140,10 +164,22 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         _batch?.ThrowIfFailed();
         if (!_values.TryGetValue(key, out var previous))
             return;
-        _deleteKey.Value = key;
-        Execute(_delete);
-        _batch?.Remember(key, previous);
-        _values.Remove(key);
+        Change(key, previous, null, () => DeleteRow(key));
+    }
+
+    public string? KeepAside(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfDisposed();
+        _batch?.ThrowIfFailed();
+        if (!_values.TryGetValue(key, out var previous))
+            return null;
+        Change(key, previous, null, () =>
+        {
+            SimulatedDisk.BeforeSqliteWrite();
+            StoreSchema.MoveAside(_connection, key, "the game expected another type");
+        });
+        return previous.ToString();
     }
 
     public void Batch(Action writes)
@@ -156,18 +192,38 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             return;
         }
 
-        var batch = new StoreBatch(_connection.BeginTransaction());
+        var batch = new StoreBatch();
         _batch = batch;
-        SetTransaction(batch.Transaction);
+        batch.Refusal = TryRun(() =>
+        {
+            batch.Transaction = _connection.BeginTransaction();
+            SetTransaction(batch.Transaction);
+        });
         try
         {
             writes();
             ThrowIfDisposed();
             batch.ThrowIfFailed();
-            batch.Transaction.Commit();
+            // Changes still waiting from before go to disk in the same transaction.
+            batch.Refusal ??= TryRun(() =>
+            {
+                WriteRows(_unsaved.Except(batch.Touched, StringComparer.Ordinal));
+                batch.Transaction!.Commit();
+            });
+            if (batch.Refusal is { } refusal)
+            {
+                RollBack(batch.Transaction);
+                _unsaved.UnionWith(batch.Touched);
+                Report(refusal);
+            }
+            else
+            {
+                MarkSaved();
+            }
         }
         catch
         {
+            batch.FlushAfterCommit = false;
             if (!_disposed)
             {
                 RollBack(batch.Transaction);
@@ -180,31 +236,103 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             _batch = null;
             if (!_disposed)
                 SetTransaction(null);
-            batch.Transaction.Dispose();
+            batch.Transaction?.Dispose();
         }
+        if (batch.FlushAfterCommit && batch.Refusal is null)
+            Flush();
+    }
+
+    public bool SaveUnsaved()
+    {
+        ThrowIfDisposed();
+        if (_unsaved.Count == 0)
+            return true;
+        if (_batch is not null)
+            return false;
+
+        SqliteTransaction? transaction = null;
+        try
+        {
+            var refusal = TryRun(() =>
+            {
+                transaction = _connection.BeginTransaction();
+                SetTransaction(transaction);
+                WriteRows(_unsaved);
+                transaction.Commit();
+            });
+            if (refusal is { } refused)
+            {
+                RollBack(transaction);
+                Report(refused);
+                return false;
+            }
+        }
+        finally
+        {
+            SetTransaction(null);
+            transaction?.Dispose();
+        }
+        MarkSaved();
+        return true;
     }
 
     /// <summary>
-    /// Copies the WAL into the database file, so that the file alone holds everything. Each commit is
-    /// durable without it (synchronous=FULL syncs the WAL); this is for a deliberate save point.
+    /// Copies the WAL into the database file, so that the file alone holds everything and a damaged
+    /// log could cost nothing. Each commit is durable without it (synchronous=FULL syncs the WAL).
+    /// Unsaved changes are tried first. Inside a Batch it waits for the batch's commit (a batch that
+    /// fails flushes nothing).
     /// </summary>
-    internal void Checkpoint()
+    public void Flush()
     {
         ThrowIfDisposed();
-        if (_batch is not null)
-            throw new InvalidOperationException("Cannot flush inside a Batch: its writes are not committed yet.");
-        StoreSchema.Text(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+        if (_batch is { } batch)
+        {
+            batch.FlushAfterCommit = true;
+            return;
+        }
+        if (!SaveUnsaved())
+            return;
+        if (TryRun(() =>
+            {
+                SimulatedDisk.BeforeSqliteWrite();
+                StoreSchema.Column(_connection, "PRAGMA wal_checkpoint(TRUNCATE)", 0);
+            }) is { } refused)
+            Log.Warning($"{Path}: could not fold the write-ahead log into the file ({refused.Reason}); every change is still safe in the log.");
     }
 
+    /// <summary>
+    /// Closes the store. A clean close writes what is unsaved, folds the log into the file and
+    /// takes the newest backup; changes that still cannot be written are logged key by key, since
+    /// they are lost, and the backups are left as they are.
+    /// </summary>
     public void Dispose()
     {
         if (_disposed)
             return;
+        if (_batch is null)
+        {
+            Flush();
+            if (_unsaved.Count > 0)
+                LogLost();
+            else
+                BackUp();
+        }
         _disposed = true;
         _upsert.Dispose();
         _delete.Dispose();
-        // Closing the last connection lets SQLite checkpoint and remove its own WAL.
         _connection.Dispose();
+    }
+
+    private void BackUp()
+    {
+        try
+        {
+            StoreBackups.Make(_connection, Path);
+        }
+        catch (StorageUnavailableException ex)
+        {
+            Log.Warning($"{Path} is saved, but its backup could not be taken: {ex.Message}");
+        }
     }
 
     private bool TryGet(string key, ValueKind kind, out StoredValue stored)
@@ -224,40 +352,112 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         // write is an fsync saved.
         if (existed && previous.SameAs(value))
             return;
+        Change(key, existed ? previous : null, value, () => UpsertRow(key, value));
+    }
 
+    /// <summary>One change of one key: on disk when the disk takes it, in the mirror always.</summary>
+    private void Change(string key, StoredValue? previous, StoredValue? value, Action writeRow)
+    {
+        if (_batch is { } batch)
+        {
+            batch.Refusal ??= TryRun(writeRow);
+            batch.Remember(key, previous);
+            SetMirror(key, value);
+            return;
+        }
+
+        SetMirror(key, value);
+        if (_unsaved.Count > 0)
+        {
+            // Earlier changes are waiting: this one joins them, and they go to disk together or not at all.
+            _unsaved.Add(key);
+            SaveUnsaved();
+            return;
+        }
+        if (TryRun(writeRow) is { } refusal)
+        {
+            _unsaved.Add(key);
+            Report(refusal);
+        }
+    }
+
+    private void SetMirror(string key, StoredValue? value)
+    {
+        if (value is { } stored)
+            _values[key] = stored;
+        else
+            _values.Remove(key);
+    }
+
+    private void WriteRows(IEnumerable<string> keys)
+    {
+        foreach (var key in keys.ToList())
+        {
+            if (_values.TryGetValue(key, out var value))
+                UpsertRow(key, value);
+            else
+                DeleteRow(key);
+        }
+    }
+
+    private void UpsertRow(string key, StoredValue value)
+    {
+        SimulatedDisk.BeforeSqliteWrite();
         _upsertKey.Value = key;
         _upsertType.Value = value.TypeName;
         _upsertValue.Value = value.DatabaseValue;
-        Execute(_upsert);
-        // The mirror changes only after the disk accepted the write.
-        _batch?.Remember(key, existed ? previous : null);
-        _values[key] = value;
+        _upsert.ExecuteNonQuery();
     }
 
-    private void Execute(SqliteCommand command)
+    private void DeleteRow(string key)
+    {
+        SimulatedDisk.BeforeSqliteWrite();
+        _deleteKey.Value = key;
+        _delete.ExecuteNonQuery();
+    }
+
+    /// <summary>Runs a disk operation; a refusal of the disk comes back instead of being thrown.</summary>
+    private static StoreRefusal? TryRun(Action operation)
     {
         try
         {
-            command.ExecuteNonQuery();
+            operation();
+            return null;
         }
-        catch (SqliteException ex) when (_batch is not null)
+        catch (Exception ex) when (StorageFailure.Classify(ex) is { } problem)
         {
-            // SQLite may have rolled the whole transaction back already; later writes would then
-            // commit one by one, so the batch is finished here whatever its caller does.
-            _batch.Fail(ex);
-            throw;
+            return new StoreRefusal(problem, StorageFailure.Reason(ex));
         }
     }
 
-    private static void RollBack(SqliteTransaction transaction)
+    private void Report(StoreRefusal refusal) => Health.Failed(Path, refusal.Problem, _unsaved.Count, refusal.Reason);
+
+    private void MarkSaved()
+    {
+        if (_unsaved.Count == 0)
+            return;
+        _unsaved.Clear();
+        Health.Saved(Path);
+    }
+
+    private void LogLost()
+    {
+        var lost = string.Join(", ", _unsaved.Order(StringComparer.Ordinal)
+            .Select(key => _values.TryGetValue(key, out var value) ? $"{key} = {value}" : $"{key} (deleted)"));
+        Log.Error(string.Create(CultureInfo.InvariantCulture,
+            $"{Path}: {_unsaved.Count} change(s) could not be saved before closing and are lost: {lost}."));
+    }
+
+    private static void RollBack(SqliteTransaction? transaction)
     {
         try
         {
-            transaction.Rollback();
+            transaction?.Rollback();
         }
-        catch (SqliteException)
+        catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
         {
-            // SQLite rolled it back itself after the failing write; the first error is the one to report.
+            // SQLite rolled it back itself after the failing write (or it never began); the first
+            // error is the one to report.
         }
     }
 

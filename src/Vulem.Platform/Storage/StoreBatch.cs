@@ -3,8 +3,8 @@ using Microsoft.Data.Sqlite;
 namespace Vulem.Platform.Storage;
 
 /// <summary>
-/// The open transaction of a Batch and what the mirror held before it, so that a rollback on disk
-/// is matched by one in memory.
+/// The open transaction of a Batch, what the mirror held before it, and whether the disk refused
+/// it, so that a rollback on disk is matched by one in memory or by keeping the changes unsaved.
 /// </summary>
 internal sealed class StoreBatch
 {
@@ -12,13 +12,18 @@ internal sealed class StoreBatch
     private readonly Dictionary<string, StoredValue?> _before = new(StringComparer.Ordinal);
     private Exception? _failure;
 
-    public StoreBatch(SqliteTransaction transaction) => Transaction = transaction;
+    public SqliteTransaction? Transaction { get; set; }
 
-    public SqliteTransaction Transaction { get; }
+    /// <summary>Set when the disk refused a write: the rest of the batch changes the mirror only.</summary>
+    public StoreRefusal? Refusal { get; set; }
+
+    /// <summary>A Flush asked for inside the batch, done once it has committed.</summary>
+    public bool FlushAfterCommit { get; set; }
+
+    /// <summary>Every key the batch changed.</summary>
+    public IReadOnlyCollection<string> Touched => _before.Keys;
 
     public void Remember(string key, StoredValue? previous) => _before.TryAdd(key, previous);
-
-    public void Fail(Exception failure) => _failure ??= failure;
 
     /// <summary>A nested batch is part of the outer one: its failure fails the whole batch.</summary>
     public void RunNested(Action writes)
@@ -30,7 +35,7 @@ internal sealed class StoreBatch
         }
         catch (Exception ex)
         {
-            Fail(ex);
+            _failure ??= ex;
             throw;
         }
     }
@@ -52,3 +57,6 @@ internal sealed class StoreBatch
         }
     }
 }
+
+/// <summary>Why the disk did not take a write.</summary>
+internal readonly record struct StoreRefusal(StorageProblem Problem, string Reason);

@@ -6,13 +6,9 @@ namespace Vulem.Platform.Storage;
 /// <summary>Opens one store file and decides whether it is a usable file of ours.</summary>
 internal static class StoreFile
 {
-    // SQLite result codes that say "not now" rather than "this file is bad": the file is kept
-    // where it is and the error goes to the caller.
-    private const int Busy = 5, Locked = 6, NoMemory = 7, Interrupted = 9, DiskFull = 13;
-
     internal sealed record Opened(SqliteConnection Connection, Dictionary<string, StoredValue> Values);
 
-    /// <summary>Either an open, checked file or the reason it cannot be used.</summary>
+    /// <summary>Either an open, checked file or the reason it is proven unusable.</summary>
     internal readonly record struct Attempt(Opened? Result, string? Problem);
 
     public static SqliteConnection Connect(string path, SqliteOpenMode mode) =>
@@ -28,6 +24,8 @@ internal static class StoreFile
     /// <summary>
     /// Opens <paramref name="path"/> for use: checked, in WAL mode with full syncs, its rows loaded.
     /// With <paramref name="create"/> a missing file is created; without it the file must exist.
+    /// A file that is proven damaged comes back as a problem; a refusal of the disk or the system
+    /// (full, read-only, too many files) throws <see cref="StorageUnavailableException"/>.
     /// </summary>
     public static Attempt TryOpen(string path, bool create)
     {
@@ -44,6 +42,9 @@ internal static class StoreFile
         {
             connection = Connect(path, create ? SqliteOpenMode.ReadWriteCreate : SqliteOpenMode.ReadWrite);
             connection.Open();
+            // SQLite quietly opens a file it may not write read-only; the first save would fail.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new StorageUnavailableException(StorageProblem.ReadOnly, path, "the file is read-only");
             if (create)
             {
                 var problem = StoreSchema.Inspect(connection, out blank);
@@ -62,10 +63,15 @@ internal static class StoreFile
                 StoreSchema.Initialize(connection);
             return new Attempt(new Opened(connection, StoreSchema.Load(connection, path)), null);
         }
-        catch (Exception ex) when (IsFileProblem(ex))
+        catch (Exception ex) when (StorageFailure.ProvesDamage(ex))
         {
             connection?.Dispose();
             return new Attempt(null, Describe(ex));
+        }
+        catch (Exception ex) when (ex is not StorageUnavailableException && StorageFailure.Classify(ex) is { } refused)
+        {
+            connection?.Dispose();
+            throw new StorageUnavailableException(refused, path, ex);
         }
         catch
         {
@@ -95,9 +101,13 @@ internal static class StoreFile
             connection.Open();
             return StoreSchema.Inspect(connection, out blank);
         }
-        catch (Exception ex) when (IsFileProblem(ex))
+        catch (Exception ex) when (StorageFailure.ProvesDamage(ex))
         {
             return Describe(ex);
+        }
+        catch (Exception ex) when (ex is not StorageUnavailableException && StorageFailure.Classify(ex) is { } refused)
+        {
+            throw new StorageUnavailableException(refused, path, ex);
         }
     }
 
@@ -105,22 +115,27 @@ internal static class StoreFile
     {
         if (Directory.Exists(path))
             return "is a folder, not a file";
+        long length;
+        try
+        {
+            // Opened for writing by us first: a file the player may not write, or cannot read, is
+            // named as such, where SQLite would only say "unable to open database file".
+            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            length = RandomAccess.GetLength(handle);
+        }
+        catch (Exception ex) when (StorageFailure.Classify(ex) is { } refused)
+        {
+            throw new StorageUnavailableException(refused, path, ex);
+        }
         // SQLite would take an empty file for a new database. Ours are never empty once created,
         // so an empty one was cut short and is kept aside for a look.
-        return new FileInfo(path).Length == 0 ? "is empty" : null;
+        return length == 0 ? "is empty" : null;
     }
-
-    private static bool IsFileProblem(Exception ex) => ex switch
-    {
-        SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) is not (Busy or Locked or NoMemory or Interrupted or DiskFull),
-        IOException or UnauthorizedAccessException => true,
-        _ => false,
-    };
 
     private static string Describe(Exception ex) => ex switch
     {
         SqliteException { SqliteErrorCode: 26 } => "is not a SQLite database",
         SqliteException { SqliteErrorCode: 11 } => "is damaged (database disk image is malformed)",
-        _ => $"could not be read ({ex.Message})",
+        _ => $"is damaged ({StorageFailure.Reason(ex)})",
     };
 }

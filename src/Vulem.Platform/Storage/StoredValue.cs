@@ -45,6 +45,16 @@ internal readonly struct StoredValue
         && BitConverter.DoubleToInt64Bits(Number) == BitConverter.DoubleToInt64Bits(other.Number)
         && string.Equals(Text, other.Text, StringComparison.Ordinal);
 
+    /// <summary>The type and the value as the log shows them: int 5, string "lots".</summary>
+    public override string ToString() => TypeName + " " + StoreSchema.Show(Kind switch
+    {
+        ValueKind.Int => (int)Number,
+        ValueKind.Float => (float)Number,
+        ValueKind.Bool => Number != 0,
+        ValueKind.Double => Number,
+        _ => Text,
+    });
+
     /// <summary>Reads one row back; false for a type name or value this game never writes.</summary>
     public static bool TryRead(object typeName, object value, out StoredValue stored)
     {

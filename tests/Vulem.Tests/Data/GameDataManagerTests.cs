@@ -134,13 +134,14 @@ public sealed class GameDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_value_of_the_wrong_type_reads_as_missing_and_its_default_is_written()
+    public void A_value_of_the_wrong_type_is_kept_aside_with_a_line_before_its_default_is_written()
     {
         using (var game = Boot())
         {
             Save.SetString("TotalCoinCollect", "lots");
             Save.SetString("StageSaveData_stageStarCount_00", "three");
         }
+        using var log = TestLog.Capture();
         using (var again = Boot())
         {
             Assert.Equal(0f, GameDataManager.GetTotalGoldCollected(0));
@@ -148,24 +149,37 @@ public sealed class GameDataManagerTests : IDisposable
             Assert.Equal(0, GameDataManager.Instance!._stageSaveDataList[0]._starCount);
             Assert.True(Save.TryGetInt("StageSaveData_stageStarCount_00", out _));
         }
+
+        Assert.Contains(log.Lines, l => l.Message == "Progress key TotalCoinCollect held string \"lots\" instead of a value of type float; the old value is kept aside in the save file and the default 0 is used.");
+        Assert.Contains(log.Lines, l => l.Message.StartsWith("Progress key StageSaveData_stageStarCount_00 held string \"three\" instead of a value of type int", StringComparison.Ordinal));
+        using var file = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_profile, "progress.db")};Mode=ReadOnly;Pooling=False");
+        file.Open();
+        using var aside = file.CreateCommand();
+        aside.CommandText = "SELECT group_concat(key || '=' || value, ' ') FROM (SELECT key, value FROM kept_aside ORDER BY key)";
+        Assert.Equal("StageSaveData_stageStarCount_00=three TotalCoinCollect=lots", aside.ExecuteScalar());
     }
 
     [Fact]
-    public void Unlock_all_is_off_by_default_and_with_the_flag_opens_every_stage_and_clears_its_stars()
+    public void Unlock_all_is_off_by_default_and_with_the_flag_opens_every_stage_without_lowering_a_record()
     {
         using (var game = Boot())
         {
             var data = GameDataManager.Instance!;
             Assert.False(data._cheatsOn);
             data._stageSaveDataList[0]._starCount = 3;
+            data._stageSaveDataList[0]._highScore = 1250;
             data.SaveStageGameData(0);
         }
         using (var cheating = Boot(cheats: true))
         {
             var data = GameDataManager.Instance!;
-            Assert.All(data._stageSaveDataList, r => Assert.True(r._isUnlocked && r._starCount == 0 && r._highScore == 10000));
+            Assert.All(data._stageSaveDataList, r => Assert.True(r._isUnlocked));
+            Assert.Equal((3, 1250.0), (data._stageSaveDataList[0]._starCount, data._stageSaveDataList[0]._highScore));
+            Assert.Equal((0, 0.0), (data._stageSaveDataList[57]._starCount, data._stageSaveDataList[57]._highScore));
             Assert.Equal(1, data._episodesUnlock[1]);
             Assert.True(Save.TryGetInt("EpisodeUnlock_002", out int ep) && ep == 1);
+            Assert.True(Save.TryGetInt("StageSaveData_stageStarCount_00", out int stars) && stars == 3);
+            Assert.True(Save.TryGetBool("StageSaveData_stageUnlock_199", out bool open) && open);
         }
     }
 }

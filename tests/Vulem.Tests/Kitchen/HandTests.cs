@@ -48,6 +48,8 @@ public sealed class HandTests : IDisposable
         Host.Click(_k.DropArea(slot));
         Assert.Equal(FOOD_TYPE.NONE, slot._food._base);
         Assert.True(slot._isCoinReady);
+        Host.StepSeconds(0.3f);
+        Assert.Equal(System.Numerics.Vector2.Zero, slot._food.Node.LocalScale); // the empty bubble has gone, the coins wait
         EventManager.onUpdateActionEvent -= seen.Add;
         Assert.Equal([ACTION_TYPE.BASE_FOOD_READY, ACTION_TYPE.TOPPING_READY, ACTION_TYPE.FOOD_SERVED], seen);
         foreach (var sound in new[] { "sfxIngameGrabFood", "sfxIngameDropFood", "sfxIngameGrabBowl", "sfxIngameCorrect" })

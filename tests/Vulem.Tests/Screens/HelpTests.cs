@@ -74,7 +74,6 @@ public sealed class HelpTests
     }
 
     [Theory]
-    [InlineData(1, "help.pot.0")]
     [InlineData(101, "help.pot.1")]
     public void The_first_stage_of_an_episode_opens_the_card_by_itself_once_speaking_of_that_episodes_food(int stage, string potKey)
     {
@@ -104,11 +103,26 @@ public sealed class HelpTests
     }
 
     [Fact]
-    public void The_auto_player_reads_the_card_of_the_first_stage_and_wins_it()
+    public void At_the_first_stage_the_card_follows_the_tutorial_and_the_auto_player_reads_it_and_wins()
     {
         using var g = Stage(1);
+        bool tutorialWasOn = false, cardDuringTutorial = false, cardShown = false;
+        EventManager.ChangePopUpDialog seen = p =>
+        {
+            if (p != POPUP_DIALOG.CREDITS) return;
+            cardShown = true;
+            cardDuringTutorial |= Vulem.Game.Story.Tutorial.UITutorial.Instance is { IsRunning: true };
+        };
+        EventManager.onChangePopUpDialogEvent += seen;
         g.Host.Bot = new KitchenBot(g.Host.Game.Layout, 3);
-        Assert.True(g.Host.StepUntil(() => g.Host.Scene == GAME_SCENE.RESULT, 400));
+        Assert.True(g.Host.StepUntil(() =>
+        {
+            tutorialWasOn |= Vulem.Game.Story.Tutorial.UITutorial.Instance is { IsRunning: true };
+            return g.Host.Scene == GAME_SCENE.RESULT;
+        }, 400));
+        EventManager.onChangePopUpDialogEvent -= seen;
+        Assert.True(tutorialWasOn);
+        Assert.True(cardShown && !cardDuringTutorial);
         Assert.True(StageManager.Instance!._starCollect >= 1);
     }
 

@@ -7,6 +7,8 @@ using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Layout;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.Notice;
+using Vulem.Game.Screens.StageSelect;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Screens;
@@ -175,18 +177,21 @@ public sealed class ScreenKitTests
     }
 
     /// <summary>The places a player can be, each reached afresh, and the buttons shown there.</summary>
-    public static TheoryData<string> Places => new()
-    {
+    public static TheoryData<string> Places => new(PlaceNames.Concat(StoryPlaces.Names));
+
+    private static readonly string[] PlaceNames =
+    [
         "title", "kitchen", "pause", "leave", "credits", "result", "extra time", "how it went",
-        "stage confirm", "out of energy", "reward", "review",
+        "stage confirm", "out of energy", "reward", "review", "stage list", "notice", "episodes", "unlock episode",
         "disclaimer", "currency shop", "test purchase", "daily rewards", "help", "achievements view",
         "shop", "shop tools", "savings", "settings", "leave game",
-    };
+    ];
 
     private static (TestGame Game, Node Screen) Reach(string place)
     {
         if (ServicesPlaces.Reach(place) is { } services) return services;
         if (MenuPlaces.Reach(place) is { } menu) return menu;
+        if (StoryPlaces.Reach(place) is { } story) return story;
         if (place is "title" or "stage confirm" or "out of energy" or "reward" or "review")
         {
             var t = new TestGame();
@@ -208,6 +213,22 @@ public sealed class ScreenKitTests
             GameDataManager.UpdateDiamond(5, false);
             t.Host.Click(menus.OutOfEnergy.Buy.Node);
             return (t, menus.Reward.Root);
+        }
+        if (place is "stage list" or "notice" or "episodes" or "unlock episode")
+        {
+            var m = new TestGame();
+            var menus = m.Host.Game.Layout;
+            MenuWalk.ToStageList(m);
+            switch (place)
+            {
+                case "stage list": return (m, menus.StageSelect.Root);
+                case "notice": UINotice.Instance!.Show(ComingSoon.Title, ComingSoon.Sale); return (m, UINotice.Instance!.View.Root);
+                case "episodes": m.Host.Click(menus.StageSelect.Episodes.Node); return (m, menus.EpisodeSelect.Root);
+                default:
+                    m.Host.Click(menus.StageSelect.Episodes.Node);
+                    m.Host.Click(menus.EpisodeSelect.Items[1]._buttonEpisode.Node);
+                    return (m, menus.UnlockEpisode.Root);
+            }
         }
         var g = InStage();
         var layout = g.Host.Game.Layout;
@@ -239,7 +260,8 @@ public sealed class ScreenKitTests
         List<string> names;
         {
             var (g, screen) = Reach(place);
-            using (g) names = All<Button>(screen).Where(b => b.IsActiveAndEnabled).Select(b => b.Node.Parent?.Name + "/" + b.Node.Name).ToList();
+            // A button shown dimmed (a locked stage) is not offered to the player, so it is not asked to answer.
+            using (g) names = All<Button>(screen).Where(b => b.IsInteractable).Select(b => b.Node.Parent?.Name + "/" + b.Node.Name).ToList();
         }
         Assert.NotEmpty(names);
         for (int i = 0; i < names.Count; i++)
@@ -248,7 +270,7 @@ public sealed class ScreenKitTests
             var (g, screen) = Reach(place);
             using (g)
             {
-                var button = All<Button>(screen).Where(b => b.IsActiveAndEnabled).ElementAt(i);
+                var button = All<Button>(screen).Where(b => b.IsInteractable).ElementAt(i);
                 Assert.Equal(name, button.Node.Parent?.Name + "/" + button.Node.Name);
                 int clicks = 0;
                 button.AddListener(() => clicks++);

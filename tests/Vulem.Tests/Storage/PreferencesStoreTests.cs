@@ -28,19 +28,30 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void Flush_inside_a_batch_is_refused_and_the_batch_is_not_saved()
+    public void A_flush_inside_a_batch_waits_for_its_commit_and_a_failed_batch_flushes_nothing()
     {
-        using (var preferences = PreferencesStore.Open(PreferencesPath))
+        using var preferences = PreferencesStore.Open(PreferencesPath);
+        preferences.SetInt("kept", 1);
+        Assert.Throws<InvalidOperationException>(() => preferences.Batch(() =>
         {
-            Assert.Throws<InvalidOperationException>(() => preferences.Batch(() =>
-            {
-                preferences.SetInt("first", 1);
-                preferences.Flush();
-            }));
-        }
+            preferences.SetInt("first", 1);
+            preferences.Flush();
+            throw new InvalidOperationException("the event failed half way");
+        }));
+        Assert.True(new FileInfo(PreferencesPath + "-wal").Length > 0);
 
-        using var reopened = PreferencesStore.Open(PreferencesPath);
-        Assert.False(reopened.HasKey("first"));
+        preferences.Batch(() =>
+        {
+            preferences.SetInt("second", 2);
+            preferences.Flush();
+            Assert.True(new FileInfo(PreferencesPath + "-wal").Length > 0);
+        });
+
+        // Only the main file, as a copy taken while the game still runs would have it.
+        Assert.Equal(0, new FileInfo(PreferencesPath + "-wal").Length);
+        File.Copy(PreferencesPath, _folder.File("copy.db"));
+        using var copy = PreferencesStore.Open(_folder.File("copy.db"));
+        Assert.Equal(["kept", "second"], copy.Keys);
     }
 
     [Fact]

@@ -31,4 +31,46 @@ public sealed class ProfileLockTests : IDisposable
         first.Dispose();
         second.Dispose();
     }
+
+    public static TheoryData<string> BadLockPlaces => ["a folder", "a dangling link", "a read-only profile folder"];
+
+    [Theory]
+    [MemberData(nameof(BadLockPlaces))]
+    public void A_lock_that_cannot_be_taken_says_why_in_one_line_and_changes_nothing(string place)
+    {
+        var lockPath = _folder.File("vulem.lock");
+        IDisposable? readOnly = null;
+        switch (place)
+        {
+            case "a folder":
+                Directory.CreateDirectory(lockPath);
+                break;
+            case "a dangling link":
+                File.CreateSymbolicLink(lockPath, _folder.File("gone/vulem.lock"));
+                break;
+            default:
+                readOnly = new ReadOnlyPath(_folder.Path);
+                break;
+        }
+        var before = _folder.Names();
+
+        StorageUnavailableException ex;
+        try
+        {
+            ex = Assert.Throws<StorageUnavailableException>(() => ProfileLock.TryAcquire(_folder.Path, out _));
+        }
+        finally
+        {
+            readOnly?.Dispose();
+        }
+
+        Assert.Equal(place switch
+        {
+            "a folder" => $"Cannot use {lockPath}: it is a folder, not the lock file; remove it.",
+            "a dangling link" => $"Cannot use {lockPath}: it is a link to {_folder.File("gone/vulem.lock")}, which does not exist; remove the link.",
+            _ => $"Cannot write to {lockPath}: permission denied.",
+        }, ex.Message);
+        Assert.Equal(before, _folder.Names());
+        Assert.False(Directory.Exists(_folder.File("gone")));
+    }
 }

@@ -1,19 +1,23 @@
 using System.Globalization;
 using System.Text;
 using Xunit.Abstractions;
+using Vulem.Engine.Diagnostics;
 using Vulem.Platform.Storage;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Storage;
 
 /// <summary>
-/// A real process that writes as fast as it can is killed (SIGKILL) at random moments. Every write
-/// it reported as returned must be in the file afterwards, a batch it was inside must be there
-/// whole or not at all, and the file must open without any repair.
+/// A real process that writes as fast as it can, and now and then closes and reopens its store, is
+/// killed (SIGKILL) at random moments. Every write it reported as returned must be in the file
+/// afterwards, a batch it was inside must be there whole or not at all, the file must open without
+/// any repair, and every backup must pass its check. VULEM_KILL_ROUNDS sets the number of kills
+/// (the CI's long run uses hundreds); VULEM_KILL_REPORT names a file for the figures.
 /// </summary>
 public sealed class StoreKillTests : IDisposable
 {
-    private const int Rounds = 25;
+    private static readonly int Rounds =
+        int.TryParse(Environment.GetEnvironmentVariable("VULEM_KILL_ROUNDS"), CultureInfo.InvariantCulture, out var rounds) && rounds > 0 ? rounds : 25;
 
     private readonly TempFolder _folder = new();
     private readonly ITestOutputHelper _output;
@@ -32,6 +36,8 @@ public sealed class StoreKillTests : IDisposable
         var model = new Dictionary<string, string>(StringComparer.Ordinal);
         var nextValue = 0L;
         var writesDone = 0;
+        var killsInCloseOrOpen = 0;
+        var backupsChecked = 0;
         for (var round = 0; round < Rounds; round++)
         {
             var seed = Random.Shared.Next();
@@ -42,6 +48,9 @@ public sealed class StoreKillTests : IDisposable
             var context = $"round {round}, seed {seed}, delay {delay} ms";
 
             var operations = Parse(output, context);
+            // No "ready" yet, or "closing" after the last one: the kill landed in an open or a close.
+            if (output.LastIndexOf("closing\n", StringComparison.Ordinal) >= output.LastIndexOf("ready\n", StringComparison.Ordinal))
+                killsInCloseOrOpen++;
             foreach (var operation in operations.SkipLast(1))
             {
                 Assert.True(operation.Done == operation.Writes.Count, $"{context}: an operation before the last one was not finished");
@@ -68,11 +77,21 @@ public sealed class StoreKillTests : IDisposable
                 model = actual;
             }
 
-            Assert.Empty(StorageLog.LinesAbout(_folder.Path));
+            // "The last run did not close cleanly" is all the log may say: nothing was repaired.
+            Assert.DoesNotContain(StorageLog.LinesAbout(_folder.Path), line => line.Level != LogLevel.Info);
             Assert.DoesNotContain(_folder.Names(), name => name.Contains(".broken-", StringComparison.Ordinal));
             Assert.Equal("ok", StoreRecoveryTests.QuickCheck(_folder.File("progress.db")));
+            foreach (var backup in _folder.Names().Where(name => name.Contains(".bak", StringComparison.Ordinal)))
+            {
+                Assert.True(StoreRecoveryTests.QuickCheck(_folder.File(backup)) == "ok", $"{context}: {backup} is damaged");
+                backupsChecked++;
+            }
         }
 
+        var figures = $"kill test: {Rounds} kills survived ({killsInCloseOrOpen} inside a close or an open), {writesDone} writes reported done, none lost, no file repaired, {backupsChecked} backups checked";
+        _output.WriteLine(figures);
+        if (Environment.GetEnvironmentVariable("VULEM_KILL_REPORT") is { Length: > 0 } report)
+            File.WriteAllText(report, figures + "\n");
         // Without this the test could pass with a probe that never got to write.
         Assert.True(writesDone > Rounds * 10, $"only {writesDone} writes were reported done");
     }
@@ -112,7 +131,7 @@ public sealed class StoreKillTests : IDisposable
                     operations[^1] = current with { Done = current.Done + 1 };
                     break;
                 default:
-                    Assert.True(line == "ready", $"{context}: unexpected line '{line}'");
+                    Assert.True(line is "ready" or "closing", $"{context}: unexpected line '{line}'");
                     break;
             }
         }

@@ -34,8 +34,8 @@ public sealed class StoreRecoveryTests : IDisposable
     {
         if (withBackup)
         {
-            Session(("coins", 10));      // the last good session ...
-            Session(("coins", 99));      // ... whose start the backup of this one holds
+            Session(("coins", 10));
+            Session(("coins", 99));      // the last clean close, which the newest backup holds
         }
         RemoveStore();
         MakeBroken(kind, StorePath);
@@ -47,7 +47,7 @@ public sealed class StoreRecoveryTests : IDisposable
         using (var store = SqliteKeyValueStore.Open(StorePath, Clock))
         {
             if (withBackup)
-                Assert.Equal(10, Coins(store));
+                Assert.Equal(99, Coins(store));
             else
                 Assert.Empty(store.Keys);
             store.SetInt("after", 1);
@@ -85,7 +85,7 @@ public sealed class StoreRecoveryTests : IDisposable
 
         using var store = SqliteKeyValueStore.Open(StorePath, Clock);
 
-        Assert.Equal(10, Coins(store));
+        Assert.Equal(20, Coins(store));
         var line = Assert.Single(StorageLog.LinesAbout(_folder.Path));
         Assert.Contains("was missing", line.Message, StringComparison.Ordinal);
     }
@@ -98,8 +98,9 @@ public sealed class StoreRecoveryTests : IDisposable
         using (var store = SqliteKeyValueStore.Open(StorePath, Clock))
         {
             store.SetString("stale", new string('x', 5000));
-            // Taken while the session is open, so the journal holds frames no backup has.
+            // Taken while the session is open, so the journal holds a key no backup has.
             File.Copy(StorePath + "-wal", staleJournal);
+            store.DeleteKey("stale");
         }
         RemoveStore();
         File.Move(staleJournal, StorePath + "-wal");
@@ -125,20 +126,150 @@ public sealed class StoreRecoveryTests : IDisposable
 
         using var store = SqliteKeyValueStore.Open(StorePath, Clock);
 
-        Assert.Equal(10, Coins(store));
+        Assert.Equal(20, Coins(store));
         Assert.Contains(StorePath + ".bak2", Assert.Single(StorageLog.LinesAbout(_folder.Path)).Message, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void Each_open_takes_a_self_contained_backup_and_three_are_kept()
+    public void Each_clean_close_takes_a_self_contained_backup_and_three_are_kept()
     {
         for (var session = 1; session <= 5; session++)
             Session(("coins", session));
 
-        // The backup of an open holds what the session before it left.
-        Assert.Equal([4L, 3L, 2L], Enumerable.Range(1, 3).Select(n => BackupCoins(StorePath + ".bak" + n)));
+        Assert.Equal([5L, 4L, 3L], Enumerable.Range(1, 3).Select(n => BackupCoins(StorePath + ".bak" + n)));
         Assert.Equal(["progress.db", "progress.db.bak1", "progress.db.bak2", "progress.db.bak3"], _folder.Names());
         Assert.Empty(StorageLog.LinesAbout(_folder.Path));
+    }
+
+    [Fact]
+    public void Starts_that_crash_never_rotate_the_backups()
+    {
+        Session(("coins", 1));
+        Session(("coins", 2));
+        var images = new List<TempFolder>();
+        var folder = _folder.Path;
+        for (var crash = 1; crash <= 3; crash++)
+        {
+            using var store = SqliteKeyValueStore.Open(Path.Combine(folder, "progress.db"), Clock);
+            store.SetInt("coins", 10 + crash);
+            images.Add(CrashImage.Of(folder));
+            folder = images[^1].Path;
+        }
+
+        try
+        {
+            using (var store = SqliteKeyValueStore.Open(Path.Combine(folder, "progress.db"), Clock))
+                Assert.Equal(13, Coins(store));
+            // The backups still hold the two clean closes; the clean close just now is the newest.
+            Assert.Equal([13L, 2L, 1L], Enumerable.Range(1, 3).Select(n => BackupCoins(Path.Combine(folder, "progress.db.bak" + n))));
+        }
+        finally
+        {
+            images.ForEach(image => image.Dispose());
+        }
+    }
+
+    [Fact]
+    public void A_restored_store_tells_which_backup_it_came_from_and_where_the_damaged_file_went()
+    {
+        Session(("coins", 10));
+        Session(("coins", 20));
+        File.WriteAllBytes(StorePath + ".bak1", new byte[4096]);
+        RemoveStore();
+        MakeBroken("garbage bytes", StorePath);
+        var health = new SaveHealth();
+
+        using (var store = SqliteKeyValueStore.Open(StorePath, Clock, health))
+            Assert.Equal(10, Coins(store));
+
+        Assert.Equal(new StoreRecovery(StorePath, _folder.File(MovedName), StorePath + ".bak2"), Assert.Single(health.Recoveries));
+        Assert.Equal("progress.db.bak2", Meta("restored_from"));
+        Assert.Equal(MovedName, Meta("damaged_copy"));
+        Assert.Equal("2026-12-23 14:22:33 +00:00", Meta("restored_at"));
+    }
+
+    [Fact]
+    public void Old_damaged_copies_are_pruned_to_the_last_few_and_a_size_limit_and_the_newest_always_stays()
+    {
+        // Seven older copies, one with its journal, one of them 33 MB, and a folder that stood in the store's place.
+        for (var day = 1; day <= 7; day++)
+            File.WriteAllBytes(_folder.File($"progress.db.broken-2026120{day}-080000"), new byte[100]);
+        File.WriteAllBytes(_folder.File("progress.db.broken-20261207-080000-wal"), new byte[100]);
+        using (var big = File.Create(_folder.File("progress.db.broken-20261206-080000")))
+            big.SetLength(33L * 1024 * 1024);
+        Directory.CreateDirectory(_folder.File("progress.db.broken-20261201-090000"));
+        MakeBroken("garbage bytes", StorePath);
+
+        using (SqliteKeyValueStore.Open(StorePath, Clock))
+        {
+        }
+
+        // Newest first: the new copy and the 7th stay, the 33 MB 6th would pass the limit, the 5th
+        // and 4th stay, and the rest are past the last five; the folder is never deleted.
+        Assert.Equal(
+            [
+                "progress.db", "progress.db.bak1", "progress.db.broken-20261201-090000", "progress.db.broken-20261204-080000",
+                "progress.db.broken-20261205-080000", "progress.db.broken-20261207-080000",
+                "progress.db.broken-20261207-080000-wal", MovedName,
+            ],
+            _folder.Names());
+    }
+
+    public static TheoryData<string, bool> Logs => new() { { "intact", false }, { "its header damaged", true }, { "its first frame damaged", true } };
+
+    [Theory]
+    [MemberData(nameof(Logs))]
+    public void A_write_ahead_log_that_yields_nothing_is_reported_and_kept_and_costs_only_what_came_after_the_last_flush(string log, bool lost)
+    {
+        using (var store = SqliteKeyValueStore.Open(StorePath, Clock))
+        {
+            store.SetInt("coins", 10);
+            store.Flush();
+            store.SetInt("stars", 3);
+            using var image = CrashImage.Of(_folder.Path);
+            var wal = File.ReadAllBytes(image.File("progress.db-wal"));
+            if (log == "its header damaged") wal[25] ^= 0xFF;
+            if (log == "its first frame damaged") wal[32 + 24 + 100] ^= 0xFF;
+            File.WriteAllBytes(image.File("progress.db-wal"), wal);
+
+            using (var crashed = SqliteKeyValueStore.Open(image.File("progress.db"), Clock))
+            {
+                Assert.Equal(10, Coins(crashed));
+                Assert.Equal(!lost, crashed.HasKey("stars"));
+            }
+
+            var lines = StorageLog.LinesAbout(image.Path);
+            if (!lost)
+            {
+                Assert.Empty(lines);
+                return;
+            }
+            var line = Assert.Single(lines);
+            Assert.Equal(LogLevel.Warning, line.Level);
+            Assert.Contains("write-ahead log", line.Message, StringComparison.Ordinal);
+            Assert.Equal(wal, File.ReadAllBytes(image.File(MovedName + "-wal")));
+        }
+    }
+
+    [Fact]
+    public void An_entry_of_a_type_the_game_never_writes_is_kept_aside_with_a_line_naming_it()
+    {
+        Session(("coins", 10));
+        Raw(StorePath, "INSERT INTO kv (key, type, value) VALUES ('TotalCoinCollect', 'float', 'lots'), ('odd', 'decimal', 1.5)");
+
+        using (var store = SqliteKeyValueStore.Open(StorePath, Clock))
+        {
+            Assert.False(store.HasKey("TotalCoinCollect"));
+            Assert.Equal("int 10", store.KeepAside("coins"));
+            Assert.Null(store.KeepAside("coins"));
+        }
+
+        var lines = StorageLog.LinesAbout(_folder.Path);
+        Assert.Equal(2, lines.Count);
+        Assert.Contains(lines, line => line.Message.Contains("\"TotalCoinCollect\" held \"float\" \"lots\"", StringComparison.Ordinal));
+        Assert.Equal(
+            ["TotalCoinCollect float lots", "coins int 10", "odd decimal 1.5"],
+            Rows(StorePath, "SELECT key || ' ' || type || ' ' || value FROM kept_aside ORDER BY key"));
     }
 
     [Fact]
@@ -215,6 +346,22 @@ public sealed class StoreRecoveryTests : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    private string? Meta(string name) =>
+        Rows(StorePath, $"SELECT value FROM meta WHERE name = '{name}'").SingleOrDefault();
+
+    private static List<string> Rows(string path, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var rows = new List<string>();
+        while (reader.Read())
+            rows.Add(reader.GetString(0));
+        return rows;
     }
 
     private static long BackupCoins(string backup)

@@ -28,7 +28,7 @@ public sealed class StoryAlbumTests
             Assert.Equal(StoryConversations.Availability().Take(100).Count(v => v > 0), shown.Count);
             Assert.Equal("Setelah stage 5", shown[2].Caption.Text); // 1, 3, 5: the third conversation
             Assert.Equal("Rahasia Mbah", shown[2].Title.Text);
-            Assert.False(shown[0].Button.Interactable); // not seen: locked
+            Assert.False(shown[0].Button.Enabled); // not seen: locked
             Assert.True(shown[0].Locked.Node.ActiveSelf);
 
             View_LocalizationSettings.Instance!.SetLanguage("English");
@@ -47,7 +47,7 @@ public sealed class StoryAlbumTests
             Assert.True(album.Record.IsSeen(5));
             album.Open();
             album.ShowEpisode(1);
-            Assert.All(again.Host.Game.Layout.Story.Album.Entries.Where(e => e.Button.Node.ActiveSelf), e => Assert.False(e.Button.Interactable));
+            Assert.All(again.Host.Game.Layout.Story.Album.Entries.Where(e => e.Button.Node.ActiveSelf), e => Assert.False(e.Button.Enabled));
         }
         Directory.Delete(profile, recursive: true);
     }

@@ -40,7 +40,10 @@ public sealed partial class CustomerManager : Component
         ObjectPool.CreatePool(_customerTemplate);
         ObjectPool.CreatePool(_coinSatterTemplate);
         ObjectPool.CreatePool(_coinIdleTemplate);
-        _pSpawn = Walkers.Range(3, 8);
+        // The rising amounts and the passers-by come and go too: pooled, so a hidden kitchen can take them back.
+        ObjectPool.CreatePool(_coinSpawn);
+        ObjectPool.CreatePool(_PedestrianTemplate);
+        _pSpawn = StreetWalkers.NextWait(Walkers);
     }
 
     /// <summary>Who comes, where, and how patient: the customers' own stream of draws.</summary>
@@ -161,16 +164,8 @@ public sealed partial class CustomerManager : Component
         if (_pSpawn <= 0 || _pSpawnPos.Length < 2) return;
         _pSpawn -= Time.DeltaTime;
         if (_pSpawn > 0) return;
-        int pos = Walkers.Range(0, _pSpawnPos.Length);
-        var walker = ObjectPool.Spawn(_PedestrianTemplate, _pSpawnPos[pos].Position, Node.LocalRotation);
-        walker.Node.LocalScale = Vector2.One;
-        walker.Node.SetParent(_pedestrianContainer, keepWorldPosition: true);
-        int skin = Walkers.Range(0, 7);
-        if (skin == _prevskin) skin += 1;
-        if (skin >= 7) skin = 0;
-        _prevskin = skin;
-        walker.SetMove(pos, _pSpawnPos[pos].Position, _pSpawnPos[pos == 0 ? 1 : 0].Position, skin);
-        _pSpawn = Walkers.Range(3, 8);
+        StreetWalkers.Send(Walkers, _PedestrianTemplate, _pSpawnPos, _pedestrianContainer, ref _prevskin);
+        _pSpawn = StreetWalkers.NextWait(Walkers);
     }
 
     internal static void ResetStatics()

@@ -131,8 +131,9 @@ public sealed class KitchenHand : Component
             ShowHelp?.Invoke();
             return;
         }
-        // A drag held with the mouse is the mouse's: keys leave it alone.
-        if (Pointer.IsPressed) return;
+        // A drag held with the mouse is the mouse's: keys leave it alone. The tutorial's steps are
+        // made with the pointer it shows, so keys wait until it is over.
+        if (Pointer.IsPressed || GameController._isTutorialMode) return;
         for (int i = 0; i < _slots.Length && i < 3; i++)
             if (keys.WentDown(Key.Digit1 + i)) ServeTo(_slots[i]);
         if (keys.WentDown(Key.Space)) UsePot();

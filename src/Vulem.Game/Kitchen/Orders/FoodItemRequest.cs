@@ -212,6 +212,8 @@ public sealed class FoodItemRequest : Component
     {
         if (_drinkItem != 0 || _drinkItem2 != 0 || _drinkItem3 != 0 || _base != 0) return false;
         EventManager.CustomerServedCorrectMethod(_slotId);
+        // Everything is served: an empty bubble would only hide the street; the coins say the rest.
+        _anim.SetTrigger("Hide");
         return true;
     }
 

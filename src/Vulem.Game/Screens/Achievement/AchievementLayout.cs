@@ -12,13 +12,15 @@ namespace Vulem.Game.Screens.Achievement;
 /// <summary>
 /// The savings book: one goal a page, swiped (or turned with the arrows at the sides), dots under the
 /// pages, and below them the deposit controls: the step, how much it puts aside, and the deposit
-/// button. On the last page the wedding button takes their place.
+/// button. On the last page the wedding button takes their place. The lower right corner stays
+/// clear for the cloud save's card, which shows after every deposit.
 /// </summary>
 public sealed class AchievementLayout
 {
     private const float PagesTop = 14;
-    private const float PagesHeight = 380;
+    private const float PagesHeight = 360;
     private static readonly Vector2 StepSize = new(150, 64);
+    private const float ControlsFromBottom = 158;
 
     private AchievementLayout() { }
 
@@ -37,6 +39,9 @@ public sealed class AchievementLayout
     public Label Step { get; private init; } = null!;
     public Button Deposit { get; private init; } = null!;
     public Label DepositText { get; private init; } = null!;
+
+    /// <summary>Under the controls: how many coins the wallet lacks for the deposit asked.</summary>
+    public Label Short { get; private init; } = null!;
 
     /// <summary>Shown in place of the deposit controls on a paid-off page.</summary>
     public Node PaidNote { get; private init; } = null!;
@@ -58,7 +63,7 @@ public sealed class AchievementLayout
 
         var previous = Ui.IconButton(body, "PreviousButton", art.Get(ArtNames.UiArrowLeft)).At(AnchorPoint.TopLeft, 96, PagesTop + PagesHeight / 2);
         var next = Ui.IconButton(body, "NextButton", art.Get(ArtNames.UiArrowRight)).At(AnchorPoint.TopRight, 96, PagesTop + PagesHeight / 2);
-        Ui.PageDots(body, "Dots", art, pages).At(AnchorPoint.Top, 0, PagesTop + PagesHeight + 14);
+        Ui.PageDots(body, "Dots", art, pages).At(AnchorPoint.Top, 0, PagesTop + PagesHeight);
 
         var controls = Ui.Row(body, "SavingControls", spacing: 18);
         var multiplier = Ui.Button(controls.Node, "MultiplierButton", art, new TextKey("savings.step_1"), ButtonColor.Orange, StepSize);
@@ -69,11 +74,14 @@ public sealed class AchievementLayout
         var deposit = Ui.Button(controls.Node, "DepositButton", art, new TextKey("savings.deposit"), ButtonColor.Green, new Vector2(320, 76));
         var depositText = deposit.Node.GetComponentInChildren<Label>()!;
         depositText.Localize(new TextKey("savings.deposit"), TextArg.Amount("amount", 1000));
-        controls.At(AnchorPoint.Bottom, 0, 76);
+        controls.At(AnchorPoint.Bottom, 0, ControlsFromBottom);
+        var shortNote = Ui.Text(body, "ShortNote", new TextKey("savings.short"), UiTheme.Refusal.In(UiTheme.Cream) with { Outline = UiTheme.TextEdge, OutlineWidth = 2 },
+            new Vector2(640, 26), args: [TextArg.Amount("amount", 0)]).At(AnchorPoint.Bottom, 0, ControlsFromBottom - 50);
+        shortNote.Node.SetActive(false);
 
-        var paidNote = Ui.Text(body, "PaidNote", new TextKey("savings.paid_note"), UiTheme.Tagline, new Vector2(900, 48)).At(AnchorPoint.Bottom, 0, 76);
+        var paidNote = Ui.Text(body, "PaidNote", new TextKey("savings.paid_note"), UiTheme.Tagline, new Vector2(900, 48)).At(AnchorPoint.Bottom, 0, ControlsFromBottom);
         paidNote.Node.SetActive(false);
-        var ending = Ui.Button(body, "EndingButton", art, new TextKey("savings.ending"), ButtonColor.Red, new Vector2(380, 80)).At(AnchorPoint.Bottom, 0, 76);
+        var ending = Ui.Button(body, "EndingButton", art, new TextKey("savings.ending"), ButtonColor.Red, new Vector2(380, 80)).At(AnchorPoint.Bottom, 0, ControlsFromBottom);
         ending.Node.SetActive(false);
 
         screen.Root.SetActive(false);
@@ -81,7 +89,7 @@ public sealed class AchievementLayout
         {
             Screen = screen, Pages = pages, Previous = previous, Next = next, Saving = controls.Node,
             Multiplier = multiplier, MultiplierText = multiplier.Node.GetComponentInChildren<Label>()!, Step = step,
-            Deposit = deposit, DepositText = depositText, PaidNote = paidNote.Node, Ending = ending,
+            Deposit = deposit, DepositText = depositText, Short = shortNote, PaidNote = paidNote.Node, Ending = ending,
             PageViews = views,
         };
     }

@@ -15,7 +15,7 @@ namespace Vulem.Game.Screens.Achievement;
 /// </summary>
 public sealed class AchievementPageLayout
 {
-    public static readonly Vector2 CardSize = new(860, 360);
+    public static readonly Vector2 CardSize = new(860, 340);
     private static readonly Vector2 PlateSize = new(260, 260);
     private const float PictureSize = 220;
     private const float InfoWidth = 500;

@@ -225,6 +225,10 @@ public sealed class UIAchievement : Component
         int k = Page;
         bool open = k >= 0 && k < Goals.Count && !(HasFinal && k == FinalGoal) && Goals[k]._achieved <= 0;
         View.Deposit.Interactable = open && deposit > 0 && wallet > 0 && wallet >= deposit;
+        // A step the wallet cannot cover says by how much (a smaller step or "MAX" still saves).
+        bool shortOf = open && deposit > 0 && wallet < deposit;
+        View.Short.Node.SetActive(shortOf && View.Saving.ActiveSelf);
+        if (shortOf) View.Short.Localize(new TextKey("savings.short"), TextArg.Amount("amount", MathF.Ceiling(deposit - wallet)));
     }
 
     /// <summary>Puts the step (or what the goal still needs, if less) aside from the wallet; a goal filled pays its bonus once.</summary>

@@ -62,6 +62,8 @@ public sealed partial class UIInGame
     private IEnumerator ShowFirstPlayHelp()
     {
         yield return Wait.Seconds(FirstPlayHelpDelay);
+        // Stage 1's tutorial shows the gestures first; the card sums them up (and the keys) after it.
+        while (Story.Tutorial.UITutorial.Instance is { IsRunning: true }) yield return null;
         if (GameController.CurScene == GAME_SCENE.INGAME && GameController.CurPopupDialog == POPUP_DIALOG.NONE) ButtonShowCredits();
     }
 

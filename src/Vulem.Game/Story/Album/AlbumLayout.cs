@@ -9,7 +9,7 @@ using Vulem.Game.Localization;
 namespace Vulem.Game.Story.Album;
 
 /// <summary>One place in the album: a conversation's title and when it was told, or a locked place.</summary>
-public sealed record AlbumEntryView(Button Button, Label Title, Label Caption, Label Locked);
+public sealed record AlbumEntryView(Image Picture, Button Button, Label Title, Label Caption, Label Locked);
 
 /// <summary>
 /// The story album: a popup with a grid of the episode's conversations in story order, and a tab for
@@ -49,7 +49,7 @@ public sealed class AlbumLayout
                 new Vector2(Cell.X - 24, 20), args: new TextArg("stage", 1)).At(AnchorPoint.Center, 0, 15);
             var locked = Ui.Text(picture.Node, "Locked", new TextKey("album.locked"), UiTheme.ButtonCaption with { Size = 20 }, new Vector2(Cell.X - 24, 30))
                 .At(AnchorPoint.Center, 0, -6);
-            entries.Add(new AlbumEntryView(button, title, caption, locked));
+            entries.Add(new AlbumEntryView(picture, button, title, caption, locked));
         }
         var one = popup.AddButton("Episode1", new TextKey("album.episode1"), ButtonColor.Green, size: UiTheme.ButtonSmall);
         var two = popup.AddButton("Episode2", new TextKey("album.episode2"), ButtonColor.Green, size: UiTheme.ButtonSmall);

@@ -1,4 +1,6 @@
 using Vulem.Engine.Core;
+using Vulem.Engine.Graphics;
+using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Localization;
@@ -60,15 +62,28 @@ public sealed class UIStoryAlbum : Component
             int stage = stages[slot];
             _slotStage[slot] = stage;
             bool seen = Record.IsSeen(stage);
-            entry.Button.Interactable = seen;
+            // A locked place is no button at all, only its greyed picture.
+            entry.Button.Enabled = seen;
+            entry.Picture.Color = seen ? Color.White : Locked;
             entry.Title.Node.SetActive(seen);
             entry.Locked.Node.SetActive(!seen);
             // Conversation i is told on the way from stage i (counted in its episode) to the next.
             entry.Caption.Localize(new TextKey("album.after_stage"), new TextArg("stage", StageNumber.FromRow(stage - 1).InEpisode));
             if (seen) entry.Title.Text = Library.Find(StoryConversations.NameFor(stage))?.Title[StoryLanguage.Code] ?? "";
         }
-        View.Episode1.Interactable = episode != 0;
-        View.Episode2.Interactable = episode != 1;
+        Tab(View.Episode1, episode == 0);
+        Tab(View.Episode2, episode == 1);
+    }
+
+    private static readonly Color Locked = new(0.62f, 0.6f, 0.6f, 1f);
+    private static readonly Color Chosen = new(0.75f, 0.75f, 0.75f, 1f);
+
+    /// <summary>The tab of the episode shown looks pressed and takes no clicks.</summary>
+    private static void Tab(Button tab, bool chosen)
+    {
+        tab.Enabled = !chosen;
+        var picture = tab.Node.GetComponent<Image>();
+        if (picture != null) picture.Color = chosen ? Chosen : Color.White;
     }
 
     /// <summary>Plays the conversation of an album place again, over the album.</summary>

@@ -17,7 +17,9 @@ public sealed partial class UITutorial
     /// has them, but are not run: they would put into the bowl what the tutorial order does not ask
     /// for, and the serve would be wrong.
     /// </summary>
-    private Action[] Steps => [SetTutoria_DragBubur, SetTutoria_DragKuah, SetTutoria_DragToCustomer, SetTutoria_CollectCoin];
+    private Action[] Steps => _steps ??= [SetTutoria_DragBubur, SetTutoria_DragKuah, SetTutoria_DragToCustomer, SetTutoria_CollectCoin];
+
+    private Action[]? _steps;
 
     /// <summary>How many steps the tutorial runs.</summary>
     public int StepCount => Steps.Length;

@@ -69,6 +69,7 @@ public sealed class SavingsBookTests : IDisposable
         OpenOn(Goal);
         for (int i = 0; i < presses; i++) Game.Host.Click(Book.Multiplier.Node);
         Assert.Equal(deposit > 0, Book.Deposit.IsInteractable);
+        Assert.Equal(deposit == 0, Book.Short.Node.ActiveInHierarchy); // and says by how much
 
         Game.Host.Click(Book.Deposit.Node);
 

@@ -1,0 +1,139 @@
+using Vulem.Engine.Core;
+using Vulem.Game.Data;
+using Vulem.Game.Frame;
+using Vulem.Game.Screens.Notice;
+using Vulem.Game.Localization;
+using Vulem.Game.Screens.InGame;
+using Vulem.Game.Screens.Menu;
+using Vulem.Game.Screens.StageSelect;
+using Vulem.Platform.Storage;
+
+namespace Vulem.Game.Screens.EpisodeSelect;
+
+/// <summary>
+/// The episode chooser: the two episodes with their progress; it opens an open one, offers a locked
+/// one for 100 diamonds, plays the second episode's intro the first time it is opened, and remembers
+/// the chosen episode for the next launch. It lives for the whole game.
+/// </summary>
+public sealed class UIEpisodeSelection : Component
+{
+    public static UIEpisodeSelection? Instance;
+
+    public EpisodeItem[] _episodeItems = Array.Empty<EpisodeItem>();
+
+    /// <summary>Where "Intro2" and the chosen episode are kept.</summary>
+    public IPreferences? Preferences { get; init; }
+
+    /// <summary>
+    /// The achievements' <c>GetMissionProgress</c> (0 to 1 for an episode), plugged in by the
+    /// achievements screen. Until then an episode's progress is the share of its stages won.
+    /// </summary>
+    public Func<int, float>? GetMissionProgress { get; init; }
+
+    public const int UnlockPrice = 100;
+    public const string Intro2Key = "Intro2";
+
+    /// <summary>The preferences key of the episode chosen last, opened again at the next launch.</summary>
+    public const string ChosenEpisodeKey = "EpisodeSelected";
+
+    protected override void Awake()
+    {
+        Instance = this;
+        if (_episodeItems.Length > 0) _episodeItems[0]._isUnlocked = 1;
+        RestoreChosenEpisode();
+    }
+
+    protected override void OnEnable() => EventManager.onChangeGameSceneEvent += ChangeGameScene;
+
+    private void ChangeGameScene(GAME_SCENE gameScene)
+    {
+        if (gameScene == GAME_SCENE.EPISODE_SELECTION) UpdateListEpisode();
+    }
+
+    public void UpdateListEpisode()
+    {
+        foreach (var item in _episodeItems) item.UpdateProgress();
+    }
+
+    /// <summary>An episode's progress, 0 to 1; none before the first episode.</summary>
+    public float MissionProgress(int episode)
+    {
+        if (episode < 0 || episode >= StageNumber.Episodes) return 0f;
+        if (GetMissionProgress != null) return Math.Clamp(GetMissionProgress(episode), 0f, 1f);
+        var data = GameDataManager.Instance;
+        if (data == null) return 0f;
+        int won = 0;
+        foreach (var stage in StageNumber.AllOf(episode))
+            if (data._stageSaveDataList[stage.Row]._starCount >= 1) won++;
+        return won / (float)StageNumber.PerEpisode;
+    }
+
+    public void SelectEpisode(int id)
+    {
+        if (id < 0 || id >= _episodeItems.Length) return;
+        var controller = GameController.Instance!;
+        if (_episodeItems[id]._isUnlocked < 1)
+        {
+            controller.ChangePopUpDialog(POPUP_DIALOG.UNLOCK_EPISODE_NOW);
+            return;
+        }
+        GameController.EpisodeSelectId = id;
+        Preferences?.SetInt(ChosenEpisodeKey, id);
+        UIInGame.Instance?.SetupInGameSet(id);
+        EventManager.UpdateTotalUICoinMethod();
+        AudioManager.Play("sfxConfirm");
+        UIStageSelect.Instance?.UpdateStageList();
+        controller.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+        if (id == 1 && IntroToPlay()) Preferences?.SetInt(Intro2Key, 1);
+    }
+
+    // The second episode's intro plays the first time the episode is opened. Until the intro is in
+    // the game nothing plays, and it is not marked as seen.
+    private bool IntroToPlay()
+    {
+        int seen = Preferences != null && Preferences.TryGetInt(Intro2Key, out int v) ? v : 0;
+        var menu = UIMenu.Instance;
+        if (seen != 0 || menu?.PanelOf(MenuPanel.IntroEpisode2) == null) return false;
+        menu.PlayIntroStory();
+        return true;
+    }
+
+    /// <summary>The unlock popup's buy button: the episode for 100 diamonds, or the currency shop without them.</summary>
+    public void UnlockEpisode(int id)
+    {
+        var controller = GameController.Instance!;
+        if (GameDataManager.GetTotalDiamondCollected() >= UnlockPrice)
+        {
+            GameDataManager.UpdateDiamond(-UnlockPrice, true);
+            GameDataManager.Instance?.UnlockEpisode(id);
+            AudioManager.Play("sfxBonusReward");
+            // The offer is answered: it closes, so the next back key is not spent on it.
+            controller.ChangePopUpDialog(POPUP_DIALOG.HIDE);
+            controller.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+            return;
+        }
+        AudioManager.Play("sfxButtonBack");
+        if (UIMenu.Instance?.HasScreenFor(POPUP_DIALOG.SHOP_IAP) == true) controller.ChangePopUpDialog(POPUP_DIALOG.SHOP_IAP);
+        else UINotice.Instance?.Show(new TextKey("episode.not_enough_title"), new TextKey("episode.not_enough"),
+            TextArg.Amount("price", UnlockPrice), TextArg.Amount("diamonds", GameDataManager.GetTotalDiamondCollected()));
+    }
+
+    /// <summary>The close button of the unlock popup.</summary>
+    public void CloseUnlock()
+    {
+        AudioManager.Play("sfxButtonBack");
+        GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.HIDE);
+    }
+
+    /// <summary>The chosen episode of the last launch, when it is still open.</summary>
+    private void RestoreChosenEpisode()
+    {
+        if (Preferences == null || !Preferences.TryGetInt(ChosenEpisodeKey, out int id)) return;
+        var data = GameDataManager.Instance;
+        if (id < 0 || id >= StageNumber.Episodes || data == null) return;
+        bool open = id == 0 || data._episodesUnlock[id] >= 1 || data._stageSaveDataList[StageNumber.FirstOf(id).Row]._starCount >= 1;
+        if (open) GameController.EpisodeSelectId = id;
+    }
+
+    internal static void ResetStatics() => Instance = null;
+}

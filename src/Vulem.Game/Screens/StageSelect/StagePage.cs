@@ -1,0 +1,64 @@
+using Vulem.Engine.Core;
+using Vulem.Engine.Graphics;
+using Vulem.Engine.UI;
+using Vulem.Game.Frame;
+using Vulem.Game.Kitchen;
+
+namespace Vulem.Game.Screens.StageSelect;
+
+/// <summary>
+/// The stage list's pages: which page marker is lit, and the street behind the list, which is
+/// another stretch of the episode's street on every page.
+/// </summary>
+public sealed class StagePage : Component
+{
+    public Image background = null!;
+
+    /// <summary>The kitchen's picture of the page (not used by the list).</summary>
+    public Image? ingameBackground;
+
+    public Image[] pageActives = Array.Empty<Image>();
+    public PageView _pageView = null!;
+    public Image BackgroundStageSelect = null!;
+
+    /// <summary>The late-afternoon picture under the day one.</summary>
+    public Image BackgroundSore = null!;
+
+    public const int PagesPerEpisode = 5;
+
+    protected override void Awake() => _pageView.PageChanged += ChangeStagePage;
+
+    protected override void Start() => ChangePage(0);
+
+    public void ChangePage(int id)
+    {
+        int e = GameController.EpisodeSelectId;
+        foreach (var marker in pageActives) marker.Enabled = false;
+        if (id >= 0 && id < pageActives.Length) pageActives[id].Enabled = true;
+        var stage = StageManager.Instance;
+        if (stage == null) return;
+        int entry = id + PagesPerEpisode * e;
+        if (Picture(stage._backgroundSprite, entry) is { } day)
+        {
+            background.Sprite = day;
+            BackgroundStageSelect.Sprite = day;
+        }
+        if (Picture(stage._backgroundSoreSprite, entry) is { } afternoon) BackgroundSore.Sprite = afternoon;
+        BackgroundStageSelect.Color = Color.White;
+    }
+
+    /// <summary>The page view settled on another page: a soft sound, and a moment later the page's street.</summary>
+    public void ChangeStagePage()
+    {
+        if (!Node.ActiveInHierarchy)
+        {
+            // Turned while hidden (the list opening on the player's page): no sound, no wait.
+            ChangePage(_pageView.CurrentPage);
+            return;
+        }
+        AudioManager.Play("sfxIngameReturnItem");
+        Invoke(() => ChangePage(_pageView.CurrentPage), 0.2f);
+    }
+
+    private static Sprite? Picture(Sprite[] table, int index) => index >= 0 && index < table.Length ? table[index] : null;
+}

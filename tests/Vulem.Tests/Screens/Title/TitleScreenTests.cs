@@ -1,0 +1,79 @@
+using Vulem.Game.Frame;
+using Vulem.Tests.Support;
+
+namespace Vulem.Tests.Screens.Title;
+
+/// <summary>The title: the shop-keeper's greeting, and a play button that leads once, and not too early.</summary>
+[Collection(GameCollection.Name)]
+public sealed class TitleScreenTests
+{
+    private static List<GAME_SCENE> Announced()
+    {
+        var scenes = new List<GAME_SCENE>();
+        EventManager.onChangeGameSceneEvent += scenes.Add;
+        return scenes;
+    }
+
+    [Fact]
+    public void Play_leads_to_the_stage_list_after_a_moment_with_the_menu_music_and_the_keeper_gives_a_thumbs_up()
+    {
+        using var g = new TestGame();
+        var layout = g.Host.Game.Layout;
+        g.Host.StepSeconds(2.1f);
+        Assert.Equal("main_menu_idle", layout.Title.Keeper.GetCurrent(0)?.Name);
+
+        g.Host.Click(layout.Title.Play.Node);
+        Assert.Equal("main_menu_tap", layout.Title.Keeper.GetCurrent(0)?.Name);
+        g.Host.StepFrame();
+        Assert.Equal("Play", layout.Title.PlayAnimation.CurrentState);
+        g.Host.StepSeconds(1.3f);
+        Assert.Equal(GAME_SCENE.TITLE_SCREEN, g.Host.Scene);
+        g.Host.StepSeconds(0.3f);
+        Assert.Equal(GAME_SCENE.STAGE_SELECTION, g.Host.Scene);
+        Assert.Equal("mskMenuLoop", g.Audio.CurrentMusic);
+        Assert.True(layout.StageSelect.Root.ActiveInHierarchy);
+        Assert.False(layout.Title.Root.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Two_taps_within_the_wait_start_one_sequence()
+    {
+        using var g = new TestGame();
+        g.Host.StepSeconds(2.1f);
+        var scenes = Announced();
+        g.Audio.ClearLog();
+        g.Host.Click(g.Host.Game.Layout.Title.Play.Node);
+        g.Host.StepSeconds(0.5f);
+        g.Host.Click(g.Host.Game.Layout.Title.Play.Node);
+        g.Host.StepSeconds(3);
+        Assert.Equal([GAME_SCENE.STAGE_SELECTION], scenes);
+        Assert.Equal(1, g.Audio.CountOf("sfxButtonOK"));
+    }
+
+    [Theory]
+    [InlineData(1.8f, false)]
+    [InlineData(2.1f, true)]
+    public void The_play_button_waits_two_seconds_after_start_up(float after, bool leads)
+    {
+        using var g = new TestGame();
+        g.Host.StepSeconds(after);
+        g.Host.Click(g.Host.Game.Layout.Title.Play.Node);
+        g.Host.StepSeconds(2);
+        Assert.Equal(leads ? GAME_SCENE.STAGE_SELECTION : GAME_SCENE.TITLE_SCREEN, g.Host.Scene);
+    }
+
+    [Theory]
+    [InlineData(0.7f, false)]
+    [InlineData(1.1f, true)]
+    public void Back_on_the_title_the_play_button_waits_a_second_and_the_keeper_greets_again(float after, bool leads)
+    {
+        using var g = new TestGame();
+        MenuWalk.ToStageList(g);
+        g.Host.Click(g.Host.Game.Layout.StageSelect.Home.Node);
+        Assert.Equal("main_menu", g.Host.Game.Layout.Title.Keeper.GetCurrent(0)?.Name);
+        g.Host.StepSeconds(after);
+        g.Host.Click(g.Host.Game.Layout.Title.Play.Node);
+        g.Host.StepSeconds(2);
+        Assert.Equal(leads ? GAME_SCENE.STAGE_SELECTION : GAME_SCENE.TITLE_SCREEN, g.Host.Scene);
+    }
+}
