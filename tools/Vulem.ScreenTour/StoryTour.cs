@@ -29,6 +29,10 @@ internal static class StoryTour
         Pages(h, shot, "40_intro2", story.Sequences.PlayIntro_Episode_2, story.IntroEpisode2, story.IntroEpisode2.Root.GetComponent<UIEndingDialog>()!);
         Pages(h, shot, "50_ending", story.Sequences.ShowEnding, story.Ending, story.Ending.Root.GetComponent<UIEndingDialog>()!);
 
+        Vulem.Game.Frame.GameController.Instance!.ChangeScene(Vulem.Game.Frame.GAME_SCENE.STAGE_SELECTION);
+        h.StepSeconds(1);
+        shot("59_stage_list");
+
         // The album with the first half of the first episode's story seen.
         var record = story.AlbumController.Record;
         foreach (int i in new[] { 1, 3, 5, 7, 11, 14, 21, 30 }) record.MarkSeen(Vulem.Game.Story.StoryConversations.NameFor(i));

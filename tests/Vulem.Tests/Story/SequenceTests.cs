@@ -125,16 +125,18 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void The_second_episode_opens_with_its_intro_once_and_the_ending_leads_to_the_stage_list_and_starts_over_next_time()
+    public void The_second_episodes_intro_and_the_ending_lead_to_the_stage_list_and_the_ending_starts_over_next_time()
     {
         using var g = new TestGame();
         g.Host.StepFrame();
         var story = Story(g);
-        Assert.True(story.Sequences.PlayIntroEpisode2IfFirst());
+        GameController.EpisodeSelectId = 1;
+        Vulem.Game.Screens.Menu.UIMenu.Instance!.PlayIntroStory(); // as the episode chooser does
         Assert.True(story.IntroEpisode2.Root.ActiveSelf);
+        g.Host.StepSeconds(3);
+        Assert.StartsWith("Setahun berlalu", story.IntroEpisode2.Line.Text);
         g.Host.Click(story.IntroEpisode2.Skip.Node);
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, g.Host.Scene);
-        Assert.False(story.Sequences.PlayIntroEpisode2IfFirst());
         Assert.False(story.IntroEpisode2.Root.ActiveSelf);
 
         story.Sequences.ShowEnding();

@@ -52,6 +52,20 @@ public sealed class StoryAlbumTests
         Directory.Delete(profile, recursive: true);
     }
 
+    [Fact]
+    public void The_stage_list_opens_the_album()
+    {
+        using var g = new TestGame();
+        g.Host.StepFrame();
+        Vulem.Game.Frame.GameController.Instance!.ChangeScene(Vulem.Game.Frame.GAME_SCENE.STAGE_SELECTION);
+        g.Host.StepFrame();
+        g.Host.Click(g.Host.Game.Layout.StageSelect.Album.Node);
+        Assert.True(g.Host.Game.Layout.Story.Album.Popup.IsShown);
+        g.Host.PressBack();
+        Assert.False(g.Host.Game.Layout.Story.Album.Popup.IsShown);
+        Assert.Equal(Vulem.Game.Frame.GAME_SCENE.STAGE_SELECTION, g.Host.Scene);
+    }
+
     [Theory]
     [InlineData("1,3,5", new[] { 1, 3, 5 })]
     [InlineData(" 7 , 2 ,,", new[] { 2, 7 })]

@@ -58,6 +58,9 @@ public sealed class StageSelectLayout
     public Button Sale { get; private set; } = null!;
     public Button FreeDiamonds { get; private set; } = null!;
 
+    /// <summary>Opens the story album (every conversation already seen, to play again).</summary>
+    public Button Album { get; private set; } = null!;
+
     /// <summary>The marks on the shop, the achievements and the sale when something waits there (the upgrade notice lights them).</summary>
     public Node ShopBadge { get; private set; } = null!;
     public Node AchievementsBadge { get; private set; } = null!;
@@ -224,6 +227,9 @@ public sealed class StageSelectLayout
         l.DiamondShop = Feature(right.Node, art, "DiamondShopButton", MenuArt.IconGems, "stage_select.diamond_shop");
         l.Sale = Feature(right.Node, art, "SaleButton", MenuArt.IconSale, "stage_select.sale");
         l.FreeDiamonds = Feature(right.Node, art, "FreeDiamondsButton", MenuArt.IconGift, "stage_select.free_diamonds");
+        // Beside the page arrows, clear of the shop-keepers: the story album.
+        l.Album = Ui.Button(root, "AlbumButton", art, new TextKey("album.open"), ButtonColor.Orange, new Vector2(210, 56))
+            .Inside(AnchorPoint.Bottom, -268, 12);
         l.ShopBadge = Badge(l.Shop, art);
         l.AchievementsBadge = Badge(l.Achievements, art);
         l.SaleBadge = Badge(l.Sale, art);
@@ -266,5 +272,6 @@ public sealed class StageSelectLayout
         DiamondShop.AddListener(select.ButtonShopIap);
         Sale.AddListener(select.ShowSalePromoUI);
         FreeDiamonds.AddListener(select.ButtonFreeDiamonds);
+        Album.AddListener(() => Story.Album.UIStoryAlbum.Instance?.Open());
     }
 }

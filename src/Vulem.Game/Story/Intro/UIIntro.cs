@@ -17,9 +17,6 @@ public sealed class UIIntro : Component
     /// <summary>Preferences: 1 once the intro has been seen to its end or skipped.</summary>
     public const string IntroPlayedKey = "IntroPlayed";
 
-    /// <summary>Preferences: 1 once the second episode's intro has been shown.</summary>
-    public const string Intro2Key = "Intro2";
-
     public static UIIntro? Instance;
 
     public SequenceLayout Intro { get; init; } = null!;
@@ -60,18 +57,6 @@ public sealed class UIIntro : Component
     {
         if (episode == 1) PlayIntro_Episode_2();
         else PlayIntro();
-    }
-
-    /// <summary>
-    /// The episode chooser, as the second episode opens: its intro plays the first time only, and
-    /// that is remembered. True when it started.
-    /// </summary>
-    public bool PlayIntroEpisode2IfFirst()
-    {
-        if (Preferences != null && Preferences.TryGetInt(Intro2Key, out int seen) && seen == 1) return false;
-        PlayIntroStory(1);
-        Preferences?.SetInt(Intro2Key, 1);
-        return true;
     }
 
     /// <summary>The savings book's last page opens the ending.</summary>
