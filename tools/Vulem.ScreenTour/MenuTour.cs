@@ -17,6 +17,9 @@ internal static class MenuTour
         h.StepSeconds(0.6f);
         shot("61_title_play_pressed");
         h.StepSeconds(2.2f);
+        shot("62_daily_rewards_over_the_list");
+        if (GameController.CurPopupDialog == POPUP_DIALOG.DAILY_REWARDS) h.Click(layout.Services.DailyRewards.Popup.Close!.Node);
+        h.StepSeconds(0.5f);
         shot("62_stage_list_new_player");
 
         // A player some way into the first episode: 27 stages won, the 28th open.
@@ -35,7 +38,7 @@ internal static class MenuTour
         h.Click(layout.StageSelect.Next.Node);
         h.StepSeconds(1f);
         shot("63_stage_list_page_2");
-        h.Click(layout.StageSelect.Shop.Node);
+        h.Click(layout.StageSelect.FreeDiamonds.Node);
         h.StepSeconds(0.3f);
         shot("64_coming_soon");
         h.PressBack();

@@ -54,6 +54,7 @@ public sealed partial class GameLayout
             _pedestrianContainer = list.Pavement,
             _stagePage = pages,
             _episodeName = list.EpisodeName,
+            _nextGlow = list.NextGlow,
         });
         // The keys and the wheel turn the pages while the list is the player's, with nothing open over it.
         list.Root.AddComponent(new PageTurnKeys

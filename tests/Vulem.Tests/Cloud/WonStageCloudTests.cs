@@ -17,6 +17,31 @@ public sealed class WonStageCloudTests : IDisposable
     public void Dispose() => _profile.Dispose();
 
     [Fact]
+    public void A_bot_run_through_the_menus_leaves_the_slot_holding_exactly_the_saved_progress()
+    {
+        string slot;
+        int stars;
+        using (var game = new CloudGame(_profile.Path, configure: o => o with { Bot = true, Seed = 3 }))
+        {
+            // What the headless program does with --bot: the auto-player for the options, from the title.
+            game.Host.Bot = AutoPlayers.For(game.Host.Game.Layout, game.Host.Game.Options);
+            Assert.True(game.Host.StepUntil(() => game.Progress._stageSaveDataList[0]._starCount >= 1, 600), "the bot won no stage");
+            Assert.True(game.Cloud._isGameLoad, "the stage list never loaded the slot");
+            stars = game.Progress._stageSaveDataList[0]._starCount;
+            game.Host.StepSeconds(3);
+        }
+        slot = File.ReadAllText(Path.Combine(_profile.Path, "cloud", PlayCloudDataManager.m_saveFileName_savedataformat));
+        Assert.NotNull(SaveString.Parse(slot, Shape(), out var rejection));
+        Assert.True(rejection.Length == 0, rejection);
+        Assert.Equal(stars.ToString(), Field(slot, 6).Split(',')[0]);
+
+        // Started again without the cloud: the string the saved progress makes is the slot's, to the letter.
+        using var again = new CloudGame(_profile.Path, Vulem.Platform.PlayServices.CloudFaults.SignIn);
+        again.Cloud.CreateSaveDataString();
+        Assert.Equal(again.Cloud._stringSaveData, slot);
+    }
+
+    [Fact]
     public void After_a_won_stage_the_slot_holds_a_string_of_the_exact_format_with_its_stars()
     {
         using var game = new CloudGame(_profile.Path).SignedIn();

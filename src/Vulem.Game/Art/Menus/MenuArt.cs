@@ -5,6 +5,7 @@ namespace Vulem.Game.Art.Menus;
 /// every picture of the catalogue they are painted in code, pivot at the centre.
 /// <list type="table">
 /// <item><term>menu/tile(_2), menu/tile_locked(_2)</term><description>98 x 94: a stage button of each episode, open and locked.</description></item>
+/// <item><term>menu/tile_glow</term><description>122 x 118: the warm ring round the stage to play next, drawn over its button.</description></item>
 /// <item><term>menu/board(_2)</term><description>640 x 500: the menu board the stage buttons hang on; its slate is 584 x 440 at the centre.</description></item>
 /// <item><term>menu/cart(_2)</term><description>340 x 260: the food cart of each episode; the wheels touch the bottom edge.</description></item>
 /// <item><term>menu/bunting(_2)</term><description>1280 x 150: the episode's decoration strung across the top of the stage list.</description></item>
@@ -24,6 +25,7 @@ public static class MenuArt
     public const string Tile2 = "menu/tile_2";
     public const string TileLocked = "menu/tile_locked";
     public const string TileLocked2 = "menu/tile_locked_2";
+    public const string TileGlow = "menu/tile_glow";
     public const string Board = "menu/board";
     public const string Board2 = "menu/board_2";
     public const string Cart = "menu/cart";

@@ -22,6 +22,22 @@ internal static class StageTiles
         art.Add(MenuArt.Tile2, W, H, c => Tile(c, Episode2, locked: false));
         art.Add(MenuArt.TileLocked, W, H, c => Tile(c, Locked, locked: true));
         art.Add(MenuArt.TileLocked2, W, H, c => Tile(c, Locked.Mix(Episode2, 0.15f), locked: true));
+        art.Add(MenuArt.TileGlow, W + 24, H + 24, Glow);
+    }
+
+    /// <summary>A golden ring with a soft glow outside it, the size of a tile and its margin; the middle stays clear.</summary>
+    private static void Glow(Canvas c)
+    {
+        const float m = 12, r = 24;
+        var ring = Shape.RoundRect(m - 3, m - 3, W + 6, H - 2, r + 2);
+        using (c.Save())
+        {
+            // The glow only outside the ring: the tile's own face stays as it is.
+            c.Clip(new Shape().Add(Shape.Rect(0, 0, W + 24, H + 24)).Add(ring), FillRule.EvenOdd);
+            c.Shadow(ring, new Color(1, 0.85f, 0.3f, 0.95f), 8);
+        }
+        c.Stroke(ring, Color.Hex("#fff2a8"), 4);
+        c.Stroke(ring, Palette.GoldDeep, 1.5f);
     }
 
     private static void Tile(Canvas c, Color col, bool locked)

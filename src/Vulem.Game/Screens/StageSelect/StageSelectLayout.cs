@@ -66,6 +66,7 @@ public sealed class StageSelectLayout
     public Node AchievementsBadge { get; private set; } = null!;
     public Node SaleBadge { get; private set; } = null!;
     public Label Lives { get; private set; } = null!;
+    public NextStageGlow NextGlow { get; private set; } = null!;
     public Label NextLife { get; private set; } = null!;
 
     public static StageSelectLayout Build(Node parent, ArtCatalog art)
@@ -97,6 +98,9 @@ public sealed class StageSelectLayout
         l.Woman = Keeper(root, "Woman", ShopkeeperModel.Woman, AnchorPoint.BottomRight, new Vector2(190, 4));
 
         BuildBoard(l, root, art);
+        var glow = Ui.Picture(root, "NextGlow", art.Get(MenuArt.TileGlow));
+        glow.Node.SetActive(false);
+        l.NextGlow = root.AddComponent(new NextStageGlow { Glow = glow });
         BuildTopBar(l, root, art);
         BuildSideButtons(l, root, art);
         return l;
@@ -206,8 +210,6 @@ public sealed class StageSelectLayout
     private static void BuildTopBar(StageSelectLayout l, Node root, ArtCatalog art)
     {
         l.Home = Ui.IconButton(root, "HomeButton", art.Get(ArtNames.HudBtnHome)).Inside(AnchorPoint.TopLeft, UiTheme.CornerMargin.X, UiTheme.CornerMargin.Y);
-        l.Settings = Ui.IconButton(root, "SettingsButton", art.Get(MenuArt.Medallion)).Inside(AnchorPoint.TopRight, 18, 10);
-        Ui.Picture(l.Settings.Node, "Icon", art.Get(ArtNames.IconGear));
 
         var pill = Ui.Picture(root, "LivesBar", art.Pill(260, 56)).Inside(AnchorPoint.TopLeft, 104, 12);
         var heart = Ui.Picture(pill.Node, "Heart", art.Get(ArtNames.IconHeart), size: new Vector2(56, 56)).At(AnchorPoint.Left, 28, -2);
@@ -227,6 +229,8 @@ public sealed class StageSelectLayout
         l.DiamondShop = Feature(right.Node, art, "DiamondShopButton", MenuArt.IconGems, "stage_select.diamond_shop");
         l.Sale = Feature(right.Node, art, "SaleButton", MenuArt.IconSale, "stage_select.sale");
         l.FreeDiamonds = Feature(right.Node, art, "FreeDiamondsButton", MenuArt.IconGift, "stage_select.free_diamonds");
+        // The wallet takes the top right corner; the settings close the column under it.
+        l.Settings = Feature(right.Node, art, "SettingsButton", ArtNames.IconGear, "stage_select.settings");
         // Beside the page arrows, clear of the shop-keepers: the story album.
         l.Album = Ui.Button(root, "AlbumButton", art, new TextKey("album.open"), ButtonColor.Orange, new Vector2(210, 56))
             .Inside(AnchorPoint.Bottom, -268, 12);

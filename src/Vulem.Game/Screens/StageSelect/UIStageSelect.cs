@@ -56,6 +56,9 @@ public sealed class UIStageSelect : Component
     /// <summary>The board's title: the selected episode's name.</summary>
     public Label? _episodeName;
 
+    /// <summary>The ring round the stage to play next.</summary>
+    public NextStageGlow? _nextGlow;
+
     public static readonly string[] ManIdles = ["idle_man_1", "idle_man_2", "idle_man_3"];
     public static readonly string[] WomanIdles = ["idle_woman_1", "idle_woman_2", "idle_woman_3"];
 
@@ -112,6 +115,7 @@ public sealed class UIStageSelect : Component
             _lsStageButton[k].SetUp(i, record._isUnlocked, record._starCount, record._highScore);
         }
         SetupStageSelectSet(e);
+        MarkNextStage();
     }
 
     protected override void Update()
@@ -173,6 +177,17 @@ public sealed class UIStageSelect : Component
             _lsStageButton[k].SetUp(i, unlocked, record._starCount, record._highScore);
             previousStars = record._starCount;
         }
+        MarkNextStage();
+    }
+
+    /// <summary>Rings the furthest open stage while it is not won yet.</summary>
+    public void MarkNextStage()
+    {
+        int furthest = -1;
+        for (int k = 0; k < _lsStageButton.Length; k++)
+            if (_lsStageButton[k].IsUnlocked) furthest = k;
+        bool waiting = furthest >= 0 && GameDataManager.Instance?._stageSaveDataList[_lsStageButton[furthest]._id]._starCount == 0;
+        _nextGlow?.Mark(waiting ? _lsStageButton[furthest].Node : null);
     }
 
     /// <summary>Shows the decoration and the cart of one episode (and its name on the board).</summary>
@@ -208,6 +223,7 @@ public sealed class UIStageSelect : Component
         if (data == null || k < 0 || k >= _lsStageButton.Length || k >= StageNumber.PerEpisode) return;
         var record = data._stageSaveDataList[id];
         _lsStageButton[k].SetUp(id, record._isUnlocked, record._starCount, record._highScore);
+        MarkNextStage();
     }
 
     private void ChangeGameScene(GAME_SCENE gameScene)

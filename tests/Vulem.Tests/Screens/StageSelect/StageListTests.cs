@@ -44,6 +44,9 @@ public sealed class StageListTests
             Assert.False(MenuWalk.Button(g, k)._starRoot.ActiveSelf);
         }
         Assert.Equal(5, UIStageSelect.totalStageUnlocked);
+        // The stage to play next (open, not yet won) is ringed.
+        var glow = g.Host.Game.Layout.StageSelect.NextGlow.Glow.Node;
+        Assert.True(glow.ActiveInHierarchy && glow.IsDescendantOf(MenuWalk.Button(g, 4).Node));
     }
 
     [Fact]
