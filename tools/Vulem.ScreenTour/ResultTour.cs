@@ -21,19 +21,19 @@ internal static class ResultTour
         layout.Progress._stageSaveDataList[6]._starCount = 2;
         GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_CONFIRM);
         h.StepSeconds(1);
-        shot("70_stage_confirm");
+        shot("90_stage_confirm");
         while (layout.Lives.Manager.ConsumeLife()) { }
         h.Click(layout.StageConfirm.Start.Node);
         h.StepFrames(5);
-        shot("71_out_of_energy");
+        shot("91_out_of_energy");
         GameDataManager.UpdateDiamond(12, false);
         h.Click(layout.OutOfEnergy.Buy.Node);
         h.StepSeconds(0.8f);
-        shot("72_reward");
+        shot("92_reward");
         h.Click(layout.Reward.Ok.Node);
         GameController.Instance!.ChangeScene(GAME_SCENE.REVIEW);
         h.StepSeconds(0.5f);
-        shot("73_review");
+        shot("93_review");
 
         boot(4, 6);
         h = host();
@@ -41,13 +41,13 @@ internal static class ResultTour
         h.StepUntil(() => h.Scene == GAME_SCENE.RESULT, 400);
         h.Bot = null;
         h.StepSeconds(1.6f);
-        shot("74_result_counting");
+        shot("94_result_counting");
         h.StepUntil(() => h.Game.Layout.Result.IsFinished, 10);
         h.StepSeconds(1.2f);
-        shot("75_result_won");
+        shot("95_result_won");
         h.Click(h.Game.Layout.GameResult.Details.Node);
         h.StepFrames(3);
-        shot("76_how_it_went");
+        shot("96_how_it_went");
 
         boot(30, 7);
         h = host();
@@ -59,12 +59,12 @@ internal static class ResultTour
         h.Bot = null;
         h.StepUntil(() => h.Game.Layout.Result.IsFinished, 10);
         h.StepSeconds(0.6f);
-        shot("77_extra_time");
+        shot("97_extra_time");
         h.PressBack();
         h.StepSeconds(1);
-        shot("78_result_lost");
+        shot("98_result_lost");
         h.Click(h.Game.Layout.GameResult.Details.Node);
         h.StepFrames(3);
-        shot("79_how_it_went_lost");
+        shot("99_how_it_went_lost");
     }
 }

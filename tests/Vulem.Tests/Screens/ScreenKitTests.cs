@@ -192,20 +192,25 @@ public sealed class ScreenKitTests
         if (ServicesPlaces.Reach(place) is { } services) return services;
         if (MenuPlaces.Reach(place) is { } menu) return menu;
         if (StoryPlaces.Reach(place) is { } story) return story;
-        if (place is "title" or "stage confirm" or "out of energy" or "reward" or "review")
+        if (place is "title" or "review")
         {
             var t = new TestGame();
             t.Host.StepFrame();
             var menus = t.Host.Game.Layout;
             if (place == "title") return (t, menus.Title.Root);
+            // The rating prompt follows the fifth win; it is reached here as the result's next button reaches it.
             StageManager.Instance!._curStage = 2;
-            if (place == "review")
-            {
-                GameController.Instance!.ChangeScene(GAME_SCENE.REVIEW);
-                return (t, menus.Review.Root);
-            }
-            GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_CONFIRM);
-            t.Host.StepFrame();
+            GameController.Instance!.ChangeScene(GAME_SCENE.REVIEW);
+            return (t, menus.Review.Root);
+        }
+        if (place is "stage confirm" or "out of energy" or "reward")
+        {
+            // From the stage list: the first stage's button, then its start without a life, then a life bought.
+            var t = new TestGame();
+            var menus = t.Host.Game.Layout;
+            MenuWalk.ToStageList(t);
+            t.Host.Click(MenuWalk.Button(t, 0).Node);
+            Assert.Equal(GAME_SCENE.STAGE_CONFIRM, t.Host.Scene);
             if (place == "stage confirm") return (t, menus.StageConfirm.Root);
             while (menus.Lives.Manager.ConsumeLife()) { }
             t.Host.Click(menus.StageConfirm.Start.Node);

@@ -32,6 +32,9 @@ public sealed class TitleLayout
     /// <summary>Plays the story's intro again.</summary>
     public Button Intro { get; private set; } = null!;
 
+    /// <summary>Opens the settings (sound, language, window), as on the stage list.</summary>
+    public Button Settings { get; private set; } = null!;
+
     public static TitleLayout Build(Node parent, ArtCatalog art)
     {
         var l = new TitleLayout();
@@ -65,6 +68,8 @@ public sealed class TitleLayout
         languages.Inside(AnchorPoint.TopRight, 20, 140);
         l.Intro = Ui.Button(root, "IntroButton", art, new TextKey("title.intro"), ButtonColor.Orange, UiTheme.ButtonSmall with { X = 240, Y = 54 })
             .Inside(AnchorPoint.TopLeft, 20, 140);
+        l.Settings = Ui.IconButton(root, "SettingsButton", art.Get(MenuArt.Medallion)).Inside(AnchorPoint.TopRight, 18, 10);
+        Ui.Picture(l.Settings.Node, "Icon", art.Get(ArtNames.IconGear));
         return l;
     }
 
@@ -98,5 +103,6 @@ public sealed class TitleLayout
         English.AddListener(() => title.ChooseLanguage(StringsTable.Languages[1]));
         Play.AddListener(title.PlayGame);
         Episodes.AddListener(title.ButtonEpisodes);
+        Settings.AddListener(title.ButtonMenuSetting);
     }
 }

@@ -92,6 +92,14 @@ public sealed class UITitleScreen : Component
         GameController.Instance?.ChangeScene(GAME_SCENE.EPISODE_SELECTION);
     }
 
+    /// <summary>The settings popup over the title.</summary>
+    public void ButtonMenuSetting()
+    {
+        if (_leading) return;
+        AudioManager.Play("sfxButtonOK");
+        GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.MENU_SETTINGS);
+    }
+
     public void ChooseLanguage(string language)
     {
         AudioManager.Play("sfxButtonOK");

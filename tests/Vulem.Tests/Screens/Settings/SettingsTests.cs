@@ -10,11 +10,11 @@ namespace Vulem.Tests.Screens.Settings;
 [Collection(GameCollection.Name)]
 public sealed class SettingsTests : IDisposable
 {
-    // Every boot opens the settings popup, as the title's settings button does.
+    // Every boot opens the settings popup with the title's settings button.
     private readonly RestartableGame _run = new(g =>
     {
-        GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.MENU_SETTINGS);
-        g.Host.StepFrame();
+        g.Host.Click(g.Host.Game.Layout.Title.Settings.Node);
+        Assert.Equal(POPUP_DIALOG.MENU_SETTINGS, g.Host.Popup);
         Assert.True(g.Host.Game.Layout.MenuPanels.Settings.Root.ActiveInHierarchy);
     });
 
@@ -115,6 +115,17 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("1280 × 720", View.WindowSize.Text);
         Click(View.SmallerWindow);
         Assert.Equal("1920 × 1080", View.WindowSize.Text); // round the list
+    }
+
+    [Fact]
+    public void The_stage_list_opens_the_same_settings()
+    {
+        Click(View.Done);
+        GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+        Game.Host.StepFrame();
+        Game.Host.Click(Game.Host.Game.Layout.StageSelect.Settings.Node);
+        Assert.Equal(POPUP_DIALOG.MENU_SETTINGS, Game.Host.Popup);
+        Assert.True(View.Root.ActiveInHierarchy);
     }
 
     [Fact]
