@@ -83,8 +83,14 @@ void Boot(int? stage, int seed = 4)
 void Shot(string name)
 {
     Image image;
+    // The same frame drawn twice, as the window draws a still screen: what the renderer keeps from
+    // one frame to the next (outlined text's pictures) shows in the shot.
     if (direct)
     {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        host!.Game.Render(renderer);
+        Raylib.EndDrawing();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         host!.Game.Render(renderer);
@@ -94,12 +100,15 @@ void Shot(string name)
     }
     else
     {
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.Black);
         renderer.Target = target;
-        host!.Game.Render(renderer);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Color.Black);
+            host!.Game.Render(renderer);
+            Raylib.EndTextureMode();
+        }
         renderer.Target = null;
-        Raylib.EndTextureMode();
         image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         // Colours only: the texture's alpha is what blending left, not what the window shows.

@@ -69,6 +69,9 @@ internal static class HeadlessFigures
             using var host = new GameHost(Options(stage: 7, seed: 5));
             host.Bot = new KitchenBot(host.Game.Layout, 5);
             host.StepFrame();
+            // The boot's garbage goes first: the figure is the stage's own collections.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
             int before = GC.CollectionCount(2);
             host.StepUntil(() => host.Scene == GAME_SCENE.RESULT, 600);
             gen2 = Math.Max(gen2, GC.CollectionCount(2) - before);

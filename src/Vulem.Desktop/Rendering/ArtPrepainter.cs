@@ -22,6 +22,9 @@ public static class ArtPrepainter
         Parallel.ForEach(next.Sprites, s => { if (s.RendererData == null) s.GetBitmap(); });
     }
 
+    // A few workers: each keeps its painting buffers, and the window's own threads need cores too.
+    private static ParallelOptions Workers() => new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+
     /// <summary>Notes the pictures a frame would draw, and draws nothing.</summary>
     private sealed class SpriteCollector : IRenderer
     {
@@ -43,7 +46,7 @@ public static class ArtPrepainter
         return Task.Run(() =>
         {
             var started = System.Diagnostics.Stopwatch.StartNew();
-            var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+            var options = Workers();
             try
             {
                 Parallel.ForEach(list, options, s => { if (s.RendererData == null) s.GetBitmap(); });

@@ -8,8 +8,8 @@ namespace Vulem.Desktop.Rendering;
 /// picture: an outline is eight copies of the text under the text itself, nine passes over every
 /// one of its pixels, every frame. A line is drawn into its picture at the very sub-pixel place it
 /// takes on the canvas, the same nine passes composited there, so the picture copied texel for texel
-/// looks as the nine passes did (to a level of rounding at the soft edges). Lines that turn, scale
-/// or fade are drawn the long way; pictures not drawn for a while are let go.
+/// looks as the nine passes did (to a level of rounding at the soft edges). Lines that turn, fade,
+/// move or keep changing are drawn the long way; pictures not drawn for a while are let go.
 /// </summary>
 internal sealed unsafe class OutlinedTextCache : IDisposable
 {
@@ -25,34 +25,81 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
         public long LastFrame;
     }
 
+    private const int LivelyChanges = 3;
+    private const int LivelyWindowFrames = 5 * 60;
+
     private readonly Dictionary<Key, Entry> _entries = new();
+    private readonly Dictionary<(int X, int Y, float Size), Place> _places = new();
+    private HashSet<Key> _seenLastFrame = new(), _seenThisFrame = new();
     private readonly List<Key> _stale = new();
     private RenderTexture2D? _scratch;
     private long _frame;
 
     /// <summary>
     /// The picture of the line whose top left falls at <paramref name="topLeft"/> on the canvas,
-    /// made now if it is new, and where its top left goes (whole pixels).
+    /// made now if it is new, and where its top left goes (whole pixels); false for a line whose
+    /// text keeps changing in its place (a clock, a counter), which is drawn the long way: making a
+    /// picture waits for the renderer to finish all it was given, a stall that would come back at
+    /// every change.
     /// </summary>
-    public (Texture2D Texture, Vector2 At) Get(Font font, string text, Vector2 topLeft, float size, float spacing, Color fill, Color outline, float width, Action restoreTarget)
+    public bool TryGet(Font font, string text, Vector2 topLeft, float size, float spacing, Color fill, Color outline, float width, Action restoreTarget, out Texture2D texture, out Vector2 at)
     {
         var whole = new Vector2(MathF.Floor(topLeft.X), MathF.Floor(topLeft.Y));
         var phase = topLeft - whole;
         var key = new Key(text, font.Texture.Id, size, spacing, Pack(fill), Pack(outline), width, phase.X, phase.Y);
         if (!_entries.TryGetValue(key, out var entry))
         {
+            // A line is drawn into a picture from its second frame in the same place: one that moves
+            // (coins' amounts fly up) never is, and one whose text keeps changing neither.
+            bool still = _seenLastFrame.Contains(key);
+            _seenThisFrame.Add(key);
+            if (!still || Lively(text, whole, size))
+            {
+                texture = default;
+                at = default;
+                return false;
+            }
             if (_entries.Count >= MaxEntries) Forget(0);
             entry = Make(font, text, phase, size, spacing, fill, outline, width);
             restoreTarget();
             _entries[key] = entry;
         }
         entry.LastFrame = _frame;
-        return (entry.Texture, whole + entry.Offset);
+        texture = entry.Texture;
+        at = whole + entry.Offset;
+        return true;
+    }
+
+    /// <summary>Notes a new text at a place; true once the place has changed its text often of late.</summary>
+    private bool Lively(string text, Vector2 whole, float size)
+    {
+        var place = ((int)whole.X, (int)whole.Y, size);
+        if (!_places.TryGetValue(place, out var seen))
+        {
+            _places[place] = new Place { Text = text, Since = _frame };
+            return false;
+        }
+        if (seen.Text == text) return seen.Changes >= LivelyChanges;
+        // Changes more than a while apart do not add up: a label changed now and then stays cached.
+        if (_frame - seen.Since > LivelyWindowFrames) seen.Changes = 0;
+        seen.Changes++;
+        seen.Text = text;
+        seen.Since = _frame;
+        return seen.Changes >= LivelyChanges;
+    }
+
+    private sealed class Place
+    {
+        public string Text = "";
+        public long Since;
+        public int Changes;
     }
 
     /// <summary>Called once a frame, after it is drawn: lets go of the pictures no longer drawn.</summary>
     public void EndFrame()
     {
+        (_seenLastFrame, _seenThisFrame) = (_seenThisFrame, _seenLastFrame);
+        _seenThisFrame.Clear();
         _frame++;
         if (_frame % 30 == 0) Forget(KeepFrames);
     }

@@ -185,9 +185,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             };
             // Origin of DrawTextPro is measured from the line's own top left, in screen pixels.
             var origin = (boxOrigin - new Vector2(left, top + i * lineH)) * s;
-            if (d.OutlineWidth > 0 && Shortcuts && MathF.Abs(rotation) < 1e-3f && color.A == 255 && outline.A == 255)
+            if (d.OutlineWidth > 0 && Shortcuts && MathF.Abs(rotation) < 1e-3f && color.A == 255 && outline.A == 255 &&
+                _outlined.TryGet(font, text, pos - origin, size * s, spacing * s, color, outline, d.OutlineWidth * s, _restoreTarget, out var picture, out var at))
             {
-                var (picture, at) = _outlined.Get(font, text, pos - origin, size * s, spacing * s, color, outline, d.OutlineWidth * s, _restoreTarget);
                 Raylib.DrawTexture(picture, (int)at.X, (int)at.Y, RColor.White);
                 continue;
             }

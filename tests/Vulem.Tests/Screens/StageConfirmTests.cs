@@ -3,6 +3,7 @@ using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Layout;
+using Vulem.Game.Story.Dialog;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Screens;
@@ -68,11 +69,39 @@ public sealed class StageConfirmTests
         Assert.Equal(lives, layout.Lives.Manager.Lives);
 
         GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.HIDE);
+        g.Host.StepFrame();
         g.Host.PressKey(Key.Enter);
         Assert.Equal(lives - 1, layout.Lives.Manager.Lives);
         g.Host.StepSeconds(1.05f);
         Assert.Equal(GAME_SCENE.INGAME, g.Host.Scene);
         Assert.Equal(3, StageManager.Instance!._curStage);
+    }
+
+    [Fact]
+    public void The_Enter_presses_that_read_a_conversation_over_the_confirmation_do_not_start_the_stage()
+    {
+        using var k = new Vulem.Tests.Kitchen.KitchenBench(stage: 3, maxCustomers: 0); // winning it leads to a conversation
+        k.EndRun(k.Stage._goals[0]);
+        k.WaitForButtons();
+        k.Host.Click(k.Layout().GameResult.Next.Node);
+        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
+        Assert.True(UIDialogManager.DialogActive);
+        int lives = k.Layout().Lives.Manager.Lives;
+
+        for (int press = 0; press < 200 && UIDialogManager.DialogActive; press++)
+        {
+            k.Host.PressKey(Key.Enter);
+            k.Host.StepSeconds(0.3f);
+        }
+        Assert.False(UIDialogManager.DialogActive);
+        k.Host.StepSeconds(1.1f);
+        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
+        Assert.Equal(lives, k.Layout().Lives.Manager.Lives);
+
+        k.Host.PressKey(Key.Enter);
+        k.Host.StepSeconds(1.1f);
+        Assert.Equal(GAME_SCENE.INGAME, k.Host.Scene);
+        Assert.Equal(4, StageManager.Instance!._curStage);
     }
 
     [Fact]

@@ -52,11 +52,16 @@ public sealed class UIStageConfirm : Component
 
     protected override void Update()
     {
-        // Enter starts the stage shown, as the start button does; not while a popup lies over the panel.
-        if (World.Keys.WentDown(Key.Enter) && GameController.CurScene == GAME_SCENE.STAGE_CONFIRM
-            && GameController.CurPopupDialog == POPUP_DIALOG.NONE && BackKeyStack.Count == 0)
+        // Enter starts the stage shown, as the start button does; not while a popup or a conversation
+        // lies over the panel, nor in the frame one of them closed (its Enter closed it).
+        bool covered = GameController.CurPopupDialog != POPUP_DIALOG.NONE || BackKeyStack.Count > 0;
+        bool wasCovered = _coveredLastFrame;
+        _coveredLastFrame = covered;
+        if (World.Keys.WentDown(Key.Enter) && GameController.CurScene == GAME_SCENE.STAGE_CONFIRM && !covered && !wasCovered)
             ButtonStart();
     }
+
+    private bool _coveredLastFrame;
 
     private static GameController Controller => GameController.Instance!;
 
