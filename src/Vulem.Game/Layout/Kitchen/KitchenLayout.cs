@@ -47,9 +47,9 @@ public sealed class KitchenLayout
         var panel = k.Panel = Ui.Group(parent, "InGame");
 
         // The street: the dusk picture under the day one, which fades as the time runs out.
-        var dusk = Ui.Picture(panel, "DuskBackground", art.Get(ArtNames.BgStreetDusk), new Vector2(640, 360));
+        var dusk = Ui.Picture(panel, "DuskBackground", art.Get(ArtNames.BgStreetDusk), KitchenGeometry.CanvasCentre);
         panel.AddComponent(new EpisodeSprite { Image = dusk, PerEpisode = new[] { art.Get(ArtNames.BgStreetDusk), art.Get(ArtNames.BgStreetDusk2) } });
-        var day = Ui.Picture(panel, "DayBackground", art.Get(ArtNames.BgStreetDay), new Vector2(640, 360));
+        var day = Ui.Picture(panel, "DayBackground", art.Get(ArtNames.BgStreetDay), KitchenGeometry.CanvasCentre);
         day.Node.AddComponent(new EpisodeSprite { Image = day, PerEpisode = new[] { art.Get(ArtNames.BgStreetDay), art.Get(ArtNames.BgStreetDay2) } });
         // Neither is drawn where the counter and the desk hide the street, nor the dusk while the day covers it.
         foreach (var street in new[] { dusk, day })
@@ -131,6 +131,7 @@ public sealed class KitchenLayout
             _toppings = k.ToppingStations,
             _drinks = k.DrinkStations,
             _stove = k.Stove,
+            _area = KitchenGeometry.NameTipArea,
         });
         k.Hand = panel.AddComponent(new KitchenHand
         {
@@ -255,14 +256,14 @@ public sealed class KitchenLayout
         AnimationClip Steaming(string name, float strength) => new(name, 1.4f, loop: true, sample: (_, t) =>
         {
             float u = t / 1.4f;
-            steam.Color = new Color(1, 1, 1, strength * (0.6f + 0.4f * MathF.Sin(u * MathF.Tau)));
+            steam.Color = Color.White.WithAlpha(strength * (0.6f + 0.4f * MathF.Sin(u * MathF.Tau)));
             steam.Node.LocalPosition = new Vector2(4f * MathF.Sin(u * MathF.Tau), -90f - 8f * u);
             stove.LocalScale = Vector2.One;
         });
         var ready = new AnimationClip("ready", 2f, loop: true, sample: (_, t) =>
         {
             float u = t / 2f;
-            steam.Color = new Color(1, 1, 1, 0.35f + 0.2f * MathF.Sin(u * MathF.Tau));
+            steam.Color = Color.White.WithAlpha(0.35f + 0.2f * MathF.Sin(u * MathF.Tau));
             steam.Node.LocalPosition = new Vector2(0, -90f - 6f * u);
         });
         // The moment the pot is full again: one springy bounce and a puff of steam.
@@ -270,7 +271,7 @@ public sealed class KitchenLayout
         {
             float u = t / 0.6f;
             stove.LocalScale = new Vector2(1f + 0.07f * MathF.Sin(u * MathF.PI) * (1 - u), 1f + 0.1f * MathF.Sin(u * MathF.PI) * (1 - u));
-            steam.Color = new Color(1, 1, 1, 1f - 0.5f * u);
+            steam.Color = Color.White.WithAlpha(1f - 0.5f * u);
             steam.Node.LocalPosition = new Vector2(0, -90f - 20f * u);
         });
         var ctrl = new AnimatorController("Finish", ready);

@@ -186,7 +186,7 @@ public sealed class StageSelectLayout
         var stars = Ui.Row(tile.Node, "Stars", spacing: 1).At(AnchorPoint.Center, 0, 15);
         var starImages = new Image[3];
         for (int s = 0; s < 3; s++) starImages[s] = Ui.Picture(stars.Node, "Star" + s, art.Get(ArtNames.HudStarOff), size: new Vector2(24, 24));
-        var sign = Ui.Picture(tile.Node, "NewFeature", art.Get(MenuArt.Sign), new Vector2(38, -36));
+        var sign = Ui.Picture(tile.Node, "NewFeature", art.Get(MenuArt.Sign)).At(AnchorPoint.Center, 38, -36);
         sign.Node.LocalScale = new Vector2(0.85f);
         var signPicture = Ui.Picture(sign.Node, "Picture", null);
         sign.Node.SetActive(false);
