@@ -5,10 +5,12 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.Skeleton;
 using Vulem.Engine.UI;
 using Vulem.Game.Art;
+using Vulem.Game.Art.Menus;
 using Vulem.Game.Data;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Layout;
 using Vulem.Game.Screens.InGame;
+using Vulem.Game.Services.Ads;
 
 namespace Vulem.Game.Layout.Kitchen;
 
@@ -40,7 +42,8 @@ public sealed class KitchenLayout
     public KitchenHand Hand { get; private set; } = null!;
 
     /// <summary>Builds the kitchen panel under <paramref name="parent"/> and its managers under <paramref name="managers"/>.</summary>
-    public static KitchenLayout Build(Node parent, Node managers, Node coinCounter, ArtCatalog art, SkeletonData customerModel, SkeletonData pedestrianModel)
+    public static KitchenLayout Build(Node parent, Node managers, Node coinCounter, ArtCatalog art, SkeletonData customerModel, SkeletonData pedestrianModel,
+        AdMobController ads)
     {
         var k = new KitchenLayout();
         k.Prefabs = new KitchenPrefabs(art, customerModel, pedestrianModel);
@@ -93,18 +96,17 @@ public sealed class KitchenLayout
 
         // Managers live beside the other managers, so they hear the stage being asked for while the
         // kitchen is still hidden.
-        k.Registry = managers.AddComponent(new ItemManager
-        {
-            _dragContainer = k.DragContainer,
-            _toppingItem = k.Prefabs.ToppingItem,
-            _drinkItem = k.Prefabs.DrinkItem,
-            _foodItem = k.Prefabs.FoodItem,
-            _toppingAnimTemplate = k.Prefabs.DropFx,
-            _serveItems = k.Prefabs.Vessels,
-        });
-        KitchenRegistry.Fill(k.Registry, art);
+        k.Registry = KitchenRegistry.Create(managers, art, k.Prefabs, k.DragContainer);
         k.Requests = managers.AddComponent(new CustomerRequestManager { _itemRequestTemplate = k.Prefabs.Rows });
-        k.Stage = managers.AddComponent(new StageManager { _coinCollector = coinCounter, _backgroundImage = day });
+        k.Stage = managers.AddComponent(new StageManager
+        {
+            _coinCollector = coinCounter,
+            _backgroundImage = day,
+            // The stage list's streets, one a page of each episode, by day and late in the afternoon.
+            _backgroundSprite = MenuArt.PageBackgrounds(art, afternoon: false),
+            _backgroundSoreSprite = MenuArt.PageBackgrounds(art, afternoon: true),
+            Ads = ads,
+        });
         k.Customers = managers.AddComponent(new CustomerManager
         {
             _customerTemplate = k.Prefabs.Customer,
@@ -133,18 +135,35 @@ public sealed class KitchenLayout
             _stove = k.Stove,
             _area = KitchenGeometry.NameTipArea,
         });
-        k.Hand = panel.AddComponent(new KitchenHand
-        {
-            _slots = k.Slots,
-            _slotGlows = slotGlows,
-            _desk = k.Desk,
-            _deskGlows = deskGlows,
-            _bin = k.Bin,
-            _binGlow = binGlow,
-            _stove = k.Stove,
-            _carryGlow = carryGlow,
-        });
+        k._slotGlows = slotGlows;
+        k._deskGlows = deskGlows;
+        k._binGlow = binGlow;
+        k._carryGlow = carryGlow;
         return k;
+    }
+
+    // The lights the hand shows while something is carried, kept for the hand made in Connect.
+    private Image[] _slotGlows = [], _deskGlows = [];
+    private Image _binGlow = null!, _carryGlow = null!;
+
+    /// <summary>
+    /// Makes the hand, the pointer and keys of the kitchen, once the HUD's controller exists: its
+    /// help key opens the HUD's how-to-play card.
+    /// </summary>
+    public void Connect(UIInGame hud)
+    {
+        Hand = Panel.AddComponent(new KitchenHand
+        {
+            _slots = Slots,
+            _slotGlows = _slotGlows,
+            _desk = Desk,
+            _deskGlows = _deskGlows,
+            _bin = Bin,
+            _binGlow = _binGlow,
+            _stove = Stove,
+            _carryGlow = _carryGlow,
+            ShowHelp = hud.ButtonShowCredits,
+        });
     }
 
     private static Image Glow(Node parent, string name, ArtCatalog art, Vector2 at, Vector2 size)

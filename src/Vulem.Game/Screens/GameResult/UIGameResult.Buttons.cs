@@ -168,5 +168,5 @@ public sealed partial class UIGameResult
     }
 
     /// <summary>The story conversation before the stage now to be played, when it has one.</summary>
-    private void ShowStoryDialog() => ResultHooks.StartStoryDialog?.Invoke(Stage._curStage - 1);
+    private void ShowStoryDialog() => Conversations?.PlayOnMovingTo(Stage._curStage - 1);
 }

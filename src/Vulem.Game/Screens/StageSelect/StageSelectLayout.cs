@@ -241,15 +241,6 @@ public sealed class StageSelectLayout
 
     private static Node Badge(Button on, ArtCatalog art) => Ui.Badge(on.Node, "Badge", art).Node;
 
-    /// <summary>Gives the upgrade notice the list's badges to light.</summary>
-    public void ShowBadgesOf(UIUpgradeNotif notice)
-    {
-        notice._upgradeNotification = ShopBadge;
-        notice._savingNotification = AchievementsBadge;
-        notice._promoNotification = SaleBadge;
-        notice.CheckUpgrade();
-    }
-
     /// <summary>A round plate with an icon and a caption under it.</summary>
     private static Button Feature(Node parent, ArtCatalog art, string name, string icon, string caption)
     {
@@ -260,7 +251,7 @@ public sealed class StageSelectLayout
         return button;
     }
 
-    public void Connect(UIStageSelect select, Menu.UIMenu menu)
+    public void Connect(UIStageSelect select, Menu.UIMenu menu, Story.Album.UIStoryAlbum album)
     {
         Home.AddListener(() =>
         {
@@ -276,6 +267,6 @@ public sealed class StageSelectLayout
         DiamondShop.AddListener(select.ButtonShopIap);
         Sale.AddListener(select.ShowSalePromoUI);
         FreeDiamonds.AddListener(select.ButtonFreeDiamonds);
-        Album.AddListener(() => Story.Album.UIStoryAlbum.Instance?.Open());
+        Album.AddListener(album.Open);
     }
 }

@@ -11,6 +11,7 @@ using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.Notice;
 using Vulem.Game.Screens.PopUpReward;
 using Vulem.Game.Screens.Shop;
+using Vulem.Game.Services.Ads;
 
 namespace Vulem.Game.Screens.StageSelect;
 
@@ -52,6 +53,9 @@ public sealed class UIStageSelect : Component
 
     /// <summary>The pages, their markers and their streets.</summary>
     public StagePage _stagePage = null!;
+
+    /// <summary>The ads layer, asked whether a rewarded video is ready.</summary>
+    public AdMobController? Ads { get; init; }
 
     /// <summary>The board's title: the selected episode's name.</summary>
     public Label? _episodeName;
@@ -302,10 +306,10 @@ public sealed class UIStageSelect : Component
 
     public void ButtonFreeCoin()
     {
-        if (StageManager.RewardedVideoReady()) StageManager.RewardedVideoKind = REWARDEDADS_TYPE.BONUS_COIN;
+        if (Ads?.isRewardedAdsReady() == true) StageManager.RewardedVideoKind = REWARDEDADS_TYPE.BONUS_COIN;
     }
 
-    public void ButtonRequestVideoAds() => _ = StageManager.RewardedVideoReady();
+    public void ButtonRequestVideoAds() => _ = Ads?.isRewardedAdsReady();
 
     public void HideBlocker() => _blocker?.SetActive(false);
 
