@@ -61,6 +61,9 @@ public sealed partial class UITutorial : Component
     /// <summary>True from a stage 1 start until the tutorial ends.</summary>
     public bool IsRunning { get; private set; }
 
+    /// <summary>Anything of the tutorial on screen: its offer, its steps, or its closing words after the last step.</summary>
+    public bool IsOnScreen => IsRunning || View.Root.ActiveSelf;
+
     private Sequence? _handMove;
     private Sequence? _flow;
     private Source _hits = Source.All;
