@@ -55,6 +55,9 @@ public sealed partial class UITutorial : Component
     /// <summary>The bowls of the desk, in desk order: the step's bowl is the first one holding the dessert.</summary>
     public Node[] Bowls { get; init; } = [];
 
+    /// <summary>Where dragged things go: a bowl the customer refused comes back into it, not to its desk place.</summary>
+    public Node? DragContainer { get; init; }
+
     /// <summary>Where the hand points on the pot (its surface), from the stove's centre.</summary>
     public Vector2 PotOffset { get; init; } = new(0, -30);
 
