@@ -97,7 +97,6 @@ public sealed class AchievementLayout
     public void Connect(UIAchievement book)
     {
         Back.AddListener(book.BackButton);
-        Screen.Settings.AddListener(Settings.UISettings.Open);
         Multiplier.AddListener(book.ChangeMultiplier);
         Deposit.AddListener(book.ButtonTabung);
         Ending.AddListener(book.ShowEnding);

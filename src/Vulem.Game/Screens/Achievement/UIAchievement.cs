@@ -226,9 +226,11 @@ public sealed class UIAchievement : Component
         bool open = k >= 0 && k < Goals.Count && !(HasFinal && k == FinalGoal) && Goals[k]._achieved <= 0;
         View.Deposit.Interactable = open && deposit > 0 && wallet > 0 && wallet >= deposit;
         // A step the wallet cannot cover says by how much (a smaller step or "MAX" still saves).
-        bool shortOf = open && deposit > 0 && wallet < deposit;
+        bool shortOf = open && (wallet <= 0 || (deposit > 0 && wallet < deposit));
         View.Short.Node.SetActive(shortOf && View.Saving.ActiveSelf);
-        if (shortOf) View.Short.Localize(new TextKey("savings.short"), TextArg.Amount("amount", MathF.Ceiling(deposit - wallet)));
+        if (!shortOf) return;
+        if (wallet <= 0) View.Short.Localize(new TextKey("savings.empty"));
+        else View.Short.Localize(new TextKey("savings.short"), TextArg.Amount("amount", MathF.Ceiling(deposit - wallet)));
     }
 
     /// <summary>Puts the step (or what the goal still needs, if less) aside from the wallet; a goal filled pays its bonus once.</summary>

@@ -3,6 +3,7 @@ using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Screens.Notice;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.Achievement;
 using Vulem.Game.Screens.InGame;
 using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.StageSelect;
@@ -23,12 +24,6 @@ public sealed class UIEpisodeSelection : Component
 
     /// <summary>Where "Intro2" and the chosen episode are kept.</summary>
     public IPreferences? Preferences { get; init; }
-
-    /// <summary>
-    /// The achievements' <c>GetMissionProgress</c> (0 to 1 for an episode), plugged in by the
-    /// achievements screen. Until then an episode's progress is the share of its stages won.
-    /// </summary>
-    public Func<int, float>? GetMissionProgress { get; init; }
 
     public const int UnlockPrice = 100;
     public const string Intro2Key = "Intro2";
@@ -55,17 +50,14 @@ public sealed class UIEpisodeSelection : Component
         foreach (var item in _episodeItems) item.UpdateProgress();
     }
 
-    /// <summary>An episode's progress, 0 to 1; none before the first episode.</summary>
+    /// <summary>
+    /// An episode's progress from 0 to 1: how far its savings goal is saved (the achievements'
+    /// <c>GetMissionProgress</c>); none before the first episode, none without the savings book.
+    /// </summary>
     public float MissionProgress(int episode)
     {
         if (episode < 0 || episode >= StageNumber.Episodes) return 0f;
-        if (GetMissionProgress != null) return Math.Clamp(GetMissionProgress(episode), 0f, 1f);
-        var data = GameDataManager.Instance;
-        if (data == null) return 0f;
-        int won = 0;
-        foreach (var stage in StageNumber.AllOf(episode))
-            if (data._stageSaveDataList[stage.Row]._starCount >= 1) won++;
-        return won / (float)StageNumber.PerEpisode;
+        return Math.Clamp(UIAchievement.Instance?.GetMissionProgress(episode) ?? 0f, 0f, 1f);
     }
 
     public void SelectEpisode(int id)

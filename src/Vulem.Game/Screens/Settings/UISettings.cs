@@ -34,13 +34,6 @@ public sealed class UISettings : Component
 
     internal static void ResetStatics() => Instance = null;
 
-    /// <summary>The settings buttons of the menus' screens: the popup over the screen.</summary>
-    public static void Open()
-    {
-        AudioManager.Play("sfxButtonOK");
-        GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.MENU_SETTINGS);
-    }
-
     /// <summary>Shows the switches, volumes, language and window as they are now.</summary>
     public void Refresh()
     {

@@ -61,7 +61,6 @@ public sealed class ShopLayout
     public void Connect(UIShop shop)
     {
         Back.AddListener(shop.BackButton);
-        Screen.Settings.AddListener(Settings.UISettings.Open);
         for (int i = 0; i < Tabs.Tabs.Count; i++)
         {
             int id = i;

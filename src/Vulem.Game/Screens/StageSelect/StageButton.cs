@@ -72,10 +72,10 @@ public sealed class StageButton : Component
         if (id >= 2)
             for (int m = 0; m < UnlockTables.PerEpisode; m++)
                 if (stage._toppingUnlock[UnlockTables.Entry(e, m)] == id + 1 && m < ItemRows.Toppings)
-                    sign = Picture(items?._toppingSprites, ItemRows.Topping(e, m)) ?? sign;
+                    sign = items?.IngredientPicture(ItemRows.Topping(e, m)) ?? sign;
         for (int m = 0; m < UnlockTables.PerEpisode; m++)
             if (stage._drinkUnlock[UnlockTables.Entry(e, m)] == id + 1)
-                sign = Picture(items?._drinkSprites, ItemManager.DrinkIndex(m, e)) ?? sign;
+                sign = items?.DrinkPicture(ItemRows.Drink(e, m)) ?? sign;
         if (UIDialogManager.Instances?.HasStoryAfter(id) == true)
             sign = Picture(items?._storySprites, 0) ?? sign;
         if (sign == null) return;

@@ -8,16 +8,10 @@ using Vulem.Game.Layout;
 
 namespace Vulem.Game.Screens.Wallet;
 
-/// <summary>
-/// The wallet at the top right of the menus: the selected episode's coins and the diamonds, each on
-/// a dark pill, beside the corner's settings medallion.
-/// </summary>
+/// <summary>The wallet in the top right corner of the menus: the selected episode's coins and the diamonds, each on a dark pill.</summary>
 public sealed class WalletLayout
 {
     private static readonly Vector2 PillSize = new(164, 54);
-
-    /// <summary>What the corner's settings medallion takes from the right edge, with a gap.</summary>
-    private const float CornerButton = 112;
 
     private WalletLayout(Node root, Label? coins, Label diamonds)
     {
@@ -36,7 +30,7 @@ public sealed class WalletLayout
         var row = Ui.Row(root, "Pills", spacing: 10);
         var coins = Pill(row.Node, "CoinPill", art, ArtNames.IconCoin);
         var diamonds = Pill(row.Node, "DiamondPill", art, ArtNames.IconDiamond);
-        row.Inside(AnchorPoint.TopRight, CornerButton, UiTheme.CornerInset.Y - PillSize.Y / 2);
+        row.Inside(AnchorPoint.TopRight, 24, UiTheme.CornerInset.Y - PillSize.Y / 2);
         root.SetActive(false);
         return new WalletLayout(root, coins, diamonds);
     }

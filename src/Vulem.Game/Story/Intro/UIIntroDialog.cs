@@ -46,7 +46,7 @@ public sealed class UIIntroDialog : PagedDialog
         UIIntro.Instance?.FinishIntro(completed: true);
     }
 
-    /// <summary>The attribution tracker's first-open event (the tracker logs it until the services land).</summary>
+    /// <summary>The attribution tracker's first-open event.</summary>
     public void SendEventFirstOpen() =>
         GameServices.Current.Events?.Attribution((GameServices.Current.Settings ?? Services.ServiceSettings.Defaults).AttributionFirstOpen);
 

@@ -22,28 +22,29 @@ public sealed class EpisodeChooserTests
 
     private static EpisodeItem Item(TestGame g, int e) => g.Host.Game.Layout.EpisodeSelect.Items[e];
 
-    private static void WinFirstEpisode(int stages)
+    /// <summary>Saves part of the first episode's savings goal, as deposits in the savings book would.</summary>
+    private static void SaveTowardsFirstGoal(TestGame g, float share)
     {
-        var records = new (int, bool, int)[stages];
-        for (int i = 0; i < stages; i++) records[i] = (i, true, 1);
-        MenuWalk.Record(records);
+        float goal = GameContentManager.Instance!._achievementDataItems[0]._goal;
+        g.Host.Services.Profile!.SaveFile.SetFloat("AchievementDataProgress_00", goal * share);
     }
 
     [Theory]
-    [InlineData(99, false)]
-    [InlineData(100, true)]
-    public void The_second_episode_opens_only_once_the_first_is_complete_and_stays_open(int won, bool opens)
+    [InlineData(0.9999f, false, "100%")]
+    [InlineData(0.5f, false, "50%")]
+    [InlineData(1f, true, "100%")]
+    public void The_second_episode_opens_only_once_the_first_episodes_goal_is_complete_and_stays_open(float share, bool opens, string shown)
     {
         using var g = new TestGame();
         g.Host.StepFrame();
-        WinFirstEpisode(won);
+        SaveTowardsFirstGoal(g, share);
         ToChooser(g);
 
         var second = Item(g, 1);
         Assert.Equal(opens ? 1 : 0, second._isUnlocked);
         Assert.Equal(!opens, second._unlockBar.ActiveSelf);
         Assert.Equal(opens, second._progressBar.ActiveSelf);
-        Assert.Equal(won + "%", Item(g, 0)._tProgress.Text);
+        Assert.Equal(shown, Item(g, 0)._tProgress.Text);
         Assert.Equal(opens, g.Host.Services.Profile!.SaveFile.TryGetInt(GameDataManager.EpisodeKey(1), out int stored) && stored == 1);
     }
 

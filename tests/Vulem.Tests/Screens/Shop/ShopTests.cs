@@ -176,6 +176,31 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(Game.Art.ArtNames.Source("santan", 1), view.Picture.Sprite?.Name);
     }
 
+    [Fact]
+    public void The_stage_list_lights_the_shop_badge_while_its_wallet_buys_something_and_the_savings_badge_after_a_good_evening()
+    {
+        var list = _game.Host.Game.Layout.StageSelect;
+        SetWallet(40, 0); // the cheapest level on sale, coconut milk's, costs 53
+        GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+        _game.Host.StepFrame();
+        Assert.False(list.ShopBadge.ActiveInHierarchy);
+        Assert.False(list.AchievementsBadge.ActiveInHierarchy);
+
+        SetWallet(1_200, 0);
+        UIUpgradeNotif.Instance!.CheckSavingNotif(); // what the result screen asks after a stage
+        GameController.Instance.ChangeScene(GAME_SCENE.SHOP);
+        GameController.Instance.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+        _game.Host.StepFrame();
+        Assert.True(list.ShopBadge.ActiveInHierarchy);
+        Assert.True(list.AchievementsBadge.ActiveInHierarchy);
+
+        // Opening the savings book puts its badge out.
+        GameController.Instance.ChangeScene(GAME_SCENE.ACHIEVEMENT);
+        GameController.Instance.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+        _game.Host.StepFrame();
+        Assert.False(list.AchievementsBadge.ActiveInHierarchy);
+    }
+
     public static TheoryData<string, float, float, int> Badges => new()
     {
         // case, coins, diamonds, rows that can be bought (a new player: two ingredients on sale)
