@@ -37,29 +37,39 @@ public sealed partial class LivesManager
     /// <summary>Adds lives up to the maximum; nothing at full lives or during an infinite period.</summary>
     public void GiveLives(int numLives)
     {
-        if (!_initialised || numLives <= 0) return;
-        if (Lives >= MaxLives || HasInfiniteLives) return;
-        if ((long)Lives + numLives >= MaxLives)
-        {
-            FillLives();
-            return;
-        }
-        _data.Lives = Lives + numLives;
-        Save();
-        AnnounceTime();
-        AnnounceLives();
+        if (AddLives(numLives)) RescheduleReminder();
     }
 
     /// <summary>Every life back at once; nothing during an infinite period.</summary>
     public void FillLives()
     {
-        if (!_initialised || HasInfiniteLives) return;
+        if (Fill()) RescheduleReminder();
+    }
+
+    // The countdown's own gains (AddLives, Fill) leave the reminder alone: it falls due at that very
+    // moment and must still be delivered, not withdrawn a frame before it shows.
+    private bool AddLives(int numLives)
+    {
+        if (!_initialised || numLives <= 0) return false;
+        if (Lives >= MaxLives || HasInfiniteLives) return false;
+        if ((long)Lives + numLives >= MaxLives) return Fill();
+        _data.Lives = Lives + numLives;
+        Save();
+        AnnounceTime();
+        AnnounceLives();
+        return true;
+    }
+
+    private bool Fill()
+    {
+        if (!_initialised || HasInfiniteLives) return false;
         secondsToNextLife = 0;
         _data.Lives = MaxLives;
         // Stored at once: a life that was bought must not hang on the next save point.
         Save();
         AnnounceTime();
         AnnounceLives();
+        return true;
     }
 
     /// <summary>Raises the maximum by <paramref name="quantity"/>, optionally filling every life.</summary>
@@ -68,9 +78,10 @@ public sealed partial class LivesManager
         if (!_initialised) return;
         if (Lives >= MaxLives && !HasInfiniteLives) StartRecoveryPeriod();
         MaxLives += quantity;
-        if (fillLives) FillLives();
+        if (fillLives) Fill();
         else Save();
         InitTimer();
+        RescheduleReminder();
     }
 
     /// <summary>Infinite lives for <paramref name="minutes"/>; a running period is extended.</summary>
@@ -79,7 +90,7 @@ public sealed partial class LivesManager
         if (!_initialised || minutes <= 0) return;
         if (!HasInfiniteLives)
         {
-            FillLives();
+            Fill();
             _data.InfiniteLivesStartTime = Now;
             // A period that ran out while the game was closed still has its length stored: a new one starts from nothing.
             _data.InfiniteLivesMinutes = 0;
@@ -89,6 +100,7 @@ public sealed partial class LivesManager
         Save();
         AnnounceTime();
         AnnounceLives();
+        RescheduleReminder();
     }
 
     /// <summary>Forgets the stored record and the pending reminder, and starts again from the defaults.</summary>
@@ -98,6 +110,18 @@ public sealed partial class LivesManager
         repository.Reset(Id);
         notificationScheduler.ClearNotification();
         Load();
+    }
+
+    /// <summary>
+    /// After lives came early (bought, given, filled, more slots, an infinite period): the one reminder
+    /// moves to when every life is back now, or is withdrawn when none is coming (lives full, an
+    /// infinite period, or all-or-nothing above zero, where nothing counts down).
+    /// </summary>
+    private void RescheduleReminder()
+    {
+        bool recovering = !HasInfiniteLives && (AdvancedSettings.AllOrNothing ? Lives == 0 : Lives < MaxLives);
+        if (recovering) notificationScheduler.ScheduleNotification(SecondsToFullLives);
+        else notificationScheduler.ClearNotification();
     }
 
     private void StartRecoveryPeriod()

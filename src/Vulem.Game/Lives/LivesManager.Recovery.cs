@@ -60,7 +60,7 @@ public sealed partial class LivesManager
         }
         if (AdvancedSettings.AllOrNothing && elapsed >= period)
         {
-            FillLives();
+            Fill();
         }
         else
         {
@@ -101,7 +101,7 @@ public sealed partial class LivesManager
                 AnnounceTimeIfChanged();
                 return;
             }
-            FillLives();
+            Fill();
             return;
         }
 
@@ -116,7 +116,7 @@ public sealed partial class LivesManager
         double over = -secondsToNextLife;
         _data.RecoveryStartTime = Now - TimeSpan.FromSeconds(over);
         secondsToNextLife = PeriodSeconds - over;
-        GiveLives(1);
+        AddLives(1);
         if (Lives >= MaxLives) secondsToNextLife = 0;
         AnnounceTime();
     }

@@ -167,7 +167,7 @@ public sealed partial class LivesManager : Component
         if (_data.MaxLives is not > 0) _data.MaxLives = BaseSettings.DefaultMaxLives;
         _data.Lives ??= _data.MaxLives;
         if (_data.Lives < 0) _data.Lives = 0;
-        if (_data.Lives > _data.MaxLives) FillLives();
+        if (_data.Lives > _data.MaxLives) Fill();
         AnnounceTime();
         AnnounceLives();
     }

@@ -1,5 +1,7 @@
 using Vulem.Game.Cloud;
 using Vulem.Game.Data;
+using Vulem.Game.Frame;
+using Vulem.Game.Screens.Achievement;
 using Vulem.Platform.PlayServices;
 using Vulem.Tests.Support;
 
@@ -59,6 +61,29 @@ public sealed class GameServicesTests : IDisposable
         }
         using var again = new CloudGame(_profile.Path);
         Assert.Equal(["vulem_served_10"], again.Client.Achievements.Where(a => a.IsUnlocked).Select(a => a.Id));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_ending_achievement_unlocks_when_the_savings_book_opens_the_ending(bool saved)
+    {
+        using var game = new CloudGame(_profile.Path).SignedIn();
+        var goals = GameContentManager.Instance!._achievementDataItems;
+        for (int i = 0; i < UIAchievement.FinalGoal; i++)
+        {
+            goals[i]._progress = saved ? goals[i]._goal : 0;
+            game.Progress.SaveAchievementProgress(i);
+        }
+        game.Host.Services.Profile!.Preferences.SetInt(UIAchievement.LastPageKey, UIAchievement.FinalGoal);
+        GameController.Instance!.ChangeScene(GAME_SCENE.ACHIEVEMENT);
+        game.Host.StepSeconds(0.5f);
+
+        game.Host.Click(game.Host.Game.Layout.MenuPanels.Savings.Ending.Node);
+        game.Host.StepSeconds(1);
+
+        Assert.Equal(saved, game.Host.Game.Layout.Story.Ending.Root.ActiveInHierarchy);
+        Assert.Equal(saved, game.Client.Achievements.Any(a => a.Id == Controller.Settings.AchievementEnding && a.IsUnlocked));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using Vulem.Engine.UI;
+using Vulem.Game.Data;
+using Vulem.Game.Frame;
 using Vulem.Game.Lives;
 using Vulem.Game.Localization;
 using Vulem.Platform.Time;
@@ -62,5 +64,41 @@ public sealed class LivesInGameTests
         Assert.Equal(("29 m 58 s", "29 m 58 s"), (time.Text, popupTime.Text));
         LivesManager.Instance.GiveOneLife();
         Assert.Equal(("5", "Full"), (count.Text, time.Text));
+    }
+
+    [Fact]
+    public void A_life_bought_when_none_is_left_brings_the_full_lives_reminder_forward_to_when_the_last_one_is_back()
+    {
+        var clock = new ManualClock(LivesBench.T0);
+        using var g = new TestGame(clock: clock);
+        var host = g.Host;
+        var layout = host.Game.Layout;
+        MenuWalk.ToStageList(g);
+        var lives = LivesManager.Instance!;
+        for (int i = 0; i < 5; i++) Assert.True(lives.ConsumeLife());
+        GameDataManager.UpdateDiamond(20, true);
+        var pending = layout.Lives.Notifications.Pending;
+        var start = clock.GetUtcNow().UtcDateTime;
+        Assert.Equal(start + TimeSpan.FromMinutes(150), Assert.Single(pending).DueUtc);
+
+        host.Click(MenuWalk.Button(g, 0).Node);
+        host.Click(layout.StageConfirm.Start.Node);
+        Assert.Equal(POPUP_DIALOG.OUT_OFF_ENERGY, host.Popup);
+        host.Click(layout.OutOfEnergy.Buy.Node);
+        Assert.Equal(1, lives.Lives);
+
+        // One life bought: the other four come back in the two hours the first countdown has left.
+        // (the frames of the clicks counted down a few hundredths of a second the stopped clock did not)
+        Assert.Equal(TimeSpan.FromMinutes(120).TotalSeconds, (Assert.Single(pending).DueUtc - start).TotalSeconds, 0.5);
+        clock.Advance(TimeSpan.FromMinutes(119));
+        host.StepFrames(3);
+        Assert.Equal(4, lives.Lives);
+        Assert.Null(layout.Toasts.Current);
+
+        clock.Advance(TimeSpan.FromMinutes(1));
+        host.StepFrames(3);
+        Assert.Equal(5, lives.Lives);
+        Assert.Equal(LivesTexts.Reminder, layout.Toasts.Current?.Text);
+        Assert.Empty(pending); // nothing left to come at the old time
     }
 }

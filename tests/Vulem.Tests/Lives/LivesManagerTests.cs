@@ -202,6 +202,76 @@ public sealed class LivesManagerTests
         Assert.Equal("1", b.Stored(LivesPrefix));
     }
 
+    /// <summary>
+    /// Three lives spent at once (the reminder 90 minutes ahead), ten minutes played, then lives come
+    /// another way. The reminder follows: due when every life is back now (seconds from now), or gone.
+    /// </summary>
+    [Theory]
+    [InlineData("one life bought", 1200 + 1800)]
+    [InlineData("two lives given", 1200)]
+    [InlineData("lives filled", null)]
+    [InlineData("three lives given, more than are missing", null)]
+    [InlineData("an hour of infinite lives", null)]
+    [InlineData("a life slot more", 1200 + 3 * 1800)]
+    [InlineData("a life slot more, filled", null)]
+    public void Lives_that_come_early_move_the_one_reminder_to_when_all_are_back_or_withdraw_it(string how, int? dueInSeconds)
+    {
+        using var b = new LivesBench();
+        for (int i = 0; i < 3; i++) b.Lives.ConsumeLife();
+        Assert.Equal(5400, Assert.Single(b.Notifications.Pending).DueUtc.Subtract(b.Clock.GetUtcNow().UtcDateTime).TotalSeconds, 1);
+        b.Play(600);
+
+        switch (how)
+        {
+            case "one life bought": b.Lives.GiveOneLife(); break;
+            case "two lives given": b.Lives.GiveLives(2); break;
+            case "lives filled": b.Lives.FillLives(); break;
+            case "three lives given, more than are missing": b.Lives.GiveLives(4); break;
+            case "an hour of infinite lives": b.Lives.GiveInifinite(60); break;
+            case "a life slot more": b.Lives.AddLifeSlots(1, fillLives: false); break;
+            case "a life slot more, filled": b.Lives.AddLifeSlots(1, fillLives: true); break;
+            default: throw new ArgumentOutOfRangeException(nameof(how));
+        }
+
+        if (dueInSeconds is int due)
+        {
+            var reminder = Assert.Single(b.Notifications.Pending);
+            Assert.Equal(due, (reminder.DueUtc - b.Clock.GetUtcNow().UtcDateTime).TotalSeconds, 1);
+            Assert.Equal(b.Lives.SecondsToFullLives, due, 1);
+            Assert.Equal(reminder.Id.ToString(), b.Stored(AbstractNotificationScheduler.LOCAL_NOTIF_KEY));
+        }
+        else
+        {
+            Assert.Empty(b.Notifications.Pending);
+            Assert.Equal("(none)", b.Stored(AbstractNotificationScheduler.LOCAL_NOTIF_KEY));
+        }
+    }
+
+    [Fact]
+    public void The_countdowns_own_last_life_leaves_the_reminder_due_for_delivery_and_all_or_nothing_above_zero_withdraws_it()
+    {
+        using (var b = new LivesBench())
+        {
+            b.Lives.ConsumeLife();
+            var reminder = Assert.Single(b.Notifications.Pending);
+            b.Play(Period.TotalSeconds + 0.5);
+            Assert.Equal(5, b.Lives.Lives);
+            // Due now: the frame's delivery hands it over; the countdown filling the lives did not withdraw it.
+            Assert.Equal(reminder.Id, Assert.Single(b.Notifications.Pending).Id);
+            Assert.True(reminder.DueUtc <= b.Clock.GetUtcNow().UtcDateTime);
+        }
+        using (var b = new LivesBench(new AdvancedSettings { AllOrNothing = true }))
+        {
+            for (int i = 0; i < 5; i++) b.Lives.ConsumeLife();
+            Assert.Single(b.Notifications.Pending);
+            b.Play(600);
+            b.Lives.GiveOneLife(); // one of five: nothing counts down in this mode until none is left
+            Assert.Empty(b.Notifications.Pending);
+            b.Lives.ConsumeLife();
+            Assert.Equal(1800, Assert.Single(b.Notifications.Pending).DueUtc.Subtract(b.Clock.GetUtcNow().UtcDateTime).TotalSeconds, 1);
+        }
+    }
+
     [Fact]
     public void More_life_slots_raise_the_maximum_and_can_fill_them()
     {

@@ -1,4 +1,5 @@
 using Vulem.Game.Frame;
+using Vulem.Game.Localization;
 using Vulem.Game.Services.Support;
 using Vulem.Platform.Device;
 using Vulem.Tests.Cloud;
@@ -13,20 +14,25 @@ public sealed class SupportTests : IDisposable
 
     public void Dispose() => _profile.Dispose();
 
-    [Fact]
-    public void The_feedback_mail_escapes_spaces_as_percent_20_and_carries_the_machine_details()
+    [Theory]
+    [InlineData("Indonesian", "Vulemia%20Kritik%20dan%20Saran", "Ketik%20kritik%20dan%20saranmu%20di%20sini%0A%0A%0A%0A")]
+    [InlineData("English", "Vulemia%20Feedback%20and%20Suggestions", "Write%20your%20feedback%20and%20suggestions%20here%0A%0A%0A%0A")]
+    public void The_feedback_mail_is_drafted_in_the_players_language_escapes_spaces_as_percent_20_and_carries_the_machine_details(
+        string language, string subject, string bodyStart)
     {
         using var game = new CloudGame(_profile.Path);
         game.Host.Services.Device = new DeviceInfo("Think Pad X1", "Linux 6.1", "Ani's Laptop", "Desktop", "abc123");
+        View_LocalizationSettings.Instance!.SetLanguage(language);
         var support = game.Host.Game.Layout.Services.Support;
         game.Host.Game.Layout.Controller.ChangeScene(GAME_SCENE.TITLE_SCREEN);
 
         support.KirimEmail();
 
         var link = Assert.Single(game.Links.Opened);
-        Assert.StartsWith("mailto:support@vulem.example?subject=Vulemia%20Kritik%20dan%20Saran&body=Ketik%20kritik%20dan%20saranmu%20di%20sini%0A%0A%0A%0A", link);
-        Assert.Contains("%0A%20Model%3A%20Think%20Pad%20X1%0A%20OS%3A%20Linux%206.1%0A%20Name%3A%20Ani%27s%20Laptop%0A%20Type%3A%20Desktop%0A%20UID%3A%20abc123%0A%20Game%20Version%3A%201.0%0A%20Build%20ID%3A%201%20", link);
+        Assert.StartsWith("mailto:support@vulem.example?subject=" + subject + "&body=" + bodyStart, link);
+        Assert.EndsWith("%0A%20Model%3A%20Think%20Pad%20X1%0A%20OS%3A%20Linux%206.1%0A%20Name%3A%20Ani%27s%20Laptop%0A%20Type%3A%20Desktop%0A%20UID%3A%20abc123%0A%20Game%20Version%3A%201.0%0A%20Build%20ID%3A%201%20", link);
         Assert.DoesNotContain("+", link);
+        Assert.DoesNotContain("%7B", link); // no placeholder left unfilled
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, game.Host.Scene);
     }
 

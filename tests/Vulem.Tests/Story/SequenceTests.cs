@@ -1,3 +1,4 @@
+using Vulem.Engine.UI;
 using Vulem.Game.Frame;
 using Vulem.Game.Localization;
 using Vulem.Game.Story;
@@ -153,7 +154,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void A_language_switch_shows_the_sequence_line_in_the_new_language_at_once()
+    public void A_language_switch_shows_the_sequence_line_and_the_shop_sign_in_the_new_language_at_once()
     {
         using var g = new TestGame();
         g.Host.StepFrame();
@@ -161,9 +162,13 @@ public sealed class SequenceTests
         story.Sequences.ShowEnding();
         g.Host.StepSeconds(3);
         string indonesian = story.Ending.Line.Text;
+        var signs = story.Ending.Pictures.Pages.Select(p => p.Find("ShopSign")?.GetComponent<Label>()).OfType<Label>().ToList();
+        Assert.NotEmpty(signs);
+        Assert.All(signs, sign => Assert.Equal("Warung Vulem Mbah Putri", sign.Text));
         View_LocalizationSettings.Instance!.SetLanguage("English");
         Assert.NotEqual(indonesian, story.Ending.Line.Text);
         Assert.StartsWith("The eve of Eid", story.Ending.Line.Text);
+        Assert.All(signs, sign => Assert.Equal("Grandma Putri's Vulem Shop", sign.Text));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Net;
 using Vulem.Engine.Core;
 using Vulem.Game.Frame;
+using Vulem.Game.Localization;
 
 namespace Vulem.Game.Services.Support;
 
@@ -10,7 +11,10 @@ namespace Vulem.Game.Services.Support;
 /// </summary>
 public sealed class SupportManager : Component
 {
-    public const string MailSubject = "Vulemia Kritik dan Saran";
+    /// <summary>The feedback mail's subject and body, in the player's language; the body's placeholders take the machine's details.</summary>
+    public static readonly TextKey MailSubjectKey = new("support.mail_subject");
+    public static readonly TextKey MailBodyKey = new("support.mail_body");
+
     public const string GameVersion = "1.0";
     public const string BuildId = "1";
 
@@ -32,13 +36,11 @@ public sealed class SupportManager : Component
     public string FeedbackMailLink()
     {
         var device = GameServices.Current.Device;
-        string body = "Ketik kritik dan saranmu di sini\n\n\n\n________________\n Model: " + device?.Model
-            + "\n OS: " + device?.OperatingSystem
-            + "\n Name: " + device?.Name
-            + "\n Type: " + device?.Type
-            + "\n UID: " + device?.UniqueId
-            + "\n Game Version: " + GameVersion + "\n Build ID: " + BuildId + " ";
-        return "mailto:" + Settings.SupportMail + "?subject=" + MyEscapeURL(MailSubject) + "&body=" + MyEscapeURL(body);
+        string body = Strings.Get(MailBodyKey,
+            new TextArg("model", device?.Model ?? ""), new TextArg("os", device?.OperatingSystem ?? ""),
+            new TextArg("name", device?.Name ?? ""), new TextArg("type", device?.Type ?? ""),
+            new TextArg("uid", device?.UniqueId ?? ""), new TextArg("version", GameVersion), new TextArg("build", BuildId));
+        return "mailto:" + Settings.SupportMail + "?subject=" + MyEscapeURL(Strings.Get(MailSubjectKey)) + "&body=" + MyEscapeURL(body);
     }
 
     public void SendEmail() => LinkToKirimTebakan();

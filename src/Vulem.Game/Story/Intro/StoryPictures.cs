@@ -5,6 +5,7 @@ using Vulem.Engine.Skeleton;
 using Vulem.Game.Art;
 using Vulem.Game.Art.Characters;
 using Vulem.Game.Layout;
+using Vulem.Game.Localization;
 
 namespace Vulem.Game.Story.Intro;
 
@@ -137,13 +138,12 @@ public static class StoryPictures
             var centre = new Vector2(640, 330);
             Ui.Picture(_page, "Shop", shop, centre - Centre);
             var sign = centre - shop.Size / 2 + StoryArtNames.ShopSignCentre - Centre;
-            var label = Ui.StoryText(_page, "ShopSign", UiTheme.ButtonCaption, new Vector2(340, 44));
+            var label = Ui.Text(_page, "ShopSign", ShopSignKey, UiTheme.ButtonCaption, new Vector2(340, 44));
             label.Node.LocalPosition = sign;
-            label.Text = ShopName;
             return this;
         }
     }
 
-    /// <summary>The shop's name, the same in both languages.</summary>
-    public const string ShopName = "Warung Vulem Mbah Putri";
+    /// <summary>The shop's name on its sign, in the player's language.</summary>
+    public static readonly TextKey ShopSignKey = new("story.shop_sign");
 }

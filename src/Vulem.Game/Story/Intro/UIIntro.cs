@@ -1,5 +1,6 @@
 using Vulem.Engine.Core;
 using Vulem.Engine.Diagnostics;
+using Vulem.Game.Cloud;
 using Vulem.Game.Frame;
 using Vulem.Platform.Storage;
 
@@ -59,8 +60,16 @@ public sealed class UIIntro : Component
         else PlayIntro();
     }
 
-    /// <summary>The savings book's last page opens the ending.</summary>
-    public void ShowEnding() => Show(Ending);
+    /// <summary>
+    /// The savings book's last page opens the ending. Opening it is reaching it, so the game services
+    /// hear of the ending achievement here (a report while signed out is dropped, and the next showing
+    /// reports again).
+    /// </summary>
+    public void ShowEnding()
+    {
+        Show(Ending);
+        GooglePlayServiceController.Instance?.CheckEnding();
+    }
 
     /// <summary>Shows one sequence, after stopping the music; showing it starts it from its first page.</summary>
     private void Show(SequenceLayout view)
