@@ -55,6 +55,7 @@ public sealed partial class GameLayout
             _stagePage = pages,
             _episodeName = list.EpisodeName,
             _nextGlow = list.NextGlow,
+            _freeDiamonds = list.FreeDiamonds.Node.Parent,
         });
         // The keys and the wheel turn the pages while the list is the player's, with nothing open over it.
         list.Root.AddComponent(new PageTurnKeys

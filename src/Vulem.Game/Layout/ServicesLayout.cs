@@ -153,10 +153,10 @@ public sealed class ServicesLayout
         return layout;
     }
 
-    /// <summary>The kitchen's extra-time offer asks the ads whether a video is ready (never, with ads off).</summary>
+    /// <summary>The extra-time offer and the stage list ask the ads whether a video can come (never, with ads off).</summary>
     private void ConnectScreens()
     {
-        StageManager.RewardedVideoReady = Ads.isRewardedAdsReady;
+        StageManager.RewardedVideoReady = () => !AdMobController._noAds && Ads.isRewardedAdsReady();
     }
 
     /// <summary>The leaderboard button: the savings go up as the score and the board shows; signed out, it signs in.</summary>

@@ -59,6 +59,9 @@ public sealed class UIStageSelect : Component
     /// <summary>The ring round the stage to play next.</summary>
     public NextStageGlow? _nextGlow;
 
+    /// <summary>The free-diamonds button, paid by a rewarded video: shown only while one can come.</summary>
+    public Node? _freeDiamonds;
+
     public static readonly string[] ManIdles = ["idle_man_1", "idle_man_2", "idle_man_3"];
     public static readonly string[] WomanIdles = ["idle_woman_1", "idle_woman_2", "idle_woman_3"];
 
@@ -116,6 +119,7 @@ public sealed class UIStageSelect : Component
         }
         SetupStageSelectSet(e);
         MarkNextStage();
+        ShowVideoOffers();
     }
 
     protected override void Update()
@@ -230,6 +234,7 @@ public sealed class UIStageSelect : Component
     {
         if (gameScene != GAME_SCENE.STAGE_SELECTION) return;
         SetupStageSelectSet(GameController.EpisodeSelectId);
+        ShowVideoOffers();
         // Coming from the title or the episode chooser, the list opens on the player's page.
         if (GameController.Instance?._prevScene is GAME_SCENE.TITLE_SCREEN or GAME_SCENE.EPISODE_SELECTION)
             _stagePage._pageView.GoToPage(PlayerPage(), instant: true);
@@ -240,7 +245,13 @@ public sealed class UIStageSelect : Component
         if (rewardType == REWARDEDADS_TYPE.BONUS_COIN) GetRewards();
     }
 
-    private void YouAppiRewardedAdsReady() { }
+    private void YouAppiRewardedAdsReady() => ShowVideoOffers();
+
+    /// <summary>
+    /// The offers a rewarded video pays for are on the list only while a video can come: with the ads
+    /// switched off (for good, in this game) no button offers what cannot come.
+    /// </summary>
+    public void ShowVideoOffers() => _freeDiamonds?.SetActive(StageManager.RewardedVideoReady());
 
     // ----- idle animations ---------------------------------------------------------------------
 
