@@ -47,6 +47,7 @@ public sealed partial class GameLayout
             _stagePage = pages,
             _episodeName = list.EpisodeName,
             _nextGlow = list.NextGlow,
+            _freeDiamonds = list.FreeDiamonds.Node.Parent,
             Ads = ads,
         });
         // The keys and the wheel turn the pages while the list is the player's, with nothing open over it.

@@ -1,6 +1,7 @@
 using Vulem.Game;
 using Vulem.Game.Hosting;
 using Vulem.Game.Audio;
+using Vulem.Platform.Ads;
 using Vulem.Platform.App;
 using Vulem.Platform.Audio;
 using Vulem.Platform.Notifications;
@@ -14,7 +15,7 @@ namespace Vulem.Tests.Support;
 public sealed class TestGame : IDisposable
 {
     public TestGame(int seed = 1, Func<GameOptions, GameOptions>? configure = null, string? profile = null,
-        TimeProvider? clock = null, IDesktopNotifier? desktop = null)
+        TimeProvider? clock = null, IDesktopNotifier? desktop = null, IAdNetwork? ads = null)
     {
         Profile = profile ?? Path.Combine(Path.GetTempPath(), "vulem-test-" + Guid.NewGuid().ToString("N"));
         OwnsProfile = profile == null;
@@ -28,6 +29,7 @@ public sealed class TestGame : IDisposable
             Audio = Audio,
             Clock = clock ?? TimeProvider.System,
             DesktopNotifier = desktop,
+            Ads = ads ?? new OfflineAdNetwork(),
         });
     }
 

@@ -56,7 +56,7 @@ public sealed partial class StageManager : Component
     /// <summary>The ads layer, asked whether a rewarded video is ready (none: never).</summary>
     public AdMobController? Ads { get; init; }
 
-    private bool RewardedVideoReady => Ads?.isRewardedAdsReady() == true;
+    private bool RewardedVideoReady => Ads?.CanOfferRewardedVideo == true;
 
     protected override void Awake() => Instance = this;
 

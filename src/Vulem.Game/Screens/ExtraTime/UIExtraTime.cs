@@ -37,7 +37,7 @@ public sealed class UIExtraTime : Component
     public void UpdateDiamondCost()
     {
         if (_tCost != null) _tCost.Text = "- " + GameCulture.Amount(_diamondReq);
-        _videoButton?.SetActive(Ads?.isRewardedAdsReady() == true);
+        _videoButton?.SetActive(Ads?.CanOfferRewardedVideo == true);
         _notEnough?.SetActive(false);
     }
 

@@ -63,6 +63,9 @@ public sealed class UIStageSelect : Component
     /// <summary>The ring round the stage to play next.</summary>
     public NextStageGlow? _nextGlow;
 
+    /// <summary>The free-diamonds button, paid by a rewarded video: shown only while one can come.</summary>
+    public Node? _freeDiamonds;
+
     public static readonly string[] ManIdles = ["idle_man_1", "idle_man_2", "idle_man_3"];
     public static readonly string[] WomanIdles = ["idle_woman_1", "idle_woman_2", "idle_woman_3"];
 
@@ -120,6 +123,7 @@ public sealed class UIStageSelect : Component
         }
         SetupStageSelectSet(e);
         MarkNextStage();
+        ShowVideoOffers();
     }
 
     protected override void Update()
@@ -234,6 +238,7 @@ public sealed class UIStageSelect : Component
     {
         if (gameScene != GAME_SCENE.STAGE_SELECTION) return;
         SetupStageSelectSet(GameController.EpisodeSelectId);
+        ShowVideoOffers();
         // Coming from the title or the episode chooser, the list opens on the player's page.
         if (GameController.Instance?._prevScene is GAME_SCENE.TITLE_SCREEN or GAME_SCENE.EPISODE_SELECTION)
             _stagePage._pageView.GoToPage(PlayerPage(), instant: true);
@@ -244,7 +249,13 @@ public sealed class UIStageSelect : Component
         if (rewardType == REWARDEDADS_TYPE.BONUS_COIN) GetRewards();
     }
 
-    private void YouAppiRewardedAdsReady() { }
+    private void YouAppiRewardedAdsReady() => ShowVideoOffers();
+
+    /// <summary>
+    /// The offers a rewarded video pays for are on the list only while a video can come: with the ads
+    /// switched off (for good, in this game) no button offers what cannot come.
+    /// </summary>
+    public void ShowVideoOffers() => _freeDiamonds?.SetActive(Ads?.CanOfferRewardedVideo == true);
 
     // ----- idle animations ---------------------------------------------------------------------
 
@@ -306,10 +317,10 @@ public sealed class UIStageSelect : Component
 
     public void ButtonFreeCoin()
     {
-        if (Ads?.isRewardedAdsReady() == true) StageManager.RewardedVideoKind = REWARDEDADS_TYPE.BONUS_COIN;
+        if (Ads?.CanOfferRewardedVideo == true) StageManager.RewardedVideoKind = REWARDEDADS_TYPE.BONUS_COIN;
     }
 
-    public void ButtonRequestVideoAds() => _ = Ads?.isRewardedAdsReady();
+    public void ButtonRequestVideoAds() => _ = Ads?.CanOfferRewardedVideo;
 
     public void HideBlocker() => _blocker?.SetActive(false);
 
