@@ -183,7 +183,7 @@ public sealed class ScreenKitTests
     [
         "title", "kitchen", "pause", "leave", "credits", "result", "extra time", "how it went",
         "stage confirm", "out of energy", "reward", "review", "stage list", "notice", "episodes", "unlock episode",
-        "disclaimer", "currency shop", "test purchase", "daily rewards", "help", "achievements view",
+        "disclaimer", "currency shop", "sale promo", "test purchase", "daily rewards", "help", "achievements view",
         "shop", "shop tools", "savings", "settings", "leave game",
     ];
 

@@ -9,8 +9,8 @@ public static class ResultHooks
     /// <summary>Turn the upgrade notice's savings badge on or off for the wallet of the selected episode (the shop sets it).</summary>
     public static Action? CheckSavingsBadge;
 
-    /// <summary>Start the story conversation of a stage, given its 0-based index, if it has one (the story sets it).</summary>
-    public static Action<int>? StartStoryDialog;
+    /// <summary>Start the story conversation of a stage, given its 0-based index, if it has one; true when one started (the story sets it).</summary>
+    public static Func<int, bool>? StartStoryDialog;
 
     internal static void ResetStatics()
     {

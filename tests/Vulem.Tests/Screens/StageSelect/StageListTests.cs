@@ -263,8 +263,10 @@ public sealed class StageListTests
         Assert.True(list.ShopBadge.ActiveInHierarchy);
         Assert.True(list.SaleBadge.ActiveInHierarchy);
         g.Host.Click(list.Sale.Node);
-        UINotice.Instance!.View.Popup.Hide();
         Assert.False(list.SaleBadge.ActiveInHierarchy);
+        g.Host.Click(g.Host.Game.Layout.Services.SalePromo.Popup.Close!.Node);
+        Assert.False(list.SaleBadge.ActiveInHierarchy); // the badges refreshed on closing: the sale has been seen
+        Assert.True(list.ShopBadge.ActiveInHierarchy);
     }
 
     [Fact]
