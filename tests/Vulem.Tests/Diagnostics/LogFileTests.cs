@@ -27,6 +27,25 @@ public sealed class LogFileTests : IDisposable
             File.ReadAllLines(_folder.File("log.txt")));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Developer_traces_reach_the_file_before_and_after_it_opens_only_when_asked(bool keep)
+    {
+        using (var log = new LogFile(Clock) { KeepDebug = keep })
+        {
+            log.Write(LogLevel.Debug, "SetCoin id = 0 = 0");
+            log.Open(_folder.Path);
+            log.Write(LogLevel.Debug, "Drag");
+            log.Write(LogLevel.Info, "Stage 2 started");
+            // As the desktop joins it to a console that shows no traces: the pair still wants them for the file.
+            Assert.Equal(keep, new TeeLogSink(new ConsoleLogSink(), log).TakesDebug);
+        }
+
+        string[] all = ["2026-12-23 14:22:33 Debug   SetCoin id = 0 = 0", "2026-12-23 14:22:33 Debug   Drag", "2026-12-23 14:22:33 Info    Stage 2 started"];
+        Assert.Equal(keep ? all : all[2..], File.ReadAllLines(_folder.File("log.txt")));
+    }
+
     [Fact]
     public void The_log_rotates_past_its_limit_at_start_and_while_running_and_keeps_two_old_files()
     {
