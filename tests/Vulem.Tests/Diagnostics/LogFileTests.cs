@@ -1,12 +1,13 @@
 using Vulem.Engine.Diagnostics;
 using Vulem.Platform.Diagnostics;
 using Vulem.Tests.Storage;
+using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Diagnostics;
 
 public sealed class LogFileTests : IDisposable
 {
-    private static readonly FixedClock Clock = new(new DateTimeOffset(2026, 12, 23, 14, 22, 33, TimeSpan.Zero));
+    private static readonly ManualClock Clock = new(new DateTimeOffset(2026, 12, 23, 14, 22, 33, TimeSpan.Zero));
 
     private readonly TempFolder _folder = new();
 

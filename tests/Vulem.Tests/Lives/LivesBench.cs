@@ -5,7 +5,6 @@ using Vulem.Game.Lives;
 using Vulem.Game.Lives.Reminders;
 using Vulem.Platform.Notifications;
 using Vulem.Platform.Storage;
-using Vulem.Platform.Time;
 using Vulem.Tests.Storage;
 using Vulem.Tests.Support;
 

@@ -1,13 +1,14 @@
 using Microsoft.Data.Sqlite;
 using Vulem.Engine.Diagnostics;
 using Vulem.Platform.Storage;
+using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Storage;
 
 public sealed class StoreRecoveryTests : IDisposable
 {
     private const string MovedName = "progress.db.broken-20261223-142233";
-    private static readonly FixedClock Clock = new(new DateTimeOffset(2026, 12, 23, 14, 22, 33, TimeSpan.Zero));
+    private static readonly ManualClock Clock = new(new DateTimeOffset(2026, 12, 23, 14, 22, 33, TimeSpan.Zero));
 
     private readonly TempFolder _folder = new();
 
