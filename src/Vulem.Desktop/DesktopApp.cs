@@ -136,11 +136,11 @@ public sealed class DesktopApp
             {
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {ProcessClock.Milliseconds:0} ms after the process started."));
                 first = false;
-                // The other pictures are painted ahead; a customer's or passer-by's parts once it
-                // first comes on (it walks in from off the canvas, while they are painted).
-                var characters = new HashSet<Engine.Graphics.Sprite>(game.Layout.CharacterSprites, ReferenceEqualityComparer.Instance);
-                renderer.PaintWhenFirstSeen(characters);
-                ArtPrepainter.Start(game.Layout.AllSprites.Where(s => !characters.Contains(s)));
+                // The catalogue's pictures are painted ahead; the characters' (customers, passers-by,
+                // the story's speakers: most never shown in one run) when they first come on.
+                var catalogue = new HashSet<Engine.Graphics.Sprite>(game.Layout.Art.All, ReferenceEqualityComparer.Instance);
+                renderer.PaintWhenFirstSeen(game.Layout.AllSprites.Where(s => !catalogue.Contains(s)));
+                ArtPrepainter.Start(game.Layout.Art.All);
             }
             if (lastFrame) break;
         }

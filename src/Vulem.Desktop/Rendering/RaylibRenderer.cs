@@ -26,6 +26,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly FontSet _fonts;
     private readonly TextLayoutCache _lines;
     private readonly int _canvasHeight;
+    private const float CanvasWidth = 1280;
 
     /// <summary>
     /// Whether the renderer takes its shortcuts (opaque pictures unblended, pixel-aligned ones at their
@@ -90,7 +91,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Raylib.DrawRectanglePro(dest, origin, rotation, tint);
             return;
         }
-        if (!TryTexture(d.Sprite, out var tex)) return;
+        // The picture's box, turned or not, lies within its distance from the position.
+        float reach = MathF.Max(MathF.Abs(dest.Width) + MathF.Abs(origin.X), MathF.Abs(dest.Height) + MathF.Abs(origin.Y)) * 1.5f;
+        bool onCanvas = pos.X + reach >= 0 && pos.Y + reach >= 0 && pos.X - reach <= CanvasWidth && pos.Y - reach <= _canvasHeight;
+        if (!TryTexture(d.Sprite, out var tex, onCanvas)) return;
         // An opaque picture drawn opaque needs no blending, which spares the software renderer
         // reading back every pixel under it (the street pictures are most of a frame's pixels).
         SetBlending(!(Shortcuts && tint.A == 255 && _opaque.Contains(d.Sprite)));
@@ -234,15 +238,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private Texture2D Texture(Sprite sprite) => _textures.TryGetValue(sprite, out var tex) ? tex : Upload(sprite);
 
     /// <summary>
-    /// These pictures are not painted until a frame draws one, and then on a worker: the frames go on
-    /// without it meanwhile. For characters, who are drawn first off the canvas's edge as they walk in.
+    /// These pictures are not painted ahead. Drawn off the canvas (a customer walking in from beyond
+    /// its edge), one is painted on a worker and left out meanwhile; drawn on it, it is painted then.
     /// </summary>
     public void PaintWhenFirstSeen(IEnumerable<Sprite> sprites) => _paintWhenSeen.UnionWith(sprites);
 
-    private bool TryTexture(Sprite sprite, out Texture2D tex)
+    private bool TryTexture(Sprite sprite, out Texture2D tex, bool onCanvas = true)
     {
         if (_textures.TryGetValue(sprite, out tex)) return true;
-        if (!sprite.IsPainted && _paintWhenSeen.Contains(sprite))
+        // On the canvas it is painted now, or it would be missing from what the player sees.
+        if (!onCanvas && !sprite.IsPainted && _paintWhenSeen.Contains(sprite))
         {
             if (_painting.Add(sprite)) _ = Task.Run(() => PaintAhead(sprite));
             return false;
