@@ -32,7 +32,8 @@ internal sealed class LivesBench : IDisposable
         _make = () => new LivesManager
         {
             AdvancedSettings = advanced ?? new AdvancedSettings(),
-            LocalNotificationSettings = reminders ?? new NotificationSettingsStruct(),
+            // The text the game's LivesTexts would give it in English.
+            LocalNotificationSettings = reminders ?? new NotificationSettingsStruct { AlertBody = "All lives have been recovered!" },
             Preferences = Preferences,
             Clock = Clock,
             Notifications = Notifications,
