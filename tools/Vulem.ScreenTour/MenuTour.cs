@@ -40,7 +40,7 @@ internal static class MenuTour
         h.Click(layout.StageSelect.Next.Node);
         h.StepSeconds(1f);
         shot("63_stage_list_page_2");
-        h.Click(layout.StageSelect.FreeDiamonds.Node);
+        h.Click(layout.StageSelect.Sale.Node);
         h.StepSeconds(0.3f);
         shot("64_coming_soon");
         h.PressBack();

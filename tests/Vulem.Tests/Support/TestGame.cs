@@ -1,6 +1,7 @@
 using Vulem.Game;
 using Vulem.Game.Hosting;
 using Vulem.Game.Audio;
+using Vulem.Platform.Ads;
 using Vulem.Platform.App;
 using Vulem.Platform.Audio;
 using Vulem.Platform.Notifications;
@@ -19,7 +20,7 @@ public sealed class TestGame : IDisposable
     public static readonly DateTimeOffset Start = new(2025, 3, 1, 17, 0, 0, TimeSpan.FromHours(7));
 
     public TestGame(int seed = 1, Func<GameOptions, GameOptions>? configure = null, string? profile = null,
-        TimeProvider? clock = null, IDesktopNotifier? desktop = null)
+        TimeProvider? clock = null, IDesktopNotifier? desktop = null, IAdNetwork? ads = null)
     {
         _ownProfile = profile == null ? new TempProfile() : null;
         Profile = profile ?? _ownProfile!.Path;
@@ -34,6 +35,7 @@ public sealed class TestGame : IDisposable
             Audio = Audio,
             Clock = Clock,
             DesktopNotifier = desktop,
+            Ads = ads ?? new OfflineAdNetwork(),
         });
     }
 

@@ -91,7 +91,7 @@ public sealed partial class UIGameResult
     private float PaidForDoubling() => _coinCollected + (Stage._starCollect >= 3 ? _goldReward : 0);
 
     /// <summary>Whether the ads layer is on and has a rewarded video (it is switched off for good).</summary>
-    private static bool VideoReady => !AdMobController._noAds && AdMobController.Instance?.isRewardedAdsReady() == true;
+    private static bool VideoReady => AdMobController.Instance?.CanOfferRewardedVideo == true;
 
     public bool CheckAds()
     {
@@ -168,5 +168,5 @@ public sealed partial class UIGameResult
     }
 
     /// <summary>The story conversation before the stage now to be played, when it has one.</summary>
-    private void ShowStoryDialog() => ResultHooks.StartStoryDialog?.Invoke(Stage._curStage - 1);
+    private void ShowStoryDialog() => Conversations?.PlayOnMovingTo(Stage._curStage - 1);
 }

@@ -200,7 +200,6 @@ public sealed class StageListTests
         { "SettingsButton", null, POPUP_DIALOG.MENU_SETTINGS },
         { "DiamondShopButton", null, POPUP_DIALOG.SHOP_IAP },
         { "SaleButton", null, POPUP_DIALOG.PROMO_LIMITED_EDITION },
-        { "FreeDiamondsButton", null, POPUP_DIALOG.FREE_DIAMONDS },
     };
 
     [Theory]
