@@ -3,6 +3,8 @@ using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
 using Vulem.Game.Screens.StageSelect;
 
+namespace Vulem.ScreenTour;
+
 /// <summary>The menus' places: the title, the stage list at its start and later, the sale promotion, the episode chooser and its offer.</summary>
 internal static class MenuTour
 {

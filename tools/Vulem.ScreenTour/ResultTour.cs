@@ -4,6 +4,8 @@ using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
 using Vulem.Game.Kitchen;
 
+namespace Vulem.ScreenTour;
+
 /// <summary>
 /// The road around a stage: its confirmation, the out-of-energy popup and the reward notice, the
 /// rating prompt, a won result counting up and settled, its "how it went" view, and a lost result

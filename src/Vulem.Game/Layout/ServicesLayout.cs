@@ -5,7 +5,6 @@ using Vulem.Engine.UI;
 using Vulem.Engine.UI.Layout;
 using Vulem.Game.Art;
 using Vulem.Game.Cloud;
-using Vulem.Game.Kitchen;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.CloudSave;
 using Vulem.Game.Screens.DailyRewards;
@@ -59,7 +58,22 @@ public sealed class ServicesLayout
     public Button Help { get; private init; } = null!;
     public Label FrameRate { get; private init; } = null!;
 
-    public static ServicesLayout Build(Node root, Node title, ArtCatalog art, Node managers, GameOptions options, GameServices services)
+    /// <summary>
+    /// The ad layer and its network wrapper on the managers' node, made before the screens so that
+    /// the stage run, the extra-time offer and the stage list are given it when they are created.
+    /// </summary>
+    public static AdMobController CreateAds(Node managers, GameServices services)
+    {
+        var settings = services.Settings ?? ServiceSettings.Defaults;
+        var wrapper = managers.AddComponent(new AdsController
+        {
+            _androidAdsId = AdsSetting.From(settings),
+            _iosAdsId = AdsSetting.From(settings),
+        });
+        return managers.AddComponent(new AdMobController { _adsController = wrapper });
+    }
+
+    public static ServicesLayout Build(Node root, Node title, ArtCatalog art, Node managers, AdMobController ads, GameOptions options, GameServices services)
     {
         var settings = services.Settings ?? ServiceSettings.Defaults;
 
@@ -87,11 +101,6 @@ public sealed class ServicesLayout
             args: new TextArg("fps", "0.00")).Inside(AnchorPoint.BottomLeft, 12, 8);
 
         // Then the managers and controllers, each with every reference it needs.
-        var adsWrapper = managers.AddComponent(new AdsController
-        {
-            _androidAdsId = AdsSetting.From(settings),
-            _iosAdsId = AdsSetting.From(settings),
-        });
         var layout = new ServicesLayout
         {
             CloudPanels = cloudPanels,
@@ -119,7 +128,7 @@ public sealed class ServicesLayout
                 _LoadGamesError = cloudPanels.LoadFailed,
             }),
             PlayServices = managers.AddComponent(new GooglePlayServiceController { Settings = settings }),
-            Ads = managers.AddComponent(new AdMobController { _adsController = adsWrapper }),
+            Ads = ads,
             Purchases = managers.AddComponent(new HandlePurchase()),
             Support = managers.AddComponent(new SupportManager()),
             Misc = managers.AddComponent(new MiscManager { isFPS = options.ShowFps || settings.ShowFps, fpsLabel = frameRate }),
@@ -155,14 +164,7 @@ public sealed class ServicesLayout
         support.Connect(layout.Support, layout.Disclaimer);
         overlay.Connect(layout.OverlayController);
         leaderboard.AddListener(layout.ShowLeaderboard);
-        layout.ConnectScreens();
         return layout;
-    }
-
-    /// <summary>The extra-time offer and the stage list ask the ads whether a video can come (never, with ads off).</summary>
-    private void ConnectScreens()
-    {
-        StageManager.RewardedVideoReady = () => !AdMobController._noAds && Ads.isRewardedAdsReady();
     }
 
     /// <summary>The leaderboard button: the savings go up as the score and the board shows; signed out, it signs in.</summary>

@@ -145,6 +145,22 @@ public sealed class GameResultTests
         Assert.Equal(won ? 8 : 7, k.Stage._curStage);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1_000, true)]
+    public void A_result_that_leaves_a_thousand_coins_in_the_wallet_lights_the_stage_lists_savings_badge(float more, bool lit)
+    {
+        using var k = new KitchenBench(stage: 7, maxCustomers: 0);
+        k.EndRun(k.Stage._goals[0] + more);
+        k.WaitForButtons();
+        Assert.Equal(lit, Wallet() >= 1_000);
+
+        k.Host.Click(k.Layout().GameResult.Back.Node);
+        k.Host.StepFrame();
+        Assert.Equal(GAME_SCENE.STAGE_SELECTION, k.Host.Scene);
+        Assert.Equal(lit, k.Layout().StageSelect.AchievementsBadge.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_count_up_lasts_two_seconds_and_each_star_lights_as_the_figure_passes_its_goal()
     {

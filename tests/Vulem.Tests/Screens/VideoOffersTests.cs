@@ -1,6 +1,6 @@
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
 using Vulem.Game.Services.Ads;
+using Vulem.Platform.Ads;
 using Vulem.Tests.Kitchen;
 using Vulem.Tests.Support;
 using static Vulem.Game.Hosting.GameHost;
@@ -38,14 +38,16 @@ public sealed class VideoOffersTests
     [Fact]
     public void The_free_diamonds_button_follows_the_ads_and_shows_once_a_video_could_come()
     {
-        using var g = new TestGame();
+        var network = new VideoNetwork();
+        using var g = new TestGame(ads: network);
         MenuWalk.ToStageList(g);
         var list = g.Host.Game.Layout.StageSelect;
-        // A working ad network (not this game's) would announce a ready video.
-        StageManager.RewardedVideoReady = static () => true;
+        // A working ad layer (not this game's, whose ads are off for good) announces a ready video.
+        AdMobController._noAds = false;
+        network.RewardedVideoReady = true;
         EventManager.YouAppiRewardedAdsReadyMethod();
         Assert.True(list.FreeDiamonds.Node.ActiveInHierarchy);
-        StageManager.RewardedVideoReady = static () => false;
+        network.RewardedVideoReady = false;
         g.Host.Click(list.Shop.Node);
         g.Host.PressBack();
         g.Host.StepFrames(2);
@@ -72,5 +74,20 @@ public sealed class VideoOffersTests
         Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
         Assert.False(layout.GameResult.DoubleCoin.Root.ActiveInHierarchy);
         Assert.Equal(3, k.Stage._curStage);
+    }
+
+    /// <summary>An ad network whose rewarded video is ready when a test says so.</summary>
+    private sealed class VideoNetwork : IAdNetwork
+    {
+        public bool RewardedVideoReady { get; set; }
+        public void Initialize(string appId, Action<bool> answer) => answer(true);
+        public IBannerView CreateBanner(string adUnitId) => new NoBanner();
+
+        private sealed class NoBanner : IBannerView
+        {
+            public void Load() { }
+            public void Hide() { }
+            public void Destroy() { }
+        }
     }
 }

@@ -75,7 +75,7 @@ public sealed class AchievementLayout
         var depositText = deposit.Node.GetComponentInChildren<Label>()!;
         depositText.Localize(new TextKey("savings.deposit"), TextArg.Amount("amount", 1000));
         controls.At(AnchorPoint.Bottom, 0, ControlsFromBottom);
-        var shortNote = Ui.Text(body, "ShortNote", new TextKey("savings.short"), UiTheme.Refusal.In(UiTheme.Cream) with { Outline = UiTheme.TextEdge, OutlineWidth = 2 },
+        var shortNote = Ui.Text(body, "ShortNote", new TextKey("savings.short"), UiTheme.LightRefusal,
             new Vector2(640, 26), args: [TextArg.Amount("amount", 0)]).At(AnchorPoint.Bottom, 0, ControlsFromBottom - 50);
         shortNote.Node.SetActive(false);
 

@@ -30,7 +30,7 @@ public sealed class DisclaimerLayout
         {
             Title = new TextKey("disclaimer.title"),
             Body = new TextKey("disclaimer.body"),
-            CardSize = UiTheme.PopupMedium with { X = 720 },
+            CardSize = UiTheme.DisclaimerCard,
         });
         var privacy = popup.AddButton("Privacy", new TextKey("disclaimer.privacy"), ButtonColor.Blue, size: UiTheme.ButtonWide);
         var agree = popup.AddButton("Agree", new TextKey("disclaimer.agree"), ButtonColor.Green, size: UiTheme.ButtonWide);

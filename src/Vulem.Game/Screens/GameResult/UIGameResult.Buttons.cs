@@ -90,7 +90,7 @@ public sealed partial class UIGameResult
     private float PaidForDoubling() => _coinCollected + (Stage._starCollect >= 3 ? _goldReward : 0);
 
     /// <summary>Whether the ads layer is on and has a rewarded video (it is switched off for good).</summary>
-    private static bool VideoReady => !AdMobController._noAds && AdMobController.Instance?.isRewardedAdsReady() == true;
+    private static bool VideoReady => AdMobController.Instance?.CanOfferRewardedVideo == true;
 
     public bool CheckAds()
     {
@@ -167,5 +167,5 @@ public sealed partial class UIGameResult
     }
 
     /// <summary>The story conversation before the stage now to be played, when it has one; true when one started.</summary>
-    private bool ShowStoryDialog() => ResultHooks.StartStoryDialog?.Invoke(Stage._curStage - 1) == true;
+    private bool ShowStoryDialog() => Conversations?.PlayOnMovingTo(Stage._curStage - 1) == true;
 }

@@ -32,7 +32,7 @@ public sealed class OutOfEnergyLayout
         var popup = l.Popup = Layout.Popup.Build(parent, "OutOfEnergy", art, new PopupSpec
         {
             Title = new TextKey("out_of_energy.title"),
-            CardSize = new Vector2(620, 480),
+            CardSize = UiTheme.OutOfLivesCard,
             CloseButton = true,
         });
         float w = popup.Content.Size.X;

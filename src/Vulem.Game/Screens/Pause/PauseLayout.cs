@@ -31,7 +31,7 @@ public sealed class PauseLayout
         var popup = Layout.Popup.Build(parent, "PausePanel", art, new PopupSpec
         {
             Title = new TextKey("pause.title"),
-            CardSize = new Vector2(540, 480),
+            CardSize = UiTheme.PauseCard,
             ButtonRow = false,
         });
         var column = Ui.Column(popup.Content.Node, "Choices", spacing: 14);

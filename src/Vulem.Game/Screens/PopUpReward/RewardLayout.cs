@@ -31,7 +31,7 @@ public sealed class RewardLayout
         var popup = l.Popup = Layout.Popup.Build(parent, "RewardPopup", art, new PopupSpec
         {
             Title = new TextKey("reward.title"),
-            CardSize = new Vector2(460, 420),
+            CardSize = UiTheme.RewardCard,
         });
         var content = Ui.Box(popup.Content.Node, "Reward", popup.Content.Size).At(AnchorPoint.Center);
         l.Content = content.Node;

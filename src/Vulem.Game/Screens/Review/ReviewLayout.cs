@@ -25,7 +25,7 @@ public sealed class ReviewLayout
         var popup = l.Popup = Layout.Popup.Build(parent, "Review", art, new PopupSpec
         {
             Title = new TextKey("review.title"),
-            CardSize = new Vector2(660, 440),
+            CardSize = UiTheme.ReviewCard,
             OwnsBackKey = true,
         });
         var column = Ui.Column(popup.Content.Node, "Column", spacing: 12);

@@ -30,14 +30,14 @@ public sealed class PurchaseConfirmLayout
         var popup = Layout.Popup.Build(parent, "PurchaseConfirm", art, new PopupSpec
         {
             Title = new TextKey("purchase.title"),
-            CardSize = UiTheme.PopupSmall with { Y = 380 },
+            CardSize = UiTheme.PurchaseCard,
             OwnsBackKey = true,
         });
         var column = Ui.Column(popup.Content.Node, "Column", spacing: 14).At(AnchorPoint.Center);
         float width = popup.Content.Size.X;
         var contents = Ui.Text(column.Node, "Contents", new TextKey("purchase.contents_diamonds"), UiTheme.Body, new Vector2(width, 64), wrap: true,
             args: [new TextArg("pack", ""), new TextArg("diamonds", 0)]);
-        Ui.Text(column.Node, "NothingCharged", new TextKey("purchase.nothing_charged"), UiTheme.Body.In(UiTheme.Good) with { Bold = true },
+        Ui.Text(column.Node, "NothingCharged", new TextKey("purchase.nothing_charged"), UiTheme.BoldBody.In(UiTheme.Good),
             new Vector2(width, 64), wrap: true);
         var cancel = popup.AddButton("Cancel", new TextKey("purchase.cancel"), ButtonColor.Red);
         var confirm = popup.AddButton("Confirm", new TextKey("purchase.confirm"), ButtonColor.Green);

@@ -11,6 +11,7 @@ using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.Notice;
 using Vulem.Game.Screens.PopUpReward;
 using Vulem.Game.Screens.Shop;
+using Vulem.Game.Services.Ads;
 
 namespace Vulem.Game.Screens.StageSelect;
 
@@ -52,6 +53,9 @@ public sealed class UIStageSelect : Component
 
     /// <summary>The pages, their markers and their streets.</summary>
     public StagePage _stagePage = null!;
+
+    /// <summary>The ads layer, asked whether a rewarded video is ready.</summary>
+    public AdMobController? Ads { get; init; }
 
     /// <summary>The board's title: the selected episode's name.</summary>
     public Label? _episodeName;
@@ -251,7 +255,7 @@ public sealed class UIStageSelect : Component
     /// The offers a rewarded video pays for are on the list only while a video can come: with the ads
     /// switched off (for good, in this game) no button offers what cannot come.
     /// </summary>
-    public void ShowVideoOffers() => _freeDiamonds?.SetActive(StageManager.RewardedVideoReady());
+    public void ShowVideoOffers() => _freeDiamonds?.SetActive(Ads?.CanOfferRewardedVideo == true);
 
     // ----- idle animations ---------------------------------------------------------------------
 
@@ -313,10 +317,10 @@ public sealed class UIStageSelect : Component
 
     public void ButtonFreeCoin()
     {
-        if (StageManager.RewardedVideoReady()) StageManager.RewardedVideoKind = REWARDEDADS_TYPE.BONUS_COIN;
+        if (Ads?.CanOfferRewardedVideo == true) StageManager.RewardedVideoKind = REWARDEDADS_TYPE.BONUS_COIN;
     }
 
-    public void ButtonRequestVideoAds() => _ = StageManager.RewardedVideoReady();
+    public void ButtonRequestVideoAds() => _ = Ads?.CanOfferRewardedVideo;
 
     public void HideBlocker() => _blocker?.SetActive(false);
 

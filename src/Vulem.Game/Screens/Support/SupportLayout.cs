@@ -32,7 +32,7 @@ public sealed class SupportLayout
         var popup = Layout.Popup.Build(parent, "Support", art, new PopupSpec
         {
             Title = new TextKey("support.title"),
-            CardSize = UiTheme.PopupMedium with { Y = 520 },
+            CardSize = UiTheme.SupportCard,
             CloseButton = true,
             OwnsBackKey = true,
             ButtonRow = false,

@@ -74,7 +74,7 @@ public sealed class DialogLayout
         var line = Ui.StoryText(panel, "Line", UiTheme.StoryLine, new Vector2(PanelSize.X - 2 * UiTheme.CardPadding - 20, 112),
             TextAlign.Left, wrap: true).At(AnchorPoint.Center, 0, 2);
         line.VAlign = TextVAlign.Top;
-        var next = Ui.Text(panel, "Next", new TextKey("story.next"), UiTheme.Heading.In(UiTheme.InkSoft) with { Size = 22, MinSize = 16 },
+        var next = Ui.Text(panel, "Next", new TextKey("story.next"), UiTheme.NextHint,
             new Vector2(180, 30), TextAlign.Right).Inside(AnchorPoint.BottomRight, UiTheme.CardPadding, 14);
         return new DialogSideView(panel, plate, speaker, line, next, avatar);
     }
