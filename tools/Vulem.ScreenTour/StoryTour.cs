@@ -2,6 +2,8 @@ using Vulem.Game.Hosting;
 using Vulem.Game.Story.Dialog;
 using Vulem.Game.Story.Intro;
 
+namespace Vulem.ScreenTour;
+
 /// <summary>The story's places: a conversation on the title, then every page of the three sequences.</summary>
 internal static class StoryTour
 {

@@ -255,6 +255,7 @@ public sealed partial class GameLayout
             _exitScreen = menus.ExitGame.Root,
             _UIMenuSettings = menus.Settings.Root,
             _UIShopIAP = layout.Services.ShopIap.Root,
+            _UIPopUpPromo = layout.Services.SalePromo.Root,
             _UIDailyRewards = layout.Services.DailyRewards.Root,
             // Given only when this run asks: without it the switcher opens on the title at once.
             _UIDisclaimer = layout.Services.Disclaimer.Asks ? layout.Services.DisclaimerPanel.Root : null,
@@ -269,6 +270,7 @@ public sealed partial class GameLayout
             _UIUnlockEpisode = layout.UnlockEpisode.Root,
         });
         layout.StageSelect.Connect(layout.StageList, layout.Menu, layout.Story.AlbumController);
+        layout.Services.SalePromo.Connect(layout.Services.ShopIapController, layout.StageList);
 
         layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
         layout.Lives.Connect(layout.Toasts);

@@ -10,6 +10,7 @@ using Vulem.Game.Screens.CloudSave;
 using Vulem.Game.Screens.DailyRewards;
 using Vulem.Game.Screens.Disclaimer;
 using Vulem.Game.Screens.PlayServices;
+using Vulem.Game.Screens.SalePromo;
 using Vulem.Game.Screens.ShopIap;
 using Vulem.Game.Screens.Support;
 using Vulem.Game.Services;
@@ -40,6 +41,9 @@ public sealed class ServicesLayout
 
     public CloudSaveLayout CloudPanels { get; private init; } = null!;
     public ShopIapLayout ShopIap { get; private init; } = null!;
+
+    /// <summary>The sale promotion's popup, offering the currency shop's limited edition pack.</summary>
+    public SalePromoLayout SalePromo { get; private init; } = null!;
     public PurchaseConfirmLayout PurchaseConfirm { get; private init; } = null!;
     public DailyRewardsLayout DailyRewards { get; private init; } = null!;
     public DisclaimerLayout DisclaimerPanel { get; private init; } = null!;
@@ -76,6 +80,7 @@ public sealed class ServicesLayout
         // The screens' nodes first.
         var disclaimer = DisclaimerLayout.Build(root, art);
         var shopIap = ShopIapLayout.Build(root, art);
+        var salePromo = SalePromoLayout.Build(root, art);
         var daily = DailyRewardsLayout.Build(root, art);
         var support = SupportLayout.Build(root, art);
         var overlay = ServicesOverlayLayout.Build(root, art);
@@ -100,6 +105,7 @@ public sealed class ServicesLayout
         {
             CloudPanels = cloudPanels,
             ShopIap = shopIap,
+            SalePromo = salePromo,
             PurchaseConfirm = purchase,
             DailyRewards = daily,
             DisclaimerPanel = disclaimer,
@@ -146,7 +152,7 @@ public sealed class ServicesLayout
         managers.AddComponent<IntegrationDailyRewards>();
         managers.AddComponent<IntegrationTimedRewards>();
         managers.AddComponent<CrashReportingCheck>();
-        foreach (var buy in shopIap.PackButtons.Values) buy.Node.AddComponent(new Button_IAPInitializedButton { Button = buy });
+        foreach (var buy in shopIap.PackButtons.Values.Append(salePromo.Buy)) buy.Node.AddComponent(new Button_IAPInitializedButton { Button = buy });
         signIn.Node.AddComponent(new Button_GPG { Button = signIn });
         achievements.Node.AddComponent(new Button_GPGAchievements { Button = achievements });
 

@@ -80,28 +80,21 @@ public sealed class HelpTests
     [InlineData(101, "help.pot.1")]
     public void The_first_stage_of_an_episode_opens_the_card_by_itself_once_speaking_of_that_episodes_food(int stage, string potKey)
     {
-        string profile = Path.Combine(Path.GetTempPath(), "vulem-help-" + Guid.NewGuid().ToString("N"));
-        try
+        using var profile = new TempProfile();
+        using (var g = Stage(stage, profile.Path))
         {
-            using (var g = Stage(stage, profile))
-            {
-                g.Host.StepSeconds(2f);
-                Assert.False(HelpShown(g));                 // the stage's banner first
-                g.Host.StepSeconds(1f);
-                Assert.True(HelpShown(g));
-                Assert.Equal(Strings.Get(new TextKey(potKey)), g.Host.Game.Layout.Credits.PotStep.Text);
-                g.Host.Click(g.Host.Game.Layout.Credits.Play.Node);
-                Assert.False(HelpShown(g));
-            }
-            using (var again = Stage(stage, profile))
-            {
-                again.Host.StepSeconds(4f);
-                Assert.False(HelpShown(again));             // seen: it is not forced on the player again
-            }
+            g.Host.StepSeconds(2f);
+            Assert.False(HelpShown(g));                 // the stage's banner first
+            g.Host.StepSeconds(1f);
+            Assert.True(HelpShown(g));
+            Assert.Equal(Strings.Get(new TextKey(potKey)), g.Host.Game.Layout.Credits.PotStep.Text);
+            g.Host.Click(g.Host.Game.Layout.Credits.Play.Node);
+            Assert.False(HelpShown(g));
         }
-        finally
+        using (var again = Stage(stage, profile.Path))
         {
-            try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
+            again.Host.StepSeconds(4f);
+            Assert.False(HelpShown(again));             // seen: it is not forced on the player again
         }
     }
 

@@ -45,13 +45,12 @@ public sealed partial class UIGameResult
             return;
         }
         stage._curStage = next.Number;
-        if (AsksForRating(GameDataManager.TotalWins)) Controller.ChangeScene(GAME_SCENE.REVIEW);
-        else
-        {
-            Controller.ChangeScene(GAME_SCENE.STAGE_CONFIRM);
-            ShowPromo();
-        }
-        ShowStoryDialog();
+        bool rating = AsksForRating(GameDataManager.TotalWins);
+        Controller.ChangeScene(rating ? GAME_SCENE.REVIEW : GAME_SCENE.STAGE_CONFIRM);
+        bool conversation = ShowStoryDialog();
+        // The offer would lie under the conversation's veil, read by nobody: it waits for a win that
+        // leads straight to the next stage.
+        if (!rating && !conversation) ShowPromo();
     }
 
     /// <summary>Back to the stage list.</summary>
@@ -167,6 +166,6 @@ public sealed partial class UIGameResult
         Controller.ChangePopUpDialog(POPUP_DIALOG.PROMO_LIMITED_EDITION);
     }
 
-    /// <summary>The story conversation before the stage now to be played, when it has one.</summary>
-    private void ShowStoryDialog() => Conversations?.PlayOnMovingTo(Stage._curStage - 1);
+    /// <summary>The story conversation before the stage now to be played, when it has one; true when one started.</summary>
+    private bool ShowStoryDialog() => Conversations?.PlayOnMovingTo(Stage._curStage - 1) == true;
 }
