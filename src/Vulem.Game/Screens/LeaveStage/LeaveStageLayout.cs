@@ -8,19 +8,9 @@ using Vulem.Game.Screens.InGame;
 namespace Vulem.Game.Screens.LeaveStage;
 
 /// <summary>The question before leaving a stage early: the coins earned so far are kept.</summary>
-public sealed class LeaveStageLayout
+public sealed record LeaveStageLayout(PopupView Popup, Button Yes, Button No)
 {
-    private LeaveStageLayout(PopupView popup, Button yes, Button no)
-    {
-        Popup = popup;
-        Yes = yes;
-        No = no;
-    }
-
-    public PopupView Popup { get; }
     public Node Root => Popup.Root;
-    public Button Yes { get; }
-    public Button No { get; }
 
     public static LeaveStageLayout Build(Node parent, ArtCatalog art)
     {
