@@ -33,7 +33,7 @@ public sealed record CreditsLayout(PopupView Popup, Button Play, Label PotStep)
 
     public static CreditsLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "CreditsPopup", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "CreditsPopup", art, new PopupOptions
         {
             Title = TitleKey,
             CardSize = UiTheme.PopupLarge,

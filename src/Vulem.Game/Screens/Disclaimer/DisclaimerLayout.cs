@@ -15,7 +15,7 @@ public sealed record DisclaimerLayout(Node Root, Button Agree, Button Privacy)
     {
         var root = Ui.Screen(parent, "Disclaimer").Node;
         Ui.Picture(root, "Street", art.Get(ArtNames.BgStreetDusk)).At(AnchorPoint.Center);
-        var popup = Layout.Popup.Build(root, "Card", art, new PopupSpec
+        var popup = Layout.Popup.Build(root, "Card", art, new PopupOptions
         {
             Title = new TextKey("disclaimer.title"),
             Body = new TextKey("disclaimer.body"),

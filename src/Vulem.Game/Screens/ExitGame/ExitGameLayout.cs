@@ -13,7 +13,7 @@ public sealed record ExitGameLayout(PopupView Popup, Button Leave, Button Stay)
 
     public static ExitGameLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "ExitGamePanel", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "ExitGamePanel", art, new PopupOptions
         {
             Title = new TextKey("exit.title"),
             Body = new TextKey("exit.body"),

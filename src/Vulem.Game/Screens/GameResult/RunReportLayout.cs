@@ -37,7 +37,7 @@ public sealed class RunReportLayout
     public static RunReportLayout Build(Node parent, ArtCatalog art)
     {
         var l = new RunReportLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "RunReport", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "RunReport", art, new PopupOptions
         {
             Title = new TextKey("report.title"),
             CardSize = UiTheme.ReportCard,

@@ -14,7 +14,7 @@ public sealed record LeaveStageLayout(PopupView Popup, Button Yes, Button No)
 
     public static LeaveStageLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "ExitPopup", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "ExitPopup", art, new PopupOptions
         {
             Title = new TextKey("leave.title"),
             Body = new TextKey("leave.body"),

@@ -14,7 +14,7 @@ public sealed record NoticeLayout(PopupView Popup, Button Ok)
 
     public static NoticeLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "Notice", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "Notice", art, new PopupOptions
         {
             Title = new TextKey("common.ok"),
             Body = new TextKey("common.ok"),

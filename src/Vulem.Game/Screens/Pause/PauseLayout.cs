@@ -16,7 +16,7 @@ public sealed record PauseLayout(PopupView Popup, Button Resume, Button Home, Bu
 
     public static PauseLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "PausePanel", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "PausePanel", art, new PopupOptions
         {
             Title = new TextKey("pause.title"),
             CardSize = UiTheme.PauseCard,

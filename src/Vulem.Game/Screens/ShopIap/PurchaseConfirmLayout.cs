@@ -15,7 +15,7 @@ public sealed record PurchaseConfirmLayout(PopupView Popup, Label Contents, Butt
 
     public static PurchaseConfirmLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "PurchaseConfirm", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "PurchaseConfirm", art, new PopupOptions
         {
             Title = new TextKey("purchase.title"),
             CardSize = UiTheme.PurchaseCard,

@@ -15,7 +15,7 @@ public sealed record SupportLayout(PopupView Popup, Button Mail, Button Form, Bu
 
     public static SupportLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "Support", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "Support", art, new PopupOptions
         {
             Title = new TextKey("support.title"),
             CardSize = UiTheme.SupportCard,
