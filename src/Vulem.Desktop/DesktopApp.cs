@@ -14,6 +14,7 @@ using Vulem.Game.Layout;
 using Vulem.Platform.App;
 using Vulem.Platform.Links;
 using Vulem.Platform.Notifications;
+using Vulem.Platform.Window;
 
 namespace Vulem.Desktop;
 
@@ -35,13 +36,14 @@ public sealed class DesktopApp
         var audio = new RaylibAudioPlayer(sounds);
         // The font files are read before the window opens, so the layout is measured with them from the start.
         var faces = FontSet.ReadFaces();
+        using var nativeWindow = new RaylibWindow();
         // The game boots on a worker while the window opens here (its GL context belongs to this
         // thread); nothing in the boot touches Raylib. The profile is taken there too: when another
         // game holds it, the window closes again at once.
         // Its first frame runs there too, and the pictures that frame shows are painted on every core.
         var booting = Task.Run(() =>
         {
-            var booted = GameWorld.Boot(options, new GameServices { App = app, Audio = audio, TextMeasurer = faces.Measurer, DesktopNotifier = new NotifySendNotifier(), Links = new SystemLinkOpener() });
+            var booted = GameWorld.Boot(options, new GameServices { App = app, Audio = audio, TextMeasurer = faces.Measurer, DesktopNotifier = new NotifySendNotifier(), Links = new SystemLinkOpener(), NativeWindow = nativeWindow });
             booted.Step(FirstFrameDelta, default);
             ArtPrepainter.PaintNextFrame(booted);
             return booted;
@@ -50,7 +52,7 @@ public sealed class DesktopApp
         // No multisampling: the only thing drawn into the window is the canvas, which has none.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (cl.Uncapped ? 0 : ConfigFlags.VSyncHint));
         Raylib.InitWindow(CanvasW, CanvasH, "Vulem");
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(GameWindow.MinWidth, GameWindow.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
         Raylib.SetTargetFPS(cl.Uncapped ? 0 : 60);
         var fonts = FontSet.Load(faces);
@@ -79,7 +81,8 @@ public sealed class DesktopApp
             return failed;
         }
         game.World.TextMeasurer = fonts; // the same figures, unless Raylib refused a face
-        var placement = WindowKeeper.Restore(game.Services.Profile!.Preferences, 640, 360);
+        var window = game.Services.Window!;
+        window.Restore();
         // The sounds are made on a worker thread while the first frames draw; each plays once it is ready.
         _ = sounds.SynthesiseInBackground();
         var bot = cl.Bot ? AutoPlayers.For(game.Layout, options) : null;
@@ -94,8 +97,9 @@ public sealed class DesktopApp
         bool first = true;
         string? screenshotWritten = null;
 
-        var window = new WindowSettings();
-        while (!Raylib.WindowShouldClose())
+        // A window destroyed under the game ends it inside the request that found it gone.
+        RaylibWindow.CloseGameWhenLost(() => Console.WriteLine(CloseGame()));
+        while (!Raylib.WindowShouldClose() && !window.Closed)
         {
             double frameStart = clock.Elapsed.TotalMilliseconds;
             float dt = first ? FirstFrameDelta : (float)Math.Min(MaxFrameDelta, (frameStart - last) / 1000.0);
@@ -103,8 +107,8 @@ public sealed class DesktopApp
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasW, CanvasH);
             var input = devices.Read(box);
-            window.Update(devices.FullscreenPressed);
-            placement.Frame();
+            window.Frame(devices.FullscreenPressed);
+            if (window.Closed) break;
             if (bot != null) input = bot.Next(input);
             game.Step(dt, input);
             scene?.Update();
@@ -145,19 +149,27 @@ public sealed class DesktopApp
             if (lastFrame) break;
         }
 
-        if (scene != null) Console.WriteLine(scene.Describe());
-        string summary = game.Summary(stats);
-        placement.Store();
-        game.Dispose();
-        audio.Dispose();
+        RaylibWindow.CloseGameWhenLost(null);
+        string summary = CloseGame();
         bool shotMissing = cl.Screenshot != null && screenshotWritten == null;
         if (shotMissing) Log.Warning("No screenshot: the window closed before the last frame, or the file could not be written.");
         // GPU resources go before the window (and its GL context) does.
         canvas.Dispose();
         renderer.Dispose();
         fonts.Dispose();
-        Raylib.CloseWindow();
+        nativeWindow.Close();
         Console.WriteLine(summary);
         return shotMissing ? Startup.ScreenshotFailed : 0;
+
+        // The game's half of closing, also when the window is gone: stores closed, the summary made.
+        string CloseGame()
+        {
+            if (scene != null) Console.WriteLine(scene.Describe());
+            string line = game.Summary(stats);
+            window.Store();
+            game.Dispose();
+            audio.Dispose();
+            return line;
+        }
     }
 }

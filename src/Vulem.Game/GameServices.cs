@@ -11,6 +11,7 @@ using Vulem.Platform.Localization;
 using Vulem.Platform.Notifications;
 using Vulem.Platform.Storage;
 using Vulem.Platform.Store;
+using Vulem.Platform.Window;
 
 namespace Vulem.Game;
 
@@ -52,6 +53,15 @@ public sealed class GameServices
     public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
 
     public IAdNetwork Ads { get; init; } = new OfflineAdNetwork();
+
+    /// <summary>
+    /// The window the game draws into. The desktop gives its own and restores <see cref="Window"/>
+    /// once it has opened; without one the game has a simulated window, restored at boot.
+    /// </summary>
+    public INativeWindow? NativeWindow { get; init; }
+
+    /// <summary>The one truth about the window: what the settings show and change.</summary>
+    public GameWindow? Window { get; internal set; }
 
     public ServiceSettings? Settings { get; internal set; }
     public IGameServicesClient? PlayServices { get; internal set; }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Vulem.Engine.Diagnostics;
 using Vulem.Game;
 using Vulem.Game.Hosting;
+using Vulem.Platform.Storage;
 using Vulem.WindowTests;
 
 // The window's own tests: the real desktop program in the current X display (CI runs them under
@@ -20,6 +21,9 @@ try
     Check("every character of the still scene is drawn in its box", CharactersAreDrawn);
     Check("a click that goes down and up inside one frame reaches the game", () => QuickInputPauses("click"));
     Check("a key press that goes down and up inside one frame reaches the game", () => QuickInputPauses("key"));
+    // windowclose destroys the window as a window manager may; windowkill cuts the game's connection, as xkill does.
+    foreach (var how in new[] { "windowclose", "windowkill" })
+        Check($"a window taken away from outside ({how}) closes the game as its close button does", () => TakenWindowClosesCleanly(how));
 }
 finally
 {
@@ -70,6 +74,25 @@ string? QuickInputPauses(string how)
         });
     var summary = DesktopRun.Summary(lines);
     return summary.Contains("scene=PAUSE", StringComparison.Ordinal) ? null : "the stage did not pause: " + summary;
+}
+
+// The window destroyed (or its connection cut) under a running stage: the game must still close its
+// stores (a backup made, as every clean close makes one), free its profile and print its summary.
+string? TakenWindowClosesCleanly(string how)
+{
+    string profile = NewProfile();
+    var lines = DesktopRun.Start(program, ["--profile", profile, "--seed", "4", "--stage", "1"], window =>
+    {
+        Thread.Sleep(3000); // the stage is running by then
+        DesktopRun.Tool("xdotool", how, window);
+    });
+    var problems = new List<string>();
+    if (lines.FirstOrDefault(l => l.StartsWith("X Error", StringComparison.Ordinal)) is { } xError) problems.Add("it died on \"" + xError + "\"");
+    if (!lines.Any(l => l.StartsWith("summary ", StringComparison.Ordinal))) problems.Add("no summary line");
+    if (!File.Exists(Path.Combine(profile, "progress.db.bak1"))) problems.Add("no backup made");
+    if (!ProfileLock.TryAcquire(profile, out var held)) problems.Add("the profile is still locked");
+    held?.Dispose();
+    return problems.Count == 0 ? null : string.Join("; ", problems) + ":\n" + string.Join('\n', lines.TakeLast(8));
 }
 
 // ----- helpers ------------------------------------------------------------------------------

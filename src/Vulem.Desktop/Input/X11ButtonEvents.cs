@@ -40,6 +40,7 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
         {
             nint display = XOpenDisplay(0);
             if (display == 0) return null;
+            X11.X11Errors.AddOwn(display);
             // 2.1 or later: raw events then reach us also while another client grabs the pointer, as
             // the window under it does from every press until its release.
             int major = 2, minor = 2;

@@ -58,9 +58,6 @@ public sealed class MenuPanelsLayout
     /// <summary>Creates the controllers (those active for the whole game on the managers' node) and connects the buttons.</summary>
     public void Connect(Node managers, GameServices services, GameOptions options, Action? ending, StageSelectLayout stageList)
     {
-        var prefs = services.Profile?.Preferences;
-        managers.AddComponent(new DisplaySettings { Preferences = prefs });
-
         var rows = new List<UpgradeItem>[3];
         for (int kind = 0; kind < 3; kind++)
         {

@@ -4,6 +4,7 @@ using Vulem.Platform.Events;
 using Vulem.Platform.PlayServices;
 using Vulem.Platform.Rewards;
 using Vulem.Platform.Store;
+using Vulem.Platform.Window;
 
 namespace Vulem.Game.Services;
 
@@ -22,5 +23,8 @@ internal static class ServicesBoot
         services.Events ??= new JsonLinesEventSink(Path.Combine(folder, JsonLinesEventSink.FileName), services.Clock);
         services.Device ??= DeviceInfo.OfThisMachine(profile.Preferences);
         services.Rewards ??= new TimedRewardService(profile.Preferences, services.Clock);
+        // A simulated window opens with the game; the desktop brings its own back once it has opened.
+        services.Window ??= new GameWindow(services.NativeWindow ?? new SimulatedWindow(), profile.Preferences);
+        if (services.NativeWindow == null) services.Window.Restore();
     }
 }

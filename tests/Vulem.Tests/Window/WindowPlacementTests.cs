@@ -30,6 +30,30 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Equal(new WindowPlacement(ex, ey, ew, eh, false), fit);
     }
 
+    [Theory]
+    // (stored x, y, w, h) → (opened x, y, w, h), the drawing area's, under a frame of 1, 1, 20, 5 on a 1280 x 720 desktop
+    [InlineData(1, 20, 1280, 720, 1, 20, 1278, 695)] // the canvas's size: cut to what fits inside the frame
+    [InlineData(100, 80, 800, 450, 100, 80, 800, 450)] // fits with its frame: as it was
+    [InlineData(100, 5, 800, 450, 240, 142, 800, 450)] // title bar above the top: centred
+    [InlineData(400, 400, 800, 450, 400, 265, 800, 450)] // bottom edge below the screen: moved up, frame included
+    public void A_stored_placement_opens_with_its_frame_on_the_monitor(int x, int y, int w, int h, int ex, int ey, int ew, int eh)
+    {
+        var fit = new WindowPlacement(x, y, w, h, false).FitTo(new ScreenArea(0, 0, 1280, 720), 640, 360, new FrameExtents(1, 1, 20, 5));
+        Assert.Equal(new WindowPlacement(ex, ey, ew, eh, false), fit);
+    }
+
+    [Theory]
+    // (x, y, w, h) → (x, y) moved onto a 1280 x 720 desktop, with a frame of 1, 1, 20, 5
+    [InlineData(100, 80, 800, 450, 100, 80)] // on it: stays
+    [InlineData(600, 150, 1024, 576, 255, 139)] // grown past the right and bottom edges: moved back just enough
+    [InlineData(-50, 10, 800, 450, 1, 20)] // past the left and top: its frame at the corner
+    [InlineData(300, 300, 1278, 695, 1, 20)] // as large as the area allows: at its top left
+    public void A_window_is_moved_as_little_as_brings_it_whole_onto_the_area(int x, int y, int w, int h, int ex, int ey)
+    {
+        var moved = new WindowPlacement(x, y, w, h, false).MovedInto(new ScreenArea(0, 0, 1280, 720), new FrameExtents(1, 1, 20, 5));
+        Assert.Equal(new WindowPlacement(ex, ey, w, h, false), moved);
+    }
+
     [Fact]
     public void A_second_monitor_to_the_right_keeps_a_window_placed_on_it()
     {

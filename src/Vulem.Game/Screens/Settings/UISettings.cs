@@ -3,13 +3,16 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
 using Vulem.Game.Localization;
+using Vulem.Platform.Window;
 
 namespace Vulem.Game.Screens.Settings;
 
 /// <summary>
 /// The settings popup (MENU_SETTINGS): music and sound switches and volumes, the language, full
 /// screen and the window size. Every change is heard or seen at once and remembered for the next
-/// start. The controls always show what the game holds: they are refreshed each time the popup opens.
+/// start. The controls always show what the game holds: they are refreshed each time the popup opens,
+/// and the window's row and switch follow the window while it is open (F11, a resize by hand). A
+/// volume whose sound is switched off is dimmed and does not move.
 /// </summary>
 public sealed class UISettings : Component
 {
@@ -21,11 +24,24 @@ public sealed class UISettings : Component
     public required Sprite[] buttonImageSprites { get; init; }
 
     private static AudioManager? Audio => AudioManager.Instance;
-    private static DisplaySettings? Display => DisplaySettings.Instance;
+    private static readonly TextKey WindowSizeText = new("settings.window_size");
+
+    // A dark figure tinted grey would only darken; faded, it reads as switched off.
+    private const float OffFigureAlpha = 0.45f;
+
+    private static GameWindow? Window => GameServices.Current.Window;
+
+    // The window state's version last shown, so the row is redrawn only when the window changed.
+    private int _shownWindow = -1;
 
     protected override void Awake() => Instance = this;
 
     protected override void OnEnable() => Refresh();
+
+    protected override void Update()
+    {
+        if (Window is { } window && window.Version != _shownWindow) ShowWindow(window);
+    }
 
     protected override void OnDestroy()
     {
@@ -39,13 +55,13 @@ public sealed class UISettings : Component
     {
         if (Audio is { } audio)
         {
-            View.Music.IsOn = audio._musicON;
-            View.Sound.IsOn = audio._sfxON;
+            ShowMusicOn(audio._musicON);
+            ShowSoundOn(audio._sfxON);
             ShowVolume(View.MusicVolume, View.MusicPercent, audio._musicVolume);
             ShowVolume(View.SoundVolume, View.SoundPercent, audio._sfxVolume);
         }
         ShowLanguage(View_LocalizationSettings.Instance?.chosenLanguage ?? 0);
-        ShowDisplay();
+        if (Window is { } window) ShowWindow(window);
     }
 
     public void MusicButton()
@@ -53,7 +69,7 @@ public sealed class UISettings : Component
         if (Audio is not { } audio) return;
         bool on = audio.SetMusicOnOff();
         AudioManager.Play(on ? "sfxButtonConfirm" : "sfxButtonBack");
-        View.Music.IsOn = on;
+        ShowMusicOn(on);
     }
 
     public void SFXButton()
@@ -62,7 +78,7 @@ public sealed class UISettings : Component
         bool on = audio.SetSfxOnOff();
         // Turned off, the confirmation goes into the muted effects and is not heard.
         if (!on) AudioManager.Play("sfxButtonConfirm");
-        View.Sound.IsOn = on;
+        ShowSoundOn(on);
     }
 
     public void MusicVolumeChanged(float volume)
@@ -88,19 +104,18 @@ public sealed class UISettings : Component
 
     public void FullscreenButton()
     {
-        if (Display is not { } display) return;
-        display.SetFullscreen(!display.Fullscreen);
+        if (Window is not { } window) return;
+        window.SetFullscreen(!window.State.Fullscreen);
         AudioManager.Play("sfxButtonConfirm");
-        ShowDisplay();
+        ShowWindow(window);
     }
 
-    /// <summary>One window size smaller (−1) or larger (+1), round the list.</summary>
+    /// <summary>The next window size that fits the monitor, smaller (−1) or larger (+1); the arrows stop at the ends.</summary>
     public void WindowSizeButton(int step)
     {
-        if (Display is not { } display) return;
-        display.StepWindowSize(step);
-        AudioManager.Play("sfxButtonSwitch");
-        ShowDisplay();
+        if (Window is not { } window) return;
+        if (window.StepSize(step)) AudioManager.Play("sfxButtonSwitch");
+        ShowWindow(window);
     }
 
     public void CloseButton()
@@ -115,13 +130,37 @@ public sealed class UISettings : Component
             View.Languages[i].Node.GetComponent<Image>()!.Sprite = buttonImageSprites[i == chosen ? 1 : 0];
     }
 
-    private void ShowDisplay()
+    /// <summary>The window as it is: the switch, its real size, and the arrows dimmed where they lead nowhere (always in full screen).</summary>
+    private void ShowWindow(GameWindow window)
     {
-        if (Display is not { } display) return;
-        View.Fullscreen.IsOn = display.Fullscreen;
-        var (w, h) = display.WindowPixels;
-        View.WindowSize.Text = w.ToString(GameCulture.Numbers) + " × " + h.ToString(GameCulture.Numbers);
+        var state = window.State;
+        _shownWindow = window.Version;
+        View.Fullscreen.IsOn = state.Fullscreen;
+        View.WindowSize.Localize(WindowSizeText, new TextArg("width", state.Size.Width), new TextArg("height", state.Size.Height));
+        View.SmallerWindow.Interactable = state.Smaller != null;
+        View.LargerWindow.Interactable = state.Larger != null;
     }
+
+    private void ShowMusicOn(bool on)
+    {
+        View.Music.IsOn = on;
+        ShowLevelUsable(View.MusicVolume, View.MusicPercent, on);
+    }
+
+    private void ShowSoundOn(bool on)
+    {
+        View.Sound.IsOn = on;
+        ShowLevelUsable(View.SoundVolume, View.SoundPercent, on);
+    }
+
+    /// <summary>A volume whose sound is off: its slider dimmed and still, its figure faded.</summary>
+    private static void ShowLevelUsable(Slider slider, Label percent, bool on)
+    {
+        Group(slider.Node).Interactable = on;
+        Group(percent.Node).Alpha = on ? 1f : OffFigureAlpha;
+    }
+
+    private static CanvasGroup Group(Node node) => node.GetComponent<CanvasGroup>() ?? node.AddComponent<CanvasGroup>();
 
     private static void ShowVolume(Slider? slider, Label percent, float volume)
     {

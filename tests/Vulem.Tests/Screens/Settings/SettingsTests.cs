@@ -2,6 +2,7 @@ using Vulem.Game.Frame;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.Settings;
 using Vulem.Platform.Audio;
+using Vulem.Platform.Window;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Screens.Settings;
@@ -25,6 +26,17 @@ public sealed class SettingsTests : IDisposable
     private void Restart() => _run.Restart();
 
     private SettingsLayout View => Game.Host.Game.Layout.MenuPanels.Settings;
+    private GameWindow Window => Game.Host.Game.Services.Window!;
+
+    // Headless, the game's window is a simulated one: 1280 x 720 on a 1920 x 1080 monitor, no frame.
+    private SimulatedWindow Native => (SimulatedWindow)Window.Native;
+
+    /// <summary>A frame as the desktop runs it: the window read (F11 taken) first, then the game's frame.</summary>
+    private void NextFrame(bool fullscreenKey = false)
+    {
+        Window.Frame(fullscreenKey);
+        Game.Host.StepFrame();
+    }
     private float Volume(string category) => Game.Audio.GetCategoryVolume(category);
 
     private void Click(Vulem.Engine.Core.Component c)
@@ -84,9 +96,10 @@ public sealed class SettingsTests : IDisposable
         Game.Host.Drag(slider.PointOf(slider.Value), slider.PointOf(0.4f));
         Assert.Equal(0.4f, Volume(SoundCategory.GeneralSfx), 2);
         Assert.Equal("40%", View.SoundPercent.Text);
-        Click(View.Fullscreen);
         Click(View.LargerWindow);
         Assert.Equal("1600 × 900", View.WindowSize.Text);
+        Click(View.Fullscreen);
+        Assert.Equal("1920 × 1080", View.WindowSize.Text);
 
         Restart();
 
@@ -97,24 +110,99 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0.4f, View.SoundVolume.Value, 2);
         Assert.Equal("40%", View.SoundPercent.Text);
         Assert.True(View.Fullscreen.IsOn);
-        Assert.True(DisplaySettings.Instance!.Fullscreen);
-        Assert.Equal((1600, 900), DisplaySettings.Instance.WindowPixels);
+        Assert.True(Native.Fullscreen);
+        Assert.Equal("1920 × 1080", View.WindowSize.Text);
+        Click(View.Fullscreen);
+        Assert.Equal(new ScreenArea(320, 180, 1600, 900), Native.Client); // grown from the centred 1280 x 720, kept on the monitor
         Assert.Equal("1600 × 900", View.WindowSize.Text);
     }
 
     [Fact]
-    public void A_window_resized_by_hand_shows_its_size_and_the_arrows_go_to_the_next_offered_size()
+    public void A_window_resized_by_hand_shows_its_size_at_the_next_frame_and_the_arrows_go_to_the_neighbouring_sizes()
     {
-        DisplaySettings.Instance!.Observe(fullscreen: false, 1437, 808);
-        UISettings.Instance!.Refresh();
+        Native.ResizeByHand(1437, 808);
+        NextFrame();
         Assert.Equal("1437 × 808", View.WindowSize.Text);
         Click(View.LargerWindow);
+        Assert.Equal((1600, 900), (Native.Client.Width, Native.Client.Height));
         Assert.Equal("1600 × 900", View.WindowSize.Text);
-        DisplaySettings.Instance.Observe(fullscreen: false, 1437, 808);
+        Native.ResizeByHand(1437, 808);
+        NextFrame();
         Click(View.SmallerWindow);
         Assert.Equal("1280 × 720", View.WindowSize.Text);
-        Click(View.SmallerWindow);
-        Assert.Equal("1920 × 1080", View.WindowSize.Text); // round the list
+    }
+
+    [Fact]
+    public void The_arrows_stop_dimmed_at_the_ends_of_the_sizes_that_fit_the_monitor()
+    {
+        Click(View.LargerWindow);
+        Click(View.LargerWindow);
+        Assert.Equal("1920 × 1080", View.WindowSize.Text);
+        Assert.False(View.LargerWindow.Interactable);
+        Assert.True(View.SmallerWindow.Interactable);
+        int placed = Native.Placements;
+        Click(View.LargerWindow); // dimmed: nothing happens, nothing is heard
+        Assert.Equal(placed, Native.Placements);
+        Assert.Empty(Game.Audio.Played);
+
+        for (int i = 0; i < WindowSizeChoices.Offered.Count; i++) Click(View.SmallerWindow);
+        Assert.Equal("640 × 360", View.WindowSize.Text);
+        Assert.False(View.SmallerWindow.Interactable);
+        Assert.True(View.LargerWindow.Interactable);
+    }
+
+    [Fact]
+    public void The_full_screen_key_pressed_while_the_popup_is_open_moves_the_switch_and_dims_the_arrows()
+    {
+        NextFrame(fullscreenKey: true);
+        Assert.True(View.Fullscreen.IsOn);
+        Assert.Equal("1920 × 1080", View.WindowSize.Text);
+        Assert.False(View.SmallerWindow.Interactable);
+        Assert.False(View.LargerWindow.Interactable);
+
+        NextFrame(fullscreenKey: true);
+        Assert.False(View.Fullscreen.IsOn);
+        Assert.Equal("1280 × 720", View.WindowSize.Text);
+        Assert.True(View.SmallerWindow.Interactable);
+        Assert.True(View.LargerWindow.Interactable);
+    }
+
+    [Theory]
+    // the window as the desktop reports it → the row's text
+    [InlineData(false, 1280, 720, "1280 × 720")]
+    [InlineData(false, 1437, 808, "1437 × 808")] // resized by hand: its own size, no choice's
+    [InlineData(true, 1280, 720, "1920 × 1080")] // full screen: the monitor's size
+    public void The_window_row_shows_the_window_s_real_size_in_either_language(bool fullscreen, int w, int h, string expected)
+    {
+        Native.ResizeByHand(w, h);
+        if (fullscreen) Native.SetFullscreen(true);
+        NextFrame();
+        Assert.Equal(expected, View.WindowSize.Text);
+        Click(View.Languages[1]);
+        Assert.Equal(expected, View.WindowSize.Text);
+    }
+
+    [Fact]
+    public void A_sound_switched_off_dims_its_volume_which_no_longer_moves()
+    {
+        Click(View.Music);
+        Assert.False(View.MusicVolume.IsInteractable);
+        Assert.True(View.SoundVolume.IsInteractable);
+        var slider = View.MusicVolume;
+        Game.Host.Drag(slider.PointOf(slider.Value), slider.PointOf(0.3f));
+        Assert.Equal(1f, slider.Value);
+        Assert.Equal("100%", View.MusicPercent.Text);
+
+        Click(View.Sound);
+        Assert.False(View.SoundVolume.IsInteractable);
+        Click(View.Music);
+        Assert.True(View.MusicVolume.IsInteractable);
+        Game.Host.Drag(slider.PointOf(slider.Value), slider.PointOf(0.3f));
+        Assert.Equal(0.3f, Volume(SoundCategory.Music), 2);
+
+        Restart();
+        Assert.True(View.MusicVolume.IsInteractable);
+        Assert.False(View.SoundVolume.IsInteractable);
     }
 
     [Fact]
