@@ -141,6 +141,7 @@ public sealed class GameResultTests
         if (!won) k.Host.Click(k.Layout().ExtraTimeOffer.No.Node);
 
         k.Host.Click(result.Next.Node);
+        k.SkipConversation(); // winning stage 7 leads into one
         Assert.Equal(won ? GAME_SCENE.STAGE_CONFIRM : GAME_SCENE.SHOP, k.Host.Scene);
         Assert.Equal(won ? 8 : 7, k.Stage._curStage);
     }
@@ -305,12 +306,13 @@ public sealed class GameResultTests
         k.EndRun(k.Stage._goals[0]);
         k.WaitForButtons();
         k.Host.Click(k.Layout().GameResult.Next.Node);
-        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
+        Assert.Equal(GAME_SCENE.STAGE_SELECTION, k.Host.Scene);
         Assert.True(story.ActiveInHierarchy);
         Assert.False(promo.ActiveInHierarchy);
         Assert.False(preferences.TryGetInt("PromoCounter", out int unused) && unused != 0);
         k.Host.PressBack(); // skips the conversation
         Assert.True(k.Host.StepUntil(() => !story.ActiveInHierarchy, 4));
+        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
         Assert.Equal(POPUP_DIALOG.NONE, k.Host.Popup);
 
         Assert.Equal(22, k.Stage._curStage);
