@@ -216,6 +216,29 @@ public sealed class GameResultTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_presses_of_the_back_key_on_the_result_skip_the_count_up_and_lead_to_the_stage_list_also_with_something_carried(bool carrying)
+    {
+        using var k = new KitchenBench(stage: 2, maxCustomers: 0);
+        var topping = k.Kitchen.ToppingStations[Vulem.Game.Screens.InGame.UIInGame.StationIndex(0, 0)]!;
+        topping.SetUnLock();
+        if (carrying) k.Host.Click(topping.Node); // picked up as the run ends
+        Assert.Equal(carrying, k.Host.World.Pointer.Carried != null);
+        k.EndRun(k.Stage._goals[0]);
+        Assert.Null(k.Host.World.Pointer.Carried); // what the hand held went back as the result opened
+
+        var scenes = new List<GAME_SCENE>();
+        for (int press = 0; press < 3; press++)
+        {
+            k.Host.PressBack();
+            k.Host.StepFrames(2);
+            scenes.Add(k.Host.Scene);
+        }
+        Assert.Equal([GAME_SCENE.RESULT, GAME_SCENE.STAGE_SELECTION, GAME_SCENE.TITLE_SCREEN], scenes);
+    }
+
+    [Theory]
     [InlineData(100, GAME_SCENE.STAGE_SELECTION)]
     [InlineData(200, GAME_SCENE.EPISODE_SELECTION)]
     public void Next_after_an_episodes_last_stage_goes_to_its_list_or_to_the_episode_chooser(int stage, GAME_SCENE to)
