@@ -157,7 +157,7 @@ public sealed class ScreenKitTests
         using var g = new TestGame();
         g.Host.StepFrame();
         var layout = g.Host.Game.Layout;
-        var notice = Popup.Build(layout.Root, "Notice", layout.Art, new PopupSpec
+        var notice = Popup.Build(layout.Root, "Notice", layout.Art, new PopupOptions
         {
             Title = new TextKey("common.ok"),
             CloseButton = true,

@@ -12,8 +12,7 @@ namespace Vulem.Game.Screens.Achievement;
 /// <summary>
 /// The savings book: one goal a page, swiped (or turned with the arrows at the sides), dots under the
 /// pages, and below them the deposit controls: the step, how much it puts aside, and the deposit
-/// button. On the last page the wedding button takes their place. The lower right corner stays
-/// clear for the cloud save's card, which shows after every deposit.
+/// button. On the last page the wedding button takes their place.
 /// </summary>
 public sealed class AchievementLayout
 {

@@ -54,7 +54,8 @@ public sealed class AchievementPageLayout
         bar.FillMethod = Engine.Graphics.FillMethod.Horizontal;
         var amounts = Ui.Row(info.Node, "Amounts", spacing: 14);
         Ui.Picture(amounts.Node, "Coin", art.Get(ArtNames.IconCoin), size: new Vector2(36));
-        var progress = Ui.Number(amounts.Node, "Progress", UiTheme.ProgressNumber, new Vector2(330, 44), TextAlign.Left);
+        var progress = Ui.Text(amounts.Node, "Progress", AchievementItem.ProgressKey, UiTheme.ProgressNumber, new Vector2(330, 44), TextAlign.Left,
+            args: [TextArg.Amount("done", 0), TextArg.Amount("count", 0)]);
         var percentage = Ui.Number(amounts.Node, "Percentage", UiTheme.Heading.In(UiTheme.Good), new Vector2(110, 44), TextAlign.Right);
         var bonus = Ui.Row(info.Node, "Bonus", spacing: 8);
         Ui.Text(bonus.Node, "Caption", new TextKey("savings.bonus"), UiTheme.Body, new Vector2(190, 36), TextAlign.Left);

@@ -22,7 +22,7 @@ public sealed class UnlockEpisodeLayout
     public static UnlockEpisodeLayout Build(Node parent, ArtCatalog art)
     {
         var l = new UnlockEpisodeLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "UnlockEpisodePopup", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "UnlockEpisodePopup", art, new PopupOptions
         {
             Title = new TextKey("episode.unlock_title"),
             CardSize = UiTheme.PopupMedium,

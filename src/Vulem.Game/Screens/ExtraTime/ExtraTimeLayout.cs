@@ -31,7 +31,7 @@ public sealed class ExtraTimeLayout
     public static ExtraTimeLayout Build(Node parent, ArtCatalog art)
     {
         var l = new ExtraTimeLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "ExtraTime", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "ExtraTime", art, new PopupOptions
         {
             Title = new TextKey("extra_time.title"),
             CardSize = UiTheme.ExtraTimeCard,

@@ -56,7 +56,7 @@ public sealed class GameResultLayout
     public static GameResultLayout Build(Node parent, ArtCatalog art)
     {
         var l = new GameResultLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "GameResult", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "GameResult", art, new PopupOptions
         {
             Title = UIGameResult.StageKey,
             CardSize = UiTheme.ResultCard,
@@ -176,7 +176,7 @@ public sealed class GameResultLayout
 
     private void BuildDoubleCoin(ArtCatalog art)
     {
-        var popup = DoubleCoin = Layout.Popup.Build(Root, "DoubleCoin", art, new PopupSpec
+        var popup = DoubleCoin = Layout.Popup.Build(Root, "DoubleCoin", art, new PopupOptions
         {
             Title = new TextKey("result.double_title"),
             CardSize = UiTheme.DoubleCoinCard,

@@ -37,7 +37,7 @@ public sealed class RunReportLayout
     public static RunReportLayout Build(Node parent, ArtCatalog art)
     {
         var l = new RunReportLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "RunReport", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "RunReport", art, new PopupOptions
         {
             Title = new TextKey("report.title"),
             CardSize = UiTheme.ReportCard,
@@ -61,8 +61,8 @@ public sealed class RunReportLayout
             args: [TextArg.Amount("coins", 0), new TextArg("wrong", 0)]);
 
         l.Previous = popup.AddButton("PreviousButton", new TextKey("report.previous"), ButtonColor.Blue, size: UiTheme.ButtonSmall with { X = 240 });
-        l.Page = Ui.Number(popup.Buttons.Node, "Page", UiTheme.Heading, new Vector2(120, 60));
-        l.Page.Text = "1 / 1";
+        l.Page = Ui.Text(popup.Buttons.Node, "Page", UIRunReport.PageKey, UiTheme.Heading, new Vector2(120, 60),
+            args: [new TextArg("done", 1), new TextArg("count", 1)]);
         l.Next = popup.AddButton("NextButton", new TextKey("report.next"), ButtonColor.Blue, size: UiTheme.ButtonSmall with { X = 240 });
         return l;
     }
@@ -122,7 +122,8 @@ public sealed class ReportRow
         Ui.Box(order.Node, "Gap", new Vector2(8, 10));
         for (int d = 0; d < r.Drinks.Length; d++) r.Drinks[d] = Ui.Picture(order.Node, "Drink" + d, null, size: new Vector2(27, 35));
 
-        r.Served = Ui.Number(Cell(2), "Served", UiTheme.InkCaption, new Vector2(columns[2], height));
+        r.Served = Ui.Text(Cell(2), "Served", ServedKey, UiTheme.InkCaption, new Vector2(columns[2], height),
+            args: [new TextArg("served", 0), new TextArg("ordered", 0)]);
         r.Wrong = Ui.Number(Cell(3), "Wrong", UiTheme.BoldCaption, new Vector2(columns[3], height));
         var gauge = Ui.Picture(Cell(4), "PatienceBack", art.Get(RewardArt.PatienceBg)).At(AnchorPoint.Center);
         r.Patience = Ui.Picture(gauge.Node, "Patience", art.Get(RewardArt.PatienceFill));
@@ -134,10 +135,13 @@ public sealed class ReportRow
         return r;
     }
 
+    /// <summary>"Served/ordered" in a row's cell.</summary>
+    public static readonly TextKey ServedKey = new("report.served_of");
+
     /// <summary>The parts served of those ordered, green once the order was complete.</summary>
     public void ShowServed(int served, int ordered, bool complete)
     {
-        Served.Text = served.ToString(Frame.GameCulture.Numbers) + "/" + ordered.ToString(Frame.GameCulture.Numbers);
+        Served.Localize(ServedKey, new TextArg("served", served), new TextArg("ordered", ordered));
         Served.Color = complete ? UiTheme.Good : UiTheme.Ink;
     }
 

@@ -29,7 +29,7 @@ public sealed class OutOfEnergyLayout
     public static OutOfEnergyLayout Build(Node parent, ArtCatalog art)
     {
         var l = new OutOfEnergyLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "OutOfEnergy", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "OutOfEnergy", art, new PopupOptions
         {
             Title = new TextKey("out_of_energy.title"),
             CardSize = UiTheme.OutOfLivesCard,

@@ -32,7 +32,7 @@ public sealed class ServicesOverlayLayout
     public static ServicesOverlayLayout Build(Node parent, ArtCatalog art)
     {
         var l = new ServicesOverlayLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "ServicesOverlay", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "ServicesOverlay", art, new PopupOptions
         {
             Title = new TextKey("services.achievements_title"),
             CardSize = UiTheme.PopupLarge,

@@ -28,7 +28,7 @@ public sealed class RewardLayout
     public static RewardLayout Build(Node parent, ArtCatalog art)
     {
         var l = new RewardLayout { Currencies = RewardArt.Currency.Select(art.Get).ToArray() };
-        var popup = l.Popup = Layout.Popup.Build(parent, "RewardPopup", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "RewardPopup", art, new PopupOptions
         {
             Title = new TextKey("reward.title"),
             CardSize = UiTheme.RewardCard,

@@ -22,7 +22,7 @@ public sealed class ReviewLayout
     {
         var l = new ReviewLayout();
         // The back key closes it like "later": the scene has no back rule of its own.
-        var popup = l.Popup = Layout.Popup.Build(parent, "Review", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "Review", art, new PopupOptions
         {
             Title = new TextKey("review.title"),
             CardSize = UiTheme.ReviewCard,

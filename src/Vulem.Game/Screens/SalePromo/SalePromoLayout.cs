@@ -49,7 +49,7 @@ public sealed class SalePromoLayout
     public static SalePromoLayout Build(Node parent, ArtCatalog art)
     {
         var pack = CurrencyPack.All.Single(p => p.IsLimitedPromo);
-        var popup = Layout.Popup.Build(parent, "SalePromo", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "SalePromo", art, new PopupOptions
         {
             Title = new TextKey("sale_promo.title"),
             CardSize = CardSize,

@@ -42,7 +42,7 @@ public sealed class SettingsLayout
 
     public static SettingsLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "SettingsPopup", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "SettingsPopup", art, new PopupOptions
         {
             Title = new TextKey("settings.title"),
             CardSize = UiTheme.SettingsCard,

@@ -9,25 +9,13 @@ using Vulem.Game.Localization;
 namespace Vulem.Game.Screens.ShopIap;
 
 /// <summary>The store's confirmation of a purchase: what the pack gives, and that nothing is charged.</summary>
-public sealed class PurchaseConfirmLayout
+public sealed record PurchaseConfirmLayout(PopupView Popup, Label Contents, Button Confirm, Button Cancel)
 {
-    private PurchaseConfirmLayout(PopupView popup, Label contents, Button confirm, Button cancel)
-    {
-        Popup = popup;
-        Contents = contents;
-        Confirm = confirm;
-        Cancel = cancel;
-    }
-
-    public PopupView Popup { get; }
     public Node Root => Popup.Root;
-    public Label Contents { get; }
-    public Button Confirm { get; }
-    public Button Cancel { get; }
 
     public static PurchaseConfirmLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "PurchaseConfirm", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "PurchaseConfirm", art, new PopupOptions
         {
             Title = new TextKey("purchase.title"),
             CardSize = UiTheme.PurchaseCard,

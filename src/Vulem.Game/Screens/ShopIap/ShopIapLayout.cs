@@ -45,7 +45,7 @@ public sealed class ShopIapLayout
     public static ShopIapLayout Build(Node parent, ArtCatalog art)
     {
         var l = new ShopIapLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "ShopIap", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "ShopIap", art, new PopupOptions
         {
             Title = new TextKey("shop_iap.title"),
             CardSize = UiTheme.StoreCard,

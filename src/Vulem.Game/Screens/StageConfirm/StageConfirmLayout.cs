@@ -37,7 +37,7 @@ public sealed class StageConfirmLayout
     public static StageConfirmLayout Build(Node parent, ArtCatalog art)
     {
         var l = new StageConfirmLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "StageConfirm", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "StageConfirm", art, new PopupOptions
         {
             Title = UIStageConfirm.StageKey,
             CardSize = UiTheme.StageCard,

@@ -31,7 +31,7 @@ public sealed class AlbumLayout
 
     public static AlbumLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "StoryAlbum", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "StoryAlbum", art, new PopupOptions
         {
             Title = new TextKey("album.title"),
             CardSize = UiTheme.PopupLarge,
