@@ -1,6 +1,10 @@
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Desk;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Serving;
+using Vulem.Game.Kitchen.Stove;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Kitchen;

@@ -5,8 +5,13 @@ using Vulem.Engine.Input;
 using Vulem.Engine.Timing;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Desk;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Orders;
+using Vulem.Game.Kitchen.Stove;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Serving;
 
 /// <summary>
 /// A counter slot: where a customer stands and where the player serves it. It judges every drop

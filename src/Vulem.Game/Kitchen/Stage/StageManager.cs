@@ -5,11 +5,13 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Items;
 using Vulem.Game.Screens.ExtraTime;
 using Vulem.Game.Screens.InGame;
 using Vulem.Game.Services.Ads;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Stage;
 
 /// <summary>
 /// Runs one stage from its start to its result: the clock, the coins of the run, the three stars, the

@@ -5,7 +5,7 @@ using Vulem.Engine.Timing;
 using Vulem.Game.Art;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Items;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.Notice;
 using Vulem.Game.Screens.Toast;
