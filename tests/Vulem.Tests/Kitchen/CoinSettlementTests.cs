@@ -2,7 +2,7 @@ using Vulem.Engine.UI;
 using Vulem.Game.Bot;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Items;
 using Vulem.Game.Kitchen.Report;
 using Vulem.Tests.Screens;
 using Vulem.Tests.Support;
