@@ -32,7 +32,8 @@ public sealed class UpgradePriceTests
         k.Serve(bowl, slot);
         k.ServeDrink(FOOD_TYPE.BAKWAN + drink, slot);
 
-        float Worth(UpgradeItemDataClass row, int level) => UpgradeValues.SellingPrice(row, level);
+        // Each part pays its worth in whole coins, as the shop shows it.
+        float Worth(UpgradeItemDataClass row, int level) => GameCulture.Settle(UpgradeValues.SellingPrice(row, level));
         float expected = Worth(k.Content._foodDataItems[ItemRows.BaseFood(e)], 4)
             + Worth(k.Content._foodDataItems[ItemRows.Topping(e, topping)], 7)
             + Worth(k.Content._drinkDataItems[ItemRows.Drink(e, drink)], 9);

@@ -143,7 +143,9 @@ public sealed partial class StageManager : Component
 
     private void EventManager_OnAddCoinEvent(float value)
     {
-        _coinCollected += value;
+        // The run counts whole coins (a customer pays whole ones), so its total, its record and the
+        // wallet's share read the same figure.
+        _coinCollected += GameCulture.Settle(value);
         EventManager.UpdateUICoinMethod(_coinCollected);
         EventManager.UpdateUIGoalMethod(_coinCollected, _max3StarGoal);
         // At most one star per coin: a coin that passes two thresholds lights the lower one.

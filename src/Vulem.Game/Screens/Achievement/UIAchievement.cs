@@ -299,7 +299,7 @@ public sealed class UIAchievement : Component
     }
 
     /// <summary>A number with thousands grouping and two decimals.</summary>
-    public static string ValueToCurrency(float num) => num.ToString("N2", GameCulture.Numbers);
+    public static string ValueToCurrency(float num) => num.ToString("N2", GameCulture.Shown);
 
     private Platform.Storage.IPreferences? Preferences => Progress.Preferences;
 }

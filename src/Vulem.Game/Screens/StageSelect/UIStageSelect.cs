@@ -370,7 +370,7 @@ public sealed class UIStageSelect : Component
         Log.Info("Rewarded Ads Finished");
         int diamonds = RewardFor(Videos.Range(0f, 10000f));
         GameDataManager.UpdateDiamond(diamonds, true);
-        UIPopUpReward.Instance?.SetRewardValue(CURRENCIES_TYPE.DIAMOND, diamonds.ToString(GameCulture.Numbers));
+        UIPopUpReward.Instance?.SetRewardValue(CURRENCIES_TYPE.DIAMOND, GameCulture.N0(diamonds));
         GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.POPUP_REWARDS);
         AudioManager.Play("sfxBonusReward");
         StartSequence(CoinSoundsLater());
