@@ -24,7 +24,7 @@ public sealed class PauseTests
         new("to the stage list", l => l.Pause.Home, l => l.MenuPanels.Confirm.Popup, l => l.MenuPanels.Confirm.Yes, l => l.MenuPanels.Confirm.No,
             ["koin", "hilang"], KeepsCoins: false),
         new("end the stage", l => l.Pause.Leave, l => l.LeaveStage.Popup, l => l.LeaveStage.Yes, l => l.LeaveStage.No,
-            ["koin", "milikmu"], KeepsCoins: true),
+            ["koin", "dompet"], KeepsCoins: true),
     ];
 
     public static TheoryData<string> WayNames => new(Ways.Select(w => w.Name));
