@@ -3,7 +3,7 @@ using Vulem.Engine.Core;
 using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Timing;
 using Vulem.Game.Data;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Serving;
 using Vulem.Game.Services;
 using Vulem.Platform.PlayServices;
 
@@ -41,10 +41,19 @@ public sealed class GooglePlayServiceController : Component
     /// <summary>Signed in and initialised.</summary>
     public static bool IsAuthenticated() => Client?.IsSignedIn == true;
 
-    protected override void Awake()
+    /// <summary>The kitchen's counter slots: each happy customer at one may reach a served-customers achievement.</summary>
+    public CustomerSlot[] CounterSlots { get; init; } = [];
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnEnable()
     {
-        Instance = this;
-        CustomerSlot.ServedCustomersCheck = CheckAchievement;
+        foreach (var slot in CounterSlots) slot.HappyCustomerServed += CheckAchievement;
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var slot in CounterSlots) slot.HappyCustomerServed -= CheckAchievement;
     }
 
     protected override void Start() => StartSequence(SignInAfterStart());

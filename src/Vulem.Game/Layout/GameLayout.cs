@@ -3,7 +3,6 @@ using Vulem.Game.Art;
 using Vulem.Game.Art.Characters;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
 using Vulem.Game.Layout.Kitchen;
 using Vulem.Engine.UI.Layout;
 using Vulem.Game.Localization;
@@ -210,7 +209,7 @@ public sealed partial class GameLayout
         });
         layout.ConnectMenus(services, ads);
 
-        layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, ads, options, services);
+        layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, ads, layout.Kitchen.Slots, options, services);
         layout.Services.SupportPanel.OpenButton(layout.MenuPanels.Settings.Popup);
         layout.Review.Connect(layout.Review.Root.AddComponent(new UIReview { Support = layout.Services.Support }));
 

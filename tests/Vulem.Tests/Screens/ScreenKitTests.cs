@@ -4,7 +4,9 @@ using Vulem.Engine.UI;
 using Vulem.Game;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Layout;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.Notice;
@@ -180,7 +182,7 @@ public sealed class ScreenKitTests
 
     private static readonly string[] PlaceNames =
     [
-        "title", "kitchen", "pause", "leave", "credits", "result", "extra time", "how it went",
+        "title", "kitchen", "pause", "leave", "back to the list", "credits", "result", "extra time", "how it went",
         "stage confirm", "out of energy", "reward", "review", "stage list", "notice", "episodes", "unlock episode",
         "disclaimer", "currency shop", "sale promo", "test purchase", "daily rewards", "help", "achievements view",
         "shop", "shop tools", "savings", "settings", "leave game",
@@ -241,6 +243,7 @@ public sealed class ScreenKitTests
             case "kitchen": return (g, layout.Hud.Panel);
             case "pause": Pause(g); return (g, layout.Pause.Root);
             case "leave": Pause(g); g.Host.Click(layout.Pause.Leave.Node); return (g, layout.LeaveStage.Root);
+            case "back to the list": Pause(g); g.Host.Click(layout.Pause.Home.Node); return (g, layout.MenuPanels.Confirm.Root);
             case "credits": g.Host.Click(layout.Hud.InfoButton.Node); return (g, layout.Credits.Root);
             default:
                 // A run with nobody served: a loss, which offers extra time once the count-up is over.

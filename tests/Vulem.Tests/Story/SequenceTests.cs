@@ -168,7 +168,7 @@ public sealed class SequenceTests
         View_LocalizationSettings.Instance!.SetLanguage("English");
         Assert.NotEqual(indonesian, story.Ending.Line.Text);
         Assert.StartsWith("The eve of Eid", story.Ending.Line.Text);
-        Assert.All(signs, sign => Assert.Equal("Grandma Putri's Vulem Shop", sign.Text));
+        Assert.All(signs, sign => Assert.Equal("Grandma Putri's Vulem Stall", sign.Text));
     }
 
     [Fact]

@@ -4,9 +4,12 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Layout;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Orders;
 
 /// <summary>
 /// The order bubble of one counter slot: it draws the customer's order when the customer arrives,
@@ -241,12 +244,10 @@ public sealed class FoodItemRequest : Component
         OrderShown?.Invoke(this);
     }
 
-    /// <summary>Told of every order as it is shown (the run's record of its customers).</summary>
-    internal static Action<FoodItemRequest>? OrderShown;
+    /// <summary>Raised as each order of this bubble is shown (the run's record of its customers listens).</summary>
+    public event Action<FoodItemRequest>? OrderShown;
 
-    internal static void ResetStatics() => OrderShown = null;
-
-    private void EventManager_OnCustomerEndRequestEvent(int id, Kitchen.CUSTOMER_STATE state)
+    private void EventManager_OnCustomerEndRequestEvent(int id, CUSTOMER_STATE state)
     {
         if (id != _slotId) return;
         ClearContainer();

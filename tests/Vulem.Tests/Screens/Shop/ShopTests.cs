@@ -1,7 +1,7 @@
 using Vulem.Engine.Core;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Items;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.Shop;
@@ -139,7 +139,7 @@ public sealed class ShopTests : IDisposable
         var banana = Shop.Rows[0][ItemRows.Topping(0, 1)];
         Assert.True(banana.Locked.ActiveInHierarchy);
         Assert.False(banana.Buy.Node.ActiveInHierarchy);
-        Assert.Equal("Unlocked At Stage 3", banana.LockedText.Text);
+        Assert.Equal("Available from Stage 3", banana.LockedText.Text);
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(10, SavedLevel("ToolsUpgrade_Level_", (int)ToolSlot.StageTime));
         Assert.Equal(0, GameDataManager.GetTotalDiamondCollected());
         Assert.Equal(60, GameContentManager.Instance!.ToolValue(ToolSlot.StageTime));
-        Assert.Equal("LV.10 MAX", view.Level.Text);
+        Assert.Equal("LV.10 MAKS", view.Level.Text);
         Assert.True(view.MaxPlate.ActiveInHierarchy);
         Assert.False(view.Buy.Node.ActiveInHierarchy);
     }
