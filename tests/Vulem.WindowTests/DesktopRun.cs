@@ -11,7 +11,11 @@ internal static class DesktopRun
     /// Runs the program with <paramref name="args"/>; once its window is shown, <paramref name="withWindow"/>
     /// gets the window's X id (to send it input). Returns what the program printed.
     /// </summary>
-    public static List<string> Start(string program, IEnumerable<string> args, Action<string>? withWindow = null)
+    public static List<string> Start(string program, IEnumerable<string> args, Action<string>? withWindow = null) =>
+        Run(program, args, withWindow).Lines;
+
+    /// <summary>As <see cref="Start"/>, with the program's exit status too.</summary>
+    public static (List<string> Lines, int ExitCode) Run(string program, IEnumerable<string> args, Action<string>? withWindow = null)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(program);
@@ -36,7 +40,7 @@ internal static class DesktopRun
         {
             if (!p.HasExited) p.Kill(entireProcessTree: true);
         }
-        lock (lines) return lines.ToList();
+        lock (lines) return (lines.ToList(), p.ExitCode);
     }
 
     /// <summary>Runs a helper tool (xdotool) and returns what it printed; a failure is an exception.</summary>

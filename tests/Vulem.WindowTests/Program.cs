@@ -81,12 +81,13 @@ string? QuickInputPauses(string how)
 string? TakenWindowClosesCleanly(string how)
 {
     string profile = NewProfile();
-    var lines = DesktopRun.Start(program, ["--profile", profile, "--seed", "4", "--stage", "1"], window =>
+    var (lines, exitCode) = DesktopRun.Run(program, ["--profile", profile, "--seed", "4", "--stage", "1"], window =>
     {
         Thread.Sleep(3000); // the stage is running by then
         DesktopRun.Tool("xdotool", how, window);
     });
     var problems = new List<string>();
+    if (exitCode != 0) problems.Add($"exit status {exitCode}");
     if (lines.FirstOrDefault(l => l.StartsWith("X Error", StringComparison.Ordinal)) is { } xError) problems.Add("it died on \"" + xError + "\"");
     if (!lines.Any(l => l.StartsWith("summary ", StringComparison.Ordinal))) problems.Add("no summary line");
     if (!File.Exists(Path.Combine(profile, "progress.db.bak1"))) problems.Add("no backup made");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vulem.Engine.Core;
 using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
@@ -136,10 +137,13 @@ public sealed class UISettings : Component
         var state = window.State;
         _shownWindow = window.Version;
         View.Fullscreen.IsOn = state.Fullscreen;
-        View.WindowSize.Localize(WindowSizeText, new TextArg("width", state.Size.Width), new TextArg("height", state.Size.Height));
+        // Pixels, not an amount: never grouped in thousands ("1920 × 1080" in either language).
+        View.WindowSize.Localize(WindowSizeText, Pixels("width", state.Size.Width), Pixels("height", state.Size.Height));
         View.SmallerWindow.Interactable = state.Smaller != null;
         View.LargerWindow.Interactable = state.Larger != null;
     }
+
+    private static TextArg Pixels(string name, int pixels) => new(name, pixels.ToString(CultureInfo.InvariantCulture));
 
     private void ShowMusicOn(bool on)
     {
