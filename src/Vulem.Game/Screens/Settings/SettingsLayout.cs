@@ -37,6 +37,9 @@ public sealed class SettingsLayout
     public Button SmallerWindow { get; private init; } = null!;
     public Button LargerWindow { get; private init; } = null!;
     public Label WindowSize { get; private init; } = null!;
+
+    /// <summary>The window size's whole line (icon, caption, arrows, size), faded while in full screen.</summary>
+    public Node WindowRow { get; private init; } = null!;
     public Label Version { get; private init; } = null!;
     public Button Done { get; private init; } = null!;
 
@@ -85,7 +88,7 @@ public sealed class SettingsLayout
         {
             Popup = popup, Music = musicSwitch, Sound = soundSwitch, MusicVolume = musicSlider, SoundVolume = soundSlider,
             MusicPercent = musicPercent, SoundPercent = soundPercent, Fullscreen = fullscreen, SmallerWindow = smaller,
-            LargerWindow = larger, WindowSize = size, Version = version, Done = done,
+            LargerWindow = larger, WindowSize = size, WindowRow = window, Version = version, Done = done,
         };
         layout.Languages[0] = id;
         layout.Languages[1] = en;

@@ -27,8 +27,8 @@ public sealed class UISettings : Component
     private static AudioManager? Audio => AudioManager.Instance;
     private static readonly TextKey WindowSizeText = new("settings.window_size");
 
-    // A dark figure tinted grey would only darken; faded, it reads as switched off.
-    private const float OffFigureAlpha = 0.45f;
+    // What is switched off is faded: a dark figure tinted grey would only darken.
+    private const float OffAlpha = 0.45f;
 
     private static GameWindow? Window => GameServices.Current.Window;
 
@@ -141,6 +141,8 @@ public sealed class UISettings : Component
         View.WindowSize.Localize(WindowSizeText, Pixels("width", state.Size.Width), Pixels("height", state.Size.Height));
         View.SmallerWindow.Interactable = state.Smaller != null;
         View.LargerWindow.Interactable = state.Larger != null;
+        // In full screen there is no window to size: the whole line reads as switched off.
+        ShowUsable(View.WindowRow, !state.Fullscreen);
     }
 
     private static TextArg Pixels(string name, int pixels) => new(name, pixels.ToString(CultureInfo.InvariantCulture));
@@ -157,11 +159,19 @@ public sealed class UISettings : Component
         ShowLevelUsable(View.SoundVolume, View.SoundPercent, on);
     }
 
-    /// <summary>A volume whose sound is off: its slider dimmed and still, its figure faded.</summary>
+    /// <summary>A volume whose sound is off: its slider and figure faded, the slider still.</summary>
     private static void ShowLevelUsable(Slider slider, Label percent, bool on)
     {
-        Group(slider.Node).Interactable = on;
-        Group(percent.Node).Alpha = on ? 1f : OffFigureAlpha;
+        ShowUsable(slider.Node, on);
+        ShowUsable(percent.Node, on);
+    }
+
+    /// <summary>A control, or a whole line, faded and deaf to the pointer while it is switched off.</summary>
+    private static void ShowUsable(Node node, bool on)
+    {
+        var group = Group(node);
+        group.Interactable = on;
+        group.Alpha = on ? 1f : OffAlpha;
     }
 
     private static CanvasGroup Group(Node node) => node.GetComponent<CanvasGroup>() ?? node.AddComponent<CanvasGroup>();

@@ -1,3 +1,4 @@
+using Vulem.Engine.UI;
 using Vulem.Game.Frame;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.Settings;
@@ -152,19 +153,25 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_full_screen_key_pressed_while_the_popup_is_open_moves_the_switch_and_dims_the_arrows()
+    public void The_full_screen_key_pressed_while_the_popup_is_open_moves_the_switch_and_fades_the_window_row()
     {
         NextFrame(fullscreenKey: true);
         Assert.True(View.Fullscreen.IsOn);
         Assert.Equal("1920 × 1080", View.WindowSize.Text);
         Assert.False(View.SmallerWindow.Interactable);
         Assert.False(View.LargerWindow.Interactable);
+        Assert.True(View.WindowRow.GetComponent<CanvasGroup>()!.Alpha < 1f);
+        int placed = Native.Placements;
+        Click(View.SmallerWindow);
+        Assert.Equal(placed, Native.Placements);
+        Assert.True(Native.Fullscreen);
 
         NextFrame(fullscreenKey: true);
         Assert.False(View.Fullscreen.IsOn);
         Assert.Equal("1280 × 720", View.WindowSize.Text);
         Assert.True(View.SmallerWindow.Interactable);
         Assert.True(View.LargerWindow.Interactable);
+        Assert.Equal(1f, View.WindowRow.GetComponent<CanvasGroup>()!.Alpha);
     }
 
     [Theory]
