@@ -2,6 +2,8 @@ using Vulem.Game.Bot;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen.Report;
+using Vulem.Game.Kitchen.Stage;
+using Vulem.Game.Localization;
 using Vulem.Game.Screens.InGame;
 using Vulem.Tests.Screens;
 using Vulem.Tests.Support;
@@ -90,5 +92,28 @@ public sealed class RunReportTests
         Assert.Equal("Koin tertinggal", view.Rows[0].Outcome.Text);
         Assert.Contains(GameCulture.N0(v.Owed), view.Footer.Text);
         Assert.Contains(GameCulture.N0(MathF.Ceiling(k.Stage._goals[0] - k.Stage._coinCollected)), view.Verdict.Text);
+    }
+
+    [Fact]
+    public void A_customer_still_at_the_counter_when_the_player_finishes_a_closed_stall_is_told_as_not_served()
+    {
+        using var k = new KitchenBench(stage: 2, maxCustomers: 1);
+        k.WaitForCustomer();
+        k.Stage._time = 0.05f;
+        Assert.True(k.Host.StepUntil(() => StageManager._storeClose, 2));
+        k.Host.Click(k.Layout().Hud.FinishNow.Node);
+        Assert.Equal(GAME_SCENE.RESULT, k.Host.Scene);
+        k.WaitForButtons();
+        if (k.Layout().ExtraTimeOffer.No.Node.ActiveInHierarchy) k.Host.Click(k.Layout().ExtraTimeOffer.No.Node);
+
+        k.Host.Click(k.Layout().GameResult.Details.Node);
+        var view = k.Layout().GameResult.Report;
+        Assert.Equal("Belum dilayani", view.Rows[0].Outcome.Text);
+        Assert.Equal("1 pelanggan: 0 senang, 0 pergi kesal, 0 pergi sebelum koinnya diambil, 1 belum dilayani saat tutup", view.Summary.Text);
+
+        View_LocalizationSettings.Instance!.SetLanguage("English");
+        k.Host.Click(view.Popup.Close!.Node);
+        k.Host.Click(k.Layout().GameResult.Details.Node);
+        Assert.Equal("Not served", view.Rows[0].Outcome.Text);
     }
 }

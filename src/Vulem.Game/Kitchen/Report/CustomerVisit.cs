@@ -17,6 +17,9 @@ public enum VisitOutcome : byte
 
     /// <summary>Served in full, but left before the coins were taken.</summary>
     LeftWithCoins,
+
+    /// <summary>Still waiting for the order when the run was ended (the player finished a closed stall at once).</summary>
+    NotServed,
 }
 
 /// <summary>One customer of a run, as the result's "how it went" view tells it.</summary>
@@ -51,4 +54,12 @@ public struct CustomerVisit
     public VisitOutcome Outcome;
 
     public readonly bool Ordered(int topping) => (Toppings & (1 << topping)) != 0;
+
+    /// <summary>
+    /// How the visit ended, told once the run is over: a customer still at the counter then was not
+    /// served (or, served, left the coins on the counter). The visit itself stays open, so a run that
+    /// goes on with extra time tells how it really ends.
+    /// </summary>
+    public readonly VisitOutcome AtTheEnd =>
+        Outcome != VisitOutcome.Waiting ? Outcome : Completed ? VisitOutcome.LeftWithCoins : VisitOutcome.NotServed;
 }
