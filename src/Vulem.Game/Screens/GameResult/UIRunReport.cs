@@ -69,10 +69,12 @@ public sealed class UIRunReport : Component
     {
         var report = RunReport.Instance;
         int happy = 0, angry = 0, unpaid = 0, unserved = 0, wrong = 0;
+        float lost = 0;
         for (int i = 0; i < Visits; i++)
         {
             ref readonly var v = ref report![i];
             wrong += v.WrongDrops;
+            lost += report.LeftOnCounter(i);
             switch (v.AtTheEnd)
             {
                 case VisitOutcome.Paid: happy++; break;
@@ -85,7 +87,8 @@ public sealed class UIRunReport : Component
         TextArg[] counts = [new("customers", Visits), new("happy", happy), new("angry", angry), new("unpaid", unpaid), new("unserved", unserved)];
         if (unserved > 0) View.Summary.Localize(SummaryWithUnservedKey, counts);
         else View.Summary.Localize(SummaryKey, counts[..4]);
-        View.Footer.Localize(FooterKey, TextArg.Amount("coins", report?.CoinsLeftOnCounter ?? 0), new TextArg("wrong", wrong));
+        // The bracketed figures of the rows, in all: what the customers were served and no pile brought in.
+        View.Footer.Localize(FooterKey, TextArg.Amount("coins", lost), new TextArg("wrong", wrong));
 
         var stage = StageManager.Instance!;
         int stars = Math.Clamp(stage._starCollect, 0, 3);
@@ -110,7 +113,7 @@ public sealed class UIRunReport : Component
             int i = first + r;
             var row = View.Rows[r];
             row.Root.SetActive(report != null && i < report.Count);
-            if (report != null && i < report.Count) Fill(row, i + 1, report[i]);
+            if (report != null && i < report.Count) Fill(row, i, report);
         }
         View.Page.Localize(PageKey, new TextArg("done", _page + 1), new TextArg("count", PageCount));
         View.Previous.Node.SetActive(_page > 0);
@@ -118,10 +121,11 @@ public sealed class UIRunReport : Component
         View.Page.Node.SetActive(PageCount > 1);
     }
 
-    private void Fill(ReportRow row, int number, in CustomerVisit v)
+    private void Fill(ReportRow row, int index, RunReport report)
     {
+        ref readonly var v = ref report[index];
         int e = GameController.EpisodeSelectId;
-        row.Number.Text = number.ToString(GameCulture.Numbers);
+        row.Number.Text = (index + 1).ToString(GameCulture.Numbers);
         bool bowl = v.Vessel == FOOD_TYPE.MANGKOK;
         row.Vessel.Node.SetActive(v.Vessel != FOOD_TYPE.NONE);
         row.Vessel.Sprite = Art.Get(e == 0 ? (bowl ? ArtNames.OrderBowl : ArtNames.OrderContainer) : (bowl ? ArtNames.OrderBowl2 : ArtNames.OrderBox2));
@@ -140,8 +144,10 @@ public sealed class UIRunReport : Component
         row.ShowPatience(v.PatienceLeft);
         var outcome = v.AtTheEnd;
         bool paid = outcome == VisitOutcome.Paid;
-        string coins = paid ? GameCulture.N0(v.Coins) : outcome == VisitOutcome.LeftWithCoins ? "(" + GameCulture.N0(v.Owed) + ")" : "0";
-        row.ShowCoins(coins, paid, v.Tip > 0 ? "+" + GameCulture.N0(v.Tip) : "");
+        // Coins left on the counter are in brackets; those a later pile at the slot brought in count as taken.
+        float left = report.LeftOnCounter(index);
+        string coins = left > 0 ? "(" + GameCulture.N0(left) + ")" : GameCulture.N0(v.Coins);
+        row.ShowCoins(coins, left <= 0 && v.Coins > 0, v.Tip > 0 ? "+" + GameCulture.N0(v.Tip) : "");
         row.ShowOutcome(OutcomeKeys[(int)outcome], paid, settled: true);
     }
 
