@@ -97,13 +97,13 @@ public sealed class StageConfirmTests
     }
 
     [Fact]
-    public void The_Enter_presses_that_read_a_conversation_over_the_confirmation_do_not_start_the_stage()
+    public void The_Enter_presses_that_read_a_conversation_before_the_confirmation_do_not_start_the_stage()
     {
         using var k = new Vulem.Tests.Kitchen.KitchenBench(stage: 3, maxCustomers: 0); // winning it leads to a conversation
         k.EndRun(k.Stage._goals[0]);
         k.WaitForButtons();
         k.Host.Click(k.Layout().GameResult.Next.Node);
-        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
+        Assert.Equal(GAME_SCENE.STAGE_SELECTION, k.Host.Scene);
         Assert.True(UIDialogManager.DialogActive);
         int lives = k.Layout().Lives.Manager.Lives;
 

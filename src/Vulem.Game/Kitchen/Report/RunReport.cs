@@ -53,8 +53,11 @@ public sealed class RunReport : Component
 
     protected override void OnEnable()
     {
-        FoodItemRequest.OrderShown = OrderShown;
-        CustomerSlot.CoinsCollected = CoinsCollected;
+        foreach (var slot in Slots)
+        {
+            slot._food.OrderShown += OrderShown;
+            slot.CoinsCollected += CoinsCollected;
+        }
         EventManager.onGameStartEvent += EventManager_OnGameStartEvent;
         EventManager.onPlayCustomerAnimationEvent += EventManager_OnPlayCustomerAnimationEvent;
         EventManager.onCustomerServedCorrectEvent += EventManager_OnCustomerServedCorrectEvent;
@@ -64,8 +67,11 @@ public sealed class RunReport : Component
 
     protected override void OnDisable()
     {
-        FoodItemRequest.OrderShown = null;
-        CustomerSlot.CoinsCollected = null;
+        foreach (var slot in Slots)
+        {
+            slot._food.OrderShown -= OrderShown;
+            slot.CoinsCollected -= CoinsCollected;
+        }
         EventManager.onGameStartEvent -= EventManager_OnGameStartEvent;
         EventManager.onPlayCustomerAnimationEvent -= EventManager_OnPlayCustomerAnimationEvent;
         EventManager.onCustomerServedCorrectEvent -= EventManager_OnCustomerServedCorrectEvent;

@@ -97,10 +97,11 @@ public sealed class EpisodeSelectLayout
             int id = item._id;
             item._buttonEpisode.AddListener(() => chooser.SelectEpisode(id));
         }
+        // Back where the chooser was opened from: the title, or the stage list.
         Back.AddListener(() =>
         {
             Frame.AudioManager.Play("sfxButtonBack");
-            controller.ChangeScene(Frame.GAME_SCENE.TITLE_SCREEN);
+            controller.ChangeScene(controller.EpisodeChooserBack);
         });
     }
 }

@@ -19,6 +19,55 @@ public sealed class EpisodeChooserTests
         Assert.Equal(GAME_SCENE.EPISODE_SELECTION, g.Host.Scene);
     }
 
+    public static TheoryData<string, string> WaysBack => new()
+    {
+        { "title", "back key" }, { "title", "back button" }, { "stage list", "back key" }, { "stage list", "back button" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysBack))]
+    public void Back_from_the_chooser_leads_where_it_was_opened_from(string from, string way)
+    {
+        using var g = new TestGame();
+        var layout = g.Host.Game.Layout;
+        if (from == "title") ToChooser(g);
+        else
+        {
+            MenuWalk.ToStageList(g);
+            g.Host.Click(layout.StageSelect.Episodes.Node);
+            Assert.Equal(GAME_SCENE.EPISODE_SELECTION, g.Host.Scene);
+        }
+        g.Host.StepFrames(3);
+        if (way == "back key")
+        {
+            g.Host.PressBack();
+            g.Host.StepFrames(2);
+        }
+        else g.Host.Click(layout.EpisodeSelect.Back.Node);
+        var expected = from == "title" ? GAME_SCENE.TITLE_SCREEN : GAME_SCENE.STAGE_SELECTION;
+        Assert.Equal(expected, g.Host.Scene);
+
+        // Opened again from the other place, it leads back there.
+        if (from == "title")
+        {
+            g.Host.StepSeconds(1.1f);
+            g.Host.Click(layout.Title.Play.Node);
+            Assert.True(g.Host.StepUntil(() => g.Host.Scene == GAME_SCENE.STAGE_SELECTION, 3));
+            g.Host.StepFrames(2);
+            MenuWalk.CloseDailyRewards(g);
+            g.Host.Click(layout.StageSelect.Episodes.Node);
+        }
+        else
+        {
+            g.Host.PressBack();
+            g.Host.StepFrames(2);
+            ToChooser(g);
+        }
+        g.Host.PressBack();
+        g.Host.StepFrames(2);
+        Assert.Equal(from == "title" ? GAME_SCENE.STAGE_SELECTION : GAME_SCENE.TITLE_SCREEN, g.Host.Scene);
+    }
+
     private static EpisodeItem Item(TestGame g, int e) => g.Host.Game.Layout.EpisodeSelect.Items[e];
 
     /// <summary>Saves part of the first episode's savings goal, as deposits in the savings book would.</summary>
