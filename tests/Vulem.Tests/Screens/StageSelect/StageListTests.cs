@@ -359,11 +359,11 @@ public sealed class StageListTests
     {
         using var g = new TestGame();
         MenuWalk.ToStageList(g);
-        float before = GameDataManager.GetTotalDiamondCollected();
+        double before = GameDataManager.GetTotalDiamondCollected();
         EventManager.YouAppiRewardedAdsFinishMethod(REWARDEDADS_TYPE.DOUBLE_COIN);
         Assert.Equal(before, GameDataManager.GetTotalDiamondCollected());
         EventManager.YouAppiRewardedAdsFinishMethod(REWARDEDADS_TYPE.BONUS_COIN);
-        Assert.Contains(GameDataManager.GetTotalDiamondCollected() - before, new[] { 5f, 10f });
+        Assert.Contains(GameDataManager.GetTotalDiamondCollected() - before, new[] { 5.0, 10.0 });
         Assert.Equal(POPUP_DIALOG.POPUP_REWARDS, g.Host.Popup);
         Assert.True(g.Host.Game.Layout.Reward.Root.ActiveInHierarchy);
         Assert.Contains(g.Host.Game.Layout.Reward.Amount.Text, new[] { "5", "10" });
