@@ -370,4 +370,22 @@ public sealed class StageListTests
         g.Host.StepFrames(3);
         Assert.Contains("sfxIngameCoinCollect", g.Audio.Played);
     }
+
+    [Theory]
+    [InlineData("Indonesian", "Tabungan", "BUKU TABUNGAN")]
+    [InlineData("English", "Savings", "SAVINGS BOOK")]
+    public void The_savings_button_is_named_and_drawn_as_the_savings_book_it_opens(string language, string caption, string title)
+    {
+        using var g = new TestGame(configure: o => o with { Language = language });
+        MenuWalk.ToStageList(g);
+        var button = g.Host.Game.Layout.StageSelect.Achievements;
+        Assert.Equal(caption, button.Node.Parent!.Find("Caption")!.GetComponent<Vulem.Engine.UI.Label>()!.Text);
+        Assert.Equal(Game.Art.ArtNames.IconSavingsBook, button.Node.Find("Icon")!.GetComponent<Vulem.Engine.UI.Image>()!.Sprite!.Name);
+
+        g.Host.Click(button.Node);
+        g.Host.StepFrames(2);
+        Assert.Equal(GAME_SCENE.ACHIEVEMENT, g.Host.Scene);
+        Assert.Equal(title, g.Host.Game.Layout.MenuPanels.Savings.Screen.Title.Text);
+        Assert.Contains(caption.ToUpperInvariant(), title);
+    }
 }
