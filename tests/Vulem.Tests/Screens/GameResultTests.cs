@@ -11,7 +11,7 @@ namespace Vulem.Tests.Screens;
 [Collection(GameCollection.Name)]
 public sealed class GameResultTests
 {
-    private static float Wallet() => GameDataManager.GetTotalGoldCollected(0);
+    private static double Wallet() => GameDataManager.GetTotalGoldCollected(0);
     private static StageSaveData Record(int number) => GameDataManager.Instance!._stageSaveDataList[number - 1];
 
     private static int SavedStars(int number) =>

@@ -146,7 +146,7 @@ public sealed class StageConfirmTests
         Assert.True(layout.Reward.Root.ActiveInHierarchy);
         Assert.Same(layout.Reward.Currencies[(int)CURRENCIES_TYPE.HEARTH], layout.Reward.Picture.Sprite);
         Assert.Equal("+1", layout.Reward.Amount.Text);
-        Assert.True(GameDataManager.Instance!.SaveFile!.TryGetFloat("TotalDiamondCollect", out float saved) && saved == 0f);
+        Assert.True(GameDataManager.Instance!.SaveFile!.TryGetDouble("TotalDiamondCollect", out double saved) && saved == 0);
 
         g.Host.Click(layout.Reward.Ok.Node);
         g.Host.Click(layout.StageConfirm.Start.Node);
