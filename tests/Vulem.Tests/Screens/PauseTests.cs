@@ -13,7 +13,7 @@ namespace Vulem.Tests.Screens;
 [Collection(GameCollection.Name)]
 public sealed class PauseTests
 {
-    private static float Wallet() => GameDataManager.GetTotalGoldCollected(0);
+    private static double Wallet() => GameDataManager.GetTotalGoldCollected(0);
 
     /// <summary>A way out of the pause: its button, its question's popup, yes and no, and what the wallet holds after yes.</summary>
     private sealed record WayOut(string Name, Func<GameLayout, Button> Button, Func<GameLayout, PopupView> Question,

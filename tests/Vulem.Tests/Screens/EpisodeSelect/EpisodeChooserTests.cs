@@ -96,6 +96,45 @@ public sealed class EpisodeChooserTests
         Assert.Equal(opens, g.Host.Services.Profile!.SaveFile.TryGetInt(GameDataManager.EpisodeKey(1), out int stored) && stored == 1);
     }
 
+    [Theory]
+    [InlineData("Indonesian", "8/100 stage menang · 15/300 bintang", "Koin episode ini: 1.500", "Tabungan pembuka Episode 2:\nGerobak Vulem Baru",
+        "Koin episode ini: 0", "Tabungan episode ini:\nTenda Lapak Pasar", "Tiap episode punya dompet koin sendiri; berliannya dipakai bersama.")]
+    [InlineData("English", "8/100 stages won · 15/300 stars", "This episode's coins: 1,500", "Savings to open Episode 2:\nA New Vulem Cart",
+        "This episode's coins: 0", "This episode's savings goal:\nA Tent for the Market Stall", "Each episode keeps its own coins; the diamonds are shared.")]
+    public void Each_card_shows_the_episodes_own_progress_and_coins_and_names_the_savings_goal_its_bar_measures(string language,
+        string stages, string coins, string goal, string secondCoins, string secondGoal, string note)
+    {
+        using var g = new TestGame(configure: o => o with { Language = language });
+        g.Host.StepFrame();
+        // Eight stages won with 15 stars, the ninth open; the first goal paid off (which opens the second episode).
+        MenuWalk.Record(Enumerable.Range(0, 8).Select(r => (r, true, r % 3 + 1)).Append((8, true, 0)).ToArray());
+        SaveTowardsFirstGoal(g, 1);
+        GameDataManager.CoinCollected[0] = 1500;
+        ToChooser(g);
+
+        var first = Item(g, 0);
+        Assert.Equal((stages, coins, goal, "100%"), (first._tStages.Text, first._tCoins.Text, first._tGoal.Text, first._tProgress.Text));
+        var second = Item(g, 1);
+        Assert.True(second._progressBar.ActiveSelf);
+        Assert.Equal((secondCoins, secondGoal), (second._tCoins.Text, second._tGoal.Text));
+        var layout = g.Host.Game.Layout.EpisodeSelect;
+        Assert.True(layout.WalletsNote.Node.ActiveInHierarchy);
+        Assert.Equal(note, layout.WalletsNote.Text);
+    }
+
+    [Fact]
+    public void A_locked_second_episode_names_the_goal_that_opens_it()
+    {
+        using var g = new TestGame();
+        g.Host.StepFrame();
+        SaveTowardsFirstGoal(g, 0.5f);
+        ToChooser(g);
+        var second = Item(g, 1);
+        Assert.True(second._unlockBar.ActiveSelf);
+        Assert.Equal("Terbuka saat tabungan “Gerobak Vulem Baru” lunas, atau buka sekarang.", second._tLockedHint.Text);
+        Assert.False(second._tStages.Node.ActiveInHierarchy); // no progress is shown for what cannot be played
+    }
+
     [Fact]
     public void A_star_on_the_second_episodes_first_stage_opens_it()
     {

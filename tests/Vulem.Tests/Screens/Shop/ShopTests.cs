@@ -79,7 +79,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(1000 - paid, GameDataManager.GetTotalGoldCollected());
         string prefix = kind == UPGRADE_TYPE.DRINK ? "DrinksUpgrade_Level_" : "IngrediendsUpgrade_Level_";
         Assert.Equal(2, SavedLevel(prefix, row));
-        Assert.True(_game.Host.Services.Profile!.SaveFile.TryGetFloat(episode == 0 ? "TotalCoinCollect" : "TotalCoinCollect2", out float stored));
+        Assert.True(_game.Host.Services.Profile!.SaveFile.TryGetDouble(episode == 0 ? "TotalCoinCollect" : "TotalCoinCollect2", out double stored));
         Assert.Equal(1000 - paid, stored);
         Assert.Equal(2, Shop.Rows[(int)kind][row].Root.GetComponent<UpgradeItem>()!._level);
 
