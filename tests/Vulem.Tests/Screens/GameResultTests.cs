@@ -1,5 +1,6 @@
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Localization;
 using Vulem.Game.Screens.GameResult;
 using Vulem.Tests.Kitchen;
 using Vulem.Tests.Support;
@@ -160,6 +161,24 @@ public sealed class GameResultTests
         k.Host.StepFrame();
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, k.Host.Scene);
         Assert.Equal(lit, k.Layout().StageSelect.AchievementsBadge.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(0, "Indonesian", "Target {0}")]
+    [InlineData(1, "Indonesian", "Target bintang 2: {1}")]
+    [InlineData(2, "Indonesian", "Target bintang 3: {2}")]
+    [InlineData(3, "Indonesian", "Semua target tercapai!")]
+    [InlineData(1, "English", "2-star target: {1}")]
+    [InlineData(3, "English", "Every target reached!")]
+    public void The_target_under_the_earnings_is_the_next_goal_the_run_did_not_reach(int stars, string language, string shown)
+    {
+        using var k = new KitchenBench(stage: 7, maxCustomers: 0);
+        View_LocalizationSettings.Instance!.SetLanguage(language);
+        var goals = k.Stage._goals;
+        k.EndRun(stars == 0 ? goals[0] - 1 : goals[stars - 1], stars);
+        k.WaitForButtons();
+        string[] figures = goals.Select(g => GameCulture.N0(g)).ToArray();
+        Assert.Equal(string.Format(shown, figures), k.Layout().GameResult.Goal.Text);
     }
 
     [Fact]
