@@ -124,6 +124,34 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void Diamonds_bought_from_the_shops_counter_clear_the_short_line_at_once_and_the_coin_counter_opens_the_swaps()
+    {
+        SetWallet(1_000_000, 30);
+        var view = OpenRow(UPGRADE_TYPE.TOOL, (int)ToolSlot.CookingTime);
+        Assert.True(view.Reason.Node.ActiveInHierarchy);
+        var wallet = _game.Host.Game.Layout.MenuPanels.Wallet;
+        var iap = _game.Host.Game.Layout.Services.ShopIap;
+
+        _game.Host.Click(wallet.DiamondShop!.Node);
+        Assert.Equal(POPUP_DIALOG.SHOP_IAP, _game.Host.Popup);
+        Assert.True(iap.PromoPage.ActiveInHierarchy);
+        _game.Host.StepSeconds(0.6f); // the store says it is ready
+        _game.Host.Click(iap.PackButtons[Vulem.Game.Services.Purchases.CurrencyPack.ProductIdPrefix + "starterkit"].Node);
+        _game.Host.Click(_game.Host.Game.Layout.Services.PurchaseConfirm.Confirm.Node);
+        _game.Host.StepSeconds(2f);
+        Assert.True(GameDataManager.GetTotalDiamondCollected() >= 50);
+        // Under the reward notice, the row already reads what the wallet now pays.
+        Assert.Equal(GAME_SCENE.SHOP, _game.Host.Scene);
+        Assert.False(view.Reason.Node.ActiveInHierarchy);
+        Assert.Equal(OfferState.Buyable, UIShop.OfferOf(UPGRADE_TYPE.TOOL, (int)ToolSlot.CookingTime).State);
+
+        GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.HIDE);
+        _game.Host.Click(wallet.CoinShop!.Node);
+        Assert.Equal(POPUP_DIALOG.SHOP_IAP, _game.Host.Popup);
+        Assert.True(iap.ShopPage.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_row_short_of_coins_rests_and_says_by_how_much_and_a_locked_one_says_from_which_stage()
     {
         SetWallet(100, 0);
