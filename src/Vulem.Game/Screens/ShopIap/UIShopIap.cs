@@ -109,7 +109,7 @@ public sealed class UIShopIap : Component
         var (diamonds, coins) = CoinOffers[offer];
         GameDataManager.UpdateDiamond(-diamonds, true);
         GameDataManager.UpdateGold(coins);
-        RewardNotice.Show(CURRENCIES_TYPE.COIN, CoinTexts[offer]);
+        RewardNotice.ShowPurchase((CURRENCIES_TYPE.COIN, CoinTexts[offer]));
         AudioManager.Play("sfxBonusReward");
     }
 
