@@ -4,6 +4,7 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.Shared;
 using Vulem.Platform.Window;
 
 namespace Vulem.Game.Screens.Settings;
@@ -56,8 +57,8 @@ public sealed class UISettings : Component
     {
         if (Audio is { } audio)
         {
-            ShowMusicOn(audio._musicON);
-            ShowSoundOn(audio._sfxON);
+            SoundSwitches.Show(View.Music, View.Sound);
+            ShowLevelsUsable();
             ShowVolume(View.MusicVolume, View.MusicPercent, audio._musicVolume);
             ShowVolume(View.SoundVolume, View.SoundPercent, audio._sfxVolume);
         }
@@ -67,19 +68,14 @@ public sealed class UISettings : Component
 
     public void MusicButton()
     {
-        if (Audio is not { } audio) return;
-        bool on = audio.SetMusicOnOff();
-        AudioManager.Play(on ? "sfxButtonConfirm" : "sfxButtonBack");
-        ShowMusicOn(on);
+        SoundSwitches.FlipMusic(View.Music);
+        ShowLevelsUsable();
     }
 
     public void SFXButton()
     {
-        if (Audio is not { } audio) return;
-        bool on = audio.SetSfxOnOff();
-        // Turned off, the confirmation goes into the muted effects and is not heard.
-        if (!on) AudioManager.Play("sfxButtonConfirm");
-        ShowSoundOn(on);
+        SoundSwitches.FlipSound(View.Sound);
+        ShowLevelsUsable();
     }
 
     public void MusicVolumeChanged(float volume)
@@ -147,16 +143,11 @@ public sealed class UISettings : Component
 
     private static TextArg Pixels(string name, int pixels) => new(name, pixels.ToString(CultureInfo.InvariantCulture));
 
-    private void ShowMusicOn(bool on)
+    /// <summary>Each volume as its switch shows it: usable while its sound is on.</summary>
+    private void ShowLevelsUsable()
     {
-        View.Music.IsOn = on;
-        ShowLevelUsable(View.MusicVolume, View.MusicPercent, on);
-    }
-
-    private void ShowSoundOn(bool on)
-    {
-        View.Sound.IsOn = on;
-        ShowLevelUsable(View.SoundVolume, View.SoundPercent, on);
+        ShowLevelUsable(View.MusicVolume, View.MusicPercent, View.Music.IsOn);
+        ShowLevelUsable(View.SoundVolume, View.SoundPercent, View.Sound.IsOn);
     }
 
     /// <summary>A volume whose sound is off: its slider and figure faded, the slider still.</summary>
