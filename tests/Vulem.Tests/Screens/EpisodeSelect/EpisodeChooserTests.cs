@@ -133,6 +133,12 @@ public sealed class EpisodeChooserTests
         Assert.True(second._unlockBar.ActiveSelf);
         Assert.Equal("Terbuka saat tabungan “Gerobak Vulem Baru” lunas, atau buka sekarang.", second._tLockedHint.Text);
         Assert.False(second._tStages.Node.ActiveInHierarchy); // no progress is shown for what cannot be played
+
+        // The goal's name follows a language switch made while the chooser is open.
+        Vulem.Game.Localization.View_LocalizationSettings.Instance!.SetLanguage("English");
+        g.Host.StepFrame();
+        Assert.Equal("Opens when the savings goal “A New Vulem Cart” is paid off, or open it now.", second._tLockedHint.Text);
+        Assert.Equal("Savings to open Episode 2:\nA New Vulem Cart", Item(g, 0)._tGoal.Text);
     }
 
     [Fact]
