@@ -120,6 +120,7 @@ public sealed class EpisodeChooserTests
         var layout = g.Host.Game.Layout.EpisodeSelect;
         Assert.True(layout.WalletsNote.Node.ActiveInHierarchy);
         Assert.Equal(note, layout.WalletsNote.Text);
+        Assert.All(new[] { first._tStages, first._tCoins, first._tGoal, second._tGoal, layout.WalletsNote }, l => Assert.True(l.Fits, l.Text));
     }
 
     [Fact]
