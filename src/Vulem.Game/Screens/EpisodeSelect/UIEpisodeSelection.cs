@@ -61,6 +61,14 @@ public sealed class UIEpisodeSelection : Component
     // The unlock offer sent the player to the currency shop for the diamonds it asks.
     private bool _offerWaiting;
 
+    /// <summary>
+    /// Seconds the offer that comes back takes no press: its buy button opens where the purchase
+    /// notice's OK was, and a second click meant for that OK must not spend the diamonds.
+    /// </summary>
+    public const float OfferBackSettleSeconds = 0.5f;
+
+    private double _offerBackUntil = double.NegativeInfinity;
+
     // Once the shop and its purchase notice are closed with the price in hand, the offer comes back,
     // now payable; closed without it, the player is back at the chooser as before. It opens a frame
     // later: the switcher is still hiding the popup that just closed.
@@ -71,8 +79,9 @@ public sealed class UIEpisodeSelection : Component
         if (GameDataManager.GetTotalDiamondCollected() < UnlockPrice) return;
         Invoke(() =>
         {
-            if (GameController.CurScene == GAME_SCENE.EPISODE_SELECTION && GameController.CurPopupDialog == POPUP_DIALOG.NONE)
-                GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.UNLOCK_EPISODE_NOW);
+            if (GameController.CurScene != GAME_SCENE.EPISODE_SELECTION || GameController.CurPopupDialog != POPUP_DIALOG.NONE) return;
+            _offerBackUntil = World.Time.UnscaledTime + OfferBackSettleSeconds;
+            GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.UNLOCK_EPISODE_NOW);
         }, 0f);
     }
 
@@ -136,6 +145,7 @@ public sealed class UIEpisodeSelection : Component
     /// </summary>
     public void UnlockEpisode(int id)
     {
+        if (World.Time.UnscaledTime < _offerBackUntil) return;
         var controller = GameController.Instance!;
         if (GameDataManager.GetTotalDiamondCollected() >= UnlockPrice)
         {
