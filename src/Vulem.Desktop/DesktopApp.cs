@@ -99,7 +99,8 @@ public sealed class DesktopApp
 
         // A window destroyed under the game ends it inside the request that found it gone.
         RaylibWindow.CloseGameWhenLost(() => Console.WriteLine(CloseGame()));
-        while (!Raylib.WindowShouldClose() && !window.Closed)
+        // A close request (the title bar's button, Alt+F4) is the game's to answer: during a stage it asks first.
+        while (!window.Closed && (!Raylib.WindowShouldClose() || !game.CloseRequested()))
         {
             double frameStart = clock.Elapsed.TotalMilliseconds;
             float dt = first ? FirstFrameDelta : (float)Math.Min(MaxFrameDelta, (frameStart - last) / 1000.0);
