@@ -26,7 +26,7 @@ try
     Check("a key press that goes down and up inside one frame reaches the game", () => QuickInputPauses("key"));
     // windowclose destroys the window as a window manager may; windowkill cuts the game's connection, as xkill does.
     foreach (var how in new[] { "windowclose", "windowkill" })
-        Check($"a window taken away from outside ({how}) closes the game as its close button does", () => TakenWindowClosesCleanly(how));
+        Check($"a window taken away from outside ({how}) closes the game cleanly, its progress stored", () => TakenWindowClosesCleanly(how));
     Check("a close request in a stage pauses it and asks, and the window stays open", () => CloseRequestInAStage("once"));
     Check("a second close request while the question shows closes the window", () => CloseRequestInAStage("twice"));
     Check("yes to the close request's question closes the window", () => CloseRequestInAStage("yes"));
