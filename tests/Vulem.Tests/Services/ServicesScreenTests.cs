@@ -259,7 +259,7 @@ public sealed class ServicesScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_leaderboard_button_sends_the_savings_and_shows_the_best_scores()
+    public void The_leaderboard_button_sends_the_first_goals_savings_and_shows_the_best_scores_under_that_goals_name()
     {
         using var game = Boot();
         game.SignedIn();
@@ -276,5 +276,10 @@ public sealed class ServicesScreenTests : IDisposable
         Assert.Equal(("#1", "4,200 coins · " + game.Clock.Now.ToLocalTime().ToString("yyyy-MM-dd")), (first.Name.Text, first.State.Text));
         Assert.False(services.Overlay.RowViews[1].Root.ActiveSelf);
         Assert.False(services.Overlay.Empty.Node.ActiveSelf);
+        Assert.Equal("Savings: A New Vulem Cart", services.Overlay.Heading.Text);
+        Assert.True(services.Overlay.Heading.Fits);
+
+        View_LocalizationSettings.Instance!.SetLanguage("Indonesian");
+        Assert.Equal("Tabungan: Gerobak Vulem Baru", services.Overlay.Heading.Text);
     }
 }
