@@ -95,6 +95,9 @@ public sealed class DesktopApp
         string? screenshotWritten = null;
 
         var window = new WindowSettings();
+        var swapCheck = new BackBufferCheck();
+        (int, int) windowSize = default;
+        bool drewIntoWindow = false;
         while (!Raylib.WindowShouldClose())
         {
             double frameStart = clock.Elapsed.TotalMilliseconds;
@@ -112,21 +115,36 @@ public sealed class DesktopApp
             bool lastFrame = app.QuitRequested || (cl.QuitAfter is float q && gameSeconds >= q);
             double updated = clock.Elapsed.TotalMilliseconds;
 
-            // A window of the canvas's own size is drawn into straight; any other size gets the
-            // canvas scaled into it, with bars.
-            Raylib.BeginDrawing();
-            if (box.IsExact)
+            // A window of the canvas's own size is drawn into straight, and once it is known to keep
+            // its frame through a swap, only what changed is drawn; any other size (or a window that
+            // loses its frame) gets the canvas, which keeps the frame, copied or scaled into it.
+            var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (size != windowSize)
             {
-                Raylib.ClearBackground(Color.Black);
+                windowSize = size;
+                swapCheck.Reset();
+                renderer.Forget();
+            }
+            swapCheck.AfterSwap();
+            bool intoWindow = box.IsExact && !swapCheck.Lost;
+            if (intoWindow != drewIntoWindow) renderer.Forget();
+            drewIntoWindow = intoWindow;
+            Raylib.BeginDrawing();
+            if (intoWindow)
+            {
+                renderer.Retained = swapCheck.Kept;
                 game.Render(renderer);
                 if (lastFrame && cl.Screenshot != null) screenshotWritten = Screenshot.FromScreen(cl.Screenshot);
             }
             else
             {
+                renderer.Retained = true;
                 canvas.Draw(game, renderer, box);
                 if (lastFrame && cl.Screenshot != null) screenshotWritten = Screenshot.FromTexture(canvas.Texture, cl.Screenshot);
             }
             Rlgl.DrawRenderBatchActive();
+            // The first frame goes out at once; the check reads the second.
+            if (intoWindow && !first) swapCheck.BeforeSwap();
             double drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
             double presented = clock.Elapsed.TotalMilliseconds;
@@ -146,6 +164,8 @@ public sealed class DesktopApp
         }
 
         if (scene != null) Console.WriteLine(scene.Describe());
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Frames drawn: {renderer.Frames}, {renderer.WholeFrames} of them whole; {renderer.RegionCanvases / Math.Max(1, renderer.Frames):0.000} of the canvas drawn again a frame, {renderer.LayerCanvases / Math.Max(1, renderer.Frames):0.000} canvases of pixels."));
         string summary = game.Summary(stats);
         placement.Store();
         game.Dispose();
