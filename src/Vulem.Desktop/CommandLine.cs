@@ -19,6 +19,9 @@ public sealed record CommandLine
     public CloudFaults CloudFaults { get; init; }
     public bool ShowFps { get; init; }
 
+    /// <summary>Developer traces (drags, prices, saves) on the console and in log.txt too.</summary>
+    public bool DebugLog { get; init; }
+
     /// <summary>No vertical sync and no frame cap: frames as fast as the machine draws them, for measuring.</summary>
     public bool Uncapped { get; init; }
 
@@ -39,6 +42,7 @@ public sealed record CommandLine
           --cheats             developer unlock-all (opens every stage; stars and records stay)
           --cloud-fail LIST    make the local game services fail: any of signin, open, read, write (comma-separated)
           --fps                show the frame-rate label
+          --debug-log          write developer traces to the console and log.txt too
           --scene NAME         with --stage: the window tests' still scene, "characters" or "street" (the same, hidden)
           --help               this text
         """;
@@ -100,6 +104,7 @@ public sealed record CommandLine
                     cl = cl with { CloudFaults = faults };
                     break;
                 case "--fps": cl = cl with { ShowFps = true }; break;
+                case "--debug-log": cl = cl with { DebugLog = true }; break;
                 case "--scene":
                     var scene = Next();
                     if (scene is not ("characters" or "street")) { error = "--scene needs \"characters\" or \"street\"."; return cl; }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vulem.Engine.Diagnostics;
 using Vulem.Game;
 using Vulem.Game.Bot;
 using Vulem.Game.Frame;
@@ -13,7 +14,7 @@ public static class HeadlessRunner
 {
     public static int Run(CommandLine cl, GameOptions options, IAppLifetime app)
     {
-        if (cl.Screenshot != null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless.");
+        if (cl.Screenshot != null) Log.Warning("--screenshot needs a window; ignored with --headless.");
         using var host = new GameHost(options, new GameServices { App = app, Audio = new SilentAudioPlayer() });
         if (Startup.AfterBoot(host.Game, cl) is int failed) return failed;
         if (cl.Bot) host.Bot = AutoPlayers.For(host.Game.Layout, options);

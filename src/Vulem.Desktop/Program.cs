@@ -27,7 +27,7 @@ public static class Program
         // take away the one line that says so.
         _ = Console.Out;
         _ = Console.Error;
-        Log.Sink = new TeeLogSink(new ConsoleLogSink(), Startup.LogFile);
+        Startup.StartLog(cl);
         try
         {
             return Run(cl);

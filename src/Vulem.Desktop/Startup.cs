@@ -15,7 +15,14 @@ public static class Startup
     public const int BadCommandLine = 2, StorageRefused = 3, DamagedGameData = 4, NoWindow = 5, ScreenshotFailed = 1, Unexpected = 70;
 
     /// <summary>The profile's log.txt; opened once the game holds the profile.</summary>
-    public static LogFile LogFile { get; } = new(TimeProvider.System);
+    public static LogFile LogFile { get; private set; } = new(TimeProvider.System);
+
+    /// <summary>The game's log from here on: the console and log.txt, with developer traces in both only for --debug-log.</summary>
+    public static void StartLog(CommandLine cl)
+    {
+        LogFile = new LogFile(TimeProvider.System) { KeepDebug = cl.DebugLog };
+        Log.Sink = new TeeLogSink(new ConsoleLogSink { ShowDebug = cl.DebugLog }, LogFile);
+    }
 
     /// <summary>Prints the one line of a failed start and returns the exit code.</summary>
     public static int Fail(string line, int exitCode)

@@ -43,5 +43,7 @@ static string Slot(long n) =>
 
 sealed class StandardErrorLog : ILogSink
 {
+    public bool TakesDebug => true;
+
     public void Write(LogLevel level, string message) => Console.Error.WriteLine($"[{level}] {message}");
 }

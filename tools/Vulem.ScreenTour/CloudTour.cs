@@ -3,6 +3,8 @@ using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
 
+namespace Vulem.ScreenTour;
+
 /// <summary>
 /// The places of the cloud copy, the game services and the shop: the currency shop and its test
 /// purchase, the cloud panels, the daily rewards, the achievements and the leaderboard, help, and the

@@ -3,7 +3,9 @@ using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
 using Vulem.Game.Screens.StageSelect;
 
-/// <summary>The menus' places: the title, the stage list at its start and later, the notices, the episode chooser and its offer.</summary>
+namespace Vulem.ScreenTour;
+
+/// <summary>The menus' places: the title, the stage list at its start and later, the sale promotion, the episode chooser and its offer.</summary>
 internal static class MenuTour
 {
     public static void Visit(Action<int?, int> boot, Func<GameHost> host, Action<string> shot)
@@ -38,9 +40,13 @@ internal static class MenuTour
         h.Click(layout.StageSelect.Next.Node);
         h.StepSeconds(1f);
         shot("63_stage_list_page_2");
-        h.Click(layout.StageSelect.FreeDiamonds.Node);
-        h.StepSeconds(0.3f);
-        shot("64_coming_soon");
+        h.Click(layout.StageSelect.Sale.Node);
+        h.StepSeconds(0.6f); // the store is ready: the buy button lights
+        shot("64_sale_promo");
+        Vulem.Game.Localization.View_LocalizationSettings.Instance!.SetLanguage("English");
+        h.StepFrames(2);
+        shot("64_sale_promo_en");
+        Vulem.Game.Localization.View_LocalizationSettings.Instance!.SetLanguage("Indonesian");
         h.PressBack();
         h.StepFrames(3);
 

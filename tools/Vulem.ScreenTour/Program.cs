@@ -9,6 +9,7 @@ using Vulem.Game.Lives;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.SaveNotice;
 using Vulem.Game.Screens.Toast;
+using Vulem.ScreenTour;
 
 // A guided tour of the screens in a real window: boots the game, plays to each place through the
 // pointer, and writes a screenshot of each, so the screens can be looked at as a player sees them.

@@ -4,10 +4,12 @@ using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
 using Vulem.Game.Kitchen;
 
+namespace Vulem.ScreenTour;
+
 /// <summary>
 /// The road around a stage: its confirmation, the out-of-energy popup and the reward notice, the
 /// rating prompt, a won result counting up and settled, its "how it went" view, and a lost result
-/// with the extra-time offer and its own view.
+/// with the extra-time offer and its own view, and the sale promotion after a win.
 /// </summary>
 internal static class ResultTour
 {
@@ -66,5 +68,19 @@ internal static class ResultTour
         h.Click(h.Game.Layout.GameResult.Details.Node);
         h.StepFrames(3);
         shot("99_how_it_went_lost");
+
+        // The sale promotion, offered once over the next stage's confirmation after more than 20 stages open.
+        boot(25, 8);
+        h = host();
+        for (int i = 0; i < 25; i++) h.Game.Layout.Progress._stageSaveDataList[i]._isUnlocked = true;
+        h.Game.Layout.Kitchen.Customers._maxWave = 0;
+        h.StepSeconds(0.6f);
+        EventManager.AddCoinMethod(StageManager.Instance!._goals[0]);
+        StageManager.Instance._time = 0.05f;
+        h.StepUntil(() => h.Game.Layout.Result.IsFinished, 20);
+        h.StepSeconds(0.5f);
+        h.Click(h.Game.Layout.GameResult.Next.Node);
+        h.StepSeconds(0.6f);
+        shot("99_sale_promo_after_a_win");
     }
 }

@@ -3,6 +3,8 @@ using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
 using Vulem.Game.Localization;
 
+namespace Vulem.ScreenTour;
+
 /// <summary>
 /// The shop's three tabs, the savings book's first and last pages, the settings and the leave
 /// question, in both languages, with coins and diamonds in the wallet and some stages open.

@@ -2,6 +2,8 @@ using Vulem.Game.Hosting;
 using Vulem.Game.Story.Dialog;
 using Vulem.Game.Story.Intro;
 
+namespace Vulem.ScreenTour;
+
 /// <summary>The story's places: a conversation on the title, then every page of the three sequences.</summary>
 internal static class StoryTour
 {
@@ -94,6 +96,10 @@ internal static class StoryTour
         }
         h.StepSeconds(1);
         shot("72_tutorial_done");
+        // The how-to-play card follows once the tutorial's last words have gone.
+        h.StepUntil(() => h.Game.Layout.Credits.Popup.IsShown, 6);
+        h.StepFrames(3);
+        shot("73_help_after_tutorial");
     }
 
     /// <summary>A click on the screen, then time for the line to type out.</summary>

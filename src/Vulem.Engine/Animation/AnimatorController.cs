@@ -74,8 +74,6 @@ public sealed class AnimatorController
     public AnimatorState GetState(string name) =>
         _states.TryGetValue(name, out var s) ? s : throw new KeyNotFoundException($"No animator state '{name}'.");
 
-    public bool HasState(string name) => _states.ContainsKey(name);
-
     /// <summary>From any state (including the current one: triggers restart a state).</summary>
     public AnimatorController AnyState(string to, params Condition[] conditions)
     {

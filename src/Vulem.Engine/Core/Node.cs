@@ -150,18 +150,6 @@ public sealed class Node
         return null;
     }
 
-    /// <summary>Finds a descendant by a path of names separated by '/'.</summary>
-    public Node? FindPath(string path)
-    {
-        Node? n = this;
-        foreach (var part in path.Split('/'))
-        {
-            n = n?._children.FirstOrDefault(c => c.Name == part);
-            if (n == null) return null;
-        }
-        return n;
-    }
-
     public bool IsDescendantOf(Node ancestor)
     {
         for (var p = Parent; p != null; p = p.Parent)
@@ -252,16 +240,6 @@ public sealed class Node
         {
             var found = c.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
-        }
-        return null;
-    }
-
-    public T? GetComponentInParent<T>() where T : class
-    {
-        for (var n = this; n != null; n = n.Parent)
-        {
-            var c = n.GetComponent<T>();
-            if (c != null) return c;
         }
         return null;
     }

@@ -24,7 +24,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void AddListener(Action onClick) => _onClick.Add(onClick);
     public void RemoveListener(Action onClick) => _onClick.Remove(onClick);
-    public void RemoveAllListeners() => _onClick.Clear();
     public int ListenerCount => _onClick.Count;
 
     /// <summary>Calls the click handlers as a click would (the back-key forwarder uses it).</summary>

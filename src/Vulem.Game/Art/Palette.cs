@@ -61,4 +61,27 @@ public static class Palette
     public static readonly Color Glass = new(0.85f, 0.95f, 1f, 0.45f);
     public static readonly Color Ceramic = Color.Hex("#fdfbf6");
     public static readonly Color CeramicBlue = Color.Hex("#3b78c4");
+
+    // Washes and tints of the screens
+    public static readonly Color CreamSoft = Color.Hex("#f2e4d0");
+    public static readonly Color PlateCream = Color.Hex("#fff1d6");
+    public static readonly Color Edge = Color.Hex("#5a2a1a");
+    public static readonly Color Evening = Color.Hex("#dfe8ff");
+    public static readonly Color Dim = new(0.08f, 0.04f, 0.06f, 0.55f);
+    public static readonly Color DimLight = new(0.08f, 0.04f, 0.06f, 0.42f);
+    public static readonly Color DimLightest = new(0.08f, 0.04f, 0.06f, 0.35f);
+    public static readonly Color WarmWash = new(0.18f, 0.08f, 0.05f, 0.5f);
+    public static readonly Color CaramelWash = new(0.78f, 0.51f, 0.25f, 0.16f);
+    public static readonly Color WhiteWash = new(1, 1, 1, 0.3f);
+    public static readonly Color Faded = new(0.62f, 0.6f, 0.6f, 1f);
+    public static readonly Color Pressed = new(0.75f, 0.75f, 0.75f, 1f);
+    public static readonly Color Shade = new(0.55f, 0.55f, 0.62f, 1f);
+
+    // Signals: a waiting customer's patience, coins and tips rising from the counter
+    public static readonly Color Patient = Color.Hex("#5cc24a");
+    public static readonly Color Waiting = Color.Hex("#f2c230");
+    public static readonly Color Leaving = Color.Hex("#e2453a");
+    public static readonly Color CoinGlow = Color.Hex("#ffe27a");
+    public static readonly Color TipGlow = Color.Hex("#9df28a");
+    public static readonly Color CoinEdge = Color.Hex("#5a3212");
 }

@@ -14,7 +14,7 @@ public sealed partial class PlayCloudDataManager
     /// </summary>
     public void SaveDataSaveDataFormat(bool silence)
     {
-        Log.Debug("Is Game Loaded : " + (_isGameLoad ? "True" : "False"));
+        Log.Debug($"Is Game Loaded : {(_isGameLoad ? "True" : "False")}");
         if (!_isGameLoad)
         {
             Log.Debug("Game no logged in, try login");
@@ -121,7 +121,7 @@ public sealed partial class PlayCloudDataManager
             CloseSaveLoad();
             return;
         }
-        Log.Debug("Save To Cloud " + text);
+        Log.Debug($"Save To Cloud {text}");
         // The progress slot only ever takes a save string: anything else would cost the player their cloud copy.
         if (_savedGame?.Name == m_saveFileName_savedataformat && SaveString.Parse(text, CurrentShape(), out var rejection) == null)
         {

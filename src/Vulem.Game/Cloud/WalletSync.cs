@@ -38,8 +38,6 @@ public sealed class WalletSync
         });
     }
 
-    public float Synced(int wallet) => _synced[wallet];
-
     /// <summary>
     /// The wallet after a load: the higher of the cloud's value and the last synced one, plus what
     /// changed locally since; never below the local value.

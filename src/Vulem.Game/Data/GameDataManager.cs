@@ -226,7 +226,7 @@ public sealed class GameDataManager : Component
     /// <summary>Sets a wallet in memory only; the next <see cref="UpdateGold"/> writes it.</summary>
     public static void SetCoin(float value, int id)
     {
-        Log.Debug("SetCoin id = " + id + " = " + value.ToString(GameCulture.Numbers));
+        Log.Debug($"SetCoin id = {id} = {value}");
         CoinCollected[id] = value;
     }
 

@@ -1,5 +1,5 @@
 using Vulem.Engine.UI;
-using Vulem.Game.Art.Menus;
+using Vulem.Game.Services.Ads;
 using Vulem.Game.Frame;
 using Vulem.Game.Screens.EpisodeSelect;
 using Vulem.Game.Screens.StageSelect;
@@ -10,18 +10,10 @@ public sealed partial class GameLayout
 {
     /// <summary>
     /// The menus' controllers: the episode chooser and the stage list, which live on the managers'
-    /// node for the whole game, the pages of the list, and the pictures the list reads from the item
-    /// registry and the stage run.
+    /// node for the whole game, and the pages of the list.
     /// </summary>
-    private void ConnectMenus(GameServices services)
+    private void ConnectMenus(GameServices services, AdMobController ads)
     {
-        var registry = Kitchen.Registry;
-        registry._stageButtonSprites = MenuArt.StageButtons.Select(Art.Get).ToArray();
-        registry._storySprites = [Art.Get(MenuArt.Story)];
-        var stage = Kitchen.Stage;
-        stage._backgroundSprite = PageStreets(afternoon: false);
-        stage._backgroundSoreSprite = PageStreets(afternoon: true);
-
         // The chooser first: it brings back the episode chosen at the last launch before the list is filled.
         Episodes = Managers.AddComponent(new UIEpisodeSelection
         {
@@ -55,6 +47,8 @@ public sealed partial class GameLayout
             _stagePage = pages,
             _episodeName = list.EpisodeName,
             _nextGlow = list.NextGlow,
+            _freeDiamonds = list.FreeDiamonds.Node.Parent,
+            Ads = ads,
         });
         // The keys and the wheel turn the pages while the list is the player's, with nothing open over it.
         list.Root.AddComponent(new PageTurnKeys
@@ -64,14 +58,5 @@ public sealed partial class GameLayout
                 && GameController.CurPopupDialog == POPUP_DIALOG.NONE && BackKeyStack.Count == 0,
         });
         list.Root.AddComponent(new PoolReturnOnHide { Containers = [list.Pavement] });
-    }
-
-    private Engine.Graphics.Sprite[] PageStreets(bool afternoon)
-    {
-        var pictures = new List<Engine.Graphics.Sprite>();
-        for (int e = 0; e < Data.StageNumber.Episodes; e++)
-            for (int p = 0; p < MenuArt.Pages; p++)
-                pictures.Add(Art.Get(MenuArt.PageBackground(e, p, afternoon)));
-        return pictures.ToArray();
     }
 }

@@ -145,7 +145,9 @@ public sealed partial class GameLayout
         layout.UnlockEpisode = UnlockEpisodeLayout.Build(menuScreens, layout.Art);
         var screens = layout.Root.CreateChild("Screens");
         layout.Hud = InGameLayout.Build(screens, layout.Art);
-        layout.Kitchen = KitchenLayout.Build(screens, layout.Managers, layout.Hud.CoinCounter, layout.Art, layout.Customers, layout.Pedestrians);
+        // The ad layer before the kitchen: the stage run, the extra-time offer and the stage list ask it for videos.
+        var ads = ServicesLayout.CreateAds(layout.Managers, services);
+        layout.Kitchen = KitchenLayout.Build(screens, layout.Managers, layout.Hud.CoinCounter, layout.Art, layout.Customers, layout.Pedestrians, ads);
         layout.Hud.Panel.SetAsLastSibling(); // over the kitchen
         layout.Pause = PauseLayout.Build(layout.Hud.Panel, layout.Art);
         layout.LeaveStage = LeaveStageLayout.Build(layout.Hud.Panel, layout.Art);
@@ -185,7 +187,7 @@ public sealed partial class GameLayout
             _firstPlayHelp = options.FirstPlayHelp,
             _closedSign = layout.Hud.ClosedSign,
         });
-        layout.Kitchen.Hand.ShowHelp = layout.InGame.ButtonShowCredits;
+        layout.Kitchen.Connect(layout.InGame);
         layout.Hud.Connect(layout.InGame);
         layout.Pause.Connect(layout.InGame);
         layout.LeaveStage.Connect(layout.InGame);
@@ -196,6 +198,7 @@ public sealed partial class GameLayout
             _tCost = layout.ExtraTimeOffer.Cost,
             _videoButton = layout.ExtraTimeOffer.Video.Node,
             _notEnough = layout.ExtraTimeOffer.NotEnough,
+            Ads = ads,
         });
         layout.ExtraTimeOffer.Connect(layout.ExtraTime, layout.Kitchen.Stage);
         ConnectMenuScreens(layout);
@@ -205,9 +208,9 @@ public sealed partial class GameLayout
         {
             Containers = [layout.Kitchen.Customers._pedestrianContainer, .. layout.Kitchen.Slots.Select(s => s._coinSpawnPos)],
         });
-        layout.ConnectMenus(services);
+        layout.ConnectMenus(services, ads);
 
-        layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, options, services);
+        layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, ads, options, services);
         layout.Services.SupportPanel.OpenButton(layout.MenuPanels.Settings.Popup);
         layout.Review.Connect(layout.Review.Root.AddComponent(new UIReview { Support = layout.Services.Support }));
 
@@ -216,8 +219,10 @@ public sealed partial class GameLayout
         layout.Story = StoryScreens.Build(layout.Root, layout.Managers, layout.Art, layout.Avatars, layout.Customers,
             services.Profile.Preferences, options with { PlayIntro = options.PlayIntro && !layout.Services.Disclaimer.Asks });
         layout.Title.Intro.AddListener(layout.Story.Sequences.PlayIntro);
-        layout.MenuPanels.Connect(layout.Managers, services, options, layout.Story.Sequences.ShowEnding);
+        layout.MenuPanels.Connect(layout.Managers, services, options, layout.Story.Sequences.ShowEnding, layout.StageSelect);
         var menus = layout.MenuPanels;
+        // The result after the badges and the story: it asks the one after each stage and may start the other.
+        ConnectResult(layout);
 
         // The panel switcher last: it hides what the current scene does not show. A screen plugs in
         // here with its root node (and its calls in MenuCalls); a field left out is a screen to come.
@@ -230,7 +235,7 @@ public sealed partial class GameLayout
                 ResetCanUpgradeCount = static () => UIShop.CanUpgradeCount = 0,
                 CheckUpgradeAvailable = UIShop.CheckUpgradeAvailable,
                 UpdatePageLastPos = menus.SavingsController.UpdatePageLastPos,
-                SavingNotifOff = static () => UIUpgradeNotif.Instance?.DisableSavingNotif(),
+                SavingNotifOff = menus.Badges.DisableSavingNotif,
                 UpdateAchievement = menus.SavingsController.UpdateAchievement,
             },
             _titleScreen = layout.Title.Root,
@@ -250,6 +255,7 @@ public sealed partial class GameLayout
             _exitScreen = menus.ExitGame.Root,
             _UIMenuSettings = menus.Settings.Root,
             _UIShopIAP = layout.Services.ShopIap.Root,
+            _UIPopUpPromo = layout.Services.SalePromo.Root,
             _UIDailyRewards = layout.Services.DailyRewards.Root,
             // Given only when this run asks: without it the switcher opens on the title at once.
             _UIDisclaimer = layout.Services.Disclaimer.Asks ? layout.Services.DisclaimerPanel.Root : null,
@@ -263,8 +269,8 @@ public sealed partial class GameLayout
             _UIEpisodeSelect = layout.EpisodeSelect.Root,
             _UIUnlockEpisode = layout.UnlockEpisode.Root,
         });
-        layout.StageSelect.Connect(layout.StageList, layout.Menu);
-        if (UIUpgradeNotif.Instance is { } notice) layout.StageSelect.ShowBadgesOf(notice);
+        layout.StageSelect.Connect(layout.StageList, layout.Menu, layout.Story.AlbumController);
+        layout.Services.SalePromo.Connect(layout.Services.ShopIapController, layout.StageList);
 
         layout.Toasts = layout.Toast.Root.AddComponent(new UIToast { View = layout.Toast, Art = layout.Art });
         layout.Lives.Connect(layout.Toasts);
@@ -277,7 +283,7 @@ public sealed partial class GameLayout
         return layout;
     }
 
-    /// <summary>The controllers of the screens around a stage: its confirmation, its result, the rating prompt, the reward notice.</summary>
+    /// <summary>The controllers of the screens around a stage: its confirmation, the reward notice, the record of the run.</summary>
     private static void ConnectMenuScreens(GameLayout layout)
     {
         var reward = layout.Reward;
@@ -308,6 +314,11 @@ public sealed partial class GameLayout
         layout.OutOfEnergy.Connect(layout.Confirm);
 
         layout.RunReport = layout.Managers.AddComponent(new RunReport { Slots = layout.Kitchen.Slots });
+    }
+
+    /// <summary>The result screen and its "how it went" view.</summary>
+    private static void ConnectResult(GameLayout layout)
+    {
         var result = layout.GameResult;
         var report = result.Report.Root.AddComponent(new UIRunReport { View = result.Report, Art = layout.Art });
         result.Report.Connect(report);
@@ -335,8 +346,9 @@ public sealed partial class GameLayout
             _tGoal = result.Goal,
             _moreButtons = [result.Retry.Node, result.Details.Node],
             _report = report,
+            Badges = layout.MenuPanels.Badges,
+            Conversations = layout.Story.DialogManager,
         });
         result.Connect(layout.Result);
-
     }
 }

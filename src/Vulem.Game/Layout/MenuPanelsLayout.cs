@@ -7,6 +7,7 @@ using Vulem.Game.Screens.ExitGame;
 using Vulem.Game.Screens.Notice;
 using Vulem.Game.Screens.Settings;
 using Vulem.Game.Screens.Shop;
+using Vulem.Game.Screens.StageSelect;
 using Vulem.Game.Screens.Wallet;
 
 namespace Vulem.Game.Layout;
@@ -37,6 +38,9 @@ public sealed class MenuPanelsLayout
     public UISettings SettingsController { get; private set; } = null!;
     public UIExitScreen ExitController { get; private set; } = null!;
 
+    /// <summary>The stage list's badges (an upgrade to buy, savings ready, a promotion).</summary>
+    public UIUpgradeNotif Badges { get; private set; } = null!;
+
     /// <summary>Builds the nodes: the full-screen menus among the screens, the wallet and the popups over them.</summary>
     public static MenuPanelsLayout Build(Node root, Node screens, ArtCatalog art, GameContentManager content) => new()
     {
@@ -52,7 +56,7 @@ public sealed class MenuPanelsLayout
     };
 
     /// <summary>Creates the controllers (those active for the whole game on the managers' node) and connects the buttons.</summary>
-    public void Connect(Node managers, GameServices services, GameOptions options, Action? ending)
+    public void Connect(Node managers, GameServices services, GameOptions options, Action? ending, StageSelectLayout stageList)
     {
         var prefs = services.Profile?.Preferences;
         managers.AddComponent(new DisplaySettings { Preferences = prefs });
@@ -77,7 +81,13 @@ public sealed class MenuPanelsLayout
             _upgradeToolItem = rows[(int)UPGRADE_TYPE.TOOL],
         });
         Shop.Connect(ShopController);
-        managers.AddComponent(new UIUpgradeNotif());
+        Badges = managers.AddComponent(new UIUpgradeNotif
+        {
+            _upgradeNotification = stageList.ShopBadge,
+            _savingNotification = stageList.AchievementsBadge,
+            _promoNotification = stageList.SaleBadge,
+        });
+        Badges.CheckUpgrade(); // the badges start as the notice holds them
 
         SavingsController = managers.AddComponent(new UIAchievement { View = Savings, OpenEnding = ending });
         Savings.Connect(SavingsController);

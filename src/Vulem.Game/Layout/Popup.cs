@@ -10,7 +10,7 @@ using Vulem.Game.Localization;
 namespace Vulem.Game.Layout;
 
 /// <summary>What a popup shows: its title, an optional body text, the card's size, a close button.</summary>
-public sealed record PopupSpec
+public sealed record PopupOptions
 {
     public required TextKey Title { get; init; }
     public TextKey? Body { get; init; }
@@ -84,36 +84,36 @@ public sealed class PopupView
 
 public static class Popup
 {
-    public static PopupView Build(Node parent, string name, ArtCatalog art, PopupSpec spec)
+    public static PopupView Build(Node parent, string name, ArtCatalog art, PopupOptions options)
     {
         var screen = Ui.Screen(parent, name);
         var root = screen.Node;
         var backdrop = Ui.Cover(screen, UiTheme.Backdrop);
 
-        var size = spec.CardSize;
+        var size = options.CardSize;
         var card = Ui.Picture(root, "Card", art.Panel((int)size.X, (int)size.Y), raycast: true).At(AnchorPoint.Center);
         var cardNode = card.Node;
         float inner = size.X - 2 * UiTheme.CardPadding;
-        var title = Ui.Text(cardNode, "Title", spec.Title, UiTheme.Title, new Vector2(inner, UiTheme.TitleHeight))
+        var title = Ui.Text(cardNode, "Title", options.Title, UiTheme.Title, new Vector2(inner, UiTheme.TitleHeight))
             .At(AnchorPoint.Top, 0, UiTheme.CardPadding + UiTheme.TitleHeight / 2 - 8);
 
         var buttons = Ui.Row(cardNode, "Buttons").At(AnchorPoint.Bottom, 0, UiTheme.CardPadding + UiTheme.ButtonMedium.Y / 2 - 6);
 
         // Between the title and the buttons: the body text or the screen's own content.
         float top = UiTheme.CardPadding + UiTheme.TitleHeight;
-        float bottom = spec.ButtonRow ? UiTheme.CardPadding + UiTheme.ButtonMedium.Y + UiTheme.Gap / 2 : UiTheme.CardPadding;
+        float bottom = options.ButtonRow ? UiTheme.CardPadding + UiTheme.ButtonMedium.Y + UiTheme.Gap / 2 : UiTheme.CardPadding;
         var content = Ui.Box(cardNode, "Content", Vector2.Zero).Stretch(UiTheme.CardPadding, top, UiTheme.CardPadding, bottom);
         Label? body = null;
-        if (spec.Body is TextKey bodyKey)
+        if (options.Body is TextKey bodyKey)
             body = Ui.Text(content.Node, "Body", bodyKey, UiTheme.Body, content.Size, wrap: true).At(AnchorPoint.Center);
 
         var view = new PopupView(art, root, backdrop, card, title, body, content, buttons);
-        if (spec.CloseButton)
+        if (options.CloseButton)
         {
             view.Close = Ui.IconButton(cardNode, "CloseButton", art.Get(ArtNames.UiClose), view.RequestClose)
                 .At(AnchorPoint.TopRight, 14, 14);
         }
-        if (spec.OwnsBackKey) root.AddComponent(new PopupBackKey { View = view });
+        if (options.OwnsBackKey) root.AddComponent(new PopupBackKey { View = view });
         root.SetActive(false);
         return view;
     }

@@ -5,12 +5,12 @@ using Vulem.Engine.UI;
 using Vulem.Engine.UI.Layout;
 using Vulem.Game.Art;
 using Vulem.Game.Cloud;
-using Vulem.Game.Kitchen;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.CloudSave;
 using Vulem.Game.Screens.DailyRewards;
 using Vulem.Game.Screens.Disclaimer;
 using Vulem.Game.Screens.PlayServices;
+using Vulem.Game.Screens.SalePromo;
 using Vulem.Game.Screens.ShopIap;
 using Vulem.Game.Screens.Support;
 using Vulem.Game.Services;
@@ -41,6 +41,9 @@ public sealed class ServicesLayout
 
     public CloudSaveLayout CloudPanels { get; private init; } = null!;
     public ShopIapLayout ShopIap { get; private init; } = null!;
+
+    /// <summary>The sale promotion's popup, offering the currency shop's limited edition pack.</summary>
+    public SalePromoLayout SalePromo { get; private init; } = null!;
     public PurchaseConfirmLayout PurchaseConfirm { get; private init; } = null!;
     public DailyRewardsLayout DailyRewards { get; private init; } = null!;
     public DisclaimerLayout DisclaimerPanel { get; private init; } = null!;
@@ -55,13 +58,29 @@ public sealed class ServicesLayout
     public Button Help { get; private init; } = null!;
     public Label FrameRate { get; private init; } = null!;
 
-    public static ServicesLayout Build(Node root, Node title, ArtCatalog art, Node managers, GameOptions options, GameServices services)
+    /// <summary>
+    /// The ad layer and its network wrapper on the managers' node, made before the screens so that
+    /// the stage run, the extra-time offer and the stage list are given it when they are created.
+    /// </summary>
+    public static AdMobController CreateAds(Node managers, GameServices services)
+    {
+        var settings = services.Settings ?? ServiceSettings.Defaults;
+        var wrapper = managers.AddComponent(new AdsController
+        {
+            _androidAdsId = AdsSetting.From(settings),
+            _iosAdsId = AdsSetting.From(settings),
+        });
+        return managers.AddComponent(new AdMobController { _adsController = wrapper });
+    }
+
+    public static ServicesLayout Build(Node root, Node title, ArtCatalog art, Node managers, AdMobController ads, GameOptions options, GameServices services)
     {
         var settings = services.Settings ?? ServiceSettings.Defaults;
 
         // The screens' nodes first.
         var disclaimer = DisclaimerLayout.Build(root, art);
         var shopIap = ShopIapLayout.Build(root, art);
+        var salePromo = SalePromoLayout.Build(root, art);
         var daily = DailyRewardsLayout.Build(root, art);
         var support = SupportLayout.Build(root, art);
         var overlay = ServicesOverlayLayout.Build(root, art);
@@ -82,15 +101,11 @@ public sealed class ServicesLayout
             args: new TextArg("fps", "0.00")).Inside(AnchorPoint.BottomLeft, 12, 8);
 
         // Then the managers and controllers, each with every reference it needs.
-        var adsWrapper = managers.AddComponent(new AdsController
-        {
-            _androidAdsId = AdsSetting.From(settings),
-            _iosAdsId = AdsSetting.From(settings),
-        });
         var layout = new ServicesLayout
         {
             CloudPanels = cloudPanels,
             ShopIap = shopIap,
+            SalePromo = salePromo,
             PurchaseConfirm = purchase,
             DailyRewards = daily,
             DisclaimerPanel = disclaimer,
@@ -113,7 +128,7 @@ public sealed class ServicesLayout
                 _LoadGamesError = cloudPanels.LoadFailed,
             }),
             PlayServices = managers.AddComponent(new GooglePlayServiceController { Settings = settings }),
-            Ads = managers.AddComponent(new AdMobController { _adsController = adsWrapper }),
+            Ads = ads,
             Purchases = managers.AddComponent(new HandlePurchase()),
             Support = managers.AddComponent(new SupportManager()),
             Misc = managers.AddComponent(new MiscManager { isFPS = options.ShowFps || settings.ShowFps, fpsLabel = frameRate }),
@@ -137,7 +152,7 @@ public sealed class ServicesLayout
         managers.AddComponent<IntegrationDailyRewards>();
         managers.AddComponent<IntegrationTimedRewards>();
         managers.AddComponent<CrashReportingCheck>();
-        foreach (var buy in shopIap.PackButtons.Values) buy.Node.AddComponent(new Button_IAPInitializedButton { Button = buy });
+        foreach (var buy in shopIap.PackButtons.Values.Append(salePromo.Buy)) buy.Node.AddComponent(new Button_IAPInitializedButton { Button = buy });
         signIn.Node.AddComponent(new Button_GPG { Button = signIn });
         achievements.Node.AddComponent(new Button_GPGAchievements { Button = achievements });
 
@@ -149,14 +164,7 @@ public sealed class ServicesLayout
         support.Connect(layout.Support, layout.Disclaimer);
         overlay.Connect(layout.OverlayController);
         leaderboard.AddListener(layout.ShowLeaderboard);
-        layout.ConnectScreens();
         return layout;
-    }
-
-    /// <summary>The kitchen's extra-time offer asks the ads whether a video is ready (never, with ads off).</summary>
-    private void ConnectScreens()
-    {
-        StageManager.RewardedVideoReady = Ads.isRewardedAdsReady;
     }
 
     /// <summary>The leaderboard button: the savings go up as the score and the board shows; signed out, it signs in.</summary>

@@ -78,8 +78,6 @@ public sealed class StoryScreens
             DeveloperKeys = options.Cheats,
         });
         dialog.Connect(manager);
-        // The result screen, as the player moves on after a win, names the stage index moved to.
-        Screens.GameResult.ResultHooks.StartStoryDialog = index => manager.PlayOnMovingTo(index);
 
         var record = new StoryAlbumRecord(preferences);
         manager.ConversationStarted += record.MarkSeen;

@@ -11,6 +11,9 @@ public interface IAdNetwork
 
     /// <summary>A banner view for an ad unit, shown at the bottom of the screen once it has loaded.</summary>
     IBannerView CreateBanner(string adUnitId);
+
+    /// <summary>Whether a rewarded video has loaded and can be shown now.</summary>
+    bool RewardedVideoReady { get; }
 }
 
 public interface IBannerView

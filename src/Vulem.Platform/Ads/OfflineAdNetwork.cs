@@ -18,6 +18,9 @@ public sealed class OfflineAdNetwork : IAdNetwork
         answer(true);
     }
 
+    /// <summary>Never: nothing is requested, so nothing loads.</summary>
+    public bool RewardedVideoReady => false;
+
     public IBannerView CreateBanner(string adUnitId)
     {
         BannersCreated++;

@@ -9,7 +9,8 @@ namespace Vulem.Platform.Diagnostics;
 /// console can be read later. Bounded: when it passes <see cref="MaxBytes"/> it becomes log.1.txt
 /// (log.1.txt becomes log.2.txt, the oldest goes), at start or while the game runs. Every line is
 /// flushed as it is written, so a crash keeps what came before it. Lines logged before the file is
-/// opened are kept and written first. Any thread.
+/// opened are kept and written first. Developer traces stay out unless <see cref="KeepDebug"/> asks for
+/// them: a stage's drags would otherwise be most of the file. Any thread.
 /// </summary>
 public sealed class LogFile : ILogSink, IDisposable
 {
@@ -28,6 +29,11 @@ public sealed class LogFile : ILogSink, IDisposable
     private bool _stopped;
 
     public LogFile(TimeProvider clock) => _clock = clock;
+
+    /// <summary>Whether developer traces are written too (the command line's --debug-log).</summary>
+    public bool KeepDebug { get; init; }
+
+    public bool TakesDebug => KeepDebug;
 
     /// <summary>The file, once opened.</summary>
     public string? Path { get; private set; }
@@ -57,6 +63,7 @@ public sealed class LogFile : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        if (level == LogLevel.Debug && !KeepDebug) return;
         var line = string.Create(CultureInfo.InvariantCulture,
             $"{_clock.GetLocalNow():yyyy-MM-dd HH:mm:ss} {level,-7} {message}");
         lock (_gate)
@@ -130,18 +137,5 @@ public sealed class LogFile : ILogSink, IDisposable
         _writer = null;
         // Stopped first, so this line reaches the other sinks only.
         Log.Warning($"The log file {Path} cannot be written ({ex.Message}); the log goes to the console only.");
-    }
-}
-
-/// <summary>Sends every line to each of its sinks, in order.</summary>
-public sealed class TeeLogSink : ILogSink
-{
-    private readonly ILogSink[] _sinks;
-
-    public TeeLogSink(params ILogSink[] sinks) => _sinks = sinks;
-
-    public void Write(LogLevel level, string message)
-    {
-        foreach (var sink in _sinks) sink.Write(level, message);
     }
 }

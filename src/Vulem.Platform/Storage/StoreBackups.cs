@@ -85,17 +85,18 @@ internal static class StoreBackups
             try
             {
                 File.Copy(backup, temporary);
-                if (StoreFile.CheckCopy(temporary) is null)
+                if (StoreFile.CheckCopy(temporary) is not { } problem)
                 {
                     Stamp(temporary, Path.GetFileName(backup), damagedCopy, clock);
                     AtomicFile.FlushToDisk(temporary);
                     AtomicFile.Publish(temporary, storePath);
                     return backup;
                 }
+                PassOver(backup, problem);
             }
             catch (Exception ex) when (StorageFailure.ProvesDamage(ex))
             {
-                // Passed over like any other damaged backup.
+                PassOver(backup, $"is damaged ({StorageFailure.Reason(ex)})");
             }
             catch (Exception ex) when (StorageFailure.Classify(ex) is { } refused)
             {
@@ -106,6 +107,10 @@ internal static class StoreBackups
         }
         return null;
     }
+
+    /// <summary>The log says why an older backup was used: the newer one is left as it is, for a look at it.</summary>
+    private static void PassOver(string backup, string problem) =>
+        Log.Warning($"The backup {backup} {problem}; an older backup is tried instead.");
 
     private static void Stamp(string copy, string backupName, string? damagedCopy, TimeProvider clock)
     {

@@ -19,14 +19,14 @@ public sealed class RoadBotTests
     [Fact]
     public void A_new_player_goes_from_the_title_through_the_list_and_the_confirmation_wins_stage_2_and_finds_stage_3_open()
     {
-        string profile = Path.Combine(Path.GetTempPath(), "vulem-test-" + Guid.NewGuid().ToString("N"));
-        using (var first = new TestGame(profile: profile))
+        using var profile = new TempProfile();
+        using (var first = new TestGame(profile: profile.Path))
         {
             first.Host.StepFrame();
             MenuWalk.Record((0, true, 2)); // stage 1 won earlier; stage 2 opened by the win
             MenuWalk.Record((1, true, 0));
         }
-        using var g = new TestGame(7, profile: profile);
+        using var g = new TestGame(7, profile: profile.Path);
         var host = g.Host;
         var bot = new RoadBot(host.Game.Layout, 7);
         host.Bot = bot;

@@ -6,7 +6,7 @@ using Vulem.Platform.App;
 using Vulem.Platform.Audio;
 using Vulem.Platform.Links;
 using Vulem.Platform.PlayServices;
-using Vulem.Platform.Time;
+using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Cloud;
 
@@ -19,7 +19,7 @@ internal sealed class CloudGame : IDisposable
     public CloudGame(string profile, CloudFaults faults = CloudFaults.None, ManualClock? clock = null, Func<GameOptions, GameOptions>? configure = null)
     {
         Profile = profile;
-        Clock = clock ?? new ManualClock(new DateTimeOffset(2025, 3, 1, 17, 0, 0, TimeSpan.FromHours(7)));
+        Clock = clock ?? new ManualClock(TestGame.Start);
         var options = new GameOptions { ProfileDirectory = profile, Seed = 3, CloudFaults = faults };
         if (configure != null) options = configure(options);
         Host = new GameHost(options, new GameServices { App = new AppLifetime(), Audio = new SilentAudioPlayer(), Clock = Clock, Links = Links });

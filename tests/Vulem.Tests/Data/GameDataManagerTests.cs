@@ -8,14 +8,11 @@ namespace Vulem.Tests.Data;
 [Collection(GameCollection.Name)]
 public sealed class GameDataManagerTests : IDisposable
 {
-    private readonly string _profile = Path.Combine(Path.GetTempPath(), "vulem-progress-" + Guid.NewGuid().ToString("N"));
+    private readonly TempProfile _profile = new();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_profile, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _profile.Dispose();
 
-    private TestGame Boot(bool cheats = false) => new(profile: _profile, configure: o => o with { Cheats = cheats });
+    private TestGame Boot(bool cheats = false) => new(profile: _profile.Path, configure: o => o with { Cheats = cheats });
 
     private static IKeyValueStore Save => GameDataManager.Instance!.SaveFile!;
 
@@ -152,7 +149,7 @@ public sealed class GameDataManagerTests : IDisposable
 
         Assert.Contains(log.Lines, l => l.Message == "Progress key TotalCoinCollect held string \"lots\" instead of a value of type float; the old value is kept aside in the save file and the default 0 is used.");
         Assert.Contains(log.Lines, l => l.Message.StartsWith("Progress key StageSaveData_stageStarCount_00 held string \"three\" instead of a value of type int", StringComparison.Ordinal));
-        using var file = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_profile, "progress.db")};Mode=ReadOnly;Pooling=False");
+        using var file = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_profile.Path, "progress.db")};Mode=ReadOnly;Pooling=False");
         file.Open();
         using var aside = file.CreateCommand();
         aside.CommandText = "SELECT group_concat(key || '=' || value, ' ') FROM (SELECT key, value FROM kept_aside ORDER BY key)";
@@ -187,22 +184,19 @@ public sealed class GameDataManagerTests : IDisposable
 [Collection(GameCollection.Name)]
 public sealed class DamagedSaveTests : IDisposable
 {
-    private readonly string _profile = Path.Combine(Path.GetTempPath(), "vulem-damaged-" + Guid.NewGuid().ToString("N"));
+    private readonly TempProfile _profile = new();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_profile, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _profile.Dispose();
 
     [Fact]
     public void A_save_file_that_is_not_a_database_is_moved_aside_and_the_game_starts_fresh_with_one_clear_line()
     {
-        Directory.CreateDirectory(_profile);
-        File.WriteAllText(Path.Combine(_profile, "progress.db"), "this is not a database, it is a shopping list");
+        Directory.CreateDirectory(_profile.Path);
+        File.WriteAllText(Path.Combine(_profile.Path, "progress.db"), "this is not a database, it is a shopping list");
         using var log = TestLog.Capture();
-        using var game = new TestGame(profile: _profile);
+        using var game = new TestGame(profile: _profile.Path);
 
-        var moved = Directory.GetFiles(_profile, "progress.db.broken-*");
+        var moved = Directory.GetFiles(_profile.Path, "progress.db.broken-*");
         Assert.Single(moved);
         Assert.Matches(@"broken-\d{8}-\d{6}$", moved[0]);
         Assert.Equal("this is not a database, it is a shopping list", File.ReadAllText(moved[0]));

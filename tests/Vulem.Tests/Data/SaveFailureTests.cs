@@ -67,10 +67,9 @@ public sealed class SaveFailureTests : IDisposable
         Assert.DoesNotContain(_profile.Names(), name => name.EndsWith("-wal", StringComparison.Ordinal));
     }
 
-    public static TheoryData<string> RefusalsAtStart => ["full disk", "read-only profile folder"];
-
     [Theory]
-    [MemberData(nameof(RefusalsAtStart))]
+    [InlineData("full disk")]
+    [ReadOnlyCase("read-only profile folder")]
     public void A_refusal_at_start_stops_the_game_with_one_line_and_leaves_the_profile_as_it_was(string refusal)
     {
         using (var first = Boot()) GameDataManager.UpdateGold(120);

@@ -1,12 +1,13 @@
 using Vulem.Engine.Diagnostics;
 using Vulem.Platform.Diagnostics;
 using Vulem.Tests.Storage;
+using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Diagnostics;
 
 public sealed class LogFileTests : IDisposable
 {
-    private static readonly FixedClock Clock = new(new DateTimeOffset(2026, 12, 23, 14, 22, 33, TimeSpan.Zero));
+    private static readonly ManualClock Clock = new(new DateTimeOffset(2026, 12, 23, 14, 22, 33, TimeSpan.Zero));
 
     private readonly TempFolder _folder = new();
 
@@ -25,6 +26,25 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal(
             ["2026-12-23 14:22:33 Info    Vulem: profile here", "2026-12-23 14:22:33 Warning Storage file progress.db is damaged"],
             File.ReadAllLines(_folder.File("log.txt")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Developer_traces_reach_the_file_before_and_after_it_opens_only_when_asked(bool keep)
+    {
+        using (var log = new LogFile(Clock) { KeepDebug = keep })
+        {
+            log.Write(LogLevel.Debug, "SetCoin id = 0 = 0");
+            log.Open(_folder.Path);
+            log.Write(LogLevel.Debug, "Drag");
+            log.Write(LogLevel.Info, "Stage 2 started");
+            // As the desktop joins it to a console that shows no traces: the pair still wants them for the file.
+            Assert.Equal(keep, new TeeLogSink(new ConsoleLogSink(), log).TakesDebug);
+        }
+
+        string[] all = ["2026-12-23 14:22:33 Debug   SetCoin id = 0 = 0", "2026-12-23 14:22:33 Debug   Drag", "2026-12-23 14:22:33 Info    Stage 2 started"];
+        Assert.Equal(keep ? all : all[2..], File.ReadAllLines(_folder.File("log.txt")));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class EventManagerTests : IDisposable
     public void Dispose() => GameWorld.Reset();
 
     [Fact]
-    public void A_handler_added_twice_is_called_twice_and_one_removal_leaves_one_call()
+    public void A_handler_added_twice_is_called_twice_one_removal_leaves_one_call_and_with_none_left_a_raise_reaches_nobody()
     {
         var got = new List<float>();
         EventManager.AddCoin h = got.Add;
@@ -20,6 +20,17 @@ public sealed class EventManagerTests : IDisposable
         EventManager.AddCoinMethod(5f);
         EventManager.onAddCoinEvent -= h;
         EventManager.AddCoinMethod(7f);
+        Assert.Equal(new[] { 5f, 5f, 7f }, got);
+
+        EventManager.onAddCoinEvent -= h;
+        // An event nobody listens to any more is raised as a no-op, never as a fault of the empty event.
+        Assert.Null(Record.Exception(() =>
+        {
+            EventManager.AddCoinMethod(9f);
+            EventManager.UpdateUIGoalMethod(1, 2);
+            EventManager.CustomerEndRequestMethod(0, Vulem.Game.Kitchen.CUSTOMER_STATE.ANGRY);
+            EventManager.UpdateActionMethod(ACTION_TYPE.COIN_COLLECT);
+        }));
         Assert.Equal(new[] { 5f, 5f, 7f }, got);
     }
 
@@ -44,14 +55,6 @@ public sealed class EventManagerTests : IDisposable
         EventManager.onGameStartEvent -= first;
         EventManager.GameStartMethod();
         Assert.Equal(new[] { "late" }, calls);
-    }
-
-    [Fact]
-    public void Raising_an_event_nobody_listens_to_does_nothing()
-    {
-        EventManager.UpdateUIGoalMethod(1, 2);
-        EventManager.CustomerEndRequestMethod(0, Vulem.Game.Kitchen.CUSTOMER_STATE.ANGRY);
-        EventManager.UpdateActionMethod(ACTION_TYPE.COIN_COLLECT);
     }
 
     [Fact]

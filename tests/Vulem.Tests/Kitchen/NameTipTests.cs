@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vulem.Game.Hosting;
 using Vulem.Game.Kitchen;
+using Vulem.Game.Layout;
+using Vulem.Game.Layout.Kitchen;
 using Vulem.Game.Localization;
 using Vulem.Tests.Support;
 
@@ -45,5 +47,25 @@ public sealed class NameTipTests
         k.Host.StepSeconds(0.6f);
         string expected = k.Content._foodDataItems[Vulem.Game.Data.ItemRows.Topping(0, shown)]._nameEN;
         Assert.Equal((true, expected), Tip(k));
+    }
+
+    [Fact]
+    public void A_tip_named_at_the_edge_of_the_canvas_is_seen_whole()
+    {
+        using var k = new KitchenBench(stage: 100, maxCustomers: 0);
+        var tip = k.Kitchen.Panel.Find("NameTip")!;
+        var stove = GameHost.CenterOf(k.Kitchen.Stove.Node);
+        var lastDrink = k.Kitchen.DrinkStations.Where(d => d != null && d.Node.ActiveInHierarchy).MaxBy(d => GameHost.CenterOf(d!.Node).X)!;
+        foreach (var at in new[] { stove - new Vector2(70, 0), GameHost.CenterOf(lastDrink.Node) + new Vector2(20, 0) })
+        {
+            k.Host.PointerMove(at);
+            k.Host.StepSeconds(0.6f);
+            Assert.True(tip.ActiveInHierarchy, $"no tip at {at}");
+            float half = KitchenGeometry.NameTipSize.X / 2;
+            Assert.InRange(tip.Position.X - half, 0, GameLayout.Width);
+            Assert.InRange(tip.Position.X + half, 0, GameLayout.Width);
+            k.Host.PointerMove(new Vector2(640, 300)); // away, so the next rest starts afresh
+            k.Host.StepFrame();
+        }
     }
 }

@@ -4,7 +4,6 @@ using Vulem.Game.Hosting;
 using Vulem.Game.Kitchen;
 using Vulem.Platform.App;
 using Vulem.Platform.Audio;
-using Vulem.Platform.Time;
 using Vulem.Tests.Storage;
 using Vulem.Tests.Support;
 

@@ -5,7 +5,6 @@ using Vulem.Game.Lives;
 using Vulem.Game.Lives.Reminders;
 using Vulem.Platform.Notifications;
 using Vulem.Platform.Storage;
-using Vulem.Platform.Time;
 using Vulem.Tests.Storage;
 using Vulem.Tests.Support;
 
@@ -33,7 +32,8 @@ internal sealed class LivesBench : IDisposable
         _make = () => new LivesManager
         {
             AdvancedSettings = advanced ?? new AdvancedSettings(),
-            LocalNotificationSettings = reminders ?? new NotificationSettingsStruct(),
+            // The text the game's LivesTexts would give it in English.
+            LocalNotificationSettings = reminders ?? new NotificationSettingsStruct { AlertBody = "All lives have been recovered!" },
             Preferences = Preferences,
             Clock = Clock,
             Notifications = Notifications,

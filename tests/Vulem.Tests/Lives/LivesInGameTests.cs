@@ -3,7 +3,6 @@ using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Lives;
 using Vulem.Game.Localization;
-using Vulem.Platform.Time;
 using Vulem.Tests.Support;
 using static Vulem.Game.Lives.LivesPreferencesRepository;
 

@@ -1,7 +1,6 @@
 using Vulem.Game.Lives;
 using Vulem.Game.Lives.Reminders;
 using Vulem.Game.Screens.Toast;
-using Vulem.Platform.Time;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Lives;

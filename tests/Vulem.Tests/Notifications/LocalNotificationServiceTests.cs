@@ -1,6 +1,5 @@
 using Vulem.Platform.Notifications;
 using Vulem.Platform.Storage;
-using Vulem.Platform.Time;
 using Vulem.Tests.Storage;
 using Vulem.Tests.Support;
 

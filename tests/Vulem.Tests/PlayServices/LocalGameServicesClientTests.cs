@@ -1,6 +1,6 @@
 using Vulem.Platform.App;
 using Vulem.Platform.PlayServices;
-using Vulem.Platform.Time;
+using Vulem.Tests.Support;
 using Vulem.Tests.Storage;
 
 namespace Vulem.Tests.PlayServices;

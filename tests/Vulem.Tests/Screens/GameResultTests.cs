@@ -145,6 +145,22 @@ public sealed class GameResultTests
         Assert.Equal(won ? 8 : 7, k.Stage._curStage);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1_000, true)]
+    public void A_result_that_leaves_a_thousand_coins_in_the_wallet_lights_the_stage_lists_savings_badge(float more, bool lit)
+    {
+        using var k = new KitchenBench(stage: 7, maxCustomers: 0);
+        k.EndRun(k.Stage._goals[0] + more);
+        k.WaitForButtons();
+        Assert.Equal(lit, Wallet() >= 1_000);
+
+        k.Host.Click(k.Layout().GameResult.Back.Node);
+        k.Host.StepFrame();
+        Assert.Equal(GAME_SCENE.STAGE_SELECTION, k.Host.Scene);
+        Assert.Equal(lit, k.Layout().StageSelect.AchievementsBadge.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_count_up_lasts_two_seconds_and_each_star_lights_as_the_figure_passes_its_goal()
     {
@@ -257,19 +273,55 @@ public sealed class GameResultTests
             Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
         }
 
+        // A build without the popup: nothing is offered, and the one offer is not used up.
+        var popup = menu._UIPopUpPromo;
+        menu._UIPopUpPromo = null;
         WinAndGoOn();
         Assert.Equal(POPUP_DIALOG.NONE, k.Host.Popup);
         Assert.False(preferences.TryGetInt("PromoCounter", out int unused) && unused != 0);
 
-        // Once its popup is in the game, the next win offers it, and the one after does not.
-        menu._UIPopUpPromo = Vulem.Game.Layout.Popup.Build(k.Layout().Root, "Promo", k.Layout().Art,
-            new Vulem.Game.Layout.PopupSpec { Title = new Vulem.Game.Localization.TextKey("common.ok") }).Root;
+        // With its popup, the next win offers it over the next stage's confirmation, and the one after does not.
+        menu._UIPopUpPromo = popup;
         WinAndGoOn();
         Assert.Equal(POPUP_DIALOG.PROMO_LIMITED_EDITION, k.Host.Popup);
+        Assert.True(k.Layout().Services.SalePromo.Root.ActiveInHierarchy);
         Assert.True(preferences.TryGetInt("PromoCounter", out int offered) && offered == 1);
-        GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.HIDE);
+        k.Host.Click(k.Layout().Services.SalePromo.Popup.Close!.Node);
+        Assert.Equal(POPUP_DIALOG.NONE, k.Host.Popup);
+        Assert.True(k.Layout().StageConfirm.Root.ActiveInHierarchy);
         WinAndGoOn();
         Assert.Equal(POPUP_DIALOG.NONE, k.Host.Popup);
+    }
+
+    [Fact]
+    public void The_promotion_never_opens_under_a_conversation_and_waits_for_a_win_that_none_follows()
+    {
+        using var k = new KitchenBench(stage: 21, maxCustomers: 0); // winning stage 21 leads into a conversation, 22 does not
+        for (int i = 0; i < 21; i++) GameDataManager.Instance!._stageSaveDataList[i]._isUnlocked = true;
+        var preferences = GameDataManager.Instance!.Preferences!;
+        var story = k.Layout().Story.Dialog.Root;
+        var promo = k.Layout().Services.SalePromo.Root;
+
+        k.EndRun(k.Stage._goals[0]);
+        k.WaitForButtons();
+        k.Host.Click(k.Layout().GameResult.Next.Node);
+        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
+        Assert.True(story.ActiveInHierarchy);
+        Assert.False(promo.ActiveInHierarchy);
+        Assert.False(preferences.TryGetInt("PromoCounter", out int unused) && unused != 0);
+        k.Host.PressBack(); // skips the conversation
+        Assert.True(k.Host.StepUntil(() => !story.ActiveInHierarchy, 4));
+        Assert.Equal(POPUP_DIALOG.NONE, k.Host.Popup);
+
+        Assert.Equal(22, k.Stage._curStage);
+        k.Stage.StartStage();
+        k.EndRun(k.Stage._goals[0]);
+        k.WaitForButtons();
+        k.Host.Click(k.Layout().GameResult.Next.Node);
+        Assert.False(story.ActiveInHierarchy);
+        Assert.Equal(POPUP_DIALOG.PROMO_LIMITED_EDITION, k.Host.Popup);
+        Assert.True(promo.ActiveInHierarchy);
+        Assert.True(preferences.TryGetInt("PromoCounter", out int offered) && offered == 1);
     }
 
     [Fact]

@@ -3,7 +3,10 @@ using Vulem.Game.Bot;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Localization;
+using Vulem.Game.Hosting;
 using Vulem.Game.Screens.Credits;
+using Vulem.Game.Screens.InGame;
+using Vulem.Game.Story.Tutorial;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Screens;
@@ -77,53 +80,79 @@ public sealed class HelpTests
     [InlineData(101, "help.pot.1")]
     public void The_first_stage_of_an_episode_opens_the_card_by_itself_once_speaking_of_that_episodes_food(int stage, string potKey)
     {
+        using var profile = new TempProfile();
+        using (var g = Stage(stage, profile.Path))
+        {
+            g.Host.StepSeconds(2f);
+            Assert.False(HelpShown(g));                 // the stage's banner first
+            g.Host.StepSeconds(1f);
+            Assert.True(HelpShown(g));
+            Assert.Equal(Strings.Get(new TextKey(potKey)), g.Host.Game.Layout.Credits.PotStep.Text);
+            g.Host.Click(g.Host.Game.Layout.Credits.Play.Node);
+            Assert.False(HelpShown(g));
+        }
+        using (var again = Stage(stage, profile.Path))
+        {
+            again.Host.StepSeconds(4f);
+            Assert.False(HelpShown(again));             // seen: it is not forced on the player again
+        }
+    }
+
+    [Fact]
+    public void At_the_first_stage_the_card_waits_for_the_tutorials_last_word_and_the_auto_player_reads_it_and_wins()
+    {
+        using var g = Stage(1);
+        var tutorial = UITutorial.Instance!;
+        bool tutorialWasOn = false, cardShown = false, together = false;
+        g.Host.Bot = new KitchenBot(g.Host.Game.Layout, 3);
+        // Looked at every frame: the card and anything of the tutorial (steps, hand, closing words) never share the screen.
+        Assert.True(g.Host.StepUntil(() =>
+        {
+            tutorialWasOn |= tutorial.IsRunning;
+            cardShown |= HelpShown(g);
+            together |= HelpShown(g) && tutorial.View.Root.ActiveInHierarchy;
+            return g.Host.Scene == GAME_SCENE.RESULT;
+        }, 400));
+        Assert.True(tutorialWasOn);
+        Assert.True(cardShown);
+        Assert.False(together, "the how-to-play card opened over the tutorial");
+        Assert.True(StageManager.Instance!._starCollect >= 1);
+    }
+
+    /// <summary>A returning player (stage 1 won, the card not seen yet) is offered the tutorial again.</summary>
+    [Theory]
+    [InlineData("declines at once", 0.5f)]
+    [InlineData("declines after a while", 6f)]
+    [InlineData("skips it halfway", 8f)]
+    public void A_returning_player_who_declines_or_skips_the_tutorial_sees_the_card_as_on_any_first_stage(string what, float after)
+    {
         string profile = Path.Combine(Path.GetTempPath(), "vulem-help-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var g = Stage(stage, profile))
+            using (var first = new TestGame(profile: profile))
             {
-                g.Host.StepSeconds(2f);
-                Assert.False(HelpShown(g));                 // the stage's banner first
-                g.Host.StepSeconds(1f);
-                Assert.True(HelpShown(g));
-                Assert.Equal(Strings.Get(new TextKey(potKey)), g.Host.Game.Layout.Credits.PotStep.Text);
-                g.Host.Click(g.Host.Game.Layout.Credits.Play.Node);
-                Assert.False(HelpShown(g));
+                first.Host.StepFrame();
+                MenuWalk.Record((0, true, 2), (1, true, 0));
             }
-            using (var again = Stage(stage, profile))
-            {
-                again.Host.StepSeconds(4f);
-                Assert.False(HelpShown(again));             // seen: it is not forced on the player again
-            }
+            using var g = Stage(1, profile);
+            var tutorial = UITutorial.Instance!;
+            var view = tutorial.View;
+            Assert.True(view.Offer.IsShown);
+            if (what == "skips it halfway") g.Host.Click(view.OfferYes.Node);
+            g.Host.StepSeconds(after);
+            Assert.False(HelpShown(g));
+            g.Host.Click((what == "skips it halfway" ? view.Skip : view.OfferNo).Node);
+            Assert.False(tutorial.IsOnScreen);
+
+            // After the stage's banner, as at any first stage; at once when the banner has gone already.
+            Assert.True(g.Host.StepUntil(() => HelpShown(g), 5), "the card did not open");
+            float openedAt = g.Host.Frames * GameHost.FrameTime;
+            Assert.InRange(openedAt, UIInGame.FirstPlayHelpDelay, MathF.Max(after, UIInGame.FirstPlayHelpDelay) + 0.25f);
         }
         finally
         {
             try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
         }
-    }
-
-    [Fact]
-    public void At_the_first_stage_the_card_follows_the_tutorial_and_the_auto_player_reads_it_and_wins()
-    {
-        using var g = Stage(1);
-        bool tutorialWasOn = false, cardDuringTutorial = false, cardShown = false;
-        EventManager.ChangePopUpDialog seen = p =>
-        {
-            if (p != POPUP_DIALOG.CREDITS) return;
-            cardShown = true;
-            cardDuringTutorial |= Vulem.Game.Story.Tutorial.UITutorial.Instance is { IsRunning: true };
-        };
-        EventManager.onChangePopUpDialogEvent += seen;
-        g.Host.Bot = new KitchenBot(g.Host.Game.Layout, 3);
-        Assert.True(g.Host.StepUntil(() =>
-        {
-            tutorialWasOn |= Vulem.Game.Story.Tutorial.UITutorial.Instance is { IsRunning: true };
-            return g.Host.Scene == GAME_SCENE.RESULT;
-        }, 400));
-        EventManager.onChangePopUpDialogEvent -= seen;
-        Assert.True(tutorialWasOn);
-        Assert.True(cardShown && !cardDuringTutorial);
-        Assert.True(StageManager.Instance!._starCollect >= 1);
     }
 
     [Fact]

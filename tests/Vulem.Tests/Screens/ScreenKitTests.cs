@@ -64,8 +64,8 @@ public sealed class ScreenKitTests
     [Fact]
     public void A_language_switch_changes_the_live_texts_at_once_and_is_remembered_after_a_restart()
     {
-        string profile = Path.Combine(Path.GetTempPath(), "vulem-test-" + Guid.NewGuid().ToString("N"));
-        using (var g = InStage(profile: profile))
+        using var profile = new TempProfile();
+        using (var g = InStage(profile: profile.Path))
         {
             var layout = g.Host.Game.Layout;
             Pause(g);
@@ -79,14 +79,13 @@ public sealed class ScreenKitTests
             Assert.Equal("End this stage?", layout.LeaveStage.Popup.Title.Text);
             Assert.Equal(EnumLanguage.English, View_LocalizationSettings.Instance._LanguageType);
         }
-        using (var again = new TestGame(3, profile: profile))
+        using (var again = new TestGame(3, profile: profile.Path))
         {
             again.Host.StepFrame();
             Assert.Equal("PAUSED", again.Host.Game.Layout.Pause.Popup.Title.Text);
             Assert.True(again.Host.Services.Profile!.Preferences.TryGetString(View_LocalizationSettings.PreferenceKey, out var stored));
             Assert.Equal("English", stored);
         }
-        Directory.Delete(profile, recursive: true);
     }
 
     [Fact]
@@ -158,7 +157,7 @@ public sealed class ScreenKitTests
         using var g = new TestGame();
         g.Host.StepFrame();
         var layout = g.Host.Game.Layout;
-        var notice = Popup.Build(layout.Root, "Notice", layout.Art, new PopupSpec
+        var notice = Popup.Build(layout.Root, "Notice", layout.Art, new PopupOptions
         {
             Title = new TextKey("common.ok"),
             CloseButton = true,
@@ -183,7 +182,7 @@ public sealed class ScreenKitTests
     [
         "title", "kitchen", "pause", "leave", "credits", "result", "extra time", "how it went",
         "stage confirm", "out of energy", "reward", "review", "stage list", "notice", "episodes", "unlock episode",
-        "disclaimer", "currency shop", "test purchase", "daily rewards", "help", "achievements view",
+        "disclaimer", "currency shop", "sale promo", "test purchase", "daily rewards", "help", "achievements view",
         "shop", "shop tools", "savings", "settings", "leave game",
     ];
 

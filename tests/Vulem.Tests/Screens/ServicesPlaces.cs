@@ -18,6 +18,7 @@ internal static class ServicesPlaces
                 return (first, first.Host.Game.Layout.Services.DisclaimerPanel.Root);
             }
             case "currency shop": return Popup(POPUP_DIALOG.SHOP_IAP, l => l.ShopIap.Root);
+            case "sale promo": return Popup(POPUP_DIALOG.PROMO_LIMITED_EDITION, l => l.SalePromo.Root);
             case "daily rewards": return Popup(POPUP_DIALOG.DAILY_REWARDS, l => l.DailyRewards.Root);
             case "test purchase":
             {

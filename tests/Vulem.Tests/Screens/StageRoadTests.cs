@@ -13,14 +13,14 @@ public sealed class StageRoadTests
     [Fact]
     public void A_new_player_confirms_stage_2_for_a_life_wins_it_with_the_bot_and_finds_it_recorded_on_the_list_and_in_the_save_file()
     {
-        string profile = Path.Combine(Path.GetTempPath(), "vulem-test-" + Guid.NewGuid().ToString("N"));
-        using (var first = new TestGame(profile: profile))
+        using var profile = new TempProfile();
+        using (var first = new TestGame(profile: profile.Path))
         {
             // A new player's first evening: stage 1 (the tutorial) won, which opened stage 2.
             first.Host.StepFrame();
             MenuWalk.Record((0, true, 1), (1, true, 0));
         }
-        using var g = new TestGame(7, profile: profile);
+        using var g = new TestGame(7, profile: profile.Path);
         var host = g.Host;
         var layout = host.Game.Layout;
         var save = host.Services.Profile!.SaveFile;

@@ -11,7 +11,7 @@ namespace Vulem.Tests.Screens;
 public sealed class ToastTests
 {
     private static readonly TextKey Saved = new("common.ok");
-    private static readonly TextKey Other = new("common.close");
+    private static readonly TextKey Other = new("leave.no");
     private const float OneToast = UIToast.FadeSeconds * 2 + UIToast.HoldSeconds;
 
     [Fact]
@@ -31,7 +31,7 @@ public sealed class ToastTests
 
         g.Host.StepSeconds(OneToast);
         Assert.Equal(Other, toast.Current?.Text);
-        Assert.Equal("TUTUP", g.Host.Game.Layout.Toast.Text.Text);
+        Assert.Equal("TIDAK", g.Host.Game.Layout.Toast.Text.Text);
 
         g.Host.StepSeconds(OneToast);
         Assert.Null(toast.Current);

@@ -1,7 +1,6 @@
 using Vulem.Game.Data;
 using Vulem.Platform.Rewards;
 using Vulem.Platform.Storage;
-using Vulem.Platform.Time;
 using Vulem.Tests.Cloud;
 using Vulem.Tests.Support;
 

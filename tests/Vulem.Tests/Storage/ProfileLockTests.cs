@@ -32,10 +32,10 @@ public sealed class ProfileLockTests : IDisposable
         second.Dispose();
     }
 
-    public static TheoryData<string> BadLockPlaces => ["a folder", "a dangling link", "a read-only profile folder"];
-
     [Theory]
-    [MemberData(nameof(BadLockPlaces))]
+    [InlineData("a folder")]
+    [InlineData("a dangling link")]
+    [ReadOnlyCase("a read-only profile folder")]
     public void A_lock_that_cannot_be_taken_says_why_in_one_line_and_changes_nothing(string place)
     {
         var lockPath = _folder.File("vulem.lock");

@@ -1,13 +1,14 @@
 using Microsoft.Data.Sqlite;
 using Vulem.Engine.Diagnostics;
 using Vulem.Platform.Storage;
+using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Storage;
 
 public sealed class StoreRecoveryTests : IDisposable
 {
     private const string MovedName = "progress.db.broken-20261223-142233";
-    private static readonly FixedClock Clock = new(new DateTimeOffset(2026, 12, 23, 14, 22, 33, TimeSpan.Zero));
+    private static readonly ManualClock Clock = new(new DateTimeOffset(2026, 12, 23, 14, 22, 33, TimeSpan.Zero));
 
     private readonly TempFolder _folder = new();
 
@@ -127,7 +128,14 @@ public sealed class StoreRecoveryTests : IDisposable
         using var store = SqliteKeyValueStore.Open(StorePath, Clock);
 
         Assert.Equal(20, Coins(store));
-        Assert.Contains(StorePath + ".bak2", Assert.Single(StorageLog.LinesAbout(_folder.Path)).Message, StringComparison.Ordinal);
+        // The log says why the older one was used, and which one it was.
+        var lines = StorageLog.LinesAbout(_folder.Path);
+        Assert.Equal(2, lines.Count);
+        Assert.Equal(LogLevel.Warning, lines[0].Level);
+        Assert.StartsWith($"The backup {StorePath}.bak1 is ", lines[0].Message, StringComparison.Ordinal);
+        Assert.EndsWith("; an older backup is tried instead.", lines[0].Message, StringComparison.Ordinal);
+        Assert.Contains(StorePath + ".bak2", lines[1].Message, StringComparison.Ordinal);
+        Assert.True(File.Exists(StorePath + ".bak1"), "a damaged backup is only read, never removed");
     }
 
     [Fact]

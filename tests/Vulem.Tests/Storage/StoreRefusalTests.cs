@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Vulem.Engine.Diagnostics;
 using Vulem.Platform.Storage;
+using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Storage;
 
@@ -11,7 +12,7 @@ namespace Vulem.Tests.Storage;
 /// </summary>
 public sealed class StoreRefusalTests : IDisposable
 {
-    private static readonly FixedClock Clock = new(new DateTimeOffset(2026, 12, 23, 14, 22, 33, TimeSpan.Zero));
+    private static readonly ManualClock Clock = new(new DateTimeOffset(2026, 12, 23, 14, 22, 33, TimeSpan.Zero));
 
     private readonly TempFolder _folder = new();
 
@@ -61,10 +62,10 @@ public sealed class StoreRefusalTests : IDisposable
         Assert.Null(StorageFailure.Classify(new InvalidOperationException("a fault of the code")));
     }
 
-    public static TheoryData<string> RefusalsAtOpen => ["read-only folder", "read-only progress file", "full disk"];
-
     [Theory]
-    [MemberData(nameof(RefusalsAtOpen))]
+    [ReadOnlyCase("read-only folder")]
+    [ReadOnlyCase("read-only progress file")]
+    [InlineData("full disk")]
     public void A_refusal_at_open_leaves_every_file_as_it_was_and_says_in_one_line_what_is_wrong(string refusal)
     {
         Session(10);

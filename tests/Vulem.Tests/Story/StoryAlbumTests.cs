@@ -12,8 +12,8 @@ public sealed class StoryAlbumTests
     [Fact]
     public void The_album_lists_the_story_in_order_plays_again_what_was_seen_and_remembers_it_after_a_restart()
     {
-        string profile = Path.Combine(Path.GetTempPath(), "vulem-test-" + Guid.NewGuid().ToString("N"));
-        using (var g = new TestGame(profile: profile))
+        using var profile = new TempProfile();
+        using (var g = new TestGame(profile: profile.Path))
         {
             g.Host.StepFrame();
             var story = g.Host.Game.Layout.Story;
@@ -40,7 +40,7 @@ public sealed class StoryAlbumTests
             Assert.True(UIDialogManager.DialogActive);
             Assert.Equal(StoryConversations.NameFor(5), UIDialogManager.Instances._curAssignDialogId);
         }
-        using (var again = new TestGame(profile: profile))
+        using (var again = new TestGame(profile: profile.Path))
         {
             again.Host.StepFrame();
             var album = again.Host.Game.Layout.Story.AlbumController;
@@ -49,7 +49,6 @@ public sealed class StoryAlbumTests
             album.ShowEpisode(1);
             Assert.All(again.Host.Game.Layout.Story.Album.Entries.Where(e => e.Button.Node.ActiveSelf), e => Assert.False(e.Button.Enabled));
         }
-        Directory.Delete(profile, recursive: true);
     }
 
     [Fact]

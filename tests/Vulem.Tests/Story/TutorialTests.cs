@@ -86,8 +86,8 @@ public sealed class TutorialTests
         Assert.Equal(ACTION_TYPE.BASE_FOOD_READY, Tutorial._stopAction);
         Assert.False(Tutorial._tutorialBlocker.Node.ActiveSelf);
 
-        // Its own milestone ends the step: the cover takes every click for a second, then the next step.
-        EventManager.UpdateActionMethod(ACTION_TYPE.BASE_FOOD_READY);
+        // Its own milestone (the bowl filled) ends the step: the cover takes every click for a second, then the next step.
+        k.FillFromStove(k.Bowl);
         Assert.True(Tutorial._tutorialBlocker.Node.ActiveInHierarchy);
         Assert.Same(Tutorial._tutorialBlocker.Node, k.Host.World.Pointer.Raycast(Vulem.Game.Hosting.GameHost.CenterOf(Santan(k))));
         EventManager.UpdateActionMethod(ACTION_TYPE.BASE_FOOD_READY); // again, during the pause: no double step
@@ -158,5 +158,93 @@ public sealed class TutorialTests
         k.Host.Click(Tutorial.View.OfferYes.Node);
         UntilStep(k, 0);
         Assert.True(Tutorial.IsRunning);
+    }
+
+    /// <summary>Does what the hand shows, as a new player would, until the tutorial ends; false when it never does.</summary>
+    private static bool FollowTheHand(KitchenBench k, int gestures = 8)
+    {
+        for (int g = 0; g < gestures; g++)
+        {
+            Assert.True(k.Host.StepUntil(() => !Tutorial.IsRunning || (Tutorial._tutorialWait && Tutorial._mt.ActiveSelf && !Tutorial._tutorialBlocker.Node.ActiveSelf), 10));
+            if (!Tutorial.IsRunning) return true;
+            if (Tutorial._gestures == TUTORIAL_GESTURE.TAP)
+            {
+                Assert.True(k.Host.StepUntil(() => Tutorial._startDragPos!.ActiveInHierarchy, 5), "nothing to tap where the hand taps");
+                k.Host.Click(Tutorial._startDragPos!);
+            }
+            else
+            {
+                k.Host.Drag(Tutorial._startDragPos!, Tutorial._endDragPos!);
+            }
+            k.Host.StepFrames(2);
+        }
+        return !Tutorial.IsRunning;
+    }
+
+    /// <summary>The two bowls of the desk wherever they are (a bowl that was dragged and came back sits in the drag container).</summary>
+    private static ServeItem[] Bowls(KitchenBench k)
+    {
+        var vessels = new List<ServeItem>();
+        k.Kitchen.Panel.GetComponentsInChildren(vessels);
+        return vessels.Where(v => v.Node.ActiveInHierarchy && v._baseType == FOOD_TYPE.MANGKOK).ToArray();
+    }
+
+    /// <summary>Detours a new player may take off the hand's path; after each the hand still leads to the end.</summary>
+    [Theory]
+    [InlineData("the coconut milk poured into the empty bowl")]
+    [InlineData("the filled bowl served before its coconut milk")]
+    [InlineData("the empty bowl served first")]
+    [InlineData("the empty bowl served while the filled one waits to be served")]
+    public void Going_off_the_hands_path_never_leads_to_a_dead_end_the_step_still_missing_is_shown_again(string detour)
+    {
+        using var k = new KitchenBench(stage: 1, seed: 3);
+        var slot = k.Kitchen.Slots[0];
+        UntilStep(k, 0);
+        var customer = k.CustomersOnFloor().Single();
+        var (filled, empty) = (k.Vessel(0), k.Vessel(1));
+        switch (detour)
+        {
+            case "the coconut milk poured into the empty bowl":
+                k.FillFromStove(filled);
+                UntilStep(k, 1);
+                k.Host.Drag(Santan(k), empty.Node);
+                // The milk went in, the step ended; the next one asks for it again, in the filled bowl.
+                UntilStep(k, 1);
+                Assert.Same(Santan(k), Tutorial._startDragPos);
+                Assert.Same(filled.Node, Tutorial._endDragPos);
+                Assert.True(TakesHits(Santan(k)));
+                break;
+            case "the filled bowl served before its coconut milk":
+                k.FillFromStove(filled);
+                UntilStep(k, 1);
+                k.Serve(filled, slot);
+                k.Host.StepSeconds(1);
+                Assert.Equal(1, Tutorial._tutorialId);
+                Assert.Same(filled.Node, Tutorial._endDragPos);
+                Assert.True(TakesHits(Santan(k)));
+                break;
+            case "the empty bowl served first":
+                k.Serve(filled, slot);
+                k.Host.StepSeconds(1);
+                Assert.Equal(0, Tutorial._tutorialId);
+                Assert.True(TakesHits(Tutorial._foodContainer));
+                break;
+            default:
+                k.FillFromStove(filled);
+                UntilStep(k, 1);
+                k.Host.Drag(Santan(k), filled.Node);
+                UntilStep(k, 2);
+                k.Serve(empty, slot);
+                k.Host.StepSeconds(1);
+                Assert.Equal(2, Tutorial._tutorialId);
+                Assert.Same(filled.Node, Tutorial._startDragPos);
+                break;
+        }
+
+        Assert.True(FollowTheHand(k), "following the hand never ended the tutorial");
+        Assert.Equal(1, k.Stage._customerServed); // the tutorial customer left happy
+        Assert.False(GameController._isTutorialMode);
+        Assert.True(k.Host.StepUntil(() => k.Stage._coinCollected > 0, 3), "the tutorial customer's coins never reached the counter");
+        Assert.Equal(2, Bowls(k).Length); // the served bowl was replaced
     }
 }

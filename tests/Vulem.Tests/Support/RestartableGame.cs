@@ -6,7 +6,7 @@ namespace Vulem.Tests.Support;
 /// </summary>
 public sealed class RestartableGame : IDisposable
 {
-    private readonly string _profile = Path.Combine(Path.GetTempPath(), "vulem-test-" + Guid.NewGuid().ToString("N"));
+    private readonly TempProfile _profile = new();
     private readonly Action<TestGame>? _afterBoot;
 
     /// <param name="afterBoot">Run after every boot, once the first frame has run.</param>
@@ -27,12 +27,12 @@ public sealed class RestartableGame : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        try { Directory.Delete(_profile, recursive: true); } catch (IOException) { }
+        _profile.Dispose();
     }
 
     private TestGame Boot()
     {
-        var g = new TestGame(profile: _profile);
+        var g = new TestGame(profile: _profile.Path);
         g.Host.StepFrame();
         _afterBoot?.Invoke(g);
         return g;

@@ -1,6 +1,7 @@
 using Vulem.Game;
 using Vulem.Game.Hosting;
 using Vulem.Game.Audio;
+using Vulem.Platform.Ads;
 using Vulem.Platform.App;
 using Vulem.Platform.Audio;
 using Vulem.Platform.Notifications;
@@ -8,31 +9,40 @@ using Vulem.Platform.Notifications;
 namespace Vulem.Tests.Support;
 
 /// <summary>
-/// Boots the real game headless in a fresh temporary profile. Game statics are game-wide, so every
+/// Boots the real game headless in a fresh temporary profile, on a wall clock that stands still at
+/// <see cref="Start"/> unless the test brings its own: lives, timed rewards and reminders then
+/// read the same moment on every machine and at every hour. Game statics are game-wide, so every
 /// test class that boots the game belongs to the <see cref="GameCollection"/>.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
+    /// <summary>The moment the default clock shows: a fasting afternoon, an hour before sunset in Jakarta.</summary>
+    public static readonly DateTimeOffset Start = new(2025, 3, 1, 17, 0, 0, TimeSpan.FromHours(7));
+
     public TestGame(int seed = 1, Func<GameOptions, GameOptions>? configure = null, string? profile = null,
-        TimeProvider? clock = null, IDesktopNotifier? desktop = null)
+        TimeProvider? clock = null, IDesktopNotifier? desktop = null, IAdNetwork? ads = null)
     {
-        Profile = profile ?? Path.Combine(Path.GetTempPath(), "vulem-test-" + Guid.NewGuid().ToString("N"));
-        OwnsProfile = profile == null;
+        _ownProfile = profile == null ? new TempProfile() : null;
+        Profile = profile ?? _ownProfile!.Path;
         var options = new GameOptions { ProfileDirectory = Profile, Seed = seed };
         if (configure != null) options = configure(options);
         // The real library behind the recorder: a misspelt sound name is reported, not silently played.
         Audio = new RecordingAudioPlayer(Bank.Value);
+        Clock = clock ?? new ManualClock(Start);
         Host = new GameHost(options, new GameServices
         {
             App = App,
             Audio = Audio,
-            Clock = clock ?? TimeProvider.System,
+            Clock = Clock,
             DesktopNotifier = desktop,
+            Ads = ads ?? new OfflineAdNetwork(),
         });
     }
 
+    private readonly TempProfile? _ownProfile;
+
     public string Profile { get; }
-    public bool OwnsProfile { get; }
+    public TimeProvider Clock { get; }
     public GameHost Host { get; }
     public RecordingAudioPlayer Audio { get; }
 
@@ -42,8 +52,7 @@ public sealed class TestGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (!OwnsProfile) return;
-        try { Directory.Delete(Profile, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        _ownProfile?.Dispose();
     }
 }
 

@@ -34,6 +34,9 @@ internal static class TestLog
 
     private sealed class Sink : ILogSink
     {
+        // Tests read the traces too (that play speaks only in them, for one).
+        public bool TakesDebug => true;
+
         public void Write(LogLevel level, string message)
         {
             lock (AllLines) AllLines.Add((level, message));

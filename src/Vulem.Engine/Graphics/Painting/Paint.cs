@@ -13,8 +13,6 @@ public abstract class Paint
 {
     public static implicit operator Paint(Color color) => new SolidPaint(color);
 
-    public static Paint Solid(Color color) => new SolidPaint(color);
-
     /// <summary>From <paramref name="from"/> at (x0, y0) to <paramref name="to"/> at (x1, y1); flat beyond the ends.</summary>
     public static Paint Linear(float x0, float y0, float x1, float y1, Color from, Color to) =>
         new LinearGradient(new Vector2(x0, y0), new Vector2(x1, y1), [new(0, from), new(1, to)]);

@@ -226,17 +226,4 @@ public sealed class Shape
         }
         return p.Close();
     }
-
-    public static Shape RegularPolygon(float cx, float cy, float r, int sides, float rotationDegrees = 0)
-    {
-        var p = new Shape();
-        float a0 = (rotationDegrees - 90) * MathF.PI / 180f;
-        for (int i = 0; i < sides; i++)
-        {
-            float a = a0 + i * 2 * MathF.PI / sides;
-            float x = cx + r * MathF.Cos(a), y = cy + r * MathF.Sin(a);
-            if (i == 0) p.MoveTo(x, y); else p.LineTo(x, y);
-        }
-        return p.Close();
-    }
 }

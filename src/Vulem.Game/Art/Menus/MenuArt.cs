@@ -1,3 +1,5 @@
+using Vulem.Engine.Graphics;
+
 namespace Vulem.Game.Art.Menus;
 
 /// <summary>
@@ -55,6 +57,16 @@ public static class MenuArt
         $"menu/street_{(afternoon ? "dusk" : "day")}_{episode + 1}_{page + 1}";
 
     public const int Pages = 5;
+
+    /// <summary>The streets of every page of both episodes' stage lists, the first episode's first, as the stage run lists them.</summary>
+    public static Sprite[] PageBackgrounds(ArtCatalog art, bool afternoon)
+    {
+        var pictures = new List<Sprite>();
+        for (int e = 0; e < Data.StageNumber.Episodes; e++)
+            for (int p = 0; p < Pages; p++)
+                pictures.Add(art.Get(PageBackground(e, p, afternoon)));
+        return pictures.ToArray();
+    }
 
     /// <summary>The stage button sprites as the item registry lists them: entry e × 2 locked, e × 2 + 1 open.</summary>
     public static readonly string[] StageButtons = [TileLocked, Tile, TileLocked2, Tile2];

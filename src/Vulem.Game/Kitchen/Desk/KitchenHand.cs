@@ -40,7 +40,7 @@ public sealed class KitchenHand : Component
     public float _snapRadius = 80f;
 
     /// <summary>Opens the help card (F1 or "?").</summary>
-    public Action? ShowHelp { get; set; }
+    public Action? ShowHelp { get; init; }
 
     private ServeItem? _lastFilled;
     private Action? _backHandler;

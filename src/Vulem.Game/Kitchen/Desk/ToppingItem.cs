@@ -36,8 +36,7 @@ public sealed class ToppingItem : Component, IBeginDragHandler
     {
         int e = GameController.EpisodeSelectId;
         int ingredient = 1 + (int)_toppingItemType;
-        Log.Debug("id " + ingredient + " , startId = " + ItemManager.IngredientLookIndex(ingredient, e) + " _levelId " + ItemRows.Ingredient(e, ingredient)
-                 + " _curLevel " + ItemManager.IngredientLevel(ingredient, e));
+        Log.Debug($"id {ingredient} , startId = {ItemManager.IngredientLookIndex(ingredient, e)} _levelId {ItemRows.Ingredient(e, ingredient)} _curLevel {ItemManager.IngredientLevel(ingredient, e)}");
         ItemManager.Instance!.ApplyIngredientLook(_image, ingredient, nativeSize: true);
     }
 

@@ -3,19 +3,6 @@ using Vulem.Engine.UI;
 
 namespace Vulem.Game.Kitchen;
 
-/// <summary>Which picture of an item a look is for.</summary>
-public enum LookUse
-{
-    /// <summary>Its source in the kitchen (a jar, a tray, a glass).</summary>
-    Source,
-
-    /// <summary>The item while it is carried.</summary>
-    Carried,
-
-    /// <summary>Its mark in an order bubble.</summary>
-    Mark,
-}
-
 /// <summary>The looks of an upgradeable item: every 5 levels its pictures move on to the next look.</summary>
 public sealed class UpgradeAbleServeItem
 {
@@ -51,25 +38,4 @@ public sealed class UpgradeAbleServeItem
         image.Sprite = look;
         if (nativeSize) image.SetNativeSize();
     }
-}
-
-/// <summary>What an episode offers: entry k ≠ 0 when topping index k exists in that episode.</summary>
-public sealed class ItemManagerAsset
-{
-    public int[] _toppingsUsed = Array.Empty<int>();
-}
-
-/// <summary>Declared for orders; the kitchen keeps its orders in the bubble instead.</summary>
-public sealed class CustomerOrderClass
-{
-    public FOOD_TYPE[] _baseType = Array.Empty<FOOD_TYPE>();
-    public FOOD_TYPE[] _foodType = Array.Empty<FOOD_TYPE>();
-    public ToppingOrderClass[] _toppingOrderClass = Array.Empty<ToppingOrderClass>();
-    public DRINK_ITEM[] _drinks = Array.Empty<DRINK_ITEM>();
-    public int[] _drinksOrderId = Array.Empty<int>();
-}
-
-public sealed class ToppingOrderClass
-{
-    public FOOD_TYPE[] _toppings = Array.Empty<FOOD_TYPE>();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vulem.Engine.Core;
+using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
@@ -21,6 +22,9 @@ public sealed class ItemNameTip : Component
     public ToppingSlot?[] _toppings = Array.Empty<ToppingSlot?>();
     public DrinkSlot?[] _drinks = Array.Empty<DrinkSlot?>();
     public FoodSlot _stove = null!;
+
+    /// <summary>Where the card's centre may go, in canvas pixels, so it is always seen whole.</summary>
+    public RectF _area;
 
     /// <summary>Unscaled seconds the pointer must rest before the name shows.</summary>
     public const float Delay = 0.5f;
@@ -57,7 +61,7 @@ public sealed class ItemNameTip : Component
         var name = NameAt(at);
         if (name == null) return;
         _name.Text = name;
-        _tip.Position = new Vector2(Math.Clamp(at.X, 140, 1140), Math.Max(110, at.Y + Above.Y));
+        _tip.Position = new Vector2(Math.Clamp(at.X, _area.X, _area.Right), Math.Clamp(at.Y + Above.Y, _area.Y, _area.Bottom));
         _tip.SetActive(true);
     }
 

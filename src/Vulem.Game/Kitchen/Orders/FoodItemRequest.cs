@@ -4,6 +4,7 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Layout;
 
 namespace Vulem.Game.Kitchen;
 
@@ -260,16 +261,8 @@ public sealed class FoodItemRequest : Component
         if (id != _slotId) return;
         float fill = maxValue > 0 ? Math.Clamp(value / maxValue, 0f, 1f) : 0f;
         _gauge.FillAmount = fill;
-        _gauge.Color = GaugeColor(fill);
+        _gauge.Color = UiTheme.PatienceColor(fill);
     }
-
-    private static readonly Color Patient = Color.Hex("#5cc24a");
-    private static readonly Color Waiting = Color.Hex("#f2c230");
-    private static readonly Color Leaving = Color.Hex("#e2453a");
-
-    /// <summary>Green while patient, through yellow, to red when the customer is about to leave.</summary>
-    private static Color GaugeColor(float fill) =>
-        fill > 0.5f ? Color.Lerp(Waiting, Patient, (fill - 0.5f) * 2f) : Color.Lerp(Leaving, Waiting, fill * 2f);
 
     private void EventManager_OnCustomerForgetEvent(int id, bool forget)
     {
@@ -279,14 +272,14 @@ public sealed class FoodItemRequest : Component
 
     public void HideForgetImage()
     {
-        _baloon.Color = new Color(1, 1, 1, 1);
+        _baloon.Color = Color.White;
         _forgetBaloon.SetActive(false);
         HideEmptyPlaces();
     }
 
     public void ShowForgetImage()
     {
-        _baloon.Color = new Color(1, 1, 1, 0);
+        _baloon.Color = Color.Clear;
         _forgetBaloon.SetActive(true);
         _primaryItemContainer.SetActive(false);
         _primaryItemContainer2.SetActive(false);

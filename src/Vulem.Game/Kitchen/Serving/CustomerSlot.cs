@@ -146,7 +146,7 @@ public sealed class CustomerSlot : Component, IDropHandler
             return;
         }
         float b = BasePrice;
-        Log.Debug("BaseFood Price id " + ItemRows.BaseFood(Episode) + " = " + b.ToString(GameCulture.Numbers));
+        Log.Debug($"BaseFood Price id {ItemRows.BaseFood(Episode)} = {b}");
         _cointocollect += total + b;
         _cointocollect += b * Tool(v._baseType == FOOD_TYPE.MANGKOK_PLASTIK ? ToolSlot.ContainerTip : ToolSlot.BowlTip) * 0.01f;
         EventManager.ServeItemDeskMethod(v._deskPosition);

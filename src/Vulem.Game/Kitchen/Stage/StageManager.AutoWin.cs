@@ -11,11 +11,11 @@ public sealed partial class StageManager
     {
         // The stage's own row (the estimate once read the next stage's row in the first episode).
         int w = CurrentRow._wave;
-        Log.Debug("Calculate AutoWin stage " + _curStage);
+        Log.Debug($"Calculate AutoWin stage {_curStage}");
         float total = 0;
         for (int i = 0; i < w / 2; i++)
         {
-            Log.Debug("Calculate Order " + i + "/" + w / 2);
+            Log.Debug($"Calculate Order {i}/{w / 2}");
             total += AutoOrderFood() + AutoOrderSnack();
         }
         CustomerManager.Instance?.SpawnCoinSatter(Node, total);
@@ -37,7 +37,7 @@ public sealed partial class StageManager
             t[i] = 0;
             if (_curStage >= u[i]) t[i] = Random.Range(0, 2);
         }
-        Log.Debug("toppingUnlocks.Length before " + u.Length);
+        Log.Debug($"toppingUnlocks.Length before {u.Length}");
         int c = t.Count(v => v > 0);
         int w = CurrentRow._wave;
         for (int i = 0; i < MAX_TOPPING && c < w; i++)
@@ -83,7 +83,7 @@ public sealed partial class StageManager
             float p = DrinkPrice((FOOD_TYPE)drink);
             result += p + p * k * 0.01f;
         }
-        Log.Debug("snackPrice " + result);
+        Log.Debug($"snackPrice {result}");
         return result;
     }
 

@@ -7,6 +7,7 @@ using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Screens.ExtraTime;
 using Vulem.Game.Screens.InGame;
+using Vulem.Game.Services.Ads;
 
 namespace Vulem.Game.Kitchen;
 
@@ -52,8 +53,10 @@ public sealed partial class StageManager : Component
     public const int MAX_TOPPING = ItemManager.MAX_TOPPING;
     public const int MAX_DRINK = ItemManager.MAX_DRINK;
 
-    /// <summary>Whether the ads layer has a rewarded video; no ad network is wired, so never.</summary>
-    internal static Func<bool> RewardedVideoReady = static () => false;
+    /// <summary>The ads layer, asked whether a rewarded video is ready (none: never).</summary>
+    public AdMobController? Ads { get; init; }
+
+    private bool RewardedVideoReady => Ads?.CanOfferRewardedVideo == true;
 
     protected override void Awake() => Instance = this;
 
@@ -198,7 +201,7 @@ public sealed partial class StageManager : Component
 
     public void AddTimeShowRewardedAds()
     {
-        if (RewardedVideoReady())
+        if (RewardedVideoReady)
         {
             AudioManager.Play("sfxButtonOK");
             RewardedVideoKind = REWARDEDADS_TYPE.DOUBLE_COIN;
@@ -264,7 +267,6 @@ public sealed partial class StageManager : Component
     {
         Instance = null;
         _storeClose = false;
-        RewardedVideoReady = static () => false;
         RewardedVideoKind = REWARDEDADS_TYPE.BONUS_COIN;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vulem.Engine.Graphics;
 
 namespace Vulem.Game.Layout.Kitchen;
 
@@ -23,7 +24,10 @@ public static class KitchenGeometry
     public static readonly Vector2 Counter = new(640, 466);
     public static readonly Vector2 Desk = new(640, 600);
 
-    public const float CanvasWidth = 1280, CanvasHeight = 720;
+    public const float CanvasWidth = GameLayout.Width, CanvasHeight = GameLayout.Height;
+
+    /// <summary>The middle of the canvas, where the street pictures are centred.</summary>
+    public static readonly Vector2 CanvasCentre = new(CanvasWidth / 2, CanvasHeight / 2);
 
     /// <summary>
     /// How much of the street pictures shows, from the top: the counter and the desk hide the rest
@@ -59,8 +63,17 @@ public static class KitchenGeometry
     public static readonly Vector2 BinGlowSize = new(130, 150);
     public static readonly Vector2 CarryGlowSize = new(130, 110);
 
-        /// <summary>The card that names the item under a resting pointer.</summary>
+    /// <summary>The card that names the item under a resting pointer, and how near it comes to the canvas's sides.</summary>
     public static readonly Vector2 NameTipSize = new(260, 50);
+    public const float NameTipMargin = 10;
+
+    /// <summary>How far down the HUD's bar and round buttons reach, with a gap under them.</summary>
+    public const float HudClearance = 85;
+
+    /// <summary>Where the name tip's centre may go: the card stays whole on the canvas and under the HUD.</summary>
+    public static readonly RectF NameTipArea = new(
+        NameTipSize.X / 2 + NameTipMargin, HudClearance + NameTipSize.Y / 2,
+        CanvasWidth - NameTipSize.X - 2 * NameTipMargin, CanvasHeight - HudClearance - NameTipSize.Y - NameTipMargin);
 
         /// <summary>The "needs the dessert" sign over a vessel that has toppings only.</summary>
     public static readonly Vector2 NeedsDessertOffset = new(0, -58);

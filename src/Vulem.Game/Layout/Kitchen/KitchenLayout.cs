@@ -5,10 +5,12 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.Skeleton;
 using Vulem.Engine.UI;
 using Vulem.Game.Art;
+using Vulem.Game.Art.Menus;
 using Vulem.Game.Data;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Layout;
 using Vulem.Game.Screens.InGame;
+using Vulem.Game.Services.Ads;
 
 namespace Vulem.Game.Layout.Kitchen;
 
@@ -40,16 +42,17 @@ public sealed class KitchenLayout
     public KitchenHand Hand { get; private set; } = null!;
 
     /// <summary>Builds the kitchen panel under <paramref name="parent"/> and its managers under <paramref name="managers"/>.</summary>
-    public static KitchenLayout Build(Node parent, Node managers, Node coinCounter, ArtCatalog art, SkeletonData customerModel, SkeletonData pedestrianModel)
+    public static KitchenLayout Build(Node parent, Node managers, Node coinCounter, ArtCatalog art, SkeletonData customerModel, SkeletonData pedestrianModel,
+        AdMobController ads)
     {
         var k = new KitchenLayout();
         k.Prefabs = new KitchenPrefabs(art, customerModel, pedestrianModel);
         var panel = k.Panel = Ui.Group(parent, "InGame");
 
         // The street: the dusk picture under the day one, which fades as the time runs out.
-        var dusk = Ui.Picture(panel, "DuskBackground", art.Get(ArtNames.BgStreetDusk), new Vector2(640, 360));
+        var dusk = Ui.Picture(panel, "DuskBackground", art.Get(ArtNames.BgStreetDusk), KitchenGeometry.CanvasCentre);
         panel.AddComponent(new EpisodeSprite { Image = dusk, PerEpisode = new[] { art.Get(ArtNames.BgStreetDusk), art.Get(ArtNames.BgStreetDusk2) } });
-        var day = Ui.Picture(panel, "DayBackground", art.Get(ArtNames.BgStreetDay), new Vector2(640, 360));
+        var day = Ui.Picture(panel, "DayBackground", art.Get(ArtNames.BgStreetDay), KitchenGeometry.CanvasCentre);
         day.Node.AddComponent(new EpisodeSprite { Image = day, PerEpisode = new[] { art.Get(ArtNames.BgStreetDay), art.Get(ArtNames.BgStreetDay2) } });
         // Neither is drawn where the counter and the desk hide the street, nor the dusk while the day covers it.
         foreach (var street in new[] { dusk, day })
@@ -93,18 +96,17 @@ public sealed class KitchenLayout
 
         // Managers live beside the other managers, so they hear the stage being asked for while the
         // kitchen is still hidden.
-        k.Registry = managers.AddComponent(new ItemManager
-        {
-            _dragContainer = k.DragContainer,
-            _toppingItem = k.Prefabs.ToppingItem,
-            _drinkItem = k.Prefabs.DrinkItem,
-            _foodItem = k.Prefabs.FoodItem,
-            _toppingAnimTemplate = k.Prefabs.DropFx,
-            _serveItems = k.Prefabs.Vessels,
-        });
-        KitchenRegistry.Fill(k.Registry, art);
+        k.Registry = KitchenRegistry.Create(managers, art, k.Prefabs, k.DragContainer);
         k.Requests = managers.AddComponent(new CustomerRequestManager { _itemRequestTemplate = k.Prefabs.Rows });
-        k.Stage = managers.AddComponent(new StageManager { _coinCollector = coinCounter, _backgroundImage = day });
+        k.Stage = managers.AddComponent(new StageManager
+        {
+            _coinCollector = coinCounter,
+            _backgroundImage = day,
+            // The stage list's streets, one a page of each episode, by day and late in the afternoon.
+            _backgroundSprite = MenuArt.PageBackgrounds(art, afternoon: false),
+            _backgroundSoreSprite = MenuArt.PageBackgrounds(art, afternoon: true),
+            Ads = ads,
+        });
         k.Customers = managers.AddComponent(new CustomerManager
         {
             _customerTemplate = k.Prefabs.Customer,
@@ -131,19 +133,37 @@ public sealed class KitchenLayout
             _toppings = k.ToppingStations,
             _drinks = k.DrinkStations,
             _stove = k.Stove,
+            _area = KitchenGeometry.NameTipArea,
         });
-        k.Hand = panel.AddComponent(new KitchenHand
-        {
-            _slots = k.Slots,
-            _slotGlows = slotGlows,
-            _desk = k.Desk,
-            _deskGlows = deskGlows,
-            _bin = k.Bin,
-            _binGlow = binGlow,
-            _stove = k.Stove,
-            _carryGlow = carryGlow,
-        });
+        k._slotGlows = slotGlows;
+        k._deskGlows = deskGlows;
+        k._binGlow = binGlow;
+        k._carryGlow = carryGlow;
         return k;
+    }
+
+    // The lights the hand shows while something is carried, kept for the hand made in Connect.
+    private Image[] _slotGlows = [], _deskGlows = [];
+    private Image _binGlow = null!, _carryGlow = null!;
+
+    /// <summary>
+    /// Makes the hand, the pointer and keys of the kitchen, once the HUD's controller exists: its
+    /// help key opens the HUD's how-to-play card.
+    /// </summary>
+    public void Connect(UIInGame hud)
+    {
+        Hand = Panel.AddComponent(new KitchenHand
+        {
+            _slots = Slots,
+            _slotGlows = _slotGlows,
+            _desk = Desk,
+            _deskGlows = _deskGlows,
+            _bin = Bin,
+            _binGlow = _binGlow,
+            _stove = Stove,
+            _carryGlow = _carryGlow,
+            ShowHelp = hud.ButtonShowCredits,
+        });
     }
 
     private static Image Glow(Node parent, string name, ArtCatalog art, Vector2 at, Vector2 size)
@@ -255,14 +275,14 @@ public sealed class KitchenLayout
         AnimationClip Steaming(string name, float strength) => new(name, 1.4f, loop: true, sample: (_, t) =>
         {
             float u = t / 1.4f;
-            steam.Color = new Color(1, 1, 1, strength * (0.6f + 0.4f * MathF.Sin(u * MathF.Tau)));
+            steam.Color = Color.White.WithAlpha(strength * (0.6f + 0.4f * MathF.Sin(u * MathF.Tau)));
             steam.Node.LocalPosition = new Vector2(4f * MathF.Sin(u * MathF.Tau), -90f - 8f * u);
             stove.LocalScale = Vector2.One;
         });
         var ready = new AnimationClip("ready", 2f, loop: true, sample: (_, t) =>
         {
             float u = t / 2f;
-            steam.Color = new Color(1, 1, 1, 0.35f + 0.2f * MathF.Sin(u * MathF.Tau));
+            steam.Color = Color.White.WithAlpha(0.35f + 0.2f * MathF.Sin(u * MathF.Tau));
             steam.Node.LocalPosition = new Vector2(0, -90f - 6f * u);
         });
         // The moment the pot is full again: one springy bounce and a puff of steam.
@@ -270,7 +290,7 @@ public sealed class KitchenLayout
         {
             float u = t / 0.6f;
             stove.LocalScale = new Vector2(1f + 0.07f * MathF.Sin(u * MathF.PI) * (1 - u), 1f + 0.1f * MathF.Sin(u * MathF.PI) * (1 - u));
-            steam.Color = new Color(1, 1, 1, 1f - 0.5f * u);
+            steam.Color = Color.White.WithAlpha(1f - 0.5f * u);
             steam.Node.LocalPosition = new Vector2(0, -90f - 20f * u);
         });
         var ctrl = new AnimatorController("Finish", ready);

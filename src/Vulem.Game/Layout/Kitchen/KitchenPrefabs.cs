@@ -116,11 +116,7 @@ public sealed class KitchenPrefabs
     private CoinTextClass BuildCoinText(Node n)
     {
         var label = n.AddComponent<Label>();
-        label.FontSize = 30;
-        label.Bold = true;
-        label.Color = Color.Hex("#ffe27a");
-        label.OutlineColor = Color.Hex("#5a3212");
-        label.OutlineWidth = 3;
+        label.Apply(UiTheme.CoinPop);
         label.Size = new Vector2(240, 40);
         var anim = n.AddComponent<Animator>();
         var text = n.AddComponent(new CoinTextClass { _text = label, _anim = anim });
@@ -131,8 +127,8 @@ public sealed class KitchenPrefabs
             label.Color = color.WithAlpha(u < 0.7f ? 1f : 1f - (u - 0.7f) / 0.3f);
         }).At(1.3f, text.EndAnimation);
         var ctrl = new AnimatorController("Hidden", new AnimationClip("hidden", 0f, sample: (_, _) => label.Color = Color.Clear));
-        ctrl.AddState("Coin", Rise("coin", Color.Hex("#ffe27a")));
-        ctrl.AddState("Tips", Rise("tips", Color.Hex("#9df28a")));
+        ctrl.AddState("Coin", Rise("coin", UiTheme.CoinText));
+        ctrl.AddState("Tips", Rise("tips", UiTheme.TipText));
         ctrl.AnyState("Coin", Condition.Trigger("triggerCoin")).AnyState("Tips", Condition.Trigger("triggerTips"));
         anim.Controller = ctrl;
         return text;
@@ -161,7 +157,7 @@ public sealed class KitchenPrefabs
         {
             float u = t / 1.6f;
             node.LocalPosition = new Vector2(3f * MathF.Sin(u * MathF.Tau), -40f - 14f * u);
-            steam.Color = new Color(1, 1, 1, 0.85f * MathF.Sin(u * MathF.PI));
+            steam.Color = Color.White.WithAlpha(0.85f * MathF.Sin(u * MathF.PI));
         }));
         var hint = BuildNeedsDessert(n, episode);
         return n.AddComponent(new ServeItem

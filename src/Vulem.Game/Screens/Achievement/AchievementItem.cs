@@ -11,6 +11,9 @@ public sealed class AchievementItem : Component
 {
     public required AchievementPageLayout View { get; init; }
 
+    /// <summary>"Saved / goal".</summary>
+    public static readonly TextKey ProgressKey = new("common.progress");
+
     public void Setup(string title, float target, float progress, float bonus, Sprite? picture, int number, int count)
     {
         View.Title.Text = title;
@@ -28,7 +31,7 @@ public sealed class AchievementItem : Component
         if (animate && View.Bar.Node.ActiveInHierarchy)
             View.Bar.Node.TweenValue(View.Bar.FillAmount, fraction, 0.45f, v => View.Bar.FillAmount = v);
         else View.Bar.FillAmount = fraction;
-        View.Progress.Text = GameCulture.N0(progress) + " / " + GameCulture.N0(goal);
+        View.Progress.Localize(ProgressKey, TextArg.Amount("done", progress), TextArg.Amount("count", goal));
         double percent = fraction >= 1 ? 100 : Math.Floor(Math.Max(0, fraction) * 100);
         View.Percentage.Text = GameCulture.N0(percent) + "%";
         bool complete = fraction >= 1;

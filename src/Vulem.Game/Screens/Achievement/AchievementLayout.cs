@@ -12,8 +12,7 @@ namespace Vulem.Game.Screens.Achievement;
 /// <summary>
 /// The savings book: one goal a page, swiped (or turned with the arrows at the sides), dots under the
 /// pages, and below them the deposit controls: the step, how much it puts aside, and the deposit
-/// button. On the last page the wedding button takes their place. The lower right corner stays
-/// clear for the cloud save's card, which shows after every deposit.
+/// button. On the last page the wedding button takes their place.
 /// </summary>
 public sealed class AchievementLayout
 {
@@ -75,7 +74,7 @@ public sealed class AchievementLayout
         var depositText = deposit.Node.GetComponentInChildren<Label>()!;
         depositText.Localize(new TextKey("savings.deposit"), TextArg.Amount("amount", 1000));
         controls.At(AnchorPoint.Bottom, 0, ControlsFromBottom);
-        var shortNote = Ui.Text(body, "ShortNote", new TextKey("savings.short"), UiTheme.Refusal.In(UiTheme.Cream) with { Outline = UiTheme.TextEdge, OutlineWidth = 2 },
+        var shortNote = Ui.Text(body, "ShortNote", new TextKey("savings.short"), UiTheme.LightRefusal,
             new Vector2(640, 26), args: [TextArg.Amount("amount", 0)]).At(AnchorPoint.Bottom, 0, ControlsFromBottom - 50);
         shortNote.Node.SetActive(false);
 

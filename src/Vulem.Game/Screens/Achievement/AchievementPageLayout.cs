@@ -42,7 +42,7 @@ public sealed class AchievementPageLayout
         var root = card.Node;
         var plate = Ui.Picture(root, "Plate", art.Plate((int)PlateSize.X, (int)PlateSize.Y)).Inside(AnchorPoint.Left, 34);
         plate.Color = UiTheme.PlateTint;
-        var picture = Ui.Picture(plate.Node, "Picture", null, new Vector2(0, -3), new Vector2(PictureSize));
+        var picture = Ui.Picture(plate.Node, "Picture", null, size: new Vector2(PictureSize)).At(AnchorPoint.Center, 0, -3);
 
         var info = Ui.Column(root, "Info", spacing: 10);
         info.CrossAlign = Align.Start;
@@ -54,18 +54,19 @@ public sealed class AchievementPageLayout
         bar.FillMethod = Engine.Graphics.FillMethod.Horizontal;
         var amounts = Ui.Row(info.Node, "Amounts", spacing: 14);
         Ui.Picture(amounts.Node, "Coin", art.Get(ArtNames.IconCoin), size: new Vector2(36));
-        var progress = Ui.Number(amounts.Node, "Progress", UiTheme.CardNumber with { Size = 34 }, new Vector2(330, 44), TextAlign.Left);
+        var progress = Ui.Text(amounts.Node, "Progress", AchievementItem.ProgressKey, UiTheme.ProgressNumber, new Vector2(330, 44), TextAlign.Left,
+            args: [TextArg.Amount("done", 0), TextArg.Amount("count", 0)]);
         var percentage = Ui.Number(amounts.Node, "Percentage", UiTheme.Heading.In(UiTheme.Good), new Vector2(110, 44), TextAlign.Right);
         var bonus = Ui.Row(info.Node, "Bonus", spacing: 8);
         Ui.Text(bonus.Node, "Caption", new TextKey("savings.bonus"), UiTheme.Body, new Vector2(190, 36), TextAlign.Left);
         Ui.Picture(bonus.Node, "Diamond", art.Get(ArtNames.IconDiamond), size: new Vector2(36));
         var bonusAmount = Ui.Number(bonus.Node, "Amount", UiTheme.Heading, new Vector2(120, 40), TextAlign.Left);
-        var note = Ui.Text(info.Node, "Note", new TextKey("savings.final_note"), UiTheme.Note with { Size = 19 }, new Vector2(InfoWidth, 48), TextAlign.Left, wrap: true);
+        var note = Ui.Text(info.Node, "Note", new TextKey("savings.final_note"), UiTheme.LargeNote, new Vector2(InfoWidth, 48), TextAlign.Left, wrap: true);
         info.Inside(AnchorPoint.Left, 34 + PlateSize.X + 30);
 
         // The corner tag: still saving, or paid off.
         var saving = Ui.Picture(root, "Saving", art.Pill(220, 44)).At(AnchorPoint.TopRight, 130, 10);
-        Ui.Text(saving.Node, "Caption", new TextKey("savings.saving"), UiTheme.Chip with { Size = 19 }, new Vector2(200, 34));
+        Ui.Text(saving.Node, "Caption", new TextKey("savings.saving"), UiTheme.Tag, new Vector2(200, 34));
         var paid = Ui.Picture(root, "PaidOff", art.Plate(220, 60)).At(AnchorPoint.TopRight, 130, 12);
         Ui.Text(paid.Node, "Caption", new TextKey("savings.paid"), UiTheme.TabCaption, new Vector2(196, 40));
         paid.Node.LocalRotation = -6;

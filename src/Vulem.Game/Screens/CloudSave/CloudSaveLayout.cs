@@ -10,14 +10,16 @@ using Vulem.Game.Localization;
 namespace Vulem.Game.Screens.CloudSave;
 
 /// <summary>
-/// The cloud save's two small cards in the lower right corner, one for saving and one for loading,
-/// each with its three states (running, done, failed). They take no pointer hits: play and the menus
-/// go on under them.
+/// The cloud save's two small cards, one for saving and one for loading, each with its three states
+/// (running, done, failed). They take no pointer hits, and they sit at the top in the middle, where
+/// the passing notices show: there they cover a screen's title or the bunting for a moment, never a
+/// row of the shop, a button or the wallet a purchase has just changed.
 /// </summary>
 public sealed class CloudSaveLayout
 {
     public static readonly Vector2 CardSize = new(470, 84);
     private const float IconSize = 48;
+    private const float TopMargin = 10;
 
     private CloudSaveLayout() { }
 
@@ -48,7 +50,7 @@ public sealed class CloudSaveLayout
 
     private static Node Card(Node parent, string name, ArtCatalog art)
     {
-        var card = Ui.Picture(parent, name, art.Panel((int)CardSize.X, (int)CardSize.Y)).Inside(AnchorPoint.BottomRight, 20, 20).Node;
+        var card = Ui.Picture(parent, name, art.Panel((int)CardSize.X, (int)CardSize.Y)).Inside(AnchorPoint.Top, 0, TopMargin).Node;
         card.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         Ui.Picture(card, "Icon", art.Get(ArtNames.IconCloud), size: new Vector2(IconSize)).At(AnchorPoint.Left, 20 + IconSize / 2);
         return card;

@@ -16,7 +16,8 @@ namespace Vulem.Game.Screens.Credits;
 /// and under it who made the game. The same card opens with F1 or "?", and by itself the first time
 /// each episode's first stage is played. Its pictures and its first step follow the episode.
 /// </summary>
-public sealed class CreditsLayout
+/// <param name="PotStep">The first step's text, which names the episode's base food.</param>
+public sealed record CreditsLayout(PopupView Popup, Button Play, Label PotStep)
 {
     public static readonly TextKey TitleKey = new("help.title");
 
@@ -27,24 +28,12 @@ public sealed class CreditsLayout
     private static readonly Vector2 StepPicture = new(190, 100);
     private static readonly Vector2 StepText = new(184, 82);
 
-    private CreditsLayout(PopupView popup, Button play, Label potStep)
-    {
-        Popup = popup;
-        Play = play;
-        PotStep = potStep;
-    }
-
-    public PopupView Popup { get; }
     public Node Root => Popup.Root;
     public Button Close => Popup.Close!;
-    public Button Play { get; }
-
-    /// <summary>The first step's text, which names the episode's base food.</summary>
-    public Label PotStep { get; }
 
     public static CreditsLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "CreditsPopup", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "CreditsPopup", art, new PopupOptions
         {
             Title = TitleKey,
             CardSize = UiTheme.PopupLarge,

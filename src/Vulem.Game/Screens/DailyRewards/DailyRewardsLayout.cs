@@ -36,7 +36,7 @@ public sealed class DailyRewardsLayout
     public static DailyRewardsLayout Build(Node parent, ArtCatalog art)
     {
         var l = new DailyRewardsLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "DailyRewards", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "DailyRewards", art, new PopupOptions
         {
             Title = new TextKey("rewards.title"),
             CardSize = UiTheme.PopupLarge,

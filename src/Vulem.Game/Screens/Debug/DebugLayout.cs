@@ -9,18 +9,9 @@ using Vulem.Game.Layout;
 namespace Vulem.Game.Screens.Debug;
 
 /// <summary>A small dark box of developer output in the bottom left corner, over everything; shown only in developer runs.</summary>
-public sealed class DebugLayout
+public sealed record DebugLayout(Node Root, Label Text)
 {
     private static readonly Vector2 Size = new(420, 150);
-
-    private DebugLayout(Node root, Label text)
-    {
-        Root = root;
-        Text = text;
-    }
-
-    public Node Root { get; }
-    public Label Text { get; }
 
     public static DebugLayout Build(Node parent, ArtCatalog art)
     {

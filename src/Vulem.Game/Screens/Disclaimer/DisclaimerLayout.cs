@@ -9,28 +9,17 @@ using Vulem.Game.Services.Support;
 namespace Vulem.Game.Screens.Disclaimer;
 
 /// <summary>The first-run disclaimer over the stall's street: what the game is and keeps, accept and privacy.</summary>
-public sealed class DisclaimerLayout
+public sealed record DisclaimerLayout(Node Root, Button Agree, Button Privacy)
 {
-    private DisclaimerLayout(Node root, Button agree, Button privacy)
-    {
-        Root = root;
-        Agree = agree;
-        Privacy = privacy;
-    }
-
-    public Node Root { get; }
-    public Button Agree { get; }
-    public Button Privacy { get; }
-
     public static DisclaimerLayout Build(Node parent, ArtCatalog art)
     {
         var root = Ui.Screen(parent, "Disclaimer").Node;
         Ui.Picture(root, "Street", art.Get(ArtNames.BgStreetDusk)).At(AnchorPoint.Center);
-        var popup = Layout.Popup.Build(root, "Card", art, new PopupSpec
+        var popup = Layout.Popup.Build(root, "Card", art, new PopupOptions
         {
             Title = new TextKey("disclaimer.title"),
             Body = new TextKey("disclaimer.body"),
-            CardSize = UiTheme.PopupMedium with { X = 720 },
+            CardSize = UiTheme.DisclaimerCard,
         });
         var privacy = popup.AddButton("Privacy", new TextKey("disclaimer.privacy"), ButtonColor.Blue, size: UiTheme.ButtonWide);
         var agree = popup.AddButton("Agree", new TextKey("disclaimer.agree"), ButtonColor.Green, size: UiTheme.ButtonWide);

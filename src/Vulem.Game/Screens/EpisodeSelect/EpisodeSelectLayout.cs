@@ -28,7 +28,7 @@ public sealed class EpisodeSelectLayout
         var l = new EpisodeSelectLayout();
         var root = l.Root = Ui.Screen(parent, "EpisodeSelectPanel").Node;
         Ui.Picture(root, "Street", art.Get(ArtNames.BgStreetDusk2)).At(AnchorPoint.Center);
-        Ui.Rect(root, "Veil", Vector2.Zero, new Vector2(GameLayout.Width, GameLayout.Height), UiTheme.Backdrop with { A = 0.35f }).At(AnchorPoint.Center);
+        Ui.Rect(root, "Veil", Vector2.Zero, new Vector2(GameLayout.Width, GameLayout.Height), UiTheme.Veil).At(AnchorPoint.Center);
         Ui.Picture(root, "Lights", art.Get(MenuArt.Bunting2)).Inside(AnchorPoint.Top);
         var heading = Ui.Picture(root, "HeadingBanner", art.Get(ArtNames.HudStageBanner)).At(AnchorPoint.Top, 0, 92);
         Ui.Text(heading.Node, "Heading", new TextKey("episode.heading"), UiTheme.Banner, new Vector2(420, 60)).At(AnchorPoint.Center, 0, -6);
@@ -52,10 +52,10 @@ public sealed class EpisodeSelectLayout
         var track = Ui.Picture(progress.Node, "Track", art.Get(MenuArt.BarBg)).At(AnchorPoint.Center, 0, 0);
         var fill = Ui.Picture(track.Node, "Fill", art.Get(MenuArt.BarFill));
         fill.FillMethod = FillMethod.Horizontal;
-        var percent = Ui.Number(track.Node, "Percent", UiTheme.Number with { Size = 22, MinSize = 16 }, new Vector2(120, 28));
+        var percent = Ui.Number(track.Node, "Percent", UiTheme.SmallNumber, new Vector2(120, 28));
 
         var locked = Ui.Box(card.Node, "Locked", new Vector2(EpisodeCards.CoverW, 380)).At(AnchorPoint.Center);
-        Ui.Picture(locked.Node, "Veil", art.Get(MenuArt.EpisodeLocked), new Vector2(0, EpisodeCards.CoverY));
+        Ui.Picture(locked.Node, "Veil", art.Get(MenuArt.EpisodeLocked)).At(AnchorPoint.Center, 0, EpisodeCards.CoverY);
         Ui.Text(locked.Node, "Hint", new TextKey("episode.locked_hint"), UiTheme.Caption, new Vector2(360, 52), wrap: true).At(AnchorPoint.Bottom, 0, 44);
         locked.Node.SetActive(false);
 

@@ -22,7 +22,7 @@ public sealed class UnlockEpisodeLayout
     public static UnlockEpisodeLayout Build(Node parent, ArtCatalog art)
     {
         var l = new UnlockEpisodeLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "UnlockEpisodePopup", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "UnlockEpisodePopup", art, new PopupOptions
         {
             Title = new TextKey("episode.unlock_title"),
             CardSize = UiTheme.PopupMedium,
@@ -34,12 +34,12 @@ public sealed class UnlockEpisodeLayout
         var wallet = Ui.Row(column.Node, "Wallet", spacing: 8);
         Ui.Text(wallet.Node, "Have", new TextKey("episode.your_diamonds"), UiTheme.Body, new Vector2(230, 36), TextAlign.Right);
         Ui.Picture(wallet.Node, "Diamond", art.Get(ArtNames.IconDiamond), size: new Vector2(36, 36));
-        l.Diamonds = Ui.Number(wallet.Node, "Diamonds", UiTheme.CardNumber with { Size = 32 }, new Vector2(120, 40), TextAlign.Left);
+        l.Diamonds = Ui.Number(wallet.Node, "Diamonds", UiTheme.WalletNumber, new Vector2(120, 40), TextAlign.Left);
         l.Diamonds.Node.AddComponent(new ShownDiamonds { _text = l.Diamonds });
 
-        l.Buy = popup.AddButton("BuyButton", new TextKey("episode.unlock_buy"), ButtonColor.Green, size: new Vector2(300, 76));
+        l.Buy = popup.AddButton("BuyButton", new TextKey("episode.unlock_buy"), ButtonColor.Green, size: UiTheme.ButtonWide);
         l.Buy.Node.Find("Caption")!.RequireComponent<Label>().Localize(new TextKey("episode.unlock_buy"), TextArg.Amount("price", UIEpisodeSelection.UnlockPrice));
-        Ui.Picture(l.Buy.Node, "Diamond", art.Get(ArtNames.IconDiamond), new Vector2(-104, -4), new Vector2(40, 40));
+        Ui.Picture(l.Buy.Node, "Diamond", art.Get(ArtNames.IconDiamond), size: new Vector2(40, 40)).At(AnchorPoint.Center, -104, -4);
         return l;
     }
 

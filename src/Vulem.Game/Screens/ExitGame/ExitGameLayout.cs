@@ -7,23 +7,13 @@ using Vulem.Game.Localization;
 namespace Vulem.Game.Screens.ExitGame;
 
 /// <summary>The question over the title when the player presses back there: leave the game, or stay.</summary>
-public sealed class ExitGameLayout
+public sealed record ExitGameLayout(PopupView Popup, Button Leave, Button Stay)
 {
-    private ExitGameLayout(PopupView popup, Button leave, Button stay)
-    {
-        Popup = popup;
-        Leave = leave;
-        Stay = stay;
-    }
-
-    public PopupView Popup { get; }
     public Node Root => Popup.Root;
-    public Button Leave { get; }
-    public Button Stay { get; }
 
     public static ExitGameLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "ExitGamePanel", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "ExitGamePanel", art, new PopupOptions
         {
             Title = new TextKey("exit.title"),
             Body = new TextKey("exit.body"),

@@ -31,10 +31,10 @@ public sealed class ExtraTimeLayout
     public static ExtraTimeLayout Build(Node parent, ArtCatalog art)
     {
         var l = new ExtraTimeLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "ExtraTime", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "ExtraTime", art, new PopupOptions
         {
             Title = new TextKey("extra_time.title"),
-            CardSize = new Vector2(700, 470),
+            CardSize = UiTheme.ExtraTimeCard,
         });
         float w = popup.Content.Size.X;
         var column = Ui.Column(popup.Content.Node, "Column", spacing: 6);
@@ -48,7 +48,7 @@ public sealed class ExtraTimeLayout
         l.Cost = Ui.Number(price.Node, "Cost", UiTheme.CardNumber.In(UiTheme.Warning), new Vector2(120, 56), TextAlign.Left);
         l.Cost.Text = "- 5";
         l.Diamonds = WalletText.DiamondLine(column.Node, art);
-        l.NotEnough = Ui.Text(column.Node, "NotEnough", new TextKey("extra_time.not_enough"), UiTheme.Caption.In(UiTheme.Warning) with { Bold = true },
+        l.NotEnough = Ui.Text(column.Node, "NotEnough", new TextKey("extra_time.not_enough"), UiTheme.BoldCaption.In(UiTheme.Warning),
             new Vector2(w, 28)).Node;
         l.NotEnough.SetActive(false);
         column.At(AnchorPoint.Center);

@@ -3,6 +3,7 @@ using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
+using Vulem.Game.Services.Ads;
 
 namespace Vulem.Game.Screens.ExtraTime;
 
@@ -22,6 +23,9 @@ public sealed class UIExtraTime : Component
     /// <summary>The line that says the diamonds are not enough, shown after a refused purchase.</summary>
     public Node? _notEnough;
 
+    /// <summary>The ads layer, asked whether a rewarded video is ready to offer.</summary>
+    public AdMobController? Ads { get; init; }
+
     protected override void Awake() => Instance = this;
 
     protected override void OnEnable() => EventManager.onGameStartEvent += EventManagerOnOnGameStartEvent;
@@ -33,7 +37,7 @@ public sealed class UIExtraTime : Component
     public void UpdateDiamondCost()
     {
         if (_tCost != null) _tCost.Text = "- " + GameCulture.Amount(_diamondReq);
-        _videoButton?.SetActive(StageManager.RewardedVideoReady());
+        _videoButton?.SetActive(Ads?.CanOfferRewardedVideo == true);
         _notEnough?.SetActive(false);
     }
 

@@ -56,22 +56,21 @@ public sealed class GameResultLayout
     public static GameResultLayout Build(Node parent, ArtCatalog art)
     {
         var l = new GameResultLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "GameResult", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "GameResult", art, new PopupOptions
         {
             Title = UIGameResult.StageKey,
-            CardSize = new Vector2(960, 600),
+            CardSize = UiTheme.ResultCard,
         });
         l._card = popup.Card.Node;
         l.BuildConfetti(art);
         l.BuildRibbon(art);
         var content = popup.Content;
-        l.BuildStars(content.Node, art, content.Size);
+        l.BuildStars(content.Node, art);
 
         // The shop-keeper stands on the left, her feet on the bottom of the content area.
         var keeper = Ui.Group(content.Node, "Shopkeeper");
         keeper.LocalScale = new Vector2(0.74f);
-        keeper.LocalPosition = new Vector2(-content.Size.X / 2 + 120, content.Size.Y / 2 + 20);
-        l.Shopkeeper = keeper.AddComponent<SkeletonView>();
+        l.Shopkeeper = keeper.AddComponent<SkeletonView>().At(AnchorPoint.BottomLeft, 120, -20);
 
         l.BuildFigures(content.Node, art);
         l.BuildButtons(art);
@@ -102,9 +101,9 @@ public sealed class GameResultLayout
         title.At(AnchorPoint.Center, 0, -10);
     }
 
-    private void BuildStars(Node content, ArtCatalog art, Vector2 size)
+    private void BuildStars(Node content, ArtCatalog art)
     {
-        var stars = Ui.Group(content, "Stars", new Vector2(100, -size.Y / 2 + 56));
+        var stars = Ui.Box(content, "Stars", Vector2.Zero).At(AnchorPoint.Top, 100, 56).Node;
         for (int i = 0; i < 3; i++)
         {
             // The middle star stands larger and higher, like a podium.
@@ -123,8 +122,7 @@ public sealed class GameResultLayout
     private void BuildFigures(Node content, ArtCatalog art)
     {
         // Whatever the animations scale sits in a box of its own, so the column never moves.
-        var column = Ui.Column(content, "Figures", spacing: 4);
-        column.Node.LocalPosition = new Vector2(100, 10);
+        var column = Ui.Column(content, "Figures", spacing: 4).At(AnchorPoint.Center, 100, 10);
         var outcomeBox = Ui.Box(column.Node, "OutcomeBox", new Vector2(560, 46));
         Outcome = Ui.Group(outcomeBox.Node, "Outcome");
         Won = Ui.Text(Outcome, "Won", UIGameResult.WonKey, UiTheme.Heading.In(UiTheme.Good), new Vector2(560, 46));
@@ -142,9 +140,9 @@ public sealed class GameResultLayout
         Ui.Picture(served.Node, "Heart", art.Get(ArtNames.IconHeart), size: new Vector2(30, 30));
         Customers = Ui.Text(served.Node, "Customers", UIGameResult.CustomersKey, UiTheme.Body, new Vector2(260, 34), TextAlign.Left, args: new TextArg("count", 0));
 
-        var bonus = Ui.Picture(content, "Bonus", art.Get(RewardArt.Bonus), new Vector2(100, 140), new Vector2(270, 86));
+        var bonus = Ui.Picture(content, "Bonus", art.Get(RewardArt.Bonus), size: new Vector2(270, 86)).At(AnchorPoint.Center, 100, 140);
         Bonus = bonus.Node;
-        Ui.Text(bonus.Node, "BonusCaption", new TextKey("result.bonus"), UiTheme.Caption with { Bold = true, Color = UiTheme.Ink }, new Vector2(110, 30), TextAlign.Left)
+        Ui.Text(bonus.Node, "BonusCaption", new TextKey("result.bonus"), UiTheme.InkCaption, new Vector2(110, 30), TextAlign.Left)
             .At(AnchorPoint.Left, 136, -4);
         BonusAmount = Ui.Number(bonus.Node, "BonusAmount", UiTheme.Heading.In(UiTheme.Good), new Vector2(110, 40), TextAlign.Right).At(AnchorPoint.Right, 62, -4);
         BonusAmount.Text = "+0";
@@ -170,18 +168,18 @@ public sealed class GameResultLayout
         var row = Popup.Buttons.Node;
         Back = Ui.IconButton(row, "ListButton", art.Get(ArtNames.HudBtnHome));
         Upgrade = Ui.IconButton(row, "ShopButton", art.Get(RewardArt.ShopButton));
-        Retry = Popup.AddButton("RetryButton", new TextKey("result.retry"), ButtonColor.Orange, size: new Vector2(200, 76));
-        Details = Popup.AddButton("DetailsButton", new TextKey("result.details"), ButtonColor.Blue, size: new Vector2(200, 76));
+        Retry = Popup.AddButton("RetryButton", new TextKey("result.retry"), ButtonColor.Orange, size: UiTheme.ButtonNarrow);
+        Details = Popup.AddButton("DetailsButton", new TextKey("result.details"), ButtonColor.Blue, size: UiTheme.ButtonNarrow);
         Next = Popup.AddButton("NextButton", UIGameResult.NextKey, ButtonColor.Green, size: UiTheme.ButtonMedium);
         NextCaption = Next.Node.GetComponentInChildren<Label>()!;
     }
 
     private void BuildDoubleCoin(ArtCatalog art)
     {
-        var popup = DoubleCoin = Layout.Popup.Build(Root, "DoubleCoin", art, new PopupSpec
+        var popup = DoubleCoin = Layout.Popup.Build(Root, "DoubleCoin", art, new PopupOptions
         {
             Title = new TextKey("result.double_title"),
-            CardSize = new Vector2(620, 400),
+            CardSize = UiTheme.DoubleCoinCard,
             CloseButton = true,
             OwnsBackKey = true,
         });
@@ -255,14 +253,14 @@ public sealed class GameResultLayout
             float u = Math.Clamp(t / 0.7f, 0, 1);
             burst.Node.LocalScale = new Vector2(0.5f + 1.1f * u);
             burst.Node.LocalRotation = t * 90f;
-            burst.Color = new Color(1, 1, 1, 1 - 0.7f * u);
+            burst.Color = Color.White.WithAlpha(1 - 0.7f * u);
         }).At(0f, sound.PlaySound);
         var glow = new AnimationClip("glow", 4f, loop: true, sample: (_, t) =>
         {
             star.LocalScale = new Vector2(1 + 0.03f * MathF.Sin(t * MathF.Tau / 2f));
             burst.Node.LocalScale = new Vector2(1.6f);
             burst.Node.LocalRotation = 63f + t * 22.5f;
-            burst.Color = new Color(1, 1, 1, 0.3f);
+            burst.Color = Color.White.WithAlpha(0.3f);
         });
         var ctrl = new AnimatorController("Appear", appear);
         ctrl.AddState("Glow", glow);

@@ -37,10 +37,10 @@ public sealed class RunReportLayout
     public static RunReportLayout Build(Node parent, ArtCatalog art)
     {
         var l = new RunReportLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "RunReport", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "RunReport", art, new PopupOptions
         {
             Title = new TextKey("report.title"),
-            CardSize = new Vector2(1100, 660),
+            CardSize = UiTheme.ReportCard,
             CloseButton = true,
             OwnsBackKey = true,
         });
@@ -52,7 +52,7 @@ public sealed class RunReportLayout
         Boxes.SetSize(column.Node, popup.Content.Size);
         l.Summary = Ui.Text(column.Node, "Summary", UIRunReport.SummaryKey, UiTheme.Body, new Vector2(width, 32),
             args: [new TextArg("customers", 0), new TextArg("happy", 0), new TextArg("angry", 0), new TextArg("unpaid", 0)]);
-        l.Verdict = Ui.Text(column.Node, "Verdict", UIRunReport.AllStarsKey, UiTheme.Body with { Bold = true }, new Vector2(width, 32));
+        l.Verdict = Ui.Text(column.Node, "Verdict", UIRunReport.AllStarsKey, UiTheme.BoldBody, new Vector2(width, 32));
         l.BuildHeader(column.Node);
         var rows = Ui.Column(column.Node, "Rows", spacing: 4);
         for (int i = 0; i < RowsPerPage; i++) l.Rows[i] = ReportRow.Build(rows.Node, art, "Row" + i, Columns, i % 2 == 0);
@@ -61,8 +61,8 @@ public sealed class RunReportLayout
             args: [TextArg.Amount("coins", 0), new TextArg("wrong", 0)]);
 
         l.Previous = popup.AddButton("PreviousButton", new TextKey("report.previous"), ButtonColor.Blue, size: UiTheme.ButtonSmall with { X = 240 });
-        l.Page = Ui.Number(popup.Buttons.Node, "Page", UiTheme.Heading, new Vector2(120, 60));
-        l.Page.Text = "1 / 1";
+        l.Page = Ui.Text(popup.Buttons.Node, "Page", UIRunReport.PageKey, UiTheme.Heading, new Vector2(120, 60),
+            args: [new TextArg("done", 1), new TextArg("count", 1)]);
         l.Next = popup.AddButton("NextButton", new TextKey("report.next"), ButtonColor.Blue, size: UiTheme.ButtonSmall with { X = 240 });
         return l;
     }
@@ -70,7 +70,7 @@ public sealed class RunReportLayout
     private void BuildHeader(Node parent)
     {
         var header = Ui.Row(parent, "Header", spacing: 0);
-        var style = UiTheme.Caption with { Bold = true };
+        var style = UiTheme.BoldCaption;
         Ui.Number(header.Node, "Number", style, new Vector2(Columns[0], 28)).Text = "#";
         string[] keys = ["report.order", "report.served", "report.wrong", "report.patience", "report.coins", "report.outcome"];
         for (int c = 1; c < Columns.Length; c++)
@@ -106,12 +106,12 @@ public sealed class ReportRow
     {
         var r = new ReportRow();
         float width = columns.Sum(), height = 42;
-        var strip = Ui.Rect(parent, name, Vector2.Zero, new Vector2(width, height), shaded ? new Color(0.78f, 0.51f, 0.25f, 0.16f) : new Color(1, 1, 1, 0.3f));
+        var strip = Ui.Rect(parent, name, Vector2.Zero, new Vector2(width, height), shaded ? UiTheme.RowShade : UiTheme.RowPlain);
         r.Root = strip.Node;
         var cells = Ui.Row(strip.Node, "Cells", spacing: 0).At(AnchorPoint.Center);
         Node Cell(int c) => Ui.Box(cells.Node, "Cell" + c, new Vector2(columns[c], height)).Node;
 
-        r.Number = Ui.Number(Cell(0), "Number", UiTheme.Caption with { Bold = true }, new Vector2(columns[0], height));
+        r.Number = Ui.Number(Cell(0), "Number", UiTheme.BoldCaption, new Vector2(columns[0], height));
         // Left-aligned in its cell, whatever the order holds.
         var order = Ui.Row(Cell(1), "Order", spacing: 2);
         order.FitContent = false;
@@ -122,26 +122,26 @@ public sealed class ReportRow
         Ui.Box(order.Node, "Gap", new Vector2(8, 10));
         for (int d = 0; d < r.Drinks.Length; d++) r.Drinks[d] = Ui.Picture(order.Node, "Drink" + d, null, size: new Vector2(27, 35));
 
-        r.Served = Ui.Number(Cell(2), "Served", UiTheme.Caption with { Bold = true, Color = UiTheme.Ink }, new Vector2(columns[2], height));
-        r.Wrong = Ui.Number(Cell(3), "Wrong", UiTheme.Caption with { Bold = true }, new Vector2(columns[3], height));
+        r.Served = Ui.Text(Cell(2), "Served", ServedKey, UiTheme.InkCaption, new Vector2(columns[2], height),
+            args: [new TextArg("served", 0), new TextArg("ordered", 0)]);
+        r.Wrong = Ui.Number(Cell(3), "Wrong", UiTheme.BoldCaption, new Vector2(columns[3], height));
         var gauge = Ui.Picture(Cell(4), "PatienceBack", art.Get(RewardArt.PatienceBg)).At(AnchorPoint.Center);
         r.Patience = Ui.Picture(gauge.Node, "Patience", art.Get(RewardArt.PatienceFill));
         r.Patience.FillMethod = FillMethod.Horizontal;
         var coins = Ui.Row(Cell(5), "CoinCell", spacing: 4).At(AnchorPoint.Center);
-        r.Coins = Ui.Number(coins.Node, "Coins", UiTheme.Caption with { Bold = true, Color = UiTheme.Ink }, new Vector2(60, height), TextAlign.Right);
-        r.Tip = Ui.Number(coins.Node, "Tip", UiTheme.Caption.In(UiTheme.Good) with { Size = 17, MinSize = 12 }, new Vector2(56, height), TextAlign.Left);
+        r.Coins = Ui.Number(coins.Node, "Coins", UiTheme.InkCaption, new Vector2(60, height), TextAlign.Right);
+        r.Tip = Ui.Number(coins.Node, "Tip", UiTheme.Note.In(UiTheme.Good), new Vector2(56, height), TextAlign.Left);
         r.Outcome = Ui.Text(Cell(6), "Outcome", UIRunReport.OutcomeKeys[0], UiTheme.Caption, new Vector2(columns[6] - 6, height));
         return r;
     }
 
-    private static readonly Color Patient = Color.Hex("#5cc24a");
-    private static readonly Color Waiting = Color.Hex("#f2c230");
-    private static readonly Color Leaving = Color.Hex("#e2453a");
+    /// <summary>"Served/ordered" in a row's cell.</summary>
+    public static readonly TextKey ServedKey = new("report.served_of");
 
     /// <summary>The parts served of those ordered, green once the order was complete.</summary>
     public void ShowServed(int served, int ordered, bool complete)
     {
-        Served.Text = served.ToString(Frame.GameCulture.Numbers) + "/" + ordered.ToString(Frame.GameCulture.Numbers);
+        Served.Localize(ServedKey, new TextArg("served", served), new TextArg("ordered", ordered));
         Served.Color = complete ? UiTheme.Good : UiTheme.Ink;
     }
 
@@ -155,7 +155,7 @@ public sealed class ReportRow
     public void ShowPatience(float left)
     {
         Patience.FillAmount = left;
-        Patience.Color = left > 0.5f ? Color.Lerp(Waiting, Patient, (left - 0.5f) * 2f) : Color.Lerp(Leaving, Waiting, left * 2f);
+        Patience.Color = UiTheme.PatienceColor(left);
     }
 
     /// <summary>The coins of the visit (in brackets when they were left on the counter) and its tip.</summary>

@@ -45,13 +45,12 @@ public sealed partial class UIGameResult
             return;
         }
         stage._curStage = next.Number;
-        if (AsksForRating(GameDataManager.TotalWins)) Controller.ChangeScene(GAME_SCENE.REVIEW);
-        else
-        {
-            Controller.ChangeScene(GAME_SCENE.STAGE_CONFIRM);
-            ShowPromo();
-        }
-        ShowStoryDialog();
+        bool rating = AsksForRating(GameDataManager.TotalWins);
+        Controller.ChangeScene(rating ? GAME_SCENE.REVIEW : GAME_SCENE.STAGE_CONFIRM);
+        bool conversation = ShowStoryDialog();
+        // The offer would lie under the conversation's veil, read by nobody: it waits for a win that
+        // leads straight to the next stage.
+        if (!rating && !conversation) ShowPromo();
     }
 
     /// <summary>Back to the stage list.</summary>
@@ -91,7 +90,7 @@ public sealed partial class UIGameResult
     private float PaidForDoubling() => _coinCollected + (Stage._starCollect >= 3 ? _goldReward : 0);
 
     /// <summary>Whether the ads layer is on and has a rewarded video (it is switched off for good).</summary>
-    private static bool VideoReady => !AdMobController._noAds && AdMobController.Instance?.isRewardedAdsReady() == true;
+    private static bool VideoReady => AdMobController.Instance?.CanOfferRewardedVideo == true;
 
     public bool CheckAds()
     {
@@ -167,6 +166,6 @@ public sealed partial class UIGameResult
         Controller.ChangePopUpDialog(POPUP_DIALOG.PROMO_LIMITED_EDITION);
     }
 
-    /// <summary>The story conversation before the stage now to be played, when it has one.</summary>
-    private void ShowStoryDialog() => ResultHooks.StartStoryDialog?.Invoke(Stage._curStage - 1);
+    /// <summary>The story conversation before the stage now to be played, when it has one; true when one started.</summary>
+    private bool ShowStoryDialog() => Conversations?.PlayOnMovingTo(Stage._curStage - 1) == true;
 }

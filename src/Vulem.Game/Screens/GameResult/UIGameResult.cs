@@ -7,6 +7,8 @@ using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.Shop;
+using Vulem.Game.Story.Dialog;
 
 namespace Vulem.Game.Screens.GameResult;
 
@@ -70,6 +72,12 @@ public sealed partial class UIGameResult : Component
 
     /// <summary>The "how it went" view of the run's customers.</summary>
     public UIRunReport? _report;
+
+    /// <summary>The stage list's badges: after each result it asks whether the wallet is worth a visit to the savings book.</summary>
+    public UIUpgradeNotif? Badges { get; init; }
+
+    /// <summary>The story's conversations: moving on after a win may start one.</summary>
+    public UIDialogManager? Conversations { get; init; }
 
     /// <summary>The count-up lasts this long in game seconds.</summary>
     public const float CountUpSeconds = 2f;
@@ -261,7 +269,7 @@ public sealed partial class UIGameResult : Component
         _buttonUpgradeResult.SetActive(true);
         _buttonNextResult.SetActive(true);
         foreach (var b in _moreButtons) b.SetActive(true);
-        ResultHooks.CheckSavingsBadge?.Invoke();
+        Badges?.CheckSavingNotif();
         promoCounter += 1;
     }
 }

@@ -17,6 +17,7 @@ public sealed class UIRunReport : Component
     public static readonly TextKey SummaryKey = new("report.summary");
     public static readonly TextKey AllStarsKey = new("report.all_stars");
     public static readonly TextKey ShortOfKey = new("report.short_of");
+    public static readonly TextKey PageKey = new("common.progress");
     public static readonly TextKey ShortOfPassKey = new("report.short_of_pass");
     public static readonly TextKey FooterKey = new("report.footer");
 
@@ -105,7 +106,7 @@ public sealed class UIRunReport : Component
             row.Root.SetActive(report != null && i < report.Count);
             if (report != null && i < report.Count) Fill(row, i + 1, report[i]);
         }
-        View.Page.Text = (_page + 1).ToString(GameCulture.Numbers) + " / " + PageCount.ToString(GameCulture.Numbers);
+        View.Page.Localize(PageKey, new TextArg("done", _page + 1), new TextArg("count", PageCount));
         View.Previous.Node.SetActive(_page > 0);
         View.Next.Node.SetActive(_page < PageCount - 1);
         View.Page.Node.SetActive(PageCount > 1);

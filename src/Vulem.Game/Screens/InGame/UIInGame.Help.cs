@@ -62,8 +62,9 @@ public sealed partial class UIInGame
     private IEnumerator ShowFirstPlayHelp()
     {
         yield return Wait.Seconds(FirstPlayHelpDelay);
-        // Stage 1's tutorial shows the gestures first; the card sums them up (and the keys) after it.
-        while (Story.Tutorial.UITutorial.Instance is { IsRunning: true }) yield return null;
+        // Stage 1's tutorial shows the gestures first; the card sums them up (and the keys) once it
+        // has said its last word, or once the player has declined or skipped it.
+        while (Story.Tutorial.UITutorial.Instance is { IsOnScreen: true }) yield return null;
         if (GameController.CurScene == GAME_SCENE.INGAME && GameController.CurPopupDialog == POPUP_DIALOG.NONE) ButtonShowCredits();
     }
 

@@ -8,23 +8,13 @@ using Vulem.Game.Screens.InGame;
 namespace Vulem.Game.Screens.LeaveStage;
 
 /// <summary>The question before leaving a stage early: the coins earned so far are kept.</summary>
-public sealed class LeaveStageLayout
+public sealed record LeaveStageLayout(PopupView Popup, Button Yes, Button No)
 {
-    private LeaveStageLayout(PopupView popup, Button yes, Button no)
-    {
-        Popup = popup;
-        Yes = yes;
-        No = no;
-    }
-
-    public PopupView Popup { get; }
     public Node Root => Popup.Root;
-    public Button Yes { get; }
-    public Button No { get; }
 
     public static LeaveStageLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "ExitPopup", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "ExitPopup", art, new PopupOptions
         {
             Title = new TextKey("leave.title"),
             Body = new TextKey("leave.body"),

@@ -41,6 +41,12 @@ public static class MenuTable
     ];
 
     /// <summary>
+    /// Hidden by every popup change (the extra-time offer shows the diamonds again): the popup panels,
+    /// and the diamonds that belong to the offer, so they do not stay over the result once it closes.
+    /// </summary>
+    public static readonly MenuPanel[] HiddenByPopupChange = [.. PopupPanels, P.Diamond];
+
+    /// <summary>
     /// Hidden by every scene change (unless the new scene shows them): every panel but the disclaimer and the
     /// second episode's intro, which end themselves. The popup state of the scene controller is not changed.
     /// </summary>

@@ -118,7 +118,7 @@ public sealed class UIMenu : Component
         }
         var rule = MenuTable.Popup(popupScene);
         var target = rule == null ? null : PanelOf(rule.Shows);
-        foreach (var p in MenuTable.PopupPanels)
+        foreach (var p in MenuTable.HiddenByPopupChange)
             if (PanelOf(p) is { } n && (!ReferenceEquals(n, target) || rule!.Restart)) n.SetActive(false);
         if (rule != null)
         {

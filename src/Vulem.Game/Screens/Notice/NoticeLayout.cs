@@ -8,21 +8,13 @@ using Vulem.Game.Localization;
 namespace Vulem.Game.Screens.Notice;
 
 /// <summary>A small notice over any screen: a title, a line or two, and an OK button.</summary>
-public sealed class NoticeLayout
+public sealed record NoticeLayout(PopupView Popup, Button Ok)
 {
-    private NoticeLayout(PopupView popup, Button ok)
-    {
-        Popup = popup;
-        Ok = ok;
-    }
-
-    public PopupView Popup { get; }
     public Node Root => Popup.Root;
-    public Button Ok { get; }
 
     public static NoticeLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "Notice", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "Notice", art, new PopupOptions
         {
             Title = new TextKey("common.ok"),
             Body = new TextKey("common.ok"),

@@ -29,10 +29,10 @@ public sealed class OutOfEnergyLayout
     public static OutOfEnergyLayout Build(Node parent, ArtCatalog art)
     {
         var l = new OutOfEnergyLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "OutOfEnergy", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "OutOfEnergy", art, new PopupOptions
         {
             Title = new TextKey("out_of_energy.title"),
-            CardSize = new Vector2(620, 480),
+            CardSize = UiTheme.OutOfLivesCard,
             CloseButton = true,
         });
         float w = popup.Content.Size.X;

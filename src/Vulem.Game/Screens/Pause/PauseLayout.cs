@@ -10,28 +10,16 @@ using Vulem.Game.Screens.InGame;
 namespace Vulem.Game.Screens.Pause;
 
 /// <summary>The pause panel over the kitchen: go on, back to the stage list, or end the stage.</summary>
-public sealed class PauseLayout
+public sealed record PauseLayout(PopupView Popup, Button Resume, Button Home, Button Leave)
 {
-    private PauseLayout(PopupView popup, Button resume, Button home, Button leave)
-    {
-        Popup = popup;
-        Resume = resume;
-        Home = home;
-        Leave = leave;
-    }
-
-    public PopupView Popup { get; }
     public Node Root => Popup.Root;
-    public Button Resume { get; }
-    public Button Home { get; }
-    public Button Leave { get; }
 
     public static PauseLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "PausePanel", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "PausePanel", art, new PopupOptions
         {
             Title = new TextKey("pause.title"),
-            CardSize = new Vector2(540, 480),
+            CardSize = UiTheme.PauseCard,
             ButtonRow = false,
         });
         var column = Ui.Column(popup.Content.Node, "Choices", spacing: 14);

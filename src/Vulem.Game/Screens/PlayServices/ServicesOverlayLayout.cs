@@ -32,7 +32,7 @@ public sealed class ServicesOverlayLayout
     public static ServicesOverlayLayout Build(Node parent, ArtCatalog art)
     {
         var l = new ServicesOverlayLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "ServicesOverlay", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "ServicesOverlay", art, new PopupOptions
         {
             Title = new TextKey("services.achievements_title"),
             CardSize = UiTheme.PopupLarge,
@@ -50,7 +50,7 @@ public sealed class ServicesOverlayLayout
         for (int i = 0; i < Rows; i++)
         {
             var row = Ui.Box(column.Node, "Row" + i, RowSize).Node;
-            Ui.Rect(row, "Band", Vector2.Zero, RowSize, i % 2 == 0 ? UiTheme.Cream : Palette.CreamDeep);
+            Ui.Rect(row, "Band", Vector2.Zero, RowSize, i % 2 == 0 ? UiTheme.Cream : UiTheme.CreamDeep);
             var icon = Ui.Picture(row, "Icon", art.Get(ArtNames.IconTrophy), size: new Vector2(40)).At(AnchorPoint.Left, 14 + 20);
             var name = Ui.Text(row, "Name", new TextKey("services.ending"), UiTheme.Body, new Vector2(470, 44), TextAlign.Left).At(AnchorPoint.Left, 70 + 235);
             var state = Ui.Text(row, "State", new TextKey("services.locked"), UiTheme.Body.In(UiTheme.InkSoft), new Vector2(270, 44), TextAlign.Right)

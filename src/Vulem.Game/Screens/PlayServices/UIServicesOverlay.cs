@@ -67,7 +67,7 @@ public sealed class UIServicesOverlay : Component
             else if (ending)
                 row.State.Localize(new TextKey("services.locked"));
             else
-                row.State.Localize(new TextKey("services.progress"), TextArg.Amount("done", Math.Min(served, thresholds[i])), TextArg.Amount("count", thresholds[i]));
+                row.State.Localize(new TextKey("common.progress"), TextArg.Amount("done", Math.Min(served, thresholds[i])), TextArg.Amount("count", thresholds[i]));
         }
     }
 

@@ -28,10 +28,10 @@ public sealed class RewardLayout
     public static RewardLayout Build(Node parent, ArtCatalog art)
     {
         var l = new RewardLayout { Currencies = RewardArt.Currency.Select(art.Get).ToArray() };
-        var popup = l.Popup = Layout.Popup.Build(parent, "RewardPopup", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "RewardPopup", art, new PopupOptions
         {
             Title = new TextKey("reward.title"),
-            CardSize = new Vector2(460, 420),
+            CardSize = UiTheme.RewardCard,
         });
         var content = Ui.Box(popup.Content.Node, "Reward", popup.Content.Size).At(AnchorPoint.Center);
         l.Content = content.Node;

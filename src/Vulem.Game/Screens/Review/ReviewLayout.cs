@@ -22,10 +22,10 @@ public sealed class ReviewLayout
     {
         var l = new ReviewLayout();
         // The back key closes it like "later": the scene has no back rule of its own.
-        var popup = l.Popup = Layout.Popup.Build(parent, "Review", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "Review", art, new PopupOptions
         {
             Title = new TextKey("review.title"),
-            CardSize = new Vector2(660, 440),
+            CardSize = UiTheme.ReviewCard,
             OwnsBackKey = true,
         });
         var column = Ui.Column(popup.Content.Node, "Column", spacing: 12);

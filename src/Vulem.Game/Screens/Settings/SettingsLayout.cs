@@ -42,10 +42,10 @@ public sealed class SettingsLayout
 
     public static SettingsLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "SettingsPopup", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "SettingsPopup", art, new PopupOptions
         {
             Title = new TextKey("settings.title"),
-            CardSize = new Vector2(840, 600),
+            CardSize = UiTheme.SettingsCard,
             CloseButton = true,
         });
         var column = Ui.Column(popup.Content.Node, "Rows", spacing: 12);
@@ -97,7 +97,7 @@ public sealed class SettingsLayout
     {
         var row = Ui.Row(parent, name, spacing: 14);
         Ui.Picture(row.Node, "Icon", art.Get(icon), size: new Vector2(IconSize));
-        Ui.Text(row.Node, "Caption", caption, UiTheme.Heading with { Size = 26 }, new Vector2(LabelWidth, 44), TextAlign.Left);
+        Ui.Text(row.Node, "Caption", caption, UiTheme.RowCaption, new Vector2(LabelWidth, 44), TextAlign.Left);
         return row.Node;
     }
 

@@ -38,7 +38,7 @@ public sealed class WalletText : Component
         var row = Ui.Row(parent, "Wallet", spacing: 6);
         Ui.Text(row.Node, "WalletCaption", new TextKey("wallet.your_diamonds"), UiTheme.Caption, new Vector2(220, 30), TextAlign.Right);
         Ui.Picture(row.Node, "Diamond", art.Get(ArtNames.IconDiamond), size: new Vector2(30, 30));
-        var amount = Ui.Number(row.Node, "Diamonds", UiTheme.Caption with { Bold = true, Color = UiTheme.Ink }, new Vector2(100, 30), TextAlign.Left);
+        var amount = Ui.Number(row.Node, "Diamonds", UiTheme.InkCaption, new Vector2(100, 30), TextAlign.Left);
         amount.Text = "0";
         row.Node.AddComponent(new WalletText { Label = amount });
         return amount;

@@ -6,7 +6,7 @@ namespace Vulem.Game.Screens.Shop;
 
 /// <summary>
 /// The badges on the stage list's buttons: an upgrade can be bought, a savings deposit is ready,
-/// a promotion waits. Active for the whole game; the stage list's layout gives it its badges.
+/// a promotion waits. Active for the whole game; it is given the stage list's badges when made.
 /// </summary>
 public sealed class UIUpgradeNotif : Component
 {
@@ -21,18 +21,11 @@ public sealed class UIUpgradeNotif : Component
     public bool _savingNotifOn;
     public bool _promoNotifOn = true;
 
-    protected override void Awake()
-    {
-        Instance = this;
-        // After each result the screen asks whether the wallet is worth a visit to the savings book.
-        GameResult.ResultHooks.CheckSavingsBadge = CheckSavingNotif;
-    }
+    protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
     {
-        if (Instance != this) return;
-        Instance = null;
-        GameResult.ResultHooks.CheckSavingsBadge = null;
+        if (Instance == this) Instance = null;
     }
 
     protected override void OnEnable() => EventManager.onChangeGameSceneEvent += EventManager_OnChangeGameScene;

@@ -52,8 +52,8 @@ public sealed class UpgradeRowLayout
 
         var plate = Ui.Picture(root, "Plate", art.Plate((int)PlateSize.X, (int)PlateSize.Y)).Inside(AnchorPoint.Left, Pad);
         plate.Color = UiTheme.PlateTint;
-        var picture = Ui.Picture(plate.Node, "Picture", null, new Vector2(0, -2));
-        var chip = Ui.Picture(plate.Node, "Chip", art.Pill((int)ChipSize.X, (int)ChipSize.Y), new Vector2(0, PlateSize.Y / 2 - 6));
+        var picture = Ui.Picture(plate.Node, "Picture", null).At(AnchorPoint.Center, 0, -2);
+        var chip = Ui.Picture(plate.Node, "Chip", art.Pill((int)ChipSize.X, (int)ChipSize.Y)).At(AnchorPoint.Bottom, 0, 6);
         var level = Ui.Text(chip.Node, "Level", new TextKey("shop.level_next"), UiTheme.Chip, ChipSize - new Vector2(12, 4),
             args: [new TextArg("level", 1), new TextArg("next", 2)]);
 
@@ -69,8 +69,7 @@ public sealed class UpgradeRowLayout
         var column = Ui.Column(right.Node, "Column", spacing: 2);
         var buyImage = Ui.Picture(column.Node, "BuyButton", art.Button(ButtonColor.Green, (int)BuySize.X, (int)BuySize.Y), raycast: true);
         var buy = buyImage.Node.AddComponent<Button>();
-        var priceRow = Ui.Row(buyImage.Node, "PriceRow", spacing: 6);
-        priceRow.Node.LocalPosition = new Vector2(0, -4);
+        var priceRow = Ui.Row(buyImage.Node, "PriceRow", spacing: 6).At(AnchorPoint.Center, 0, -4);
         var currency = Ui.Picture(priceRow.Node, "Currency", art.Get(ArtNames.IconCoin), size: new Vector2(34));
         var price = Ui.Number(priceRow.Node, "Price", UiTheme.Price, new Vector2(BuySize.X - 70, 40));
         var reason = Ui.Text(column.Node, "Reason", new TextKey("shop.short_coins"), UiTheme.Refusal, new Vector2(RightWidth, 22),

@@ -9,35 +9,23 @@ using Vulem.Game.Localization;
 namespace Vulem.Game.Screens.ShopIap;
 
 /// <summary>The store's confirmation of a purchase: what the pack gives, and that nothing is charged.</summary>
-public sealed class PurchaseConfirmLayout
+public sealed record PurchaseConfirmLayout(PopupView Popup, Label Contents, Button Confirm, Button Cancel)
 {
-    private PurchaseConfirmLayout(PopupView popup, Label contents, Button confirm, Button cancel)
-    {
-        Popup = popup;
-        Contents = contents;
-        Confirm = confirm;
-        Cancel = cancel;
-    }
-
-    public PopupView Popup { get; }
     public Node Root => Popup.Root;
-    public Label Contents { get; }
-    public Button Confirm { get; }
-    public Button Cancel { get; }
 
     public static PurchaseConfirmLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "PurchaseConfirm", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "PurchaseConfirm", art, new PopupOptions
         {
             Title = new TextKey("purchase.title"),
-            CardSize = UiTheme.PopupSmall with { Y = 380 },
+            CardSize = UiTheme.PurchaseCard,
             OwnsBackKey = true,
         });
         var column = Ui.Column(popup.Content.Node, "Column", spacing: 14).At(AnchorPoint.Center);
         float width = popup.Content.Size.X;
         var contents = Ui.Text(column.Node, "Contents", new TextKey("purchase.contents_diamonds"), UiTheme.Body, new Vector2(width, 64), wrap: true,
             args: [new TextArg("pack", ""), new TextArg("diamonds", 0)]);
-        Ui.Text(column.Node, "NothingCharged", new TextKey("purchase.nothing_charged"), UiTheme.Body.In(UiTheme.Good) with { Bold = true },
+        Ui.Text(column.Node, "NothingCharged", new TextKey("purchase.nothing_charged"), UiTheme.BoldBody.In(UiTheme.Good),
             new Vector2(width, 64), wrap: true);
         var cancel = popup.AddButton("Cancel", new TextKey("purchase.cancel"), ButtonColor.Red);
         var confirm = popup.AddButton("Confirm", new TextKey("purchase.confirm"), ButtonColor.Green);

@@ -17,7 +17,6 @@ namespace Vulem.Game.Screens.ShopIap;
 public sealed class ShopIapLayout
 {
     private static readonly Vector2 TabSize = new(320, 60);
-    private static readonly Vector2 CardSize = new(1040, 640);
     private const float PromoHeight = 340;
     private const float ShopHeight = 186;
     private const float Spacing = 12;
@@ -46,10 +45,10 @@ public sealed class ShopIapLayout
     public static ShopIapLayout Build(Node parent, ArtCatalog art)
     {
         var l = new ShopIapLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "ShopIap", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "ShopIap", art, new PopupOptions
         {
             Title = new TextKey("shop_iap.title"),
-            CardSize = CardSize,
+            CardSize = UiTheme.StoreCard,
             CloseButton = true,
             ButtonRow = false,
         });

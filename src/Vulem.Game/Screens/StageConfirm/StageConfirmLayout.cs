@@ -37,10 +37,10 @@ public sealed class StageConfirmLayout
     public static StageConfirmLayout Build(Node parent, ArtCatalog art)
     {
         var l = new StageConfirmLayout();
-        var popup = l.Popup = Layout.Popup.Build(parent, "StageConfirm", art, new PopupSpec
+        var popup = l.Popup = Layout.Popup.Build(parent, "StageConfirm", art, new PopupOptions
         {
             Title = UIStageConfirm.StageKey,
-            CardSize = new Vector2(860, 560),
+            CardSize = UiTheme.StageCard,
             CloseButton = true,
         });
         var content = popup.Content;
@@ -49,11 +49,9 @@ public sealed class StageConfirmLayout
         // The shop-keeper stands on the left, her feet at the bottom of the content area.
         var keeper = Ui.Group(content.Node, "Shopkeeper");
         keeper.LocalScale = new Vector2(0.78f);
-        l.Shopkeeper = keeper.AddComponent<SkeletonView>();
-        keeper.LocalPosition = new Vector2(-size.X / 2 + 130, size.Y / 2 + 22);
+        l.Shopkeeper = keeper.AddComponent<SkeletonView>().At(AnchorPoint.BottomLeft, 130, -22);
 
-        var info = Ui.Column(content.Node, "Targets", spacing: 10);
-        info.Node.LocalPosition = new Vector2(120, 0);
+        var info = Ui.Column(content.Node, "Targets", spacing: 10).At(AnchorPoint.Center, 120, 0);
         l.BuildBest(info.Node, art);
         l.BuildTarget(info.Node, art);
         l.BuildGoals(info.Node, art);
@@ -113,7 +111,7 @@ public sealed class StageConfirmLayout
     private void BuildLives(Node button, ArtCatalog art)
     {
         var heart = Ui.Picture(button, "Lives", art.Get(ArtNames.IconHeart), size: new Vector2(54, 54)).At(AnchorPoint.Right, -6, -6);
-        Lives = Ui.Number(heart.Node, "Count", UiTheme.Number with { Size = 22, MinSize = 14 }, new Vector2(40, 28));
+        Lives = Ui.Number(heart.Node, "Count", UiTheme.SmallNumber, new Vector2(40, 28));
         Lives.Text = "0";
         button.AddComponent(new LivesNumberTextDisplay { _textComponent = Lives });
     }

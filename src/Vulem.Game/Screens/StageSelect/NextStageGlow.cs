@@ -32,6 +32,6 @@ public sealed class NextStageGlow : Component
     {
         if (!Glow.Node.ActiveInHierarchy) return;
         float u = (float)(Time.UnscaledTime % Period) / Period;
-        Glow.Color = new Color(1, 1, 1, 0.55f + 0.45f * (0.5f + 0.5f * MathF.Sin(u * MathF.Tau)));
+        Glow.Color = Color.White.WithAlpha(0.55f + 0.45f * (0.5f + 0.5f * MathF.Sin(u * MathF.Tau)));
     }
 }

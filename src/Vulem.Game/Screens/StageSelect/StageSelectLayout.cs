@@ -186,7 +186,7 @@ public sealed class StageSelectLayout
         var stars = Ui.Row(tile.Node, "Stars", spacing: 1).At(AnchorPoint.Center, 0, 15);
         var starImages = new Image[3];
         for (int s = 0; s < 3; s++) starImages[s] = Ui.Picture(stars.Node, "Star" + s, art.Get(ArtNames.HudStarOff), size: new Vector2(24, 24));
-        var sign = Ui.Picture(tile.Node, "NewFeature", art.Get(MenuArt.Sign), new Vector2(38, -36));
+        var sign = Ui.Picture(tile.Node, "NewFeature", art.Get(MenuArt.Sign)).At(AnchorPoint.Center, 38, -36);
         sign.Node.LocalScale = new Vector2(0.85f);
         var signPicture = Ui.Picture(sign.Node, "Picture", null);
         sign.Node.SetActive(false);
@@ -241,15 +241,6 @@ public sealed class StageSelectLayout
 
     private static Node Badge(Button on, ArtCatalog art) => Ui.Badge(on.Node, "Badge", art).Node;
 
-    /// <summary>Gives the upgrade notice the list's badges to light.</summary>
-    public void ShowBadgesOf(UIUpgradeNotif notice)
-    {
-        notice._upgradeNotification = ShopBadge;
-        notice._savingNotification = AchievementsBadge;
-        notice._promoNotification = SaleBadge;
-        notice.CheckUpgrade();
-    }
-
     /// <summary>A round plate with an icon and a caption under it.</summary>
     private static Button Feature(Node parent, ArtCatalog art, string name, string icon, string caption)
     {
@@ -260,7 +251,7 @@ public sealed class StageSelectLayout
         return button;
     }
 
-    public void Connect(UIStageSelect select, Menu.UIMenu menu)
+    public void Connect(UIStageSelect select, Menu.UIMenu menu, Story.Album.UIStoryAlbum album)
     {
         Home.AddListener(() =>
         {
@@ -276,6 +267,6 @@ public sealed class StageSelectLayout
         DiamondShop.AddListener(select.ButtonShopIap);
         Sale.AddListener(select.ShowSalePromoUI);
         FreeDiamonds.AddListener(select.ButtonFreeDiamonds);
-        Album.AddListener(() => Story.Album.UIStoryAlbum.Instance?.Open());
+        Album.AddListener(album.Open);
     }
 }

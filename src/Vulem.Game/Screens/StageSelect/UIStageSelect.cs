@@ -11,6 +11,7 @@ using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.Notice;
 using Vulem.Game.Screens.PopUpReward;
 using Vulem.Game.Screens.Shop;
+using Vulem.Game.Services.Ads;
 
 namespace Vulem.Game.Screens.StageSelect;
 
@@ -53,11 +54,17 @@ public sealed class UIStageSelect : Component
     /// <summary>The pages, their markers and their streets.</summary>
     public StagePage _stagePage = null!;
 
+    /// <summary>The ads layer, asked whether a rewarded video is ready.</summary>
+    public AdMobController? Ads { get; init; }
+
     /// <summary>The board's title: the selected episode's name.</summary>
     public Label? _episodeName;
 
     /// <summary>The ring round the stage to play next.</summary>
     public NextStageGlow? _nextGlow;
+
+    /// <summary>The free-diamonds button, paid by a rewarded video: shown only while one can come.</summary>
+    public Node? _freeDiamonds;
 
     public static readonly string[] ManIdles = ["idle_man_1", "idle_man_2", "idle_man_3"];
     public static readonly string[] WomanIdles = ["idle_woman_1", "idle_woman_2", "idle_woman_3"];
@@ -116,6 +123,7 @@ public sealed class UIStageSelect : Component
         }
         SetupStageSelectSet(e);
         MarkNextStage();
+        ShowVideoOffers();
     }
 
     protected override void Update()
@@ -230,6 +238,7 @@ public sealed class UIStageSelect : Component
     {
         if (gameScene != GAME_SCENE.STAGE_SELECTION) return;
         SetupStageSelectSet(GameController.EpisodeSelectId);
+        ShowVideoOffers();
         // Coming from the title or the episode chooser, the list opens on the player's page.
         if (GameController.Instance?._prevScene is GAME_SCENE.TITLE_SCREEN or GAME_SCENE.EPISODE_SELECTION)
             _stagePage._pageView.GoToPage(PlayerPage(), instant: true);
@@ -240,7 +249,13 @@ public sealed class UIStageSelect : Component
         if (rewardType == REWARDEDADS_TYPE.BONUS_COIN) GetRewards();
     }
 
-    private void YouAppiRewardedAdsReady() { }
+    private void YouAppiRewardedAdsReady() => ShowVideoOffers();
+
+    /// <summary>
+    /// The offers a rewarded video pays for are on the list only while a video can come: with the ads
+    /// switched off (for good, in this game) no button offers what cannot come.
+    /// </summary>
+    public void ShowVideoOffers() => _freeDiamonds?.SetActive(Ads?.CanOfferRewardedVideo == true);
 
     // ----- idle animations ---------------------------------------------------------------------
 
@@ -302,10 +317,10 @@ public sealed class UIStageSelect : Component
 
     public void ButtonFreeCoin()
     {
-        if (StageManager.RewardedVideoReady()) StageManager.RewardedVideoKind = REWARDEDADS_TYPE.BONUS_COIN;
+        if (Ads?.CanOfferRewardedVideo == true) StageManager.RewardedVideoKind = REWARDEDADS_TYPE.BONUS_COIN;
     }
 
-    public void ButtonRequestVideoAds() => _ = StageManager.RewardedVideoReady();
+    public void ButtonRequestVideoAds() => _ = Ads?.CanOfferRewardedVideo;
 
     public void HideBlocker() => _blocker?.SetActive(false);
 

@@ -9,30 +9,16 @@ using Vulem.Game.Services.Support;
 namespace Vulem.Game.Screens.Support;
 
 /// <summary>Help and feedback: the support mail, the feedback form, the rating page and the privacy policy.</summary>
-public sealed class SupportLayout
+public sealed record SupportLayout(PopupView Popup, Button Mail, Button Form, Button Rate, Button Privacy)
 {
-    private SupportLayout(PopupView popup, Button mail, Button form, Button rate, Button privacy)
-    {
-        Popup = popup;
-        Mail = mail;
-        Form = form;
-        Rate = rate;
-        Privacy = privacy;
-    }
-
-    public PopupView Popup { get; }
     public Node Root => Popup.Root;
-    public Button Mail { get; }
-    public Button Form { get; }
-    public Button Rate { get; }
-    public Button Privacy { get; }
 
     public static SupportLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "Support", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "Support", art, new PopupOptions
         {
             Title = new TextKey("support.title"),
-            CardSize = UiTheme.PopupMedium with { Y = 520 },
+            CardSize = UiTheme.SupportCard,
             CloseButton = true,
             OwnsBackKey = true,
             ButtonRow = false,

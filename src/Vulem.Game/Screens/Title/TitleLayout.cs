@@ -59,7 +59,7 @@ public sealed class TitleLayout
         l.Episodes = Ui.Button(root, "EpisodesButton", art, new TextKey("title.episodes"), ButtonColor.Orange, UiTheme.ButtonWide with { Y = 68 })
             .At(AnchorPoint.Center, 0, 170);
 
-        Ui.Text(root, "Hint", new TextKey("title.fullscreen"), UiTheme.LightCaption.In(UiTheme.Cream) with { Outline = UiTheme.TextEdge, OutlineWidth = 2 },
+        Ui.Text(root, "Hint", new TextKey("title.fullscreen"), UiTheme.OutlinedCaption,
             new Vector2(600, 32)).At(AnchorPoint.Bottom, 0, 26);
 
         var languages = Ui.Row(root, "Languages", spacing: 10);

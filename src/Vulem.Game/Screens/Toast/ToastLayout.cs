@@ -12,24 +12,9 @@ namespace Vulem.Game.Screens.Toast;
 /// The toast: a small cream card that hangs from the top of the screen over whatever is shown, with
 /// an icon and one line of text. It takes no pointer hits, so play goes on under it.
 /// </summary>
-public sealed class ToastLayout
+public sealed record ToastLayout(Node Root, Node Card, CanvasGroup Fade, Image Icon, Label Text)
 {
     private const float IconSize = 48;
-
-    private ToastLayout(Node root, Node card, CanvasGroup fade, Image icon, Label text)
-    {
-        Root = root;
-        Card = card;
-        Fade = fade;
-        Icon = icon;
-        Text = text;
-    }
-
-    public Node Root { get; }
-    public Node Card { get; }
-    public CanvasGroup Fade { get; }
-    public Image Icon { get; }
-    public Label Text { get; }
 
     public static ToastLayout Build(Node parent, ArtCatalog art)
     {

@@ -9,20 +9,9 @@ using Vulem.Game.Layout;
 namespace Vulem.Game.Screens.Wallet;
 
 /// <summary>The wallet in the top right corner of the menus: the selected episode's coins and the diamonds, each on a dark pill.</summary>
-public sealed class WalletLayout
+public sealed record WalletLayout(Node Root, Label? Coins, Label Diamonds)
 {
     private static readonly Vector2 PillSize = new(164, 54);
-
-    private WalletLayout(Node root, Label? coins, Label diamonds)
-    {
-        Root = root;
-        Coins = coins;
-        Diamonds = diamonds;
-    }
-
-    public Node Root { get; }
-    public Label? Coins { get; }
-    public Label Diamonds { get; }
 
     public static WalletLayout Build(Node parent, ArtCatalog art)
     {

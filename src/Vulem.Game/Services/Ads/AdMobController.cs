@@ -41,6 +41,9 @@ public sealed class AdMobController : Component
     }
 
     public bool isRewardedAdsReady() => _adsController.IsRewardedVideoReady();
+
+    /// <summary>Whether a rewarded video can be offered now: the ads are on and one is ready (never, with ads off).</summary>
+    public bool CanOfferRewardedVideo => !_noAds && isRewardedAdsReady();
     public bool isVideoAdsReady() => _adsController.IsInterstitialReady();
 
     public void RequestBanner()

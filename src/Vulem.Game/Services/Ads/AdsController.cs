@@ -5,9 +5,9 @@ using Vulem.Platform.Ads;
 namespace Vulem.Game.Services.Ads;
 
 /// <summary>
-/// The wrapper around the ad network. It starts the network and can show a banner; interstitials and
-/// rewarded videos are never ready and showing them does nothing, so every offer of a video takes its
-/// not-available path.
+/// The wrapper around the ad network. It starts the network and can show a banner; interstitials are
+/// never ready, a rewarded video only when the network has one (the desktop's never does), and
+/// showing either does nothing, so every offer of a video takes its not-available path.
 /// </summary>
 public sealed class AdsController : Component
 {
@@ -44,7 +44,7 @@ public sealed class AdsController : Component
     }
 
     public bool IsInterstitialReady() => false;
-    public bool IsRewardedVideoReady() => false;
+    public bool IsRewardedVideoReady() => Network.RewardedVideoReady;
 
     public void RequestInterstitial() { }
     public void ShowInterstitial(Action? closed) { }

@@ -15,7 +15,7 @@ internal static class RewardClaims
     public static void Record(Reward reward)
     {
         Log.Debug(reward.Unit);
-        Log.Debug(reward.Amount.ToString(Frame.GameCulture.Numbers));
+        Log.Debug($"{reward.Amount}");
         var prefs = GameServices.Current.Profile?.Preferences;
         if (prefs != null)
         {

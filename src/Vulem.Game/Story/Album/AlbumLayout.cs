@@ -31,7 +31,7 @@ public sealed class AlbumLayout
 
     public static AlbumLayout Build(Node parent, ArtCatalog art)
     {
-        var popup = Layout.Popup.Build(parent, "StoryAlbum", art, new PopupSpec
+        var popup = Layout.Popup.Build(parent, "StoryAlbum", art, new PopupOptions
         {
             Title = new TextKey("album.title"),
             CardSize = UiTheme.PopupLarge,
@@ -44,10 +44,10 @@ public sealed class AlbumLayout
         {
             var picture = Ui.Picture(grid.Node, $"Entry{i}", art.Button(ButtonColor.Orange, (int)Cell.X, (int)Cell.Y), raycast: true);
             var button = picture.Node.AddComponent<Button>();
-            var title = Ui.StoryText(picture.Node, "Title", UiTheme.ButtonCaption with { Size = 22 }, new Vector2(Cell.X - 24, 28)).At(AnchorPoint.Center, 0, -10);
-            var caption = Ui.Text(picture.Node, "Caption", new TextKey("album.after_stage"), UiTheme.LightCaption with { Size = 16, MinSize = 12 },
+            var title = Ui.StoryText(picture.Node, "Title", UiTheme.PictureTitle, new Vector2(Cell.X - 24, 28)).At(AnchorPoint.Center, 0, -10);
+            var caption = Ui.Text(picture.Node, "Caption", new TextKey("album.after_stage"), UiTheme.PictureCaption,
                 new Vector2(Cell.X - 24, 20), args: new TextArg("stage", 1)).At(AnchorPoint.Center, 0, 15);
-            var locked = Ui.Text(picture.Node, "Locked", new TextKey("album.locked"), UiTheme.ButtonCaption with { Size = 20 }, new Vector2(Cell.X - 24, 30))
+            var locked = Ui.Text(picture.Node, "Locked", new TextKey("album.locked"), UiTheme.PictureMark, new Vector2(Cell.X - 24, 30))
                 .At(AnchorPoint.Center, 0, -6);
             entries.Add(new AlbumEntryView(picture, button, title, caption, locked));
         }

@@ -3,6 +3,7 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Layout;
 using Vulem.Game.Localization;
 using Vulem.Game.Story.Dialog;
 using Vulem.Platform.Dialogue;
@@ -64,7 +65,7 @@ public sealed class UIStoryAlbum : Component
             bool seen = Record.IsSeen(stage);
             // A locked place is no button at all, only its greyed picture.
             entry.Button.Enabled = seen;
-            entry.Picture.Color = seen ? Color.White : Locked;
+            entry.Picture.Color = seen ? Color.White : UiTheme.LockedTint;
             entry.Title.Node.SetActive(seen);
             entry.Locked.Node.SetActive(!seen);
             // Conversation i is told on the way from stage i (counted in its episode) to the next.
@@ -75,15 +76,12 @@ public sealed class UIStoryAlbum : Component
         Tab(View.Episode2, episode == 1);
     }
 
-    private static readonly Color Locked = new(0.62f, 0.6f, 0.6f, 1f);
-    private static readonly Color Chosen = new(0.75f, 0.75f, 0.75f, 1f);
-
     /// <summary>The tab of the episode shown looks pressed and takes no clicks.</summary>
     private static void Tab(Button tab, bool chosen)
     {
         tab.Enabled = !chosen;
         var picture = tab.Node.GetComponent<Image>();
-        if (picture != null) picture.Color = chosen ? Chosen : Color.White;
+        if (picture != null) picture.Color = chosen ? UiTheme.PressedTint : Color.White;
     }
 
     /// <summary>Plays the conversation of an album place again, over the album.</summary>

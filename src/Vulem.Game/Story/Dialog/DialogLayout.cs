@@ -19,30 +19,11 @@ public sealed record DialogSideView(Node Panel, Node NamePlate, Label Name, Labe
 /// for each side with the speaker's name on a plate and the line typing itself out, and a skip
 /// button. Hidden when built.
 /// </summary>
-public sealed class DialogLayout
+/// <param name="Veil">The full-screen veil: a press anywhere on the screen lands here.</param>
+public sealed record DialogLayout(Node Root, CanvasGroup Fade, Image Veil, DialogSideView Player, DialogSideView Other, Button Skip)
 {
     private static readonly Vector2 PanelSize = new(1160, 200);
     private static readonly Vector2 PlateSize = new(320, 58);
-
-    private DialogLayout(Node root, CanvasGroup fade, Image veil, DialogSideView player, DialogSideView other, Button skip)
-    {
-        Root = root;
-        Fade = fade;
-        Veil = veil;
-        Player = player;
-        Other = other;
-        Skip = skip;
-    }
-
-    public Node Root { get; }
-    public CanvasGroup Fade { get; }
-
-    /// <summary>The full-screen veil: a press anywhere on the screen lands here.</summary>
-    public Image Veil { get; }
-
-    public DialogSideView Player { get; }
-    public DialogSideView Other { get; }
-    public Button Skip { get; }
 
     public static DialogLayout Build(Node parent, ArtCatalog art, CharacterModel avatars)
     {
@@ -74,7 +55,7 @@ public sealed class DialogLayout
         var line = Ui.StoryText(panel, "Line", UiTheme.StoryLine, new Vector2(PanelSize.X - 2 * UiTheme.CardPadding - 20, 112),
             TextAlign.Left, wrap: true).At(AnchorPoint.Center, 0, 2);
         line.VAlign = TextVAlign.Top;
-        var next = Ui.Text(panel, "Next", new TextKey("story.next"), UiTheme.Heading.In(UiTheme.InkSoft) with { Size = 22, MinSize = 16 },
+        var next = Ui.Text(panel, "Next", new TextKey("story.next"), UiTheme.NextHint,
             new Vector2(180, 30), TextAlign.Right).Inside(AnchorPoint.BottomRight, UiTheme.CardPadding, 14);
         return new DialogSideView(panel, plate, speaker, line, next, avatar);
     }

@@ -5,6 +5,7 @@ using Vulem.Engine.Skeleton;
 using Vulem.Engine.Tweening;
 using Vulem.Engine.UI;
 using Vulem.Game.Art.Characters;
+using Vulem.Game.Layout;
 
 namespace Vulem.Game.Story.Dialog;
 
@@ -15,8 +16,6 @@ namespace Vulem.Game.Story.Dialog;
 /// </summary>
 public sealed class StoryAvatar : Component
 {
-    public static readonly Color Listening = new(0.55f, 0.55f, 0.62f, 1f);
-
     public SkeletonView View { get; init; } = null!;
     public Image Glow { get; init; } = null!;
 
@@ -43,7 +42,7 @@ public sealed class StoryAvatar : Component
             View.SetAnimation(0, CustomerModel.Idle, loop: true);
             PlaceFace();
         }
-        CharacterModel.Tint(View, speaking ? Color.White : Listening);
+        CharacterModel.Tint(View, speaking ? Color.White : UiTheme.ListeningTint);
     }
 
     public void Hide()

@@ -57,7 +57,7 @@ public sealed class TutorialLayout
         animator.Controller = HandAnimations(hand);
         hand.SetActive(false);
 
-        var offer = Popup.Build(hud, "TutorialOffer", art, new PopupSpec
+        var offer = Popup.Build(hud, "TutorialOffer", art, new PopupOptions
         {
             Title = new TextKey("tutorial.offer_title"),
             Body = new TextKey("tutorial.offer_body"),

@@ -25,6 +25,7 @@ public static class TutorialScreen
             _foodContainer = kitchen.Stove.Node,
             _mangkok = bowls[0],
             Bowls = bowls,
+            DragContainer = kitchen.DragContainer,
             _kuahKaldu = Topping(0),
             _kecap = Topping(1),
             _ayam = Topping(2),

@@ -21,6 +21,12 @@ public sealed partial class UITutorial
 
     private Action[]? _steps;
 
+    // Where the steps above stand in their list.
+    private const int FillStep = 0, SantanStep = 1, ServeStep = 2;
+
+    /// <summary>The liquid topping, the coconut milk, is topping 0 of the first episode (the tutorial's source <see cref="_kuahKaldu"/>).</summary>
+    private const int Santan = 0;
+
     /// <summary>How many steps the tutorial runs.</summary>
     public int StepCount => Steps.Length;
 
@@ -29,9 +35,19 @@ public sealed partial class UITutorial
         // The driver: each step starts once the previous one has ended and its pause is over.
         if (!IsRunning || _tutorialWait || View.Offer.IsShown) return;
         var steps = Steps;
+        // Up to the serve, the step follows what the bowls hold rather than the count: coconut milk
+        // poured into the empty bowl asks for it again in the filled one, where the count alone would
+        // lead a bowl to the customer that the customer refuses, with every source switched off.
+        if (_tutorialId <= ServeStep) _tutorialId = StepForTheBowls();
         if (_tutorialId < steps.Length) steps[_tutorialId]();
         else EndTutorial();
     }
+
+    /// <summary>The step the bowls call for: serve a bowl that is the order, else pour into one that lacks only the milk, else fill one.</summary>
+    private int StepForTheBowls() =>
+        FindBowl(IsTheOrder) != null ? ServeStep
+        : FindBowl(LacksOnlySantan) != null ? SantanStep
+        : FillStep;
 
     protected override void LateUpdate()
     {
@@ -40,15 +56,15 @@ public sealed partial class UITutorial
         if (IsRunning) ApplyHits();
     }
 
-    public void SetTutoria_DragBubur() => SetUpStep(_hits | Source.Pot, _sendokBubur, PotPoint, Bowl(), ACTION_TYPE.BASE_FOOD_READY, ACTION_TYPE.BASE_FOOD_READY, "tutorial.drag_vulem");
+    public void SetTutoria_DragBubur() => SetUpStep(_hits | Source.Pot, _sendokBubur, PotPoint, BowlToFill(), ACTION_TYPE.BASE_FOOD_READY, ACTION_TYPE.BASE_FOOD_READY, "tutorial.drag_vulem");
 
-    public void SetTutoria_DragKuah() => SetUpStep(Source.Santan, _kuahKalduImage, _kuahKaldu, Bowl(), ACTION_TYPE.BASE_FOOD_READY, ACTION_TYPE.TOPPING_READY, "tutorial.drag_santan");
+    public void SetTutoria_DragKuah() => SetUpStep(Source.Santan, _kuahKalduImage, _kuahKaldu, Bowl(LacksOnlySantan), ACTION_TYPE.BASE_FOOD_READY, ACTION_TYPE.TOPPING_READY, "tutorial.drag_santan");
 
-    public void SetTutoria_DragKecap() => SetUpStep(Source.Banana, _BotolKecapImage, _kecap, Bowl(), ACTION_TYPE.BASE_FOOD_READY, ACTION_TYPE.TOPPING_READY, "tutorial.drag_banana");
+    public void SetTutoria_DragKecap() => SetUpStep(Source.Banana, _BotolKecapImage, _kecap, Bowl(HasDessert), ACTION_TYPE.BASE_FOOD_READY, ACTION_TYPE.TOPPING_READY, "tutorial.drag_banana");
 
-    public void SetTutoria_DragAyam() => SetUpStep(Source.Pearls, _AyamSuwirImage, _ayam, Bowl(), ACTION_TYPE.TOPPING_READY, ACTION_TYPE.TOPPING_READY, "tutorial.drag_pearls");
+    public void SetTutoria_DragAyam() => SetUpStep(Source.Pearls, _AyamSuwirImage, _ayam, Bowl(HasDessert), ACTION_TYPE.TOPPING_READY, ACTION_TYPE.TOPPING_READY, "tutorial.drag_pearls");
 
-    public void SetTutoria_DragToCustomer() => SetUpStep(Source.None, _foodImage, Bowl(), _customer, ACTION_TYPE.TOPPING_READY, ACTION_TYPE.FOOD_SERVED, "tutorial.serve");
+    public void SetTutoria_DragToCustomer() => SetUpStep(Source.None, _foodImage, Bowl(IsTheOrder), _customer, ACTION_TYPE.TOPPING_READY, ACTION_TYPE.FOOD_SERVED, "tutorial.serve");
 
     public void SetTutoria_CollectCoin()
     {
@@ -141,13 +157,52 @@ public sealed partial class UITutorial
         return n;
     }
 
-    /// <summary>The bowl to fill, season and serve: the first bowl with the dessert in it, else the first bowl.</summary>
-    private Node Bowl()
+    private static readonly Func<ServeItem, bool> HasDessert = static v => v._isBaseFoodActive;
+    private static readonly Func<ServeItem, bool> LacksDessert = static v => !v._isBaseFoodActive;
+    private static readonly Func<ServeItem, bool> LacksDessertHasSantan = static v => !v._isBaseFoodActive && HasOnlySantan(v);
+
+    /// <summary>The tutorial order: the dessert with the coconut milk and nothing else.</summary>
+    private static readonly Func<ServeItem, bool> IsTheOrder = static v => v._isBaseFoodActive && HasOnlySantan(v);
+
+    /// <summary>The dessert in, nothing on it yet: the coconut milk is all the order still lacks.</summary>
+    private static readonly Func<ServeItem, bool> LacksOnlySantan = static v => v._isBaseFoodActive && v._topping.Length > Santan && ToppingsIn(v) == 0;
+
+    private static bool HasOnlySantan(ServeItem v) =>
+        v._topping.Length > Santan && v._topping[Santan] != FOOD_TYPE.NONE && ToppingsIn(v, besides: Santan) == 0;
+
+    private static int ToppingsIn(ServeItem v, int besides = -1)
+    {
+        int n = 0;
+        for (int k = 0; k < v._topping.Length; k++)
+            if (k != besides && v._topping[k] != FOOD_TYPE.NONE) n++;
+        return n;
+    }
+
+    /// <summary>A bowl to fill: one holding the milk already (it is then the order at once), else any without the dessert.</summary>
+    private Node BowlToFill() => FindBowl(LacksDessertHasSantan)?.Node ?? Bowl(LacksDessert);
+
+    /// <summary>The first bowl the step is about; the first desk place when there is none.</summary>
+    private Node Bowl(Func<ServeItem, bool> wanted) => FindBowl(wanted)?.Node ?? (Bowls.Length > 0 ? Bowls[0] : _mangkok);
+
+    /// <summary>
+    /// The first bowl, in desk order, that <paramref name="wanted"/> accepts. A bowl that was dragged and
+    /// came back (refused by the customer, dropped nowhere) stays in the drag container, so it is looked
+    /// for there too.
+    /// </summary>
+    private ServeItem? FindBowl(Func<ServeItem, bool> wanted)
     {
         foreach (var place in Bowls)
-            foreach (var child in place.Children)
-                if (child.GetComponent<ServeItem>() is { _isBaseFoodActive: true } vessel) return vessel.Node;
-        return Bowls.Length > 0 ? Bowls[0] : _mangkok;
+            if (FindBowlIn(place, wanted) is { } onDesk) return onDesk;
+        return DragContainer == null ? null : FindBowlIn(DragContainer, wanted);
+    }
+
+    private static ServeItem? FindBowlIn(Node parent, Func<ServeItem, bool> wanted)
+    {
+        var children = parent.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GetComponent<ServeItem>() is { _baseType: FOOD_TYPE.MANGKOK } bowl && bowl.Node.ActiveInHierarchy && wanted(bowl))
+                return bowl;
+        return null;
     }
 
     // ----- pointer hits ------------------------------------------------------------------------------

@@ -55,11 +55,17 @@ public sealed partial class UITutorial : Component
     /// <summary>The bowls of the desk, in desk order: the step's bowl is the first one holding the dessert.</summary>
     public Node[] Bowls { get; init; } = [];
 
+    /// <summary>Where dragged things go: a bowl the customer refused comes back into it, not to its desk place.</summary>
+    public Node? DragContainer { get; init; }
+
     /// <summary>Where the hand points on the pot (its surface), from the stove's centre.</summary>
     public Vector2 PotOffset { get; init; } = new(0, -30);
 
     /// <summary>True from a stage 1 start until the tutorial ends.</summary>
     public bool IsRunning { get; private set; }
+
+    /// <summary>Anything of the tutorial on screen: its offer, its steps, or its closing words after the last step.</summary>
+    public bool IsOnScreen => IsRunning || View.Root.ActiveSelf;
 
     private Sequence? _handMove;
     private Sequence? _flow;

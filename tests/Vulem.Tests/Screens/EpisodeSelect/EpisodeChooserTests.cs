@@ -11,7 +11,6 @@ namespace Vulem.Tests.Screens.EpisodeSelect;
 [Collection(GameCollection.Name)]
 public sealed class EpisodeChooserTests
 {
-    private static string NewProfile() => Path.Combine(Path.GetTempPath(), "vulem-test-" + Guid.NewGuid().ToString("N"));
 
     private static void ToChooser(TestGame g)
     {
@@ -85,8 +84,8 @@ public sealed class EpisodeChooserTests
     [Fact]
     public void With_100_diamonds_the_offer_opens_the_episode_for_good_and_returns_to_the_list_of_the_same_episode()
     {
-        string profile = NewProfile();
-        using (var g = new TestGame(profile: profile))
+        using var profile = new TempProfile();
+        using (var g = new TestGame(profile: profile.Path))
         {
             ToChooser(g);
             GameDataManager.UpdateDiamond(130, true);
@@ -97,7 +96,7 @@ public sealed class EpisodeChooserTests
             Assert.Equal(POPUP_DIALOG.NONE, g.Host.Popup);
             Assert.Equal(0, GameController.EpisodeSelectId);
         }
-        using var again = new TestGame(profile: profile);
+        using var again = new TestGame(profile: profile.Path);
         ToChooser(again);
         Assert.Equal(1, Item(again, 1)._isUnlocked);
         Assert.Equal(30, GameDataManager.GetTotalDiamondCollected());
@@ -125,8 +124,8 @@ public sealed class EpisodeChooserTests
     [Fact]
     public void The_chosen_episode_comes_back_at_the_next_launch_while_it_is_open()
     {
-        string profile = NewProfile();
-        using (var g = new TestGame(profile: profile))
+        using var profile = new TempProfile();
+        using (var g = new TestGame(profile: profile.Path))
         {
             g.Host.StepFrame();
             GameDataManager.Instance!.UnlockEpisode(1);
@@ -134,7 +133,7 @@ public sealed class EpisodeChooserTests
             g.Host.Click(Item(g, 1)._buttonEpisode.Node);
             Assert.Equal(1, GameController.EpisodeSelectId);
         }
-        using (var again = new TestGame(profile: profile))
+        using (var again = new TestGame(profile: profile.Path))
         {
             MenuWalk.ToStageList(again);
             Assert.Equal(1, GameController.EpisodeSelectId);
@@ -143,7 +142,7 @@ public sealed class EpisodeChooserTests
             // An episode stored as chosen but no longer open (a profile from elsewhere) is not forced open.
             again.Host.Services.Profile!.SaveFile.SetInt(GameDataManager.EpisodeKey(1), 0);
         }
-        using var third = new TestGame(profile: profile);
+        using var third = new TestGame(profile: profile.Path);
         third.Host.StepFrame();
         Assert.Equal(0, GameController.EpisodeSelectId);
     }

@@ -175,6 +175,7 @@ public sealed class PanelSwitcherTests : IDisposable
         _controller.ChangePopUpDialog(POPUP_DIALOG.POPUP_REWARDS);
 
         Assert.True(_panels[MenuPanel.AddTime].ActiveSelf);
+        Assert.True(_panels[MenuPanel.Diamond].ActiveSelf);
         Assert.True(_panels[MenuPanel.PopUpRewards].ActiveSelf);
         Assert.Equal(POPUP_DIALOG.ADDTIME, _controller._curPopupDialog);
         Assert.Equal(POPUP_DIALOG.POPUP_REWARDS, _controller._prevPopupDialog);
@@ -183,6 +184,23 @@ public sealed class PanelSwitcherTests : IDisposable
         _controller.ChangePopUpDialog(POPUP_DIALOG.HIDE);
         Assert.False(_panels[MenuPanel.AddTime].ActiveSelf);
         Assert.False(_panels[MenuPanel.PopUpRewards].ActiveSelf);
+        Assert.False(_panels[MenuPanel.Diamond].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(POPUP_DIALOG.HIDE)]
+    [InlineData(POPUP_DIALOG.CREDITS)]
+    [InlineData(POPUP_DIALOG.ADDTIME)]
+    public void The_diamonds_shown_with_the_extra_time_offer_go_when_another_popup_or_none_takes_its_place(POPUP_DIALOG next)
+    {
+        _controller.ChangeScene(GAME_SCENE.RESULT);
+        _controller.ChangePopUpDialog(POPUP_DIALOG.ADDTIME);
+        Assert.True(_panels[MenuPanel.Diamond].ActiveSelf);
+
+        _controller.ChangePopUpDialog(next);
+
+        Assert.Equal(next == POPUP_DIALOG.ADDTIME, _panels[MenuPanel.Diamond].ActiveSelf);
+        Assert.Equal(GAME_SCENE.RESULT, GameController.CurScene);
     }
 
     [Fact]

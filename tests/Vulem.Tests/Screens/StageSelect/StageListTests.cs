@@ -15,7 +15,6 @@ namespace Vulem.Tests.Screens.StageSelect;
 [Collection(GameCollection.Name)]
 public sealed class StageListTests
 {
-    private static string NewProfile() => Path.Combine(Path.GetTempPath(), "vulem-test-" + Guid.NewGuid().ToString("N"));
 
     private static (bool Unlocked, string Number, int Stars) Shown(StageButton b) =>
         (b.IsUnlocked, b._tStage.Text, b._starRoot.ActiveSelf ? b._stars.Count(s => s.Enabled && s.Sprite == ItemManager.Instance!._starSprites[1]) : -1);
@@ -23,13 +22,13 @@ public sealed class StageListTests
     [Fact]
     public void At_start_up_the_buttons_show_the_stored_stages_their_numbers_and_their_stars()
     {
-        string profile = NewProfile();
-        using (var first = new TestGame(profile: profile))
+        using var profile = new TempProfile();
+        using (var first = new TestGame(profile: profile.Path))
         {
             first.Host.StepFrame();
             MenuWalk.Record((1, true, 3), (2, true, 2), (3, true, 1), (0, true, 1), (4, true, 0));
         }
-        using var g = new TestGame(profile: profile);
+        using var g = new TestGame(profile: profile.Path);
         MenuWalk.ToStageList(g);
         for (int k = 0; k < 5; k++)
         {
@@ -201,7 +200,6 @@ public sealed class StageListTests
         { "SettingsButton", null, POPUP_DIALOG.MENU_SETTINGS },
         { "DiamondShopButton", null, POPUP_DIALOG.SHOP_IAP },
         { "SaleButton", null, POPUP_DIALOG.PROMO_LIMITED_EDITION },
-        { "FreeDiamondsButton", null, POPUP_DIALOG.FREE_DIAMONDS },
     };
 
     [Theory]
@@ -264,8 +262,10 @@ public sealed class StageListTests
         Assert.True(list.ShopBadge.ActiveInHierarchy);
         Assert.True(list.SaleBadge.ActiveInHierarchy);
         g.Host.Click(list.Sale.Node);
-        UINotice.Instance!.View.Popup.Hide();
         Assert.False(list.SaleBadge.ActiveInHierarchy);
+        g.Host.Click(g.Host.Game.Layout.Services.SalePromo.Popup.Close!.Node);
+        Assert.False(list.SaleBadge.ActiveInHierarchy); // the badges refreshed on closing: the sale has been seen
+        Assert.True(list.ShopBadge.ActiveInHierarchy);
     }
 
     [Fact]

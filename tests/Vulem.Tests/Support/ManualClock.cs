@@ -1,9 +1,10 @@
-namespace Vulem.Platform.Time;
+namespace Vulem.Tests.Support;
 
 /// <summary>
-/// A wall clock that only moves when told to: tests and tools set the moment and step it, so lives,
-/// reminders and timed rewards can be checked across hours in a few frames. The game itself reads the
-/// wall clock only through <see cref="TimeProvider"/> (<c>GameServices.Clock</c>).
+/// A wall clock that only moves when told to, in UTC: tests set the moment and step it, so lives,
+/// reminders and timed rewards can be checked across hours in a few frames, and the names of files
+/// moved aside are known in advance. The game itself reads the wall clock only through
+/// <see cref="TimeProvider"/> (<c>GameServices.Clock</c>).
 /// </summary>
 public sealed class ManualClock : TimeProvider
 {

@@ -1,0 +1,8 @@
+namespace Vulem.Game.Kitchen;
+
+/// <summary>The two vessel kinds.</summary>
+public enum SLOT_TYPE
+{
+    SYROFOAM = 0,
+    MANGKOK = 1,
+}
