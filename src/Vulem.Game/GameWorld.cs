@@ -6,7 +6,7 @@ using Vulem.Engine.Input;
 using Vulem.Game.Cloud;
 using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Layout;
 using Vulem.Game.Services;
 using Vulem.Game.Localization;

@@ -5,6 +5,8 @@ using Vulem.Game.Bot;
 using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
 using Vulem.Game.Art;
+using Vulem.Game.Kitchen.Orders;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Lives;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.SaveNotice;
@@ -215,7 +217,7 @@ foreach (var (stage, speech, name) in new[] { (12, "Indonesian", "27_help"), (15
 }
 Boot(12, seed: 4);
 host!.StepSeconds(12f);
-Vulem.Game.Kitchen.StageManager.Instance!._time = 0.05f;
+Vulem.Game.Kitchen.Stage.StageManager.Instance!._time = 0.05f;
 host.StepSeconds(0.5f);
 Shot("29_closed_sign");
 
@@ -287,7 +289,7 @@ if (checkShortcuts)
 }
 return 0;
 
-static void FullOrder(Vulem.Game.Kitchen.FoodItemRequest o)
+static void FullOrder(Vulem.Game.Kitchen.Orders.FoodItemRequest o)
 {
     for (int i = 0; i < 2000; i++)
     {

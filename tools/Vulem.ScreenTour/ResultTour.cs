@@ -2,7 +2,7 @@ using Vulem.Game.Bot;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Stage;
 
 namespace Vulem.ScreenTour;
 

@@ -5,7 +5,7 @@ using Vulem.Game.Art;
 using Vulem.Game.Bot;
 using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
 
 namespace Vulem.Bench.Headless;
 

@@ -3,7 +3,10 @@ using Vulem.Engine.Core;
 using Vulem.Engine.Input;
 using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Desk;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Serving;
 using Vulem.Game.Layout;
 
 namespace Vulem.Game.Bot;

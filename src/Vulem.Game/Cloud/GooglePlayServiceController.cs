@@ -3,7 +3,7 @@ using Vulem.Engine.Core;
 using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Timing;
 using Vulem.Game.Data;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Serving;
 using Vulem.Game.Services;
 using Vulem.Platform.PlayServices;
 

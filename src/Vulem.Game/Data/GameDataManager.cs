@@ -75,8 +75,10 @@ public sealed class GameDataManager : Component
         Save.Batch(() =>
         {
             _porridgeServe = LoadFloat("PorridgeServe", 0f);
-            CoinCollected[0] = LoadFloat("TotalCoinCollect", 0f);
-            CoinCollected[1] = LoadFloat("TotalCoinCollect2", 0f);
+            // Older saves may hold half coins (amounts used to keep their fractions): they are read as
+            // the whole coins they were always shown as, so what the player reads is what is held.
+            CoinCollected[0] = GameCulture.Settle(LoadFloat("TotalCoinCollect", 0f));
+            CoinCollected[1] = GameCulture.Settle(LoadFloat("TotalCoinCollect2", 0f));
             if (_episodesUnlock.Length < 2) Array.Resize(ref _episodesUnlock, 2);
             _episodesUnlock[0] = LoadInt(EpisodeKey(0), 1);
             _episodesUnlock[1] = LoadInt(EpisodeKey(1), 0);
@@ -90,7 +92,7 @@ public sealed class GameDataManager : Component
                 {
                     record._isUnlocked = LoadBool(StageUnlockKey(i), false);
                     record._starCount = LoadInt(StageStarKey(i), 0);
-                    record._highScore = LoadDouble(StageHighScoreKey(i), 0.0);
+                    record._highScore = GameCulture.Whole(LoadDouble(StageHighScoreKey(i), 0.0));
                 }
                 else if (StageNumber.FromRow(i).IsFirstOfEpisode)
                 {
@@ -105,7 +107,7 @@ public sealed class GameDataManager : Component
             LoadLevels(_toolsUpgradeLevel, "ToolsUpgrade_Level_");
 
             _achievementSaveDataList.Clear();
-            for (int i = 0; i < ListLength; i++) _achievementSaveDataList.Add(LoadFloat("AchievementDataProgress_" + NN(i), 0f));
+            for (int i = 0; i < ListLength; i++) _achievementSaveDataList.Add(GameCulture.Settle(LoadFloat("AchievementDataProgress_" + NN(i), 0f)));
             _achievementAchievedSaveDataList.Clear();
             for (int i = 0; i < ListLength; i++) _achievementAchievedSaveDataList.Add(LoadInt("AchievementDataAchieved_" + NN(i), 0));
         });
@@ -211,7 +213,8 @@ public sealed class GameDataManager : Component
     /// </summary>
     public static void UpdateGold(float value)
     {
-        CoinCollected[GameController.EpisodeSelectId] += value;
+        // A wallet takes whole coins only: the amount is settled as the screens show it.
+        CoinCollected[GameController.EpisodeSelectId] += GameCulture.Settle(value);
         var save = Instance?.SaveFile;
         save?.Batch(() =>
         {
@@ -227,7 +230,7 @@ public sealed class GameDataManager : Component
     public static void SetCoin(float value, int id)
     {
         Log.Debug($"SetCoin id = {id} = {value}");
-        CoinCollected[id] = value;
+        CoinCollected[id] = GameCulture.Settle(value);
     }
 
     public static void UpdateDiamond(float value, bool saveGame)

@@ -1,4 +1,5 @@
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Items;
+
 
 namespace Vulem.Game.Data;
 

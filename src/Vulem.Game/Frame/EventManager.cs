@@ -1,4 +1,5 @@
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
+
 
 namespace Vulem.Game.Frame;
 

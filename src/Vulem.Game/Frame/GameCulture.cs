@@ -1,15 +1,41 @@
 using System.Globalization;
+using Vulem.Game.Localization;
 
 namespace Vulem.Game.Frame;
 
 /// <summary>
-/// The number format of every amount on screen: thousands grouped with ",", a point for decimals, in
-/// both languages, so that what the player reads does not depend on the machine's locale; and the one
-/// rounding rule for every amount shown (coins, diamonds, prices, rewards, thresholds).
+/// The number format of every figure on screen, by the language the game speaks: Indonesian groups
+/// thousands with "." and writes decimals with "," (1.296, 4,6), English the other way round (1,296,
+/// 4.6); never the machine's locale. And the one rounding rule for every amount shown (coins,
+/// diamonds, prices, rewards, thresholds). The save file, the save string, keys and logs use
+/// <see cref="Numbers"/>, which never changes with the language.
 /// </summary>
 public static class GameCulture
 {
+    /// <summary>The fixed format of what the game writes for itself: saves, keys, logs.</summary>
     public static readonly CultureInfo Numbers = CultureInfo.InvariantCulture;
+
+    private static readonly NumberFormatInfo English = NumberFormatInfo.InvariantInfo;
+
+    private static readonly NumberFormatInfo Indonesian = MakeIndonesian();
+
+    private static NumberFormatInfo MakeIndonesian()
+    {
+        var f = (NumberFormatInfo)NumberFormatInfo.InvariantInfo.Clone();
+        f.NumberGroupSeparator = ".";
+        f.NumberDecimalSeparator = ",";
+        f.PercentGroupSeparator = ".";
+        f.PercentDecimalSeparator = ",";
+        f.CurrencyGroupSeparator = ".";
+        f.CurrencyDecimalSeparator = ",";
+        return NumberFormatInfo.ReadOnly(f);
+    }
+
+    /// <summary>The figures the player reads in a language.</summary>
+    public static NumberFormatInfo For(EnumLanguage language) => language == EnumLanguage.English ? English : Indonesian;
+
+    /// <summary>The figures the player reads now, in the language the game speaks.</summary>
+    public static NumberFormatInfo Shown => For(Strings.Language);
 
     /// <summary>
     /// An amount as a whole number: halves away from zero (22.5 is 23, −2.5 is −3). A 32-bit amount is
@@ -34,10 +60,23 @@ public static class GameCulture
             : Saturate(value);
     }
 
-    /// <summary>Every amount the player reads: <see cref="Whole(float)"/> with thousands grouping.</summary>
-    public static string Amount(float value) => Whole(value).ToString("#,0", Numbers);
+    /// <summary>
+    /// An amount settled on the whole number it is shown as, kept in the game's float amounts: what a
+    /// customer pays, what a wallet receives and what a stage records are always whole coins.
+    /// </summary>
+    public static float Settle(float value) =>
+        float.IsNaN(value) ? 0
+        // From 2^24 on every float is a whole number already (and the largest stay what they are).
+        : !float.IsFinite(value) || MathF.Abs(value) >= 16777216f ? value
+        : Whole(value);
 
-    public static string Amount(double value) => Whole(value).ToString("#,0", Numbers);
+    /// <summary>Every amount the player reads: <see cref="Whole(float)"/> with thousands grouping.</summary>
+    public static string Amount(float value) => Amount(value, Strings.Language);
+
+    public static string Amount(double value) => Amount(value, Strings.Language);
+
+    /// <summary>An amount as it reads in <paramref name="language"/>.</summary>
+    public static string Amount(double value, EnumLanguage language) => Whole(value).ToString("#,0", For(language));
 
     /// <summary>The same as <see cref="Amount(double)"/>; the name of the format the screens were written with.</summary>
     public static string N0(double value) => Amount(value);
@@ -46,6 +85,8 @@ public static class GameCulture
     private static long Saturate(double value) =>
         double.IsNaN(value) ? 0 : value >= long.MaxValue ? long.MaxValue : value <= long.MinValue ? long.MinValue : (long)Math.Round(value);
 
-    /// <summary>A value in its shortest plain decimal form: 5, 4.6, 0.25 (a tool's effect).</summary>
-    public static string Plain(double value) => value.ToString("0.###", Numbers);
+    /// <summary>A value in its shortest plain decimal form: 5, 4.6, 0.25 in English, 5, 4,6, 0,25 in Indonesian (a tool's effect).</summary>
+    public static string Plain(double value) => Plain(value, Strings.Language);
+
+    public static string Plain(double value, EnumLanguage language) => value.ToString("0.###", For(language));
 }

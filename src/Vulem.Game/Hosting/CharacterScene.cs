@@ -3,7 +3,7 @@ using Vulem.Engine.Core;
 using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
 
 namespace Vulem.Game.Hosting;
 

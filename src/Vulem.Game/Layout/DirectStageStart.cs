@@ -1,7 +1,7 @@
 using Vulem.Engine.Core;
 using Vulem.Engine.Diagnostics;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Stage;
 
 namespace Vulem.Game.Layout;
 

@@ -3,7 +3,6 @@ using Vulem.Game.Art;
 using Vulem.Game.Art.Characters;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
 using Vulem.Game.Layout.Kitchen;
 using Vulem.Engine.UI.Layout;
 using Vulem.Game.Localization;

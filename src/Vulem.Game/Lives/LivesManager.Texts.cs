@@ -1,4 +1,4 @@
-using System.Globalization;
+using Vulem.Game.Frame;
 using Vulem.Game.Localization;
 
 namespace Vulem.Game.Lives;
@@ -22,13 +22,13 @@ public sealed partial class LivesManager
             if (span.TotalHours < 1)
                 return Strings.Fill(texts.MinutesSecondsFormat, new[] { TwoDigits("minutes", span.Minutes), TwoDigits("seconds", span.Seconds) });
             if (!AdvancedSettings.SimpleHourFormat)
-                return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (long)span.TotalHours, span.Minutes, span.Seconds);
+                return string.Format(GameCulture.Shown, "{0:00}:{1:00}:{2:00}", (long)span.TotalHours, span.Minutes, span.Seconds);
             var hours = (long)Math.Round(span.TotalHours, MidpointRounding.ToEven);
-            return Strings.Fill(texts.SimpleHoursFormat, new[] { new TextArg("hours", hours.ToString(CultureInfo.InvariantCulture)) });
+            return Strings.Fill(texts.SimpleHoursFormat, new[] { new TextArg("hours", hours.ToString("#,0", GameCulture.Shown)) });
         }
     }
 
-    private static TextArg TwoDigits(string name, int value) => new(name, value.ToString("00", CultureInfo.InvariantCulture));
+    private static TextArg TwoDigits(string name, int value) => new(name, value.ToString("00", GameCulture.Shown));
 
     /// <summary>Announces the time and the lives again, for texts that changed (a new language).</summary>
     public void RefreshTexts()

@@ -24,7 +24,7 @@ public static class Strings
     {
         if (args.Count == 0 || text.IndexOf('{') < 0) return text;
         var sb = new StringBuilder(text);
-        foreach (var a in args) sb.Replace("{" + a.Name + "}", a.Value);
+        foreach (var a in args) sb.Replace("{" + a.Name + "}", a.Text);
         return sb.ToString();
     }
 

@@ -15,8 +15,15 @@ public readonly record struct TextKey(string Name)
 /// </summary>
 public readonly record struct TextArg(string Name, string Value)
 {
-    public TextArg(string name, int value) : this(name, value.ToString(Frame.GameCulture.Numbers)) { }
+    /// <summary>A whole figure (a stage, a count): written, and written again after a language change, like an amount.</summary>
+    public TextArg(string name, int value) : this(name, Frame.GameCulture.N0(value)) => Figure = value;
 
-    /// <summary>An amount of coins or diamonds: whole, grouped in thousands.</summary>
-    public static TextArg Amount(string name, double value) => new(name, Frame.GameCulture.N0(value));
+    /// <summary>An amount kept as a number, so a text made again in another language groups it that language's way.</summary>
+    public double? Figure { get; init; }
+
+    /// <summary>What goes into the placeholder now.</summary>
+    public string Text => Figure is double f ? Frame.GameCulture.N0(f) : Value;
+
+    /// <summary>An amount of coins or diamonds: whole, grouped in thousands as the language groups them.</summary>
+    public static TextArg Amount(string name, double value) => new(name, Frame.GameCulture.N0(value)) { Figure = value };
 }

@@ -1,5 +1,5 @@
 using Vulem.Game.Art.Characters;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
 
 namespace Vulem.Game.Story;
 

@@ -1,7 +1,7 @@
 using Vulem.Game.Bot;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Lives;
 using Vulem.Tests.Support;
 

@@ -1,6 +1,7 @@
 using Vulem.Game.Cloud;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Serving;
 using Vulem.Game.Screens.Achievement;
 using Vulem.Platform.PlayServices;
 using Vulem.Tests.Support;
@@ -56,7 +57,7 @@ public sealed class GameServicesTests : IDisposable
             game.Progress._porridgeServe = 9;
             // What a counter slot does when a customer leaves happy.
             game.Progress._porridgeServe += 1;
-            Vulem.Game.Kitchen.CustomerSlot.ServedCustomersCheck!();
+            Vulem.Game.Kitchen.Serving.CustomerSlot.ServedCustomersCheck!();
             game.Host.StepSeconds(1);
         }
         using var again = new CloudGame(_profile.Path);

@@ -2,7 +2,7 @@ using Vulem.Game.Bot;
 using Vulem.Game.Cloud;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Tests.Support;
 using static Vulem.Tests.Cloud.SaveStrings;
 

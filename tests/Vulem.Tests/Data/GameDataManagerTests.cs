@@ -61,11 +61,12 @@ public sealed class GameDataManagerTests : IDisposable
             var data = GameDataManager.Instance!;
             data._stageSaveDataList[3]._isUnlocked = true;
             data._stageSaveDataList[3]._starCount = 2;
-            data._stageSaveDataList[3]._highScore = 1234.5;
+            data._stageSaveDataList[3]._highScore = 1234.5; // a best an older run kept with its half coin
             data.SaveStageGameData(3);
             data._drinkUpgradeLevel[12] = 7;
             data.SaveDrinkLevel(12);
-            GameDataManager.UpdateGold(250.5f);
+            GameDataManager.UpdateGold(250.5f); // a wallet takes whole coins
+            Assert.Equal(251f, GameDataManager.GetTotalGoldCollected(0));
             GameDataManager.UpdateDiamond(12, false);
             GameDataManager.UpdateWinCount();
         }
@@ -74,9 +75,9 @@ public sealed class GameDataManagerTests : IDisposable
             var data = GameDataManager.Instance!;
             Assert.True(data._stageSaveDataList[3]._isUnlocked);
             Assert.Equal(2, data._stageSaveDataList[3]._starCount);
-            Assert.Equal(1234.5, data._stageSaveDataList[3]._highScore);
+            Assert.Equal(1235, data._stageSaveDataList[3]._highScore); // read as the 1,235 it was always shown as
             Assert.Equal(7, data._drinkUpgradeLevel[12]);
-            Assert.Equal(250.5f, GameDataManager.GetTotalGoldCollected(0));
+            Assert.Equal(251f, GameDataManager.GetTotalGoldCollected(0));
             Assert.Equal(12f, GameDataManager.GetTotalDiamondCollected());
             Assert.Equal(1, GameDataManager.TotalWins);
         }

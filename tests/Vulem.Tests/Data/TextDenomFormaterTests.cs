@@ -1,4 +1,5 @@
 using Vulem.Game.Data;
+using Vulem.Game.Localization;
 
 namespace Vulem.Tests.Data;
 
@@ -24,7 +25,7 @@ public sealed class TextDenomFormaterTests
     [InlineData(3e106, "3AZ")]
     [InlineData(4.2e107, "4.2BA")]
     public void Large_amounts_read_in_short_form(double num, string expected) =>
-        Assert.Equal(expected, TextDenomFormater.SetTextFormat(num));
+        Assert.Equal(expected, TextDenomFormater.SetTextFormat(num, EnumLanguage.English));
 
     [Theory]
     [InlineData(1.5e36, "1,500D")]
@@ -32,7 +33,15 @@ public sealed class TextDenomFormaterTests
     [InlineData(1e38, "100U")]
     [InlineData(1e50, "100,000,000,000,000U")]
     public void The_short_table_stops_at_U(double num, string expected) =>
-        Assert.Equal(expected, TextDenomFormater.SetTextFormatxx(num));
+        Assert.Equal(expected, TextDenomFormater.SetTextFormatxx(num, EnumLanguage.English));
+
+    [Theory]
+    [InlineData(9999, "9.999")]
+    [InlineData(1.2345e4, "12,3K")]
+    [InlineData(1.234567e6, "1.235K")]
+    [InlineData(4.2e107, "4,2BA")]
+    public void Indonesian_groups_with_points_and_writes_decimals_with_a_comma(double num, string expected) =>
+        Assert.Equal(expected, TextDenomFormater.SetTextFormat(num, EnumLanguage.Indonesia));
 
     [Fact]
     public void Both_upper_case_forms_agree_below_ten_to_the_thirty_eight()
@@ -50,7 +59,7 @@ public sealed class TextDenomFormaterTests
     [InlineData(1e15, "1aa")]
     [InlineData(1e90, "1zz")]
     public void Lower_case_forms_repeat_letters_past_trillions(double num, string expected) =>
-        Assert.Equal(expected, TextDenomFormater.SetTextFormatx(num));
+        Assert.Equal(expected, TextDenomFormater.SetTextFormatx(num, EnumLanguage.English));
 
     [Fact]
     public void Infinity_and_the_largest_double_finish_instead_of_dividing_forever()

@@ -1,5 +1,6 @@
 using Vulem.Game;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Customers;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Frame;
@@ -28,7 +29,7 @@ public sealed class EventManagerTests : IDisposable
         {
             EventManager.AddCoinMethod(9f);
             EventManager.UpdateUIGoalMethod(1, 2);
-            EventManager.CustomerEndRequestMethod(0, Vulem.Game.Kitchen.CUSTOMER_STATE.ANGRY);
+            EventManager.CustomerEndRequestMethod(0, Vulem.Game.Kitchen.Customers.CUSTOMER_STATE.ANGRY);
             EventManager.UpdateActionMethod(ACTION_TYPE.COIN_COLLECT);
         }));
         Assert.Equal(new[] { 5f, 5f, 7f }, got);

@@ -19,12 +19,15 @@ public sealed class UtilityTests
     }
 
     [Theory]
-    [InlineData(2.5, 2u, "2.50")]
-    [InlineData(1234567.891, 1u, "1,234,567.9")]
-    [InlineData(999.6, 0u, "1,000")]
-    [InlineData(-5, 0u, "-5")]
-    public void ToFixed_writes_fixed_decimals_with_thousands_separators(double number, uint decimals, string expected) =>
-        Assert.Equal(expected, number.toFixed(decimals));
+    [InlineData(2.5, 2u, "2.50", "2,50")]
+    [InlineData(1234567.891, 1u, "1,234,567.9", "1.234.567,9")]
+    [InlineData(999.6, 0u, "1,000", "1.000")]
+    [InlineData(-5, 0u, "-5", "-5")]
+    public void ToFixed_writes_fixed_decimals_with_thousands_separators(double number, uint decimals, string english, string indonesian)
+    {
+        Assert.Equal(english, number.toFixed(decimals, Vulem.Game.Localization.EnumLanguage.English));
+        Assert.Equal(indonesian, number.toFixed(decimals, Vulem.Game.Localization.EnumLanguage.Indonesia));
+    }
 
     [Fact]
     public void Integer_draws_exclude_the_upper_bound_and_float_draws_reach_both_ends()

@@ -2,7 +2,9 @@ using System.Numerics;
 using Vulem.Engine.Input;
 using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Desk;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Stove;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Kitchen;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vulem.Game.Hosting;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Orders;
 using Vulem.Game.Layout;
 using Vulem.Game.Layout.Kitchen;
 using Vulem.Game.Localization;

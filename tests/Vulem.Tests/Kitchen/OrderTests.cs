@@ -2,7 +2,8 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Items;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Kitchen;

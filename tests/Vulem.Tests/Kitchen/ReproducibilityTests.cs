@@ -1,5 +1,5 @@
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Kitchen;

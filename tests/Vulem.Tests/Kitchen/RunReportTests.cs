@@ -1,7 +1,6 @@
 using Vulem.Game.Bot;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
 using Vulem.Game.Kitchen.Report;
 using Vulem.Game.Screens.InGame;
 using Vulem.Tests.Screens;

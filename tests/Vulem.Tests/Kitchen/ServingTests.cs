@@ -1,6 +1,10 @@
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Desk;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Serving;
+using Vulem.Game.Kitchen.Stove;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Kitchen;
@@ -81,7 +85,7 @@ public sealed class ServingTests : IDisposable
         _k.FillFromStove(bowl);
         _k.AddTopping(bowl, 0);
         _k.Serve(bowl, slot);
-        Assert.Equal(16.7f, slot._cointocollect, 3);
+        Assert.Equal(14 + 3, slot._cointocollect); // the bowl 13.5 and the topping 3.2, each in whole coins
 
         _k.Host.Click(slot._coinCollect);
         _k.Host.StepFrames(10);

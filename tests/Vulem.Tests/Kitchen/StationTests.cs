@@ -1,4 +1,4 @@
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Items;
 using Vulem.Game.Screens.InGame;
 using Vulem.Tests.Support;
 

@@ -1,5 +1,6 @@
 using Vulem.Game.Data;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Stove;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Kitchen;

@@ -1,6 +1,7 @@
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Desk;
+using Vulem.Game.Kitchen.Items;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Kitchen;

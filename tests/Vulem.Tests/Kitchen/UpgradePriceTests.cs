@@ -1,6 +1,6 @@
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Items;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Kitchen;
@@ -32,7 +32,8 @@ public sealed class UpgradePriceTests
         k.Serve(bowl, slot);
         k.ServeDrink(FOOD_TYPE.BAKWAN + drink, slot);
 
-        float Worth(UpgradeItemDataClass row, int level) => UpgradeValues.SellingPrice(row, level);
+        // Each part pays its worth in whole coins, as the shop shows it.
+        float Worth(UpgradeItemDataClass row, int level) => GameCulture.Settle(UpgradeValues.SellingPrice(row, level));
         float expected = Worth(k.Content._foodDataItems[ItemRows.BaseFood(e)], 4)
             + Worth(k.Content._foodDataItems[ItemRows.Topping(e, topping)], 7)
             + Worth(k.Content._drinkDataItems[ItemRows.Drink(e, drink)], 9);

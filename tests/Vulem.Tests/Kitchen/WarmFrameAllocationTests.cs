@@ -1,7 +1,7 @@
 using Vulem.Engine.Graphics;
 using Vulem.Game;
 using Vulem.Game.Hosting;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
 using Vulem.Platform.App;
 using Vulem.Platform.Audio;
 using Vulem.Tests.Storage;

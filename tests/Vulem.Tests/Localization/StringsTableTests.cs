@@ -1,4 +1,5 @@
 using Vulem.Engine.Diagnostics;
+using Vulem.Game.Frame;
 using Vulem.Game.Localization;
 using Vulem.Platform.Localization;
 using Vulem.Tests.Support;
@@ -82,7 +83,7 @@ public sealed class StringsTableTests
         table.SetTerm("t", new[] { "Stage {stage}: {coins} koin", "Stage {stage}: {coins} coins" });
         table.SetTerm("empty", new[] { "", "" });
         Assert.True(table.TryGet("t", out var t));
-        Assert.Equal("Stage 7: 1,500 koin", Strings.Fill(t, new[] { new TextArg("stage", 7), TextArg.Amount("coins", 1500) }));
+        Assert.Equal("Stage 7: 1.500 koin", Strings.Fill(t, new[] { new TextArg("stage", 7), new TextArg("coins", GameCulture.Amount(1500, EnumLanguage.Indonesia)) }));
         Assert.False(table.TryGet("empty", out _));
         Assert.False(table.TryGet("nothing", out _));
     }

@@ -1,7 +1,8 @@
 using Vulem.Engine.Input;
 using Vulem.Game.Bot;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Localization;
 using Vulem.Game.Hosting;
 using Vulem.Game.Screens.Credits;

@@ -33,9 +33,9 @@ public sealed class SmallPanelsTests : IDisposable
         GameController.Instance!.ChangeScene(GAME_SCENE.SHOP);
         _game.Host.StepFrame();
         Assert.True(Panels.Wallet.Root.ActiveInHierarchy);
-        Assert.Equal(("1,235", "23"), (Panels.Wallet.Coins!.Text, Panels.Wallet.Diamonds.Text));
+        Assert.Equal(("1.235", "23"), (Panels.Wallet.Coins!.Text, Panels.Wallet.Diamonds.Text));
 
-        GameDataManager.UpdateGold(-1234.5f);
+        GameDataManager.UpdateGold(-1235f);
         Assert.Equal("0", Panels.Wallet.Coins.Text);
     }
 

@@ -1,7 +1,7 @@
 using Vulem.Engine.Input;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Layout;
 using Vulem.Game.Story.Dialog;
 using Vulem.Tests.Support;

@@ -1,7 +1,8 @@
 using Vulem.Game.Bot;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Screens;

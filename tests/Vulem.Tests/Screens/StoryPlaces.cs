@@ -1,4 +1,5 @@
 using Vulem.Engine.Core;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Story;
 using Vulem.Game.Story.Dialog;
 using Vulem.Game.Story.Tutorial;
@@ -56,7 +57,7 @@ internal static class StoryPlaces
                 var g = new TestGame(3, o => o with { StartStage = 1, FirstPlayHelp = false });
                 g.Host.StepFrame();
                 Vulem.Game.Data.GameDataManager.Instance!._stageSaveDataList[0]._starCount = 1;
-                Vulem.Game.Kitchen.StageManager.Instance!.StartStage();
+                Vulem.Game.Kitchen.Stage.StageManager.Instance!.StartStage();
                 g.Host.StepFrame();
                 return (g, UITutorial.Instance!.View.Offer.Root);
             }

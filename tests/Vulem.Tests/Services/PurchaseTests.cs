@@ -121,7 +121,7 @@ public sealed class PurchaseTests : IDisposable
         Assert.Equal(220f, GameDataManager.Diamond);
         Assert.Equal((CURRENCIES_TYPE.DIAMOND, "200"), RewardNotice.Last);
         game.Host.StepSeconds(1.3f);
-        Assert.Equal((CURRENCIES_TYPE.COIN, "500,000"), RewardNotice.Last);
+        Assert.Equal((CURRENCIES_TYPE.COIN, "500.000"), RewardNotice.Last);
         Assert.Equal((0f, 0f), (game.Cloud._diamondRedeem, game.Cloud._coinRedeem));
     }
 

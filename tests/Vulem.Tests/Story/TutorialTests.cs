@@ -1,7 +1,8 @@
 using Vulem.Engine.Core;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Desk;
+using Vulem.Game.Kitchen.Items;
 using Vulem.Game.Story.Tutorial;
 using Vulem.Tests.Kitchen;
 using Vulem.Tests.Support;

@@ -1,5 +1,5 @@
 using Vulem.Engine.Skeleton;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
 
 namespace Vulem.Game.Art.Characters;
 

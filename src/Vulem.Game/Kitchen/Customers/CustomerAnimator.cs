@@ -1,7 +1,7 @@
 using Vulem.Engine.Animation;
 using Vulem.Engine.Skeleton;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Customers;
 
 /// <summary>
 /// The two state machines of a customer: the body (idle by mood, happy, angry, a short angry shake)

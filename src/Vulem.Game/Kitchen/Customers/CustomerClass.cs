@@ -7,8 +7,9 @@ using Vulem.Engine.Timing;
 using Vulem.Engine.Tweening;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Stage;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Customers;
 
 /// <summary>
 /// One customer on the floor: walks to its counter slot, shows its order, waits with a patience that

@@ -1,4 +1,4 @@
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Customers;
 
 /// <summary>Where a customer is in its visit.</summary>
 public enum CUSTOMER_STATE

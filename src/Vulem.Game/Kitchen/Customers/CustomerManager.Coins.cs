@@ -1,8 +1,9 @@
 using System.Numerics;
 using Vulem.Engine.Core;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Serving;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Customers;
 
 /// <summary>The spawner's coin operations: the rising amount and the handful of flying coins.</summary>
 public sealed partial class CustomerManager

@@ -2,8 +2,10 @@ using System.Numerics;
 using Vulem.Engine.Core;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Serving;
+using Vulem.Game.Kitchen.Stage;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Customers;
 
 /// <summary>
 /// The customer spawner: once a second it may seat a customer at a free counter slot, it keeps which

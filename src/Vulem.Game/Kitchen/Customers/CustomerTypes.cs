@@ -1,4 +1,4 @@
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Customers;
 
 /// <summary>The kinds of customer; the name is also the skin of the customer's model.</summary>
 public enum CUSTOMER_TYPE

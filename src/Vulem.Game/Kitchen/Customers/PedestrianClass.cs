@@ -4,7 +4,7 @@ using Vulem.Engine.Skeleton;
 using Vulem.Engine.Tweening;
 using Vulem.Game.Frame;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Customers;
 
 /// <summary>A passer-by on the pavement behind the stall: walks from one end to the other, for atmosphere.</summary>
 public sealed class PedestrianClass : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vulem.Engine.Core;
 using Vulem.Game.Frame;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Customers;
 
 /// <summary>
 /// Sends passers-by along a street, the one way the kitchen's pavement and the stage list's street do

@@ -2,8 +2,9 @@ using System.Numerics;
 using Vulem.Engine.Core;
 using Vulem.Engine.Input;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Items;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Desk;
 
 /// <summary>
 /// The one pattern every source in the kitchen follows: a drag takes a small pooled item into the

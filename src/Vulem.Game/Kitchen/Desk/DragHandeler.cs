@@ -3,8 +3,9 @@ using Vulem.Engine.Core;
 using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Input;
 using Vulem.Engine.UI;
+using Vulem.Game.Kitchen.Items;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Desk;
 
 /// <summary>A generic draggable picture that goes back where it came from unless a drop place keeps it.</summary>
 public sealed class DragHandeler : Component, IBeginDragHandler, IDragHandler, IEndDragHandler

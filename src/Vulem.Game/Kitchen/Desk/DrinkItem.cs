@@ -4,8 +4,9 @@ using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Input;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Items;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Desk;
 
 /// <summary>A drink or snack on its way to a customer.</summary>
 public sealed class DrinkItem : Component, IBeginDragHandler

@@ -3,8 +3,9 @@ using Vulem.Engine.Core;
 using Vulem.Engine.Input;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Items;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Desk;
 
 /// <summary>A drink or snack source: drag one straight onto a customer.</summary>
 public sealed class DrinkSlot : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ICarryable

@@ -4,8 +4,11 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.Input;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Serving;
+using Vulem.Game.Kitchen.Stove;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Desk;
 
 /// <summary>
 /// The player's hand in the kitchen, whichever way it plays. Everything it does goes through the

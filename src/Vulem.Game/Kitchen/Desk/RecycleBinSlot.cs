@@ -2,7 +2,7 @@ using Vulem.Engine.Core;
 using Vulem.Engine.Input;
 using Vulem.Game.Frame;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Desk;
 
 /// <summary>The bin: a vessel dropped here is thrown away and an empty one takes its desk position.</summary>
 public sealed class RecycleBinSlot : Component, IDropHandler

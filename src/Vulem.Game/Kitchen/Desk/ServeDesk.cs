@@ -1,8 +1,10 @@
 using System.Numerics;
 using Vulem.Engine.Core;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Stove;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Desk;
 
 /// <summary>The row of vessels on the desk: a fresh empty vessel takes every desk position that is left.</summary>
 public sealed class ServeDesk : Component

@@ -7,8 +7,10 @@ using Vulem.Engine.Timing;
 using Vulem.Engine.Tweening;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Stove;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Desk;
 
 /// <summary>
 /// One vessel on the desk, a bowl or a takeaway container. It takes one portion of the dessert and each

@@ -1,7 +1,7 @@
 using Vulem.Engine.Core;
 using Vulem.Engine.Input;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Desk;
 
 /// <summary>Something that wants to know when a drop place under it changed (the inventory text).</summary>
 public interface IHasChanged

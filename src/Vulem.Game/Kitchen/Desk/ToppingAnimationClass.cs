@@ -4,8 +4,9 @@ using Vulem.Engine.Core;
 using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Items;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Desk;
 
 /// <summary>
 /// The short animation over a vessel when something is dropped into it: the item tips in from above

@@ -5,8 +5,9 @@ using Vulem.Engine.Input;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Items;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Desk;
 
 /// <summary>A topping on its way from its source to a vessel.</summary>
 public sealed class ToppingItem : Component, IBeginDragHandler

@@ -3,8 +3,9 @@ using Vulem.Engine.Core;
 using Vulem.Engine.Input;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Items;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Desk;
 
 /// <summary>A topping source (a jar or a tray): drag a topping from it onto a vessel. A source with a lid can be locked.</summary>
 public sealed class ToppingSlot : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ICarryable

@@ -1,4 +1,4 @@
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Items;
 
 /// <summary>Declared for orders; the kitchen keeps its orders in the bubble instead.</summary>
 public sealed class CustomerOrderClass

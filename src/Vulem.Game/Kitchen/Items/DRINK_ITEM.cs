@@ -1,4 +1,4 @@
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Items;
 
 /// <summary>Index of a drink or snack source within its episode; its <see cref="FOOD_TYPE"/> is the index + 16.</summary>
 public enum DRINK_ITEM

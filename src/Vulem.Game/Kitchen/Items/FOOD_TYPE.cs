@@ -1,4 +1,4 @@
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Items;
 
 /// <summary>
 /// Every item that can be cooked, filled, dropped, ordered or pictured. The kitchen works with 0–25

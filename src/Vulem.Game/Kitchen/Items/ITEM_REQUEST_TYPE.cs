@@ -1,4 +1,4 @@
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Items;
 
 /// <summary>The kind of a picture row in an order bubble.</summary>
 public enum ITEM_REQUEST_TYPE

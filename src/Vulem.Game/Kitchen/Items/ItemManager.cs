@@ -3,8 +3,10 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Desk;
+using Vulem.Game.Kitchen.Stove;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Items;
 
 /// <summary>
 /// The item registry: the templates of the dragged items and vessels, the pictures of every item per

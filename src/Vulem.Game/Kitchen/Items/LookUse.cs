@@ -1,4 +1,4 @@
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Items;
 
 /// <summary>Which picture of an item a look is for.</summary>
 public enum LookUse

@@ -1,4 +1,4 @@
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Items;
 
 /// <summary>Index of a topping in an order's and a vessel's topping array; orders use 0–6, and 0 is the liquid topping.</summary>
 public enum TOPPING_FOOD_ITEM

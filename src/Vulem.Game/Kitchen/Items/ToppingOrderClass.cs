@@ -1,4 +1,4 @@
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Items;
 
 /// <summary>The toppings asked for one vessel of an order.</summary>
 public sealed class ToppingOrderClass

@@ -1,7 +1,7 @@
 using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Items;
 
 /// <summary>The looks of an upgradeable item: every 5 levels its pictures move on to the next look.</summary>
 public sealed class UpgradeAbleServeItem

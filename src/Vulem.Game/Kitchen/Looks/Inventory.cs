@@ -1,8 +1,9 @@
 using System.Text;
 using Vulem.Engine.Core;
 using Vulem.Engine.UI;
+using Vulem.Game.Kitchen.Desk;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Looks;
 
 /// <summary>A text listing what the drop places under <see cref="slots"/> hold.</summary>
 public sealed class Inventory : Component, IHasChanged

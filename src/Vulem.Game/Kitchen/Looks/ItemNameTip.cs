@@ -4,9 +4,14 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Desk;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Orders;
+using Vulem.Game.Kitchen.Serving;
+using Vulem.Game.Kitchen.Stove;
 using Vulem.Game.Localization;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Looks;
 
 /// <summary>
 /// Names what the pointer rests on: hold it still for half a second over a mark in an order bubble,

@@ -2,9 +2,10 @@ using Vulem.Engine.Core;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Items;
 using Vulem.Game.Screens.Shop;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Looks;
 
 /// <summary>
 /// Dresses a source in the kitchen in the look its upgrade level has reached, at every stage start:

@@ -1,7 +1,8 @@
 using Vulem.Engine.Core;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Items;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Orders;
 
 /// <summary>Hands out the bubble rows from the pool: five templates per episode, one per row kind.</summary>
 public sealed class CustomerRequestManager : Component

@@ -4,9 +4,12 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Layout;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Orders;
 
 /// <summary>
 /// The order bubble of one counter slot: it draws the customer's order when the customer arrives,
@@ -246,7 +249,7 @@ public sealed class FoodItemRequest : Component
 
     internal static void ResetStatics() => OrderShown = null;
 
-    private void EventManager_OnCustomerEndRequestEvent(int id, Kitchen.CUSTOMER_STATE state)
+    private void EventManager_OnCustomerEndRequestEvent(int id, CUSTOMER_STATE state)
     {
         if (id != _slotId) return;
         ClearContainer();

@@ -2,8 +2,9 @@ using System.Numerics;
 using Vulem.Engine.Core;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Items;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Orders;
 
 /// <summary>One picture row of an order bubble: a filled vessel with topping marks, or a drink.</summary>
 public sealed class ItemRequest : Component

@@ -1,3 +1,6 @@
+using Vulem.Game.Kitchen.Desk;
+using Vulem.Game.Kitchen.Items;
+
 namespace Vulem.Game.Kitchen.Report;
 
 /// <summary>How a customer's visit ended.</summary>

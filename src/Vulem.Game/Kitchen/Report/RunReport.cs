@@ -1,5 +1,10 @@
 using Vulem.Engine.Core;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Desk;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Orders;
+using Vulem.Game.Kitchen.Serving;
 
 namespace Vulem.Game.Kitchen.Report;
 

@@ -2,8 +2,10 @@ using System.Numerics;
 using Vulem.Engine.Core;
 using Vulem.Engine.Tweening;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Stage;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Serving;
 
 /// <summary>
 /// One collected coin: it scatters from the counter slot, flies to the coin counter and, on arrival,

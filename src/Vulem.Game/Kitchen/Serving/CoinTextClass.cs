@@ -4,7 +4,7 @@ using Vulem.Engine.UI;
 using Vulem.Game.Frame;
 using Vulem.Game.Localization;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Serving;
 
 /// <summary>The amount a customer paid, rising from the counter slot for a moment.</summary>
 public sealed class CoinTextClass : Component

@@ -5,8 +5,13 @@ using Vulem.Engine.Input;
 using Vulem.Engine.Timing;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Desk;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Orders;
+using Vulem.Game.Kitchen.Stove;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Serving;
 
 /// <summary>
 /// A counter slot: where a customer stands and where the player serves it. It judges every drop
@@ -57,16 +62,28 @@ public sealed class CustomerSlot : Component, IDropHandler
     private static float Tool(ToolSlot tool) => GameContentManager.Instance!.ToolValue(tool);
     private static int Episode => GameController.EpisodeSelectId;
 
-    /// <summary>The price of a topping of the episode, as the shop last published it.</summary>
-    public static float ToppingPrice(FOOD_TYPE topping) => FoodPrice[ItemRows.ToppingOfFoodType(Episode, topping)];
+    // Selling prices may carry fractions (a level sells for 1.5 × its price, a tool adds a percentage),
+    // but a customer pays whole coins: each served part is settled on the whole number the player
+    // reads for it, the moment it is added. So the coins shown at the counter, the customer's line in
+    // the run's details, the stage's total and the wallet's increase are sums of the same whole numbers.
+
+    /// <summary>What a topping of the episode adds to the order: its price as the shop shows it.</summary>
+    public static float ToppingPrice(FOOD_TYPE topping) => GameCulture.Settle(FoodPrice[ItemRows.ToppingOfFoodType(Episode, topping)]);
 
     public static float BasePrice => FoodPrice[ItemRows.BaseFood(Episode)];
 
-    /// <summary>A drink or snack pays its price plus the drink tool's percentage of it.</summary>
+    /// <summary>What the filled vessel adds: the base price plus the vessel tool's percentage of it, in whole coins.</summary>
+    public static float VesselPrice(FOOD_TYPE vessel)
+    {
+        float b = BasePrice;
+        return GameCulture.Settle(b + b * Tool(vessel == FOOD_TYPE.MANGKOK_PLASTIK ? ToolSlot.ContainerTip : ToolSlot.BowlTip) * 0.01f);
+    }
+
+    /// <summary>A drink or snack pays its price plus the drink tool's percentage of it, in whole coins.</summary>
     public static float DrinkServedPrice(FOOD_TYPE drink)
     {
         float d = DrinkPrice[ItemRows.DrinkOfFoodType(Episode, drink)];
-        return d + d * Tool(ToolSlot.DrinkTip) * 0.01f;
+        return GameCulture.Settle(d + d * Tool(ToolSlot.DrinkTip) * 0.01f);
     }
 
     public void OnDrop(PointerEventData e)
@@ -145,10 +162,8 @@ public sealed class CustomerSlot : Component, IDropHandler
             Wrong();
             return;
         }
-        float b = BasePrice;
-        Log.Debug($"BaseFood Price id {ItemRows.BaseFood(Episode)} = {b}");
-        _cointocollect += total + b;
-        _cointocollect += b * Tool(v._baseType == FOOD_TYPE.MANGKOK_PLASTIK ? ToolSlot.ContainerTip : ToolSlot.BowlTip) * 0.01f;
+        Log.Debug($"BaseFood Price id {ItemRows.BaseFood(Episode)} = {BasePrice}");
+        _cointocollect += total + VesselPrice(v._baseType);
         EventManager.ServeItemDeskMethod(v._deskPosition);
         o.PrimaryRequestServed();
         ServeItem.itemBeingDragged = null;
@@ -210,10 +225,11 @@ public sealed class CustomerSlot : Component, IDropHandler
         var spawner = CustomerManager.Instance!;
         spawner.SpawnCoinText(_coinSpawnPos, _cointocollect, false);
         // A lucky customer tips the game-wide tip amount; a tip worth nothing is not announced.
-        if (World.Stream(TipsStream).Range(0, 1000) > 600 && GameDataManager.TotalTipsBuff > 0)
+        float tip = GameCulture.Settle(GameDataManager.TotalTipsBuff);
+        if (World.Stream(TipsStream).Range(0, 1000) > 600 && tip > 0)
         {
-            _cointocollect += GameDataManager.TotalTipsBuff;
-            spawner.SpawnCoinText(_coinSpawnPos, GameDataManager.TotalTipsBuff, true);
+            _cointocollect += tip;
+            spawner.SpawnCoinText(_coinSpawnPos, tip, true);
         }
         spawner.SpawnCoinSatter(_coinSpawnPos, _cointocollect);
         CoinsCollected?.Invoke(_slotId, _cointocollect);

@@ -1,8 +1,10 @@
 using Vulem.Engine.Diagnostics;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Items;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Stage;
 
 /// <summary>The developer shortcut: estimate what a stage's customers would pay and pay it out at once.</summary>
 public sealed partial class StageManager

@@ -5,11 +5,13 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Items;
 using Vulem.Game.Screens.ExtraTime;
 using Vulem.Game.Screens.InGame;
 using Vulem.Game.Services.Ads;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Stage;
 
 /// <summary>
 /// Runs one stage from its start to its result: the clock, the coins of the run, the three stars, the
@@ -141,7 +143,9 @@ public sealed partial class StageManager : Component
 
     private void EventManager_OnAddCoinEvent(float value)
     {
-        _coinCollected += value;
+        // The run counts whole coins (a customer pays whole ones), so its total, its record and the
+        // wallet's share read the same figure.
+        _coinCollected += GameCulture.Settle(value);
         EventManager.UpdateUICoinMethod(_coinCollected);
         EventManager.UpdateUIGoalMethod(_coinCollected, _max3StarGoal);
         // At most one star per coin: a coin that passes two thresholds lights the lower one.

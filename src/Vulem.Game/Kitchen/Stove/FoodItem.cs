@@ -4,8 +4,9 @@ using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Input;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Items;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Stove;
 
 /// <summary>A portion of the dessert on its way from the pot to a vessel.</summary>
 public sealed class FoodItem : Component, IBeginDragHandler

@@ -7,8 +7,10 @@ using Vulem.Engine.Input;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Desk;
+using Vulem.Game.Kitchen.Items;
 
-namespace Vulem.Game.Kitchen;
+namespace Vulem.Game.Kitchen.Stove;
 
 /// <summary>
 /// The stove: a pot of portions. While it holds portions the player drags them into vessels one at a

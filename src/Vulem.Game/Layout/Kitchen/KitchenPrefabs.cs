@@ -6,7 +6,12 @@ using Vulem.Engine.Skeleton;
 using Vulem.Engine.UI;
 using Vulem.Game.Art;
 using Vulem.Game.Data;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Desk;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Orders;
+using Vulem.Game.Kitchen.Serving;
+using Vulem.Game.Kitchen.Stove;
 
 namespace Vulem.Game.Layout.Kitchen;
 

@@ -3,7 +3,9 @@ using Vulem.Engine.Graphics;
 using Vulem.Game.Art;
 using Vulem.Game.Art.Menus;
 using Vulem.Game.Data;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Desk;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Stove;
 
 namespace Vulem.Game.Layout.Kitchen;
 

@@ -5,7 +5,7 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.Tweening;
 using Vulem.Engine.UI;
 using Vulem.Game.Art;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Orders;
 
 namespace Vulem.Game.Layout.Kitchen;
 

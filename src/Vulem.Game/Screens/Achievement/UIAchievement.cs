@@ -5,7 +5,7 @@ using Vulem.Engine.Timing;
 using Vulem.Game.Art;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Items;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.Notice;
 using Vulem.Game.Screens.Toast;
@@ -299,7 +299,7 @@ public sealed class UIAchievement : Component
     }
 
     /// <summary>A number with thousands grouping and two decimals.</summary>
-    public static string ValueToCurrency(float num) => num.ToString("N2", GameCulture.Numbers);
+    public static string ValueToCurrency(float num) => num.ToString("N2", GameCulture.Shown);
 
     private Platform.Storage.IPreferences? Preferences => Progress.Preferences;
 }

@@ -2,7 +2,7 @@ using Vulem.Engine.Core;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Services.Ads;
 
 namespace Vulem.Game.Screens.ExtraTime;

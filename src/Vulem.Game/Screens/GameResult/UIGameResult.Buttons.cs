@@ -2,7 +2,6 @@ using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Tweening;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
 using Vulem.Game.Services.Ads;
 using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.PopUpReward;

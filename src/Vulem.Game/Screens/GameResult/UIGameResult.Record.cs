@@ -2,8 +2,8 @@ using Vulem.Engine.Diagnostics;
 using Vulem.Game.Cloud;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
 using Vulem.Game.Kitchen.Report;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Services;
 
 namespace Vulem.Game.Screens.GameResult;

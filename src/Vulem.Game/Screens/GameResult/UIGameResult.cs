@@ -5,7 +5,7 @@ using Vulem.Engine.Tweening;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.Shop;
 using Vulem.Game.Story.Dialog;

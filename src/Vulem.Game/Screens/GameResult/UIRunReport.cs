@@ -1,8 +1,9 @@
 using Vulem.Engine.Core;
 using Vulem.Game.Art;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Items;
 using Vulem.Game.Kitchen.Report;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Localization;
 
 namespace Vulem.Game.Screens.GameResult;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vulem.Engine.Core;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Stage;
 
 namespace Vulem.Game.Screens.InGame;
 

@@ -5,7 +5,8 @@ using Vulem.Engine.Timing;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Localization;
 using Vulem.Platform.Storage;
 

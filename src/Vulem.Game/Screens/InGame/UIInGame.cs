@@ -2,7 +2,9 @@ using Vulem.Engine.Animation;
 using Vulem.Engine.Core;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Desk;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Localization;
 
 namespace Vulem.Game.Screens.InGame;

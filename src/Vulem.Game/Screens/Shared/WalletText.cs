@@ -19,10 +19,15 @@ public sealed class WalletText : Component
     public Label Label { get; init; } = null!;
     public CURRENCIES_TYPE Currency { get; init; } = CURRENCIES_TYPE.DIAMOND;
 
+    private Platform.Localization.LocalizationTable? _strings;
+
     protected override void OnEnable()
     {
         EventManager.onUpdateTotalUICoinEvent += Refresh;
         EventManager.onUpdateTotalUIDiamondEvent += Refresh;
+        // Grouped as the language reads figures: a new language writes it again.
+        _strings = GameServices.Current.Localization;
+        if (_strings != null) _strings.LanguageChanged += OnLanguageChanged;
         Refresh();
     }
 
@@ -30,7 +35,10 @@ public sealed class WalletText : Component
     {
         EventManager.onUpdateTotalUICoinEvent -= Refresh;
         EventManager.onUpdateTotalUIDiamondEvent -= Refresh;
+        if (_strings != null) _strings.LanguageChanged -= OnLanguageChanged;
     }
+
+    private void OnLanguageChanged(string _) => Refresh();
 
     /// <summary>A small line "Your diamonds: 12" for a popup that asks for diamonds; it follows the wallet.</summary>
     public static Label DiamondLine(Node parent, ArtCatalog art)

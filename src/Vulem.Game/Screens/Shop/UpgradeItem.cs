@@ -4,7 +4,7 @@ using Vulem.Game.Art;
 using Vulem.Game.Cloud;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Items;
 using Vulem.Game.Localization;
 
 namespace Vulem.Game.Screens.Shop;

@@ -1,5 +1,5 @@
 using Vulem.Game.Data;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Items;
 
 namespace Vulem.Game.Screens.Shop;
 

@@ -8,7 +8,7 @@ using Vulem.Engine.Timing;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Lives;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.PopUpReward;

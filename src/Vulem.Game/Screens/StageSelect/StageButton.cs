@@ -4,7 +4,8 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Items;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Story.Dialog;
 
 namespace Vulem.Game.Screens.StageSelect;

@@ -9,7 +9,6 @@ using Vulem.Game.Art.Characters;
 using Vulem.Game.Art.Menus;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
 using Vulem.Game.Layout;
 using Vulem.Game.Lives;
 using Vulem.Game.Localization;

@@ -5,7 +5,8 @@ using Vulem.Engine.Skeleton;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.Notice;
@@ -369,7 +370,7 @@ public sealed class UIStageSelect : Component
         Log.Info("Rewarded Ads Finished");
         int diamonds = RewardFor(Videos.Range(0f, 10000f));
         GameDataManager.UpdateDiamond(diamonds, true);
-        UIPopUpReward.Instance?.SetRewardValue(CURRENCIES_TYPE.DIAMOND, diamonds.ToString(GameCulture.Numbers));
+        UIPopUpReward.Instance?.SetRewardValue(CURRENCIES_TYPE.DIAMOND, GameCulture.N0(diamonds));
         GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.POPUP_REWARDS);
         AudioManager.Play("sfxBonusReward");
         StartSequence(CoinSoundsLater());

@@ -18,10 +18,15 @@ public sealed class UICoin : Component
     /// <summary>The second place diamonds show: the diamonds alone, over the kitchen.</summary>
     public Label? _tDiamond2 { get; init; }
 
+    private Platform.Localization.LocalizationTable? _strings;
+
     protected override void OnEnable()
     {
         EventManager.onUpdateTotalUICoinEvent += EventManager_OnUpdateTotalUICoin;
         EventManager.onUpdateTotalUIDiamondEvent += EventManager_OnUpdateTotalUIDiamond;
+        // The figures are grouped as the language reads them: a new language writes them again.
+        _strings = GameServices.Current.Localization;
+        if (_strings != null) _strings.LanguageChanged += OnLanguageChanged;
         EventManager_OnUpdateTotalUICoin();
         EventManager_OnUpdateTotalUIDiamond();
     }
@@ -30,6 +35,13 @@ public sealed class UICoin : Component
     {
         EventManager.onUpdateTotalUICoinEvent -= EventManager_OnUpdateTotalUICoin;
         EventManager.onUpdateTotalUIDiamondEvent -= EventManager_OnUpdateTotalUIDiamond;
+        if (_strings != null) _strings.LanguageChanged -= OnLanguageChanged;
+    }
+
+    private void OnLanguageChanged(string _)
+    {
+        EventManager_OnUpdateTotalUICoin();
+        EventManager_OnUpdateTotalUIDiamond();
     }
 
     private void EventManager_OnUpdateTotalUICoin()

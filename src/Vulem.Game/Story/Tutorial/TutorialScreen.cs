@@ -1,6 +1,5 @@
 using Vulem.Engine.Core;
 using Vulem.Game.Art;
-using Vulem.Game.Kitchen;
 using Vulem.Game.Layout.Kitchen;
 using Vulem.Game.Screens.InGame;
 

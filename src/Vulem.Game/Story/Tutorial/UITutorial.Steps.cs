@@ -5,7 +5,8 @@ using Vulem.Engine.Timing;
 using Vulem.Engine.Tweening;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Desk;
+using Vulem.Game.Kitchen.Items;
 
 namespace Vulem.Game.Story.Tutorial;
 

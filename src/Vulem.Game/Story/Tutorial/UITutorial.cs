@@ -8,7 +8,9 @@ using Vulem.Engine.Tweening;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Stage;
+using Vulem.Game.Kitchen.Stove;
 using Vulem.Game.Localization;
 
 namespace Vulem.Game.Story.Tutorial;

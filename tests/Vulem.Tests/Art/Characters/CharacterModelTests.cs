@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vulem.Engine.Graphics;
 using Vulem.Game.Art.Characters;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
 
 namespace Vulem.Tests.Art.Characters;
 

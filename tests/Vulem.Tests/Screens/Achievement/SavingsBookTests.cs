@@ -98,7 +98,7 @@ public sealed class SavingsBookTests : IDisposable
         Assert.False(page.Bonus.ActiveInHierarchy);
         Assert.False(Book.Saving.ActiveInHierarchy); // the deposit controls give way to the paid-off note
         Assert.True(Book.PaidNote.ActiveInHierarchy);
-        Assert.Equal("9,000 / 9,000", page.Progress.Text);
+        Assert.Equal("9.000 / 9.000", page.Progress.Text);
         Assert.Equal("100%", page.Percentage.Text);
         UIAchievement.Instance!.ButtonTabung();
         Assert.Equal((9_500f, Bonus), (GameDataManager.GetTotalGoldCollected(), GameDataManager.GetTotalDiamondCollected()));
@@ -124,7 +124,7 @@ public sealed class SavingsBookTests : IDisposable
         }
         Assert.Equal(new[]
         {
-            ("1x", "1,000"), ("10x", "10,000"), ("100x", "100,000"), ("1000x", "1,000,000"), ("MAX", "2,345"), ("1x", "1,000"),
+            ("1x", "1.000"), ("10x", "10.000"), ("100x", "100.000"), ("1000x", "1.000.000"), ("MAX", "2.345"), ("1x", "1.000"),
         }, seen);
     }
 

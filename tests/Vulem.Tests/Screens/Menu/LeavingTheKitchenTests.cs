@@ -1,6 +1,8 @@
 using Vulem.Engine.Core;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Customers;
+using Vulem.Game.Kitchen.Serving;
+using Vulem.Game.Kitchen.Stage;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Screens.Menu;

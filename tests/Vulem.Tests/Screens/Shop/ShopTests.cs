@@ -1,7 +1,7 @@
 using Vulem.Engine.Core;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen;
+using Vulem.Game.Kitchen.Items;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.Shop;
