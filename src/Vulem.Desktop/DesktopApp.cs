@@ -154,11 +154,10 @@ public sealed class DesktopApp
             {
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {ProcessClock.Milliseconds:0} ms after the process started."));
                 first = false;
-                // The catalogue's pictures are painted ahead; the characters' (customers, passers-by,
-                // the story's speakers: most never shown in one run) when they first come on.
-                var catalogue = new HashSet<Engine.Graphics.Sprite>(game.Layout.Art.All, ReferenceEqualityComparer.Instance);
-                renderer.PaintWhenFirstSeen(game.Layout.AllSprites.Where(s => !catalogue.Contains(s)));
-                ArtPrepainter.Start(game.Layout.Art.All);
+                // The catalogue's pictures but its backdrops are painted ahead; the backdrops, and the
+                // characters' (customers, passers-by, the story's speakers: most never shown in one
+                // run), when they are about to show or first drawn.
+                ArtPrepainter.StartAllButBackdrops(game.Layout.Art.All);
             }
             if (lastFrame) break;
         }

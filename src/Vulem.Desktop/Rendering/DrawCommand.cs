@@ -30,6 +30,8 @@ internal struct DrawCommand : IRetainedDraw<DrawCommand>
     public bool Blend;
     public bool Nearest;
     public bool Clipped;
+    /// <summary>The picture a texture is made of (its texture may be made again after it was let go).</summary>
+    public Sprite? Sprite;
     public Texture2D Texture;
     public Rectangle Source;
     public Rectangle Dest;
@@ -57,7 +59,7 @@ internal struct DrawCommand : IRetainedDraw<DrawCommand>
     public PixelRect Opaque { get; set; }
 
     public readonly bool Equals(DrawCommand o) =>
-        Kind == o.Kind && Blend == o.Blend && Nearest == o.Nearest && Clipped == o.Clipped && Texture.Id == o.Texture.Id &&
+        Kind == o.Kind && Blend == o.Blend && Nearest == o.Nearest && Clipped == o.Clipped && Texture.Id == o.Texture.Id && ReferenceEquals(Sprite, o.Sprite) &&
         Same(Source, o.Source) && Same(Dest, o.Dest) && Origin == o.Origin && Rotation.Equals(o.Rotation) && Same(Tint, o.Tint) &&
         (!Clipped || Clip == o.Clip) && Transform == o.Transform && Size == o.Size && Pivot == o.Pivot && Fill.Equals(o.Fill) &&
         Font.Texture.Id == o.Font.Texture.Id && string.Equals(Text, o.Text, StringComparison.Ordinal) && Position == o.Position &&

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Graphics;
 using RColor = Raylib_cs.Color;
 using EColor = Vulem.Engine.Graphics.Color;
@@ -29,6 +30,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly FrameDamage<DrawCommand> _damage;
     private List<DrawCommand> _next = new(256), _shown = new(256);
     private bool _shownValid;
+    /// <summary>The frame's commands whose pictures are not painted yet, and those pictures.</summary>
+    private readonly List<int> _waiting = new();
+    private readonly HashSet<Sprite> _missing = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
     /// Whether the renderer takes its shortcuts (opaque pictures unblended, pixel-aligned ones at their
@@ -66,16 +70,20 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The target lost what it showed (a new size, a new canvas): the next frame is drawn whole.</summary>
     public void Forget() => _shownValid = false;
 
-    /// <inheritdoc cref="SpriteTextures.PaintWhenFirstSeen"/>
-    public void PaintWhenFirstSeen(IEnumerable<Sprite> sprites) => _textures.PaintWhenFirstSeen(sprites);
+    /// <inheritdoc cref="SpriteTextures.Expect"/>
+    public void Expect(Sprite sprite) => _textures.Expect(sprite);
 
     public void DrawSprite(in SpriteDraw d)
     {
         Decompose(d.Transform, out var pos, out var scale, out float rotation);
         float w = d.Size.X * MathF.Abs(scale.X), h = d.Size.Y * MathF.Abs(scale.Y);
-        if (w <= 0.01f || h <= 0.01f) return;
         var tint = ToRaylib(d.Color);
-        if (tint.A == 0) return; // blended at no opacity, it changes no pixel
+        // No size (a popup growing from nothing) or blended at no opacity, it changes no pixel yet.
+        if (w <= 0.01f || h <= 0.01f || tint.A == 0)
+        {
+            if (d.Sprite != null) _textures.Expect(d.Sprite);
+            return;
+        }
 
         float f = d.Fill == FillMethod.None ? 1f : d.FillAmount;
         if (d.Fill == FillMethod.Radial && d.Sprite != null)
@@ -83,10 +91,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             if (f <= 0f) return;
             var radial = new DrawCommand
             {
-                Kind = DrawKind.Radial, Blend = true, Tint = tint, Transform = d.Transform, Size = d.Size, Pivot = d.Pivot, Fill = f,
+                Kind = DrawKind.Radial, Sprite = d.Sprite, Blend = true, Tint = tint, Transform = d.Transform, Size = d.Size, Pivot = d.Pivot, Fill = f,
             };
-            if (!_textures.TryGet(d.Sprite, onCanvas: true, out radial.Texture)) return;
-            Record(ref radial, RadialBounds(d.Transform, d.Size, d.Pivot), default);
+            var around = RadialBounds(d.Transform, d.Size, d.Pivot).Intersect(_damage.Canvas);
+            if (around.IsEmpty) return;
+            RecordPicture(ref radial, around);
             return;
         }
         // The part of the picture that shows, as fractions of it from its top left.
@@ -121,16 +130,19 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             Record(ref box, bounds, solid);
             return;
         }
-        // A picture off the canvas draws nothing (a customer's, not painted yet, starts painting now).
-        if (!_textures.TryGet(d.Sprite, onCanvas: !bounds.IsEmpty, out var tex)) return;
-        var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
+        // A picture off the canvas draws nothing, but may come on soon (a customer walking in).
+        if (bounds.IsEmpty)
+        {
+            _textures.Expect(d.Sprite);
+            return;
+        }
+        // The texture has the picture's declared size, so everything but the pixels' own facts
+        // (opaque or not) is known before it is painted.
+        var src = new Rectangle(u0 * d.Sprite.Width, v0 * d.Sprite.Height, (u1 - u0) * d.Sprite.Width, (v1 - v0) * d.Sprite.Height);
         var c = new DrawCommand
         {
             Kind = DrawKind.Picture,
-            Texture = tex,
-            // An opaque picture drawn opaque needs no blending, which spares the software renderer
-            // reading back every pixel under it (the street pictures are most of a frame's pixels).
-            Blend = !(Shortcuts && tint.A == 255 && _textures.IsOpaque(tex)),
+            Sprite = d.Sprite,
             Nearest = Shortcuts && PixelAligned(pos - origin, rotation, src, dest),
             Dest = dest,
             Origin = origin,
@@ -139,8 +151,57 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             // A negative source width is Raylib's own mirror: it samples the same columns right to left.
             Source = mirrored ? src with { Width = -src.Width } : src,
         };
-        var opaque = tint.A == 255 && MathF.Abs(rotation) < 1e-3f ? OpaquePixels(tex, src, dest, origin, mirrored) : default;
-        Record(ref c, bounds, opaque);
+        RecordPicture(ref c, bounds);
+    }
+
+    /// <summary>
+    /// Records a command that draws a picture: at once when its texture exists or its pixels are
+    /// painted; else it waits for the frame's end, when every picture the frame still lacks is painted
+    /// at the same time, on every core, so that a new screen waits for its largest picture alone.
+    /// </summary>
+    private void RecordPicture(ref DrawCommand c, PixelRect bounds)
+    {
+        if (_textures.TryGet(c.Sprite!, out var tex))
+        {
+            Complete(ref c, tex);
+            Record(ref c, bounds, c.Opaque);
+            return;
+        }
+        Record(ref c, bounds, default);
+        _waiting.Add(_next.Count - 1);
+    }
+
+    /// <summary>What a picture's command takes from its texture: the texture, whether it blends, what it hides.</summary>
+    private void Complete(ref DrawCommand c, in Texture2D tex)
+    {
+        c.Texture = tex;
+        if (c.Kind != DrawKind.Picture) return;
+        // An opaque picture drawn opaque needs no blending, which spares the software renderer
+        // reading back every pixel under it (the street pictures are most of a frame's pixels).
+        c.Blend = !(Shortcuts && c.Tint.A == 255 && _textures.IsOpaque(tex));
+        bool mirrored = c.Source.Width < 0;
+        var src = mirrored ? c.Source with { Width = -c.Source.Width } : c.Source;
+        c.Opaque = c.Tint.A == 255 && MathF.Abs(c.Rotation) < 1e-3f ? OpaquePixels(tex, src, c.Dest, c.Origin, mirrored) : default;
+    }
+
+    /// <summary>Paints the pictures the frame's commands still wait for, all at once, and completes the commands.</summary>
+    private void PaintWaiting()
+    {
+        if (_waiting.Count == 0) return;
+        _missing.Clear();
+        foreach (int i in _waiting) _missing.Add(_next[i].Sprite!);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        SpriteTextures.Paint(_missing);
+        Log.Debug($"A frame waited {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms for {string.Join(", ", _missing)} to be painted.");
+        var commands = CollectionsMarshal.AsSpan(_next);
+        foreach (int i in _waiting)
+        {
+            ref var c = ref commands[i];
+            _textures.TryGet(c.Sprite!, out var tex);
+            Complete(ref c, tex);
+            c.Opaque = c.Opaque.Intersect(c.Bounds);
+        }
+        _waiting.Clear();
     }
 
     public void DrawText(in TextDraw d)
@@ -232,6 +293,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Ends the frame: its commands are drawn (what changed, on a retained target) and blending is left on.</summary>
     public void EndFrame()
     {
+        PaintWaiting();
         var next = CollectionsMarshal.AsSpan(_next);
         bool retained = Retained && Shortcuts && _shownValid;
         if (retained) _damage.Compare(CollectionsMarshal.AsSpan(_shown), next);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Graphics;
@@ -6,39 +7,64 @@ namespace Vulem.Desktop.Rendering;
 
 /// <summary>
 /// The textures made from the art's pictures, each the first time it is drawn, and what the renderer
-/// knows of them: the band of rows or columns in which every texel is opaque. Main thread only, but
-/// for the painting of pictures that are drawn off the canvas, which goes to a worker.
+/// knows of them: the band of rows or columns in which every texel is opaque. A picture that is not
+/// painted yet and is expected (held by the tree but not shown this frame, or drawn off the canvas)
+/// is painted ahead by one worker, so that it is ready when it comes on. Main thread only, but for
+/// the painting.
 /// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     /// <summary>Per texture: texels that let nothing through, as one rectangle of the texture.</summary>
     private readonly Dictionary<uint, PixelRect> _opaque = new();
-    /// <summary>Pictures painted on a worker when first drawn, and left out until they are ready.</summary>
-    private readonly HashSet<Sprite> _paintWhenSeen = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<Sprite> _painting = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Pictures handed to the worker that paints ahead (main thread), and its queue.</summary>
+    private readonly HashSet<Sprite> _queued = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentQueue<Sprite> _ahead = new();
+    private int _painterRunning;
 
-    /// <summary>
-    /// These pictures are not painted ahead. Drawn off the canvas (a customer walking in from beyond
-    /// its edge), one is painted on a worker and left out meanwhile; drawn on it, it is painted then.
-    /// </summary>
-    public void PaintWhenFirstSeen(IEnumerable<Sprite> sprites) => _paintWhenSeen.UnionWith(sprites);
-
-    /// <summary>
-    /// The texture of a sprite drawn on the canvas, made now if need be. For one drawn off the canvas
-    /// there is none: one that is painted when first seen starts painting on a worker then.
-    /// </summary>
-    public bool TryGet(Sprite sprite, bool onCanvas, out Texture2D tex)
+    /// <summary>The sprite's texture, made now when its pixels are painted; false while they are not.</summary>
+    public bool TryGet(Sprite sprite, out Texture2D tex)
     {
-        if (onCanvas)
+        if (_textures.TryGetValue(sprite, out tex)) return true;
+        if (!sprite.IsPainted) return false;
+        tex = Upload(sprite);
+        return true;
+    }
+
+    /// <summary>
+    /// A picture that may come on soon: unless it is painted or on its way, the worker that paints
+    /// ahead paints it (one at a time, so that a screen's worth of backdrops does not hold a painting's
+    /// buffers on every core at once).
+    /// </summary>
+    public void Expect(Sprite sprite)
+    {
+        if (sprite.RendererData != null || sprite.IsPainted || !_queued.Add(sprite)) return;
+        _ahead.Enqueue(sprite);
+        if (Interlocked.CompareExchange(ref _painterRunning, 1, 0) == 0) _ = Task.Run(PaintQueued);
+    }
+
+    private void PaintQueued()
+    {
+        while (true)
         {
-            if (!_textures.TryGetValue(sprite, out tex)) tex = Upload(sprite);
-            return true;
+            while (_ahead.TryDequeue(out var sprite)) PaintAhead(sprite);
+            Volatile.Write(ref _painterRunning, 0);
+            // A picture queued after the queue was found empty and before the flag went down starts no
+            // worker of its own: this one takes it.
+            if (_ahead.IsEmpty || Interlocked.CompareExchange(ref _painterRunning, 1, 0) != 0) return;
         }
-        tex = default;
-        if (!_textures.ContainsKey(sprite) && !sprite.IsPainted && _paintWhenSeen.Contains(sprite) && _painting.Add(sprite))
-            _ = Task.Run(() => PaintAhead(sprite));
-        return false;
+    }
+
+    /// <summary>Paints the pictures on every core and waits for them; each is uploaded when next asked for.</summary>
+    public static void Paint(IReadOnlyCollection<Sprite> sprites)
+    {
+        // One picture is painted here, on the frame's thread; more are painted side by side.
+        if (sprites.Count == 1)
+        {
+            foreach (var s in sprites) s.GetBitmap();
+            return;
+        }
+        Parallel.ForEach(sprites, ArtPrepainter.Painters, s => s.GetBitmap());
     }
 
     /// <summary>The texels of the texture that are all fully opaque (empty when none are known).</summary>
@@ -63,7 +89,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private Texture2D Upload(Sprite sprite)
     {
         var bmp = sprite.GetBitmap();
-        _paintWhenSeen.Remove(sprite);
+        _queued.Remove(sprite);
         Texture2D tex;
         fixed (byte* p = bmp.Pixels)
         {
