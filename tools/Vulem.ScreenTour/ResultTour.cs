@@ -69,6 +69,22 @@ internal static class ResultTour
         h.StepFrames(3);
         shot("99_how_it_went_lost");
 
+        // A closed stall finished at once: the customers still at the counter are told as not served.
+        boot(30, 9);
+        h = host();
+        h.Bot = new KitchenBot(h.Game.Layout, 9) { Thinking = (80, 160) };
+        h.StepSeconds(30);
+        h.Bot = null;
+        StageManager.Instance!._time = 0.05f;
+        h.StepFrames(3);
+        if (StageManager._storeClose && h.Scene == GAME_SCENE.INGAME) h.Click(h.Game.Layout.Hud.FinishNow.Node);
+        h.StepUntil(() => h.Game.Layout.Result.IsFinished, 10);
+        if (h.Game.Layout.ExtraTimeOffer.No.Node.ActiveInHierarchy) h.Click(h.Game.Layout.ExtraTimeOffer.No.Node);
+        h.StepSeconds(1);
+        h.Click(h.Game.Layout.GameResult.Details.Node);
+        h.StepFrames(3);
+        shot("99_how_it_went_finished_now");
+
         // The sale promotion, offered once over the next stage's confirmation after more than 20 stages open.
         boot(25, 8);
         h = host();

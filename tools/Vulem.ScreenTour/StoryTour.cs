@@ -60,10 +60,16 @@ internal static class StoryTour
         {
             h.StepSeconds(5);
             shot($"{name}_page{page}");
-            while (view.Root.ActiveSelf && dialog._page == page)
+            for (int line = 1; view.Root.ActiveSelf && dialog._page == page; line++)
             {
                 h.StepSeconds(3);
                 h.Click(view.Next.Node);
+                // The second line too: its speaker often stands on the other side.
+                if (line == 1 && dialog._page == page)
+                {
+                    h.StepSeconds(3);
+                    shot($"{name}_page{page}_line2");
+                }
             }
         }
     }
@@ -76,6 +82,8 @@ internal static class StoryTour
         var t = Vulem.Game.Story.Tutorial.UITutorial.Instance!;
         var k = h.Game.Layout.Kitchen;
         h.StepSeconds(1);
+        shot("70_tutorial_banner");
+        h.StepSeconds(1.5f); // the first hint follows once the banner has gone
         shot("70_tutorial_welcome");
         Vulem.Engine.Core.Node Bowl() => k.Desk._serveDesks[0].Children[0];
         for (int step = 0; step < t.StepCount; step++)

@@ -178,7 +178,7 @@ DRINK_UNLOCK = [
 TOOLS = [
     ("Kompor Cepat", "Fast Stove", "Cooking",
      ["5", "4.6", "4.2", "3.9", "3.6", "3.3", "3.1", "2.9", "2.7", "2.5"], 1500, "Detik",
-     "Sepanci bubur matang dalam [x] [y].", "A pot is cooked in [x] [y]."),
+     "Sepanci masakan matang dalam [x] [y].", "A potful is cooked in [x] [y]."),
     ("Tip Minuman", "Drink Tips", "Tips",
      ["0", "10", "20", "30", "40", "50", "60", "70", "80", "100"], 1500, "%",
      "Pelanggan memberi tip [x][y] dari harga minuman dan jajanan.",
@@ -444,8 +444,9 @@ def print_report(rows, economy):
 
 ACHIEVEMENTS = [
     # name, English name, diamond bonus
-    ("Modal Warung Bubur", "Capital for a Porridge Stall", 50),
-    ("Gerobak Bubur Baru", "A New Porridge Cart", 100),
+    # Goal 0 is saved in the vulem episode and opens the market; goal 1 belongs to the market stall.
+    ("Gerobak Vulem Baru", "A New Vulem Cart", 50),
+    ("Tenda Lapak Pasar", "A Tent for the Market Stall", 100),
     ("Baju Lebaran", "Clothes for Eid", 30),
     ("Kue Lebaran", "Eid Cookies", 40),
     ("THR Adik-adik", "Eid Money for the Little Ones", 50),

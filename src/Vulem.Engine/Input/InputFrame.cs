@@ -48,6 +48,12 @@ public sealed class KeyboardState
     /// <summary>Whether the key went down this frame.</summary>
     public bool WentDown(Key key) => Pressed.Contains(key);
 
+    /// <summary>
+    /// The key has been answered this frame (an overlay closed on it): whatever reads it later in the
+    /// frame, the screen under that overlay included, sees it as not pressed.
+    /// </summary>
+    public void Consume(Key key) => Pressed = Pressed.Without(key);
+
     /// <summary>The mouse wheel's turn this frame, in notches: positive away from the player.</summary>
     public float Wheel { get; private set; }
 

@@ -137,6 +137,7 @@ public static class ArtNames
     public const string IconWarning = "icon/warning";
     public const string IconCloud = "icon/cloud";
     public const string IconGift = "icon/gift";
+    public const string IconSavingsBook = "icon/savings_book";
 
     public const string ToolStove = "tool/stove";
     public const string ToolTipDrink = "tool/tip_drink";

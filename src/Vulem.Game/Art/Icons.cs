@@ -25,6 +25,19 @@ internal static class Icons
         art.Add(ArtNames.IconWarning, Size, Size, Warning);
         art.Add(ArtNames.IconCloud, Size, Size, Cloud);
         art.Add(ArtNames.IconGift, Size, Size, Gift);
+        art.Add(ArtNames.IconSavingsBook, Size, Size, SavingsBook);
+    }
+
+    /// <summary>The savings book: a closed passbook, its pages showing at the edge, a coin on its cover.</summary>
+    private static void SavingsBook(Canvas c)
+    {
+        var pages = Shape.RoundRect(14, 9, 25, 33, 3);
+        Style.Body(c, pages, Palette.Cream, 14, 9, 39, 42, line: 2.2f, gloss: false);
+        c.Line(36, 13, 36, 38, Palette.CreamDeep, 1.5f);
+        var cover = Shape.RoundRect(9, 6, 26, 34, 3);
+        Style.Body(c, cover, Palette.Green, 9, 6, 35, 40, line: 2.2f);
+        c.Fill(Shape.Rect(12, 6, 3.5f, 34), Palette.GreenDeep);
+        Coins.Coin(c, 24, 23, 8, shadow: false);
     }
 
     /// <summary>An amber warning sign with an exclamation mark, for notices about a problem.</summary>

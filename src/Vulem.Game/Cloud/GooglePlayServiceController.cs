@@ -41,10 +41,19 @@ public sealed class GooglePlayServiceController : Component
     /// <summary>Signed in and initialised.</summary>
     public static bool IsAuthenticated() => Client?.IsSignedIn == true;
 
-    protected override void Awake()
+    /// <summary>The kitchen's counter slots: each happy customer at one may reach a served-customers achievement.</summary>
+    public CustomerSlot[] CounterSlots { get; init; } = [];
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnEnable()
     {
-        Instance = this;
-        CustomerSlot.ServedCustomersCheck = CheckAchievement;
+        foreach (var slot in CounterSlots) slot.HappyCustomerServed += CheckAchievement;
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var slot in CounterSlots) slot.HappyCustomerServed -= CheckAchievement;
     }
 
     protected override void Start() => StartSequence(SignInAfterStart());

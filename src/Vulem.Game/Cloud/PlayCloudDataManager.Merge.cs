@@ -13,7 +13,7 @@ public sealed partial class PlayCloudDataManager
     public const int MinLevel = 1, MaxLevel = 1000;
 
     // The wallets written into the string last built, which the slot holds once its write succeeds.
-    private (float Coins1, float Coins2, float Diamonds) _builtWallets;
+    private (double Coins1, double Coins2, double Diamonds) _builtWallets;
 
     /// <summary>Builds the save string from the current progress into <see cref="_stringSaveData"/>.</summary>
     public void CreateSaveDataString()
@@ -103,11 +103,11 @@ public sealed partial class PlayCloudDataManager
 
     private void MergeWallets(SaveStringData data)
     {
-        float coins1 = Wallets.Merge(WalletSync.Coins1, data.CoinsEpisode1, GameDataManager.GetTotalGoldCollected(0));
-        float coins2 = data.CoinsEpisode2 is float c2
+        double coins1 = Wallets.Merge(WalletSync.Coins1, data.CoinsEpisode1, GameDataManager.GetTotalGoldCollected(0));
+        double coins2 = data.CoinsEpisode2 is float c2
             ? Wallets.Merge(WalletSync.Coins2, c2, GameDataManager.GetTotalGoldCollected(1))
             : GameDataManager.GetTotalGoldCollected(1);
-        float diamonds = Wallets.Merge(WalletSync.Diamonds, data.Diamonds, GameDataManager.GetTotalDiamondCollected());
+        double diamonds = Wallets.Merge(WalletSync.Diamonds, data.Diamonds, GameDataManager.GetTotalDiamondCollected());
         GameDataManager.SetCoin(coins1, 0);
         GameDataManager.SetCoin(coins2, 1);
         GameDataManager.UpdateGold(0);

@@ -89,7 +89,7 @@ public sealed partial class PlayCloudDataManager
         {
             var trimmed = text.Trim();
             if (trimmed == m_saveFileName_diamond || trimmed.Length == 0) trimmed = "0";
-            if (!float.TryParse(trimmed, NumberStyles.Float, CultureInfo.InvariantCulture, out float cloud) || !float.IsFinite(cloud))
+            if (!double.TryParse(trimmed, NumberStyles.Float, CultureInfo.InvariantCulture, out double cloud) || !double.IsFinite(cloud))
             {
                 Log.Warning($"The diamond slot does not hold a number; nothing of it was used.");
                 ShowLoadError();

@@ -86,7 +86,7 @@ public sealed partial class PlayCloudDataManager : Component
         return new WalletSync(save, GameDataManager.CoinCollected[0], GameDataManager.CoinCollected[1], GameDataManager.Diamond);
     }
 
-    private void OnDiamondChanged(float value, bool saveGame)
+    private void OnDiamondChanged(double value, bool saveGame)
     {
         if (saveGame) SaveDataSaveDataFormat(true);
     }

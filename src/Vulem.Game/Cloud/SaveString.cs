@@ -25,7 +25,7 @@ public static class SaveString
 
     // ----- building --------------------------------------------------------------------------
 
-    public static string Build(float coins1, float coins2, float diamonds,
+    public static string Build(double coins1, double coins2, double diamonds,
         IReadOnlyList<int> foodLevels, IReadOnlyList<int> drinkLevels, IReadOnlyList<int> toolLevels,
         IReadOnlyList<int> stageStars, IReadOnlyList<float> achievementProgress)
     {
@@ -51,12 +51,14 @@ public static class SaveString
         return s;
     }
 
-    // A single-precision amount keeps seven significant digits and is rounded half away from zero,
-    // which is how the runtime writes a float in a custom format. An amount below zero (or not a
-    // number) is written as 0: the format has no sign, and a merge only ever raises.
-    private static string Total10(float value) => Clean(value).ToString("0000000000", Numbers);
-    private static string Total7(float value) => Clean(value).ToString("0000000", Numbers);
-    private static float Clean(float value) => float.IsNaN(value) || value < 0 ? 0 : Math.Min(value, float.MaxValue);
+    // The format writes amounts at single precision, as strings already in the cloud were written:
+    // seven significant digits, rounded half away from zero, which is how the runtime writes a float
+    // in a custom format (the local wallets keep every digit; a merge reads the cloud's figure only
+    // when it is above what the slot last held). An amount below zero (or not a number) is written
+    // as 0: the format has no sign, and a merge only ever raises.
+    private static string Total10(double value) => Clean(value).ToString("0000000000", Numbers);
+    private static string Total7(double value) => Clean(value).ToString("0000000", Numbers);
+    private static float Clean(double value) => double.IsNaN(value) || value < 0 ? 0 : (float)Math.Min(value, float.MaxValue);
     private static string Level(int level) => Math.Max(0, level).ToString("000", Numbers);
 
     // ----- reading ---------------------------------------------------------------------------

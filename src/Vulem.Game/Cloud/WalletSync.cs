@@ -20,20 +20,21 @@ public sealed class WalletSync
         "CloudSynced_TotalDiamondCollect",
     };
 
-    private readonly float[] _synced = new float[3];
+    private readonly double[] _synced = new double[3];
     private readonly IKeyValueStore _save;
 
     /// <summary>Reads the synced values; a wallet never synced counts as synced at its current value.</summary>
-    public WalletSync(IKeyValueStore save, float coins1, float coins2, float diamonds)
+    public WalletSync(IKeyValueStore save, double coins1, double coins2, double diamonds)
     {
         _save = save;
-        float[] current = { coins1, coins2, diamonds };
+        double[] current = { coins1, coins2, diamonds };
         save.Batch(() =>
         {
             for (int i = 0; i < Keys.Length; i++)
             {
-                if (save.TryGetFloat(Keys[i], out float v)) _synced[i] = v;
-                else save.SetFloat(Keys[i], _synced[i] = current[i]);
+                if (save.TryGetDouble(Keys[i], out double v)) _synced[i] = v;
+                // Kept as a float before wallets were 64-bit.
+                else save.SetDouble(Keys[i], _synced[i] = save.TryGetFloat(Keys[i], out float old) ? old : current[i]);
             }
         });
     }
@@ -42,21 +43,21 @@ public sealed class WalletSync
     /// The wallet after a load: the higher of the cloud's value and the last synced one, plus what
     /// changed locally since; never below the local value.
     /// </summary>
-    public float Merge(int wallet, float cloud, float local)
+    public double Merge(int wallet, double cloud, double local)
     {
-        double merged = Math.Max(cloud, _synced[wallet]) + ((double)local - _synced[wallet]);
-        return Math.Max(local, (float)merged);
+        double merged = Math.Max(cloud, _synced[wallet]) + (local - _synced[wallet]);
+        return Math.Max(local, merged);
     }
 
     /// <summary>The slot now holds these values (written by a save, or merged by a load).</summary>
-    public void MarkSynced(float coins1, float coins2, float diamonds)
+    public void MarkSynced(double coins1, double coins2, double diamonds)
     {
         _synced[Coins1] = coins1;
         _synced[Coins2] = coins2;
         _synced[Diamonds] = diamonds;
         _save.Batch(() =>
         {
-            for (int i = 0; i < Keys.Length; i++) _save.SetFloat(Keys[i], _synced[i]);
+            for (int i = 0; i < Keys.Length; i++) _save.SetDouble(Keys[i], _synced[i]);
         });
     }
 }

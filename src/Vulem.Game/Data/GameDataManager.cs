@@ -15,9 +15,10 @@ public sealed class GameDataManager : Component
     public const int StageCount = StageNumber.Count;
     public const int ListLength = 50;
 
-    public static float[] CoinCollected = new float[2];
+    // Wallets are 64-bit: a single-precision total above 16,777,216 could no longer take one coin more.
+    public static double[] CoinCollected = new double[2];
     public static float Coin;
-    public static float Diamond;
+    public static double Diamond;
     public static float Heart;
     public static float TotalTipsBuff;
     public static int TotalWins;
@@ -45,7 +46,7 @@ public sealed class GameDataManager : Component
     protected override void Awake()
     {
         Instance = this;
-        CoinCollected = new float[2];
+        CoinCollected = new double[2];
         _stageSaveDataList = new();
         _ingrediendtUpgradeLevel = new();
         _drinkUpgradeLevel = new();
@@ -77,12 +78,12 @@ public sealed class GameDataManager : Component
             _porridgeServe = LoadFloat("PorridgeServe", 0f);
             // Older saves may hold half coins (amounts used to keep their fractions): they are read as
             // the whole coins they were always shown as, so what the player reads is what is held.
-            CoinCollected[0] = GameCulture.Settle(LoadFloat("TotalCoinCollect", 0f));
-            CoinCollected[1] = GameCulture.Settle(LoadFloat("TotalCoinCollect2", 0f));
+            CoinCollected[0] = GameCulture.Settle(LoadWallet("TotalCoinCollect", 0));
+            CoinCollected[1] = GameCulture.Settle(LoadWallet("TotalCoinCollect2", 0));
             if (_episodesUnlock.Length < 2) Array.Resize(ref _episodesUnlock, 2);
             _episodesUnlock[0] = LoadInt(EpisodeKey(0), 1);
             _episodesUnlock[1] = LoadInt(EpisodeKey(1), 0);
-            Diamond = LoadFloat("TotalDiamondCollect", Diamond);
+            Diamond = LoadWallet("TotalDiamondCollect", Diamond);
 
             _stageSaveDataList.Clear();
             for (int i = 0; i < StageCount; i++)
@@ -127,6 +128,15 @@ public sealed class GameDataManager : Component
         KeepAsideBeforeDefault(key, "float", def);
         Save.SetFloat(key, def);
         return def;
+    }
+
+    // A wallet is stored as a double; saves from before hold it as a float, read once and widened.
+    private double LoadWallet(string key, double def)
+    {
+        if (Save.TryGetDouble(key, out double v)) return v;
+        if (!Save.TryGetFloat(key, out float old)) return LoadDouble(key, def);
+        Save.SetDouble(key, old);
+        return old;
     }
 
     private int LoadInt(string key, int def)
@@ -202,24 +212,24 @@ public sealed class GameDataManager : Component
 
     // ----- wallets ---------------------------------------------------------------------------
 
-    public static float GetTotalGoldCollected() => CoinCollected[GameController.EpisodeSelectId];
-    public static float GetTotalGoldCollected(int idEpisode) => CoinCollected[idEpisode];
-    public static float GetTotalDiamondCollected() => Diamond;
+    public static double GetTotalGoldCollected() => CoinCollected[GameController.EpisodeSelectId];
+    public static double GetTotalGoldCollected(int idEpisode) => CoinCollected[idEpisode];
+    public static double GetTotalDiamondCollected() => Diamond;
 
     /// <summary>
     /// Adds to the selected episode's wallet (negative to spend) and writes both wallets. The save
     /// file is flushed after every wallet change, so a damaged write-ahead log can never cost a
     /// stage's earnings.
     /// </summary>
-    public static void UpdateGold(float value)
+    public static void UpdateGold(double value)
     {
         // A wallet takes whole coins only: the amount is settled as the screens show it.
         CoinCollected[GameController.EpisodeSelectId] += GameCulture.Settle(value);
         var save = Instance?.SaveFile;
         save?.Batch(() =>
         {
-            save.SetFloat("TotalCoinCollect", CoinCollected[0]);
-            save.SetFloat("TotalCoinCollect2", CoinCollected[1]);
+            save.SetDouble("TotalCoinCollect", CoinCollected[0]);
+            save.SetDouble("TotalCoinCollect2", CoinCollected[1]);
         });
         save?.Flush();
         EventManager.UpdateTotalUICoinMethod();
@@ -227,16 +237,16 @@ public sealed class GameDataManager : Component
     }
 
     /// <summary>Sets a wallet in memory only; the next <see cref="UpdateGold"/> writes it.</summary>
-    public static void SetCoin(float value, int id)
+    public static void SetCoin(double value, int id)
     {
         Log.Debug($"SetCoin id = {id} = {value}");
         CoinCollected[id] = GameCulture.Settle(value);
     }
 
-    public static void UpdateDiamond(float value, bool saveGame)
+    public static void UpdateDiamond(double value, bool saveGame)
     {
         Diamond += value;
-        Instance?.SaveFile?.SetFloat("TotalDiamondCollect", Diamond);
+        Instance?.SaveFile?.SetDouble("TotalDiamondCollect", Diamond);
         Instance?.SaveFile?.Flush();
         EventManager.UpdateTotalUIDiamondMethod();
         ProgressChanged?.Invoke();
@@ -244,7 +254,7 @@ public sealed class GameDataManager : Component
     }
 
     /// <summary>Told of every diamond change after it is stored, with its save flag (the cloud save saves at once).</summary>
-    internal static Action<float, bool>? DiamondChanged;
+    internal static Action<double, bool>? DiamondChanged;
 
     /// <summary>
     /// Told after every stored change of what the cloud copy carries (wallets, stage records, upgrade
@@ -310,7 +320,7 @@ public sealed class GameDataManager : Component
 
     internal static void ResetStatics()
     {
-        CoinCollected = new float[2];
+        CoinCollected = new double[2];
         Coin = 0;
         Diamond = 0;
         Heart = 0;

@@ -28,8 +28,16 @@ public sealed class GameController : Component
 
     protected override void Awake() => Instance = this;
 
+    /// <summary>
+    /// Where the episode chooser leads back to: the title when it was opened from there, else the
+    /// stage list (it is opened from the list's button, and after the game's last stage).
+    /// </summary>
+    public GAME_SCENE EpisodeChooserBack { get; private set; } = GAME_SCENE.TITLE_SCREEN;
+
     public void ChangeScene(GAME_SCENE gameScene)
     {
+        if (gameScene == GAME_SCENE.EPISODE_SELECTION && _curScene != GAME_SCENE.EPISODE_SELECTION)
+            EpisodeChooserBack = _curScene == GAME_SCENE.TITLE_SCREEN ? GAME_SCENE.TITLE_SCREEN : GAME_SCENE.STAGE_SELECTION;
         // No test against the current scene: asking again announces again.
         _prevScene = _curScene;
         _curScene = gameScene;
@@ -68,7 +76,7 @@ public sealed class GameController : Component
             case GAME_SCENE.STAGE_CONFIRM: Go("sfxButtonBack", GAME_SCENE.STAGE_SELECTION); break;
             case GAME_SCENE.INGAME: Do("sfxButtonBack", PauseOperation); break;
             case GAME_SCENE.STAGE_SELECTION: Go("sfxButtonBack", GAME_SCENE.TITLE_SCREEN); break;
-            case GAME_SCENE.EPISODE_SELECTION: Go("sfxButtonBack", GAME_SCENE.TITLE_SCREEN); break;
+            case GAME_SCENE.EPISODE_SELECTION: Go("sfxButtonBack", EpisodeChooserBack); break;
             case GAME_SCENE.ACHIEVEMENT: Go("sfxButtonOK", GAME_SCENE.STAGE_SELECTION); break;
             case GAME_SCENE.RESULT: Go("sfxButtonOK", GAME_SCENE.STAGE_SELECTION); break;
             case GAME_SCENE.PAUSE: Do("sfxButtonOK", ResumeOperation); break;

@@ -43,8 +43,9 @@ public static class GameCulture
     /// meant to be 22.5 that came out 22.499998 is 23).
     /// </summary>
     public static long Whole(float value) =>
+        // A whole float is taken as it is: the way through decimal keeps only seven digits (19,075,484 would read 19,075,480).
         float.IsFinite(value) && MathF.Abs(value) < 1e15f
-            ? (long)Math.Round((decimal)value, MidpointRounding.AwayFromZero)
+            ? value == MathF.Truncate(value) ? (long)value : (long)Math.Round((decimal)value, MidpointRounding.AwayFromZero)
             : Saturate(value);
 
     /// <summary>
@@ -68,6 +69,13 @@ public static class GameCulture
         float.IsNaN(value) ? 0
         // From 2^24 on every float is a whole number already (and the largest stay what they are).
         : !float.IsFinite(value) || MathF.Abs(value) >= 16777216f ? value
+        : Whole(value);
+
+    /// <summary>A 64-bit amount (a wallet) settled on the whole number it is shown as.</summary>
+    public static double Settle(double value) =>
+        double.IsNaN(value) ? 0
+        // Past what the display's whole numbers carry, an amount stays what it is (rounded, never cut to a long).
+        : !double.IsFinite(value) || Math.Abs(value) >= 1e15 ? Math.Round(value, MidpointRounding.AwayFromZero)
         : Whole(value);
 
     /// <summary>Every amount the player reads: <see cref="Whole(float)"/> with thousands grouping.</summary>

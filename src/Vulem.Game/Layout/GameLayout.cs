@@ -209,7 +209,7 @@ public sealed partial class GameLayout
         });
         layout.ConnectMenus(services, ads);
 
-        layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, ads, options, services);
+        layout.Services = ServicesLayout.Build(layout.Root, layout.Title.Root, layout.Art, layout.Managers, ads, layout.Kitchen.Slots, options, services);
         layout.Services.SupportPanel.OpenButton(layout.MenuPanels.Settings.Popup);
         layout.Review.Connect(layout.Review.Root.AddComponent(new UIReview { Support = layout.Services.Support }));
 

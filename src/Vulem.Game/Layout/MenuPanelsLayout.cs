@@ -2,6 +2,7 @@ using Vulem.Engine.Core;
 using Vulem.Game.Art;
 using Vulem.Game.Data;
 using Vulem.Game.Screens.Achievement;
+using Vulem.Game.Screens.Confirm;
 using Vulem.Game.Screens.Debug;
 using Vulem.Game.Screens.ExitGame;
 using Vulem.Game.Screens.Notice;
@@ -14,8 +15,8 @@ namespace Vulem.Game.Layout;
 
 /// <summary>
 /// The menus' own screens and small panels, built and wired in one place: the upgrade shop, the
-/// savings book, the wallet, the settings popup, the leave-the-game question, the notice popup and
-/// the debug panel, with their controllers. The panel switcher (UIMenu) shows and hides them.
+/// savings book, the wallet, the settings popup, the leave-the-game question, the notice and
+/// confirmation popups and the debug panel, with their controllers. The panel switcher (UIMenu) shows and hides them.
 /// </summary>
 public sealed class MenuPanelsLayout
 {
@@ -30,6 +31,7 @@ public sealed class MenuPanelsLayout
     public SettingsLayout Settings { get; private init; } = null!;
     public ExitGameLayout ExitGame { get; private init; } = null!;
     public NoticeLayout Notice { get; private init; } = null!;
+    public ConfirmLayout Confirm { get; private init; } = null!;
     public DebugLayout Debug { get; private init; } = null!;
     private ArtCatalog Art { get; init; } = null!;
 
@@ -52,6 +54,7 @@ public sealed class MenuPanelsLayout
         ExitGame = ExitGameLayout.Build(root, art),
         Settings = SettingsLayout.Build(root, art),
         Notice = NoticeLayout.Build(root, art),
+        Confirm = ConfirmLayout.Build(root, art),
         Debug = DebugLayout.Build(root, art),
     };
 
@@ -106,6 +109,7 @@ public sealed class MenuPanelsLayout
         ExitGame.Connect(ExitController);
 
         Notice.Connect(Notice.Root.AddComponent(new UINotice { View = Notice }));
+        Confirm.Connect(Confirm.Root.AddComponent(new UIConfirm { View = Confirm }));
         Debug.Root.AddComponent(new UIDebug { View = Debug, ShowInThisRun = options.Cheats });
         managers.AddComponent(new Screens.Widgets.ContentManager { Art = Art });
     }

@@ -5,6 +5,7 @@ using Vulem.Engine.UI;
 using Vulem.Engine.UI.Layout;
 using Vulem.Game.Art;
 using Vulem.Game.Cloud;
+using Vulem.Game.Kitchen.Serving;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.CloudSave;
 using Vulem.Game.Screens.DailyRewards;
@@ -73,7 +74,8 @@ public sealed class ServicesLayout
         return managers.AddComponent(new AdMobController { _adsController = wrapper });
     }
 
-    public static ServicesLayout Build(Node root, Node title, ArtCatalog art, Node managers, AdMobController ads, GameOptions options, GameServices services)
+    public static ServicesLayout Build(Node root, Node title, ArtCatalog art, Node managers, AdMobController ads, CustomerSlot[] counterSlots,
+        GameOptions options, GameServices services)
     {
         var settings = services.Settings ?? ServiceSettings.Defaults;
 
@@ -127,7 +129,7 @@ public sealed class ServicesLayout
                 _LoadGamesComplete = cloudPanels.Loaded,
                 _LoadGamesError = cloudPanels.LoadFailed,
             }),
-            PlayServices = managers.AddComponent(new GooglePlayServiceController { Settings = settings }),
+            PlayServices = managers.AddComponent(new GooglePlayServiceController { Settings = settings, CounterSlots = counterSlots }),
             Ads = ads,
             Purchases = managers.AddComponent(new HandlePurchase()),
             Support = managers.AddComponent(new SupportManager()),

@@ -1,7 +1,7 @@
 using Vulem.Game.Cloud;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
-using Vulem.Game.Kitchen.Serving;
+using Vulem.Game.Kitchen.Customers;
 using Vulem.Game.Screens.Achievement;
 using Vulem.Platform.PlayServices;
 using Vulem.Tests.Support;
@@ -52,12 +52,12 @@ public sealed class GameServicesTests : IDisposable
     [Fact]
     public void A_happy_customer_reports_and_the_achievements_are_kept_in_the_profile()
     {
-        using (var game = new CloudGame(_profile.Path).SignedIn())
+        using (var game = new CloudGame(_profile.Path, configure: o => o with { StartStage = 2 }).SignedIn())
         {
             game.Progress._porridgeServe = 9;
-            // What a counter slot does when a customer leaves happy.
-            game.Progress._porridgeServe += 1;
-            Vulem.Game.Kitchen.Serving.CustomerSlot.ServedCustomersCheck!();
+            // The tenth customer leaves the first counter slot happy: the slot counts it and tells the services.
+            EventManager.CustomerEndRequestMethod(0, CUSTOMER_STATE.HAPPY);
+            Assert.Equal(10, game.Progress._porridgeServe);
             game.Host.StepSeconds(1);
         }
         using var again = new CloudGame(_profile.Path);

@@ -115,7 +115,7 @@ public sealed class SaveStringFuzzTests : IDisposable
         Assert.True(accepted > 1000 && refused > 1000, $"{accepted} accepted, {refused} refused");
     }
 
-    private sealed record Snapshot(float Coins1, float Coins2, float Diamonds, int[] Levels, (bool, int)[] Stages, float[] Savings)
+    private sealed record Snapshot(double Coins1, double Coins2, double Diamonds, int[] Levels, (bool, int)[] Stages, float[] Savings)
     {
         public static Snapshot Take(GameDataManager p, int goals) => new(
             GameDataManager.GetTotalGoldCollected(0), GameDataManager.GetTotalGoldCollected(1), GameDataManager.Diamond,

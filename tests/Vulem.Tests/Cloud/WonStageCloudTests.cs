@@ -69,6 +69,6 @@ public sealed class WonStageCloudTests : IDisposable
         // Exactly what the progress makes now: nothing the run changed is missing from the slot.
         game.Cloud.CreateSaveDataString();
         Assert.Equal(game.Cloud._stringSaveData, slot);
-        Assert.Equal(((int)MathF.Round(GameDataManager.GetTotalGoldCollected(0), MidpointRounding.AwayFromZero)).ToString("0000000000"), Field(slot, 1).Split('+')[0]);
+        Assert.Equal(((int)Math.Round(GameDataManager.GetTotalGoldCollected(0), MidpointRounding.AwayFromZero)).ToString("0000000000"), Field(slot, 1).Split('+')[0]);
     }
 }

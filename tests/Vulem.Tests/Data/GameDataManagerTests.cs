@@ -22,10 +22,10 @@ public sealed class GameDataManagerTests : IDisposable
         using var game = Boot();
         var keys = Save.Keys;
         Assert.True(Save.TryGetFloat("PorridgeServe", out float served) && served == 0);
-        Assert.True(Save.TryGetFloat("TotalCoinCollect", out _) && Save.TryGetFloat("TotalCoinCollect2", out _));
+        Assert.True(Save.TryGetDouble("TotalCoinCollect", out _) && Save.TryGetDouble("TotalCoinCollect2", out _));
         Assert.True(Save.TryGetInt("EpisodeUnlock_001", out int ep1) && ep1 == 1);
         Assert.True(Save.TryGetInt("EpisodeUnlock_002", out int ep2) && ep2 == 0);
-        Assert.True(Save.TryGetFloat("TotalDiamondCollect", out float diamonds) && diamonds == 0);
+        Assert.True(Save.TryGetDouble("TotalDiamondCollect", out double diamonds) && diamonds == 0);
         foreach (var nn in new[] { "00", "100" })
         {
             Assert.True(Save.TryGetBool("StageSaveData_stageUnlock_" + nn, out bool open) && open);
@@ -43,6 +43,30 @@ public sealed class GameDataManagerTests : IDisposable
         Assert.Equal(6 + 6 + 150 + 100 + 3, keys.Count);
         Assert.Equal(200, GameDataManager.Instance!._stageSaveDataList.Count);
         Assert.False(GameDataManager.Instance._stageSaveDataList[1]._isUnlocked);
+    }
+
+    [Fact]
+    public void A_wallet_past_sixteen_million_keeps_every_coin_from_an_older_save_through_a_purchase_to_the_screen()
+    {
+        using (var first = Boot())
+        {
+            // As a save written while wallets were single-precision holds it.
+            Save.SetFloat("TotalCoinCollect", 19_075_484f);
+            Save.SetFloat("TotalDiamondCollect", 16_777_216f);
+        }
+        using var game = Boot();
+        Assert.Equal(19_075_484, GameDataManager.GetTotalGoldCollected(0));
+        GameDataManager.UpdateGold(1);
+        GameDataManager.UpdateDiamond(1, false);
+        Assert.Equal((19_075_485.0, 16_777_217.0), (GameDataManager.GetTotalGoldCollected(0), GameDataManager.GetTotalDiamondCollected()));
+        Assert.True(Save.TryGetDouble("TotalCoinCollect", out double coins) && coins == 19_075_485);
+        Assert.True(Save.TryGetDouble("TotalDiamondCollect", out double diamonds) && diamonds == 16_777_217);
+
+        MenuWalk.ToStageList(game);
+        var wallet = game.Host.Game.Layout.MenuPanels.Wallet;
+        Assert.Equal(("19.075.485", "16.777.217"), (wallet.Coins!.Text, wallet.Diamonds.Text));
+        // Figures that were floats all along read whole, not at seven digits.
+        Assert.Equal("12.345.678", GameCulture.Amount(12_345_678f));
     }
 
     [Theory]
@@ -106,9 +130,9 @@ public sealed class GameDataManagerTests : IDisposable
         GameController.EpisodeSelectId = 1;
         GameDataManager.UpdateGold(50);
         EventManager.onUpdateTotalUICoinEvent -= h;
-        Assert.Equal(new[] { 30f, 50f }, GameDataManager.CoinCollected);
-        Assert.True(Save.TryGetFloat("TotalCoinCollect", out float e1) && e1 == 30);
-        Assert.True(Save.TryGetFloat("TotalCoinCollect2", out float e2) && e2 == 50);
+        Assert.Equal(new[] { 30.0, 50.0 }, GameDataManager.CoinCollected);
+        Assert.True(Save.TryGetDouble("TotalCoinCollect", out double e1) && e1 == 30);
+        Assert.True(Save.TryGetDouble("TotalCoinCollect2", out double e2) && e2 == 50);
         Assert.Equal(1, raised);
     }
 
@@ -143,12 +167,12 @@ public sealed class GameDataManagerTests : IDisposable
         using (var again = Boot())
         {
             Assert.Equal(0f, GameDataManager.GetTotalGoldCollected(0));
-            Assert.True(Save.TryGetFloat("TotalCoinCollect", out float coins) && coins == 0);
+            Assert.True(Save.TryGetDouble("TotalCoinCollect", out double coins) && coins == 0);
             Assert.Equal(0, GameDataManager.Instance!._stageSaveDataList[0]._starCount);
             Assert.True(Save.TryGetInt("StageSaveData_stageStarCount_00", out _));
         }
 
-        Assert.Contains(log.Lines, l => l.Message == "Progress key TotalCoinCollect held string \"lots\" instead of a value of type float; the old value is kept aside in the save file and the default 0 is used.");
+        Assert.Contains(log.Lines, l => l.Message == "Progress key TotalCoinCollect held string \"lots\" instead of a value of type double; the old value is kept aside in the save file and the default 0 is used.");
         Assert.Contains(log.Lines, l => l.Message.StartsWith("Progress key StageSaveData_stageStarCount_00 held string \"three\" instead of a value of type int", StringComparison.Ordinal));
         using var file = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_profile.Path, "progress.db")};Mode=ReadOnly;Pooling=False");
         file.Open();

@@ -27,6 +27,17 @@ public sealed class ShippedContentTests : IClassFixture<ShippedContent>
     }
 
     [Fact]
+    public void The_savings_goals_and_the_shared_tools_never_speak_of_the_second_episodes_dish()
+    {
+        // The book and the tools are seen in the vulem episode: its goals and the tools' words are the
+        // vulem stall's (or neither dish's), in both languages.
+        string[] dish = ["bubur", "porridge"];
+        var texts = _content._achievementDataItems.SelectMany(a => new[] { a._name, a._nameEN })
+            .Concat(_content._toolsDataItems.SelectMany(t => new[] { t._name, t._nameEN, t._desc, t._descEng }));
+        Assert.All(texts, text => Assert.DoesNotContain(dish, word => text.Contains(word, StringComparison.OrdinalIgnoreCase)));
+    }
+
+    [Fact]
     public void Every_stage_has_rising_thresholds_a_goal_at_three_stars_and_positive_time_and_patience()
     {
         Assert.All(_content._items, s =>

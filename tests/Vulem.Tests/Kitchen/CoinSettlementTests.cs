@@ -52,7 +52,7 @@ public sealed class CoinSettlementTests
         using var k = new KitchenBench(stage: 7, seed: 11);
         // Halves everywhere: the bowl's and the box's tips, the toppings, the drinks and their tip.
         k.SetPrices(baseFood: 15, topping: 2.5f, drink: 4.5f, drinkTip: 10, containerTip: 5, bowlTip: 10);
-        float walletBefore = GameDataManager.GetTotalGoldCollected(0);
+        double walletBefore = GameDataManager.GetTotalGoldCollected(0);
         k.Host.Bot = new KitchenBot(k.Host.Game.Layout, 11);
         Assert.True(k.Host.StepUntil(() => k.Host.Scene == GAME_SCENE.RESULT, 400), "the stage never ended");
         k.Host.Bot = null;
@@ -64,9 +64,9 @@ public sealed class CoinSettlementTests
         long bonus = k.Stage._starCollect >= 3 ? k.Stage.CurrentRow._gold_reward : 0;
         Assert.True(shown - bonus > 0, "nobody paid");
         Assert.Equal(shown - bonus, PaidInTheDetails(k));
-        float walletAfter = GameDataManager.GetTotalGoldCollected(0);
+        double walletAfter = GameDataManager.GetTotalGoldCollected(0);
         Assert.Equal(shown, walletAfter - walletBefore);
-        Assert.Equal(MathF.Round(walletAfter), walletAfter);
+        Assert.Equal(Math.Round(walletAfter), walletAfter);
         var best = GameDataManager.Instance!._stageSaveDataList[k.Stage.CurrentStage.Row]._highScore;
         if (k.Stage._starCollect >= 1) Assert.Equal(shown, best);
     }

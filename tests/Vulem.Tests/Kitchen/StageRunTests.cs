@@ -12,10 +12,10 @@ namespace Vulem.Tests.Kitchen;
 [Collection(GameCollection.Name)]
 public sealed class StageRunTests
 {
-    private static float Wallet() => GameDataManager.GetTotalGoldCollected(0);
+    private static double Wallet() => GameDataManager.GetTotalGoldCollected(0);
 
-    private static float SavedWallet() =>
-        GameDataManager.Instance!.SaveFile!.TryGetFloat("TotalCoinCollect", out float v) ? v : float.NaN;
+    private static double SavedWallet() =>
+        GameDataManager.Instance!.SaveFile!.TryGetDouble("TotalCoinCollect", out double v) ? v : double.NaN;
 
     [Theory]
     [InlineData(2, 3)]

@@ -1,5 +1,6 @@
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Localization;
 using Vulem.Game.Screens.GameResult;
 using Vulem.Tests.Kitchen;
 using Vulem.Tests.Support;
@@ -10,7 +11,7 @@ namespace Vulem.Tests.Screens;
 [Collection(GameCollection.Name)]
 public sealed class GameResultTests
 {
-    private static float Wallet() => GameDataManager.GetTotalGoldCollected(0);
+    private static double Wallet() => GameDataManager.GetTotalGoldCollected(0);
     private static StageSaveData Record(int number) => GameDataManager.Instance!._stageSaveDataList[number - 1];
 
     private static int SavedStars(int number) =>
@@ -141,6 +142,7 @@ public sealed class GameResultTests
         if (!won) k.Host.Click(k.Layout().ExtraTimeOffer.No.Node);
 
         k.Host.Click(result.Next.Node);
+        k.SkipConversation(); // winning stage 7 leads into one
         Assert.Equal(won ? GAME_SCENE.STAGE_CONFIRM : GAME_SCENE.SHOP, k.Host.Scene);
         Assert.Equal(won ? 8 : 7, k.Stage._curStage);
     }
@@ -159,6 +161,24 @@ public sealed class GameResultTests
         k.Host.StepFrame();
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, k.Host.Scene);
         Assert.Equal(lit, k.Layout().StageSelect.AchievementsBadge.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(0, "Indonesian", "Target {0}")]
+    [InlineData(1, "Indonesian", "Target bintang 2: {1}")]
+    [InlineData(2, "Indonesian", "Target bintang 3: {2}")]
+    [InlineData(3, "Indonesian", "Semua target tercapai!")]
+    [InlineData(1, "English", "2-star target: {1}")]
+    [InlineData(3, "English", "Every target reached!")]
+    public void The_target_under_the_earnings_is_the_next_goal_the_run_did_not_reach(int stars, string language, string shown)
+    {
+        using var k = new KitchenBench(stage: 7, maxCustomers: 0);
+        View_LocalizationSettings.Instance!.SetLanguage(language);
+        var goals = k.Stage._goals;
+        k.EndRun(stars == 0 ? goals[0] - 1 : goals[stars - 1], stars);
+        k.WaitForButtons();
+        string[] figures = goals.Select(g => GameCulture.N0(g)).ToArray();
+        Assert.Equal(string.Format(shown, figures), k.Layout().GameResult.Goal.Text);
     }
 
     [Fact]
@@ -212,6 +232,29 @@ public sealed class GameResultTests
         k.Host.StepFrames(2);
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, k.Host.Scene);
         Assert.Equal(2, Record(7)._starCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_presses_of_the_back_key_on_the_result_skip_the_count_up_and_lead_to_the_stage_list_also_with_something_carried(bool carrying)
+    {
+        using var k = new KitchenBench(stage: 2, maxCustomers: 0);
+        var topping = k.Kitchen.ToppingStations[Vulem.Game.Screens.InGame.UIInGame.StationIndex(0, 0)]!;
+        topping.SetUnLock();
+        if (carrying) k.Host.Click(topping.Node); // picked up as the run ends
+        Assert.Equal(carrying, k.Host.World.Pointer.Carried != null);
+        k.EndRun(k.Stage._goals[0]);
+        Assert.Null(k.Host.World.Pointer.Carried); // what the hand held went back as the result opened
+
+        var scenes = new List<GAME_SCENE>();
+        for (int press = 0; press < 3; press++)
+        {
+            k.Host.PressBack();
+            k.Host.StepFrames(2);
+            scenes.Add(k.Host.Scene);
+        }
+        Assert.Equal([GAME_SCENE.RESULT, GAME_SCENE.STAGE_SELECTION, GAME_SCENE.TITLE_SCREEN], scenes);
     }
 
     [Theory]
@@ -305,12 +348,13 @@ public sealed class GameResultTests
         k.EndRun(k.Stage._goals[0]);
         k.WaitForButtons();
         k.Host.Click(k.Layout().GameResult.Next.Node);
-        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
+        Assert.Equal(GAME_SCENE.STAGE_SELECTION, k.Host.Scene);
         Assert.True(story.ActiveInHierarchy);
         Assert.False(promo.ActiveInHierarchy);
         Assert.False(preferences.TryGetInt("PromoCounter", out int unused) && unused != 0);
         k.Host.PressBack(); // skips the conversation
         Assert.True(k.Host.StepUntil(() => !story.ActiveInHierarchy, 4));
+        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
         Assert.Equal(POPUP_DIALOG.NONE, k.Host.Popup);
 
         Assert.Equal(22, k.Stage._curStage);

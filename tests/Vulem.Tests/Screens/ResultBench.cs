@@ -1,6 +1,7 @@
 using Vulem.Game.Frame;
 using Vulem.Game.Layout;
 using Vulem.Game.Screens.GameResult;
+using Vulem.Game.Story.Dialog;
 using Vulem.Tests.Kitchen;
 
 namespace Vulem.Tests.Screens;
@@ -30,6 +31,14 @@ internal static class ResultBench
         if (stars >= 0) Assert.Equal(stars, k.Stage._starCollect);
         k.Stage._time = 0.1f;
         Assert.True(k.Host.StepUntil(() => k.Host.Scene == GAME_SCENE.RESULT, 5), "the run did not end");
+    }
+
+    /// <summary>Skips the story's conversation with the back key, when one plays (after a win that leads into one).</summary>
+    public static void SkipConversation(this KitchenBench k)
+    {
+        if (!UIDialogManager.DialogActive) return;
+        k.Host.PressBack();
+        Assert.False(UIDialogManager.DialogActive);
     }
 
     /// <summary>Steps until the count-up has ended and the buttons are shown.</summary>

@@ -65,7 +65,7 @@ public sealed class SalePromoTests : IDisposable
     public void Buying_it_goes_through_the_stores_confirmation_and_the_shops_grant_with_both_reward_notices()
     {
         OpenFromTheList();
-        float coins = GameDataManager.GetTotalGoldCollected(0);
+        double coins = GameDataManager.GetTotalGoldCollected(0);
         _game.Host.Click(Promo.Buy.Node);
 
         var confirm = Layout.Services.PurchaseConfirm;
@@ -84,7 +84,7 @@ public sealed class SalePromoTests : IDisposable
 
         var preferences = _game.Host.Services.Profile!.Preferences;
         Assert.True(preferences.TryGetInt(HandlePurchase.BeliPaketPromoKey, out int bought) && bought == 1);
-        Assert.True(_game.Progress.SaveFile!.TryGetFloat("TotalDiamondCollect", out float saved) && saved == 5000f);
+        Assert.True(_game.Progress.SaveFile!.TryGetDouble("TotalDiamondCollect", out double saved) && saved == 5000);
     }
 
     [Fact]

@@ -182,7 +182,7 @@ public sealed class ScreenKitTests
 
     private static readonly string[] PlaceNames =
     [
-        "title", "kitchen", "pause", "leave", "credits", "result", "extra time", "how it went",
+        "title", "kitchen", "pause", "leave", "back to the list", "credits", "result", "extra time", "how it went",
         "stage confirm", "out of energy", "reward", "review", "stage list", "notice", "episodes", "unlock episode",
         "disclaimer", "currency shop", "sale promo", "test purchase", "daily rewards", "help", "achievements view",
         "shop", "shop tools", "savings", "settings", "leave game",
@@ -243,6 +243,7 @@ public sealed class ScreenKitTests
             case "kitchen": return (g, layout.Hud.Panel);
             case "pause": Pause(g); return (g, layout.Pause.Root);
             case "leave": Pause(g); g.Host.Click(layout.Pause.Leave.Node); return (g, layout.LeaveStage.Root);
+            case "back to the list": Pause(g); g.Host.Click(layout.Pause.Home.Node); return (g, layout.MenuPanels.Confirm.Root);
             case "credits": g.Host.Click(layout.Hud.InfoButton.Node); return (g, layout.Credits.Root);
             default:
                 // A run with nobody served: a loss, which offers extra time once the count-up is over.

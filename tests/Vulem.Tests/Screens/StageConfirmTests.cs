@@ -40,6 +40,25 @@ public sealed class StageConfirmTests
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i < best), confirm.BestStars.Select(s => s.ActiveInHierarchy));
     }
 
+    [Theory]
+    [InlineData("Indonesian", "Mulai memakai 1 nyawa · nyawamu: 5", "Mulai memakai 1 nyawa · nyawamu: 4", "Nyawa tak terbatas: mulai tanpa memakai nyawa")]
+    [InlineData("English", "Starting uses 1 life · lives left: 5", "Starting uses 1 life · lives left: 4", "Unlimited lives: starting uses none")]
+    public void It_says_that_starting_uses_a_life_and_how_many_are_left(string language, string full, string afterOne, string infinite)
+    {
+        using var g = new TestGame(configure: o => o with { Language = language });
+        var layout = Confirming(g, 2);
+        var manager = layout.Lives.Manager;
+        var cost = layout.StageConfirm.StartCost;
+        Assert.Equal(5, manager.Lives);
+        Assert.True(cost.Node.ActiveInHierarchy);
+        Assert.Equal(full, cost.Text);
+
+        manager.ConsumeLife();
+        Assert.Equal(afterOne, cost.Text);
+        manager.GiveInifinite(30);
+        Assert.Equal(infinite, cost.Text);
+    }
+
     [Fact]
     public void Two_taps_within_a_second_cost_one_life_and_start_the_stage_a_second_later()
     {
@@ -78,13 +97,13 @@ public sealed class StageConfirmTests
     }
 
     [Fact]
-    public void The_Enter_presses_that_read_a_conversation_over_the_confirmation_do_not_start_the_stage()
+    public void The_Enter_presses_that_read_a_conversation_before_the_confirmation_do_not_start_the_stage()
     {
         using var k = new Vulem.Tests.Kitchen.KitchenBench(stage: 3, maxCustomers: 0); // winning it leads to a conversation
         k.EndRun(k.Stage._goals[0]);
         k.WaitForButtons();
         k.Host.Click(k.Layout().GameResult.Next.Node);
-        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
+        Assert.Equal(GAME_SCENE.STAGE_SELECTION, k.Host.Scene);
         Assert.True(UIDialogManager.DialogActive);
         int lives = k.Layout().Lives.Manager.Lives;
 
@@ -127,7 +146,7 @@ public sealed class StageConfirmTests
         Assert.True(layout.Reward.Root.ActiveInHierarchy);
         Assert.Same(layout.Reward.Currencies[(int)CURRENCIES_TYPE.HEARTH], layout.Reward.Picture.Sprite);
         Assert.Equal("+1", layout.Reward.Amount.Text);
-        Assert.True(GameDataManager.Instance!.SaveFile!.TryGetFloat("TotalDiamondCollect", out float saved) && saved == 0f);
+        Assert.True(GameDataManager.Instance!.SaveFile!.TryGetDouble("TotalDiamondCollect", out double saved) && saved == 0);
 
         g.Host.Click(layout.Reward.Ok.Node);
         g.Host.Click(layout.StageConfirm.Start.Node);

@@ -113,7 +113,7 @@ public sealed class ServicesScreenTests : IDisposable
         game.Host.Click(services.SupportPanel.Mail.Node);
 
         Assert.False(services.SupportPanel.Root.ActiveInHierarchy);
-        Assert.StartsWith("mailto:support@vulem.example?subject=Vulemia%20Feedback%20and%20Suggestions&body=", Assert.Single(game.Links.Opened));
+        Assert.StartsWith("mailto:support@vulem.example?subject=Vulem%20Feedback%20and%20Suggestions&body=", Assert.Single(game.Links.Opened));
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, game.Host.Scene);
     }
 

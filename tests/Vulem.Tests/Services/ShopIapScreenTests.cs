@@ -102,15 +102,46 @@ public sealed class ShopIapScreenTests : IDisposable
         GameDataManager.UpdateDiamond(499, false);
         OpenShop();
         _game.Host.Click(Layout.ShopIap.ShopTab.Node);
+        var question = _game.Host.Game.Layout.MenuPanels.Confirm;
 
         _game.Host.Click(Layout.ShopIap.SwapButtons[2].Node);
+        Assert.False(question.Root.ActiveInHierarchy);
         Assert.Equal((499f, 0f), (GameDataManager.Diamond, GameDataManager.GetTotalGoldCollected(0)));
         Assert.Equal(new TextKey("shop_iap.not_enough_diamonds"), UIToast.Instance!.Current?.Text);
 
         _game.Host.Click(Layout.ShopIap.SwapButtons[1].Node);
+        _game.Host.Click(question.Yes.Node);
         Assert.Equal((299f, 500_000f), (GameDataManager.Diamond, GameDataManager.GetTotalGoldCollected(0)));
         Assert.Equal((CURRENCIES_TYPE.COIN, "500,000"), RewardNotice.Last);
         _game.Settle();
         Assert.Equal("0000299", SaveStrings.Field(_game.SlotText!, 2));
+    }
+
+    [Fact]
+    public void A_swap_asks_first_saying_how_many_diamonds_go_for_how_many_coins_and_no_or_the_back_key_spend_nothing()
+    {
+        GameDataManager.UpdateDiamond(600, false);
+        OpenShop();
+        _game.Host.Click(Layout.ShopIap.ShopTab.Node);
+        var question = _game.Host.Game.Layout.MenuPanels.Confirm;
+
+        _game.Host.Click(Layout.ShopIap.SwapButtons[2].Node);
+        Assert.True(question.Root.ActiveInHierarchy);
+        Assert.Equal("500 diamonds are swapped for 2,000,000 coins.", question.Popup.Body!.Text);
+        Assert.Equal((600f, 0f), (GameDataManager.Diamond, GameDataManager.GetTotalGoldCollected(0)));
+
+        _game.Host.Click(question.No.Node);
+        Assert.False(question.Root.ActiveInHierarchy);
+        _game.Host.Click(Layout.ShopIap.SwapButtons[0].Node);
+        Assert.Equal("100 diamonds are swapped for 100,000 coins.", question.Popup.Body!.Text);
+        _game.Host.PressBack();
+        _game.Host.StepFrames(2);
+        Assert.False(question.Root.ActiveInHierarchy);
+        Assert.True(Layout.ShopIap.Root.ActiveInHierarchy, "the back key closed the shop under the question");
+        Assert.Equal((600f, 0f), (GameDataManager.Diamond, GameDataManager.GetTotalGoldCollected(0)));
+
+        _game.Host.Click(Layout.ShopIap.SwapButtons[0].Node);
+        _game.Host.Click(question.Yes.Node);
+        Assert.Equal((500f, 100_000f), (GameDataManager.Diamond, GameDataManager.GetTotalGoldCollected(0)));
     }
 }

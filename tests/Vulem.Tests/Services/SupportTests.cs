@@ -15,8 +15,8 @@ public sealed class SupportTests : IDisposable
     public void Dispose() => _profile.Dispose();
 
     [Theory]
-    [InlineData("Indonesian", "Vulemia%20Kritik%20dan%20Saran", "Ketik%20kritik%20dan%20saranmu%20di%20sini%0A%0A%0A%0A")]
-    [InlineData("English", "Vulemia%20Feedback%20and%20Suggestions", "Write%20your%20feedback%20and%20suggestions%20here%0A%0A%0A%0A")]
+    [InlineData("Indonesian", "Kritik%20dan%20Saran%20untuk%20Vulem", "Ketik%20kritik%20dan%20saranmu%20di%20sini%0A%0A%0A%0A")]
+    [InlineData("English", "Vulem%20Feedback%20and%20Suggestions", "Write%20your%20feedback%20and%20suggestions%20here%0A%0A%0A%0A")]
     public void The_feedback_mail_is_drafted_in_the_players_language_escapes_spaces_as_percent_20_and_carries_the_machine_details(
         string language, string subject, string bodyStart)
     {

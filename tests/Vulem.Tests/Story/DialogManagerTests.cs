@@ -199,7 +199,7 @@ public sealed class DialogManagerTests : IDisposable
 public sealed class StoryAfterWinTests
 {
     [Fact]
-    public void Winning_stage_index_3_and_moving_on_plays_StoryDialog_0004_over_the_next_stages_confirmation()
+    public void Winning_stage_index_3_and_moving_on_plays_StoryDialog_0004_over_the_stage_list_and_then_opens_the_next_stages_confirmation()
     {
         using var k = new Vulem.Tests.Kitchen.KitchenBench(stage: 4, maxCustomers: 0);
         var dialog = UIDialogManager.Instances!;
@@ -212,11 +212,17 @@ public sealed class StoryAfterWinTests
         Assert.False(UIDialogManager.DialogActive);
         k.Host.Click(k.Host.Game.Layout.GameResult.Next.Node);
 
-        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
+        Assert.Equal(GAME_SCENE.STAGE_SELECTION, k.Host.Scene);
+        Assert.False(k.Host.Game.Layout.StageConfirm.Root.ActiveInHierarchy);
         Assert.True(UIDialogManager.DialogActive);
         Assert.Equal("StoryDialog_0004", dialog._curAssignDialogId);
         k.Host.StepSeconds(1);
         Assert.Equal("Empat!", k.Host.Game.Layout.Story.Dialog.Player.Line.Text);
+
+        k.Host.Click(new System.Numerics.Vector2(640, 300)); // the last line is read: this click ends it
+        Assert.False(UIDialogManager.DialogActive);
+        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
+        Assert.Equal("STAGE 5", k.Host.Game.Layout.StageConfirm.Stage.Text);
     }
 
     [Fact]

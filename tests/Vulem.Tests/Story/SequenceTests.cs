@@ -168,7 +168,7 @@ public sealed class SequenceTests
         View_LocalizationSettings.Instance!.SetLanguage("English");
         Assert.NotEqual(indonesian, story.Ending.Line.Text);
         Assert.StartsWith("The eve of Eid", story.Ending.Line.Text);
-        Assert.All(signs, sign => Assert.Equal("Grandma Putri's Vulem Shop", sign.Text));
+        Assert.All(signs, sign => Assert.Equal("Grandma Putri's Vulem Stall", sign.Text));
     }
 
     [Fact]
@@ -181,6 +181,44 @@ public sealed class SequenceTests
         story.Sequences.PlayIntro();
         Assert.False(story.Intro.Root.ActiveSelf);
         Assert.Equal(GAME_SCENE.TITLE_SCREEN, g.Host.Scene);
+    }
+
+    [Fact]
+    public void The_speakers_name_sits_above_the_box_under_the_speaker_left_or_right_and_at_the_left_when_the_picture_does_not_show_them()
+    {
+        using var g = new TestGame();
+        g.Host.StepFrame();
+        var view = Story(g).Intro;
+        var dialog = view.Root.GetComponent<UIIntroDialog>()!;
+        Story(g).Sequences.PlayIntro();
+        float centre = view.DialogBox.Node.Position.X, boxLeft = centre - 580;
+        var seen = new List<(string Name, float Plate, float? Speaker)>();
+        for (int i = 0; i < 40 && view.Root.ActiveSelf; i++)
+        {
+            if (!g.Host.StepUntil(() => view.Next.Node.ActiveSelf, 12)) break;
+            if (view.NamePlate.ActiveSelf)
+            {
+                var page = view.Pictures.Pages[view.Pictures.IntroPage];
+                string? who = dialog._dialogData[dialog._page]._speakers[dialog._dialogIndex - 1];
+                var person = page.Children.FirstOrDefault(c => c.Name == who);
+                seen.Add((view.Name.Text, view.NamePlate.Position.X, person?.Position.X));
+            }
+            g.Host.Click(view.Next.Node);
+            g.Host.StepSeconds(PagedDialog.ButtonDelay);
+        }
+        // The kitchen page: Grandma at the left, Mum at the right, each talking in turn.
+        Assert.Contains(seen, s => s.Name == "Mbah Putri" && s.Plate < centre);
+        Assert.Contains(seen, s => s.Name == "Bu Ratna" && s.Plate > centre);
+        foreach (var (name, plate, speaker) in seen)
+        {
+            if (speaker is { } x)
+            {
+                Assert.True(x < centre == plate < centre, $"{name}'s name is on the other side from them");
+                Assert.True(Math.Abs(plate - x) < 160, $"{name}'s name is {plate - x} px from them");
+            }
+            else Assert.True(plate < boxLeft + 48 + 160 + 1, $"{name} is not pictured, yet the name is not at the left");
+        }
+        Assert.Contains(seen, s => s.Speaker == null); // the opening day's stall shows customers, not the family
     }
 
     private static void ReadThrough(TestGame g, SequenceLayout view)

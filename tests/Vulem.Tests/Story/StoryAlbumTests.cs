@@ -26,7 +26,7 @@ public sealed class StoryAlbumTests
             var entries = story.Album.Entries;
             var shown = entries.Where(e => e.Button.Node.ActiveSelf).ToList();
             Assert.Equal(StoryConversations.Availability().Take(100).Count(v => v > 0), shown.Count);
-            Assert.Equal("Setelah stage 5", shown[2].Caption.Text); // 1, 3, 5: the third conversation
+            Assert.Equal("Setelah Stage 5", shown[2].Caption.Text); // 1, 3, 5: the third conversation
             Assert.Equal("Rahasia Mbah", shown[2].Title.Text);
             Assert.False(shown[0].Button.Enabled); // not seen: locked
             Assert.True(shown[0].Locked.Node.ActiveSelf);

@@ -76,6 +76,21 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_first_hint_and_its_skip_button_wait_until_the_stage_banner_has_gone()
+    {
+        using var k = new KitchenBench(stage: 1, seed: 3);
+        var banner = k.Host.Game.Layout.Hud.Intro.Node;
+        k.Host.StepSeconds(0.5f);
+        Assert.True(banner.LocalScale.X > 0.5f, "the stage's banner shows");
+        Assert.False(Tutorial.View.Hint.ActiveSelf || Tutorial.View.Skip.Node.ActiveSelf);
+
+        Assert.True(k.Host.StepUntil(() => Tutorial.View.Hint.ActiveSelf, 3));
+        Assert.Equal(0f, banner.LocalScale.X);
+        Assert.True(Tutorial.View.Skip.Node.ActiveSelf);
+        Assert.Equal("Pelanggan pertama datang! Ikuti tangan ini.", Tutorial.View.HintText.Text);
+    }
+
+    [Fact]
     public void A_milestone_that_is_not_the_current_steps_changes_nothing_and_one_outside_stage_1_nothing_either()
     {
         using var k = new KitchenBench(stage: 1, seed: 3);
@@ -106,7 +121,7 @@ public sealed class TutorialTests
     public void Skip_ends_the_tutorial_at_once_and_the_stage_runs_normally()
     {
         using var k = new KitchenBench(stage: 1, seed: 3);
-        k.Host.StepSeconds(0.5f);
+        Assert.True(k.Host.StepUntil(() => Tutorial.View.Skip.Node.ActiveInHierarchy, 3)); // once the stage's banner has gone
         float time = k.Stage._time;
         k.Host.Click(Tutorial.View.Skip.Node);
         Assert.False(Tutorial.IsRunning);

@@ -5,15 +5,16 @@ namespace Vulem.Game.Art.Menus;
 
 /// <summary>
 /// The episode chooser's cards: a cream card with a small painting of the episode's street and cart
-/// in its upper part, and a veil with a padlock laid over the painting of a locked episode.
+/// in its upper part (its lower part holds the episode's name, progress, coins and savings goal), and
+/// a veil with a padlock laid over the painting of a locked episode.
 /// </summary>
 internal static class EpisodeCards
 {
-    public const int W = 420, H = 380;
+    public const int W = 420, H = 470;
     public const int CoverW = 376, CoverH = 212;
 
-    /// <summary>The cover's centre, from the card's centre.</summary>
-    public const float CoverY = -62;
+    /// <summary>The cover's centre, from the card's centre: 22 below the card's top edge.</summary>
+    public const float CoverY = -H / 2f + 22 + CoverH / 2f;
 
     public static void Register(ArtCatalog art)
     {

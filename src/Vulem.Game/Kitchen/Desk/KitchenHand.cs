@@ -56,11 +56,13 @@ public sealed class KitchenHand : Component
     {
         World.Pointer.ResolveDrop = ResolveDrop;
         EventManager.onGameStartEvent += EventManager_OnGameStartEvent;
+        EventManager.onChangeGameSceneEvent += EventManager_OnChangeGameSceneEvent;
     }
 
     protected override void OnDisable()
     {
         EventManager.onGameStartEvent -= EventManager_OnGameStartEvent;
+        EventManager.onChangeGameSceneEvent -= EventManager_OnChangeGameSceneEvent;
         World.Pointer.CancelCarry();
         if (World.Pointer.ResolveDrop == ResolveDrop) World.Pointer.ResolveDrop = null;
         ReleaseBackKey();
@@ -73,6 +75,15 @@ public sealed class KitchenHand : Component
         // The desk is cleared under whatever was carried: nothing is in the hand of a new stage.
         World.Pointer.CancelCarry();
         _lastFilled = null;
+    }
+
+    /// <summary>
+    /// The run is over: what the hand held goes back, so nothing is carried under the result screen
+    /// and the result's back key is not spent putting it down there.
+    /// </summary>
+    private void EventManager_OnChangeGameSceneEvent(GAME_SCENE scene)
+    {
+        if (scene == GAME_SCENE.RESULT) PutBack();
     }
 
     /// <summary>A vessel was just filled or topped: the one the number keys serve when nothing is carried.</summary>

@@ -244,10 +244,8 @@ public sealed class FoodItemRequest : Component
         OrderShown?.Invoke(this);
     }
 
-    /// <summary>Told of every order as it is shown (the run's record of its customers).</summary>
-    internal static Action<FoodItemRequest>? OrderShown;
-
-    internal static void ResetStatics() => OrderShown = null;
+    /// <summary>Raised as each order of this bubble is shown (the run's record of its customers listens).</summary>
+    public event Action<FoodItemRequest>? OrderShown;
 
     private void EventManager_OnCustomerEndRequestEvent(int id, CUSTOMER_STATE state)
     {

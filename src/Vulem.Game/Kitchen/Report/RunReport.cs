@@ -11,7 +11,9 @@ namespace Vulem.Game.Kitchen.Report;
 /// <summary>
 /// Keeps, for the result screen, what happened to every customer of the run: the order, the parts
 /// served and the wrong drops, the patience left, the coins and tips, and the coins left on the
-/// counter when the run ended. It listens to the kitchen's events and two small hooks (an order
+/// counter when the run ended. A customer who goes without paying leaves what it was served on the
+/// slot, and the next pile tapped there pays it: the record tells those coins against the customer
+/// they were earned from, so each visit's figure is its own and the figures add up to the run's. It listens to the kitchen's events and two small hooks (an order
 /// shown, coins taken); it records into a fixed array, so the kitchen's frames allocate nothing.
 /// </summary>
 public sealed class RunReport : Component
@@ -21,6 +23,9 @@ public sealed class RunReport : Component
 
     private readonly CustomerVisit[] _visits = new CustomerVisit[Capacity];
     private readonly int[] _open = [-1, -1, -1];
+
+    /// <summary>By slot, the latest visit whose coins still wait on the counter there (the chain goes on through <see cref="CustomerVisit.WaitingBefore"/>), or -1.</summary>
+    private readonly int[] _waiting = [-1, -1, -1];
     private readonly float[] _patience = new float[3];
 
     /// <summary>The counter slots, whose unpaid coins are read when the run ends.</summary>
@@ -49,12 +54,33 @@ public sealed class RunReport : Component
 
     public ref readonly CustomerVisit this[int i] => ref _visits[i];
 
+    /// <summary>
+    /// The coins of visit <paramref name="i"/> still on the counter: earned from what it was served and
+    /// never taken. Once the run has ended they are lost (the stall's coins count only what arrived).
+    /// </summary>
+    public float LeftOnCounter(int i)
+    {
+        ref readonly var v = ref _visits[i];
+        return Math.Max(0, WorthOf(i) - v.Coins);
+    }
+
+    /// <summary>What visit <paramref name="i"/> was served, read from its slot while it is still there.</summary>
+    private float WorthOf(int i)
+    {
+        ref readonly var v = ref _visits[i];
+        bool open = OpenAt(v.Slot) == i && !v.Completed;
+        return open && v.Slot < Slots.Length ? Math.Max(0, Slots[v.Slot]._cointocollect - v.CarriedIn) : v.Worth;
+    }
+
     protected override void Awake() => Instance = this;
 
     protected override void OnEnable()
     {
-        FoodItemRequest.OrderShown = OrderShown;
-        CustomerSlot.CoinsCollected = CoinsCollected;
+        foreach (var slot in Slots)
+        {
+            slot._food.OrderShown += OrderShown;
+            slot.CoinsCollected += CoinsCollected;
+        }
         EventManager.onGameStartEvent += EventManager_OnGameStartEvent;
         EventManager.onPlayCustomerAnimationEvent += EventManager_OnPlayCustomerAnimationEvent;
         EventManager.onCustomerServedCorrectEvent += EventManager_OnCustomerServedCorrectEvent;
@@ -64,8 +90,11 @@ public sealed class RunReport : Component
 
     protected override void OnDisable()
     {
-        FoodItemRequest.OrderShown = null;
-        CustomerSlot.CoinsCollected = null;
+        foreach (var slot in Slots)
+        {
+            slot._food.OrderShown -= OrderShown;
+            slot.CoinsCollected -= CoinsCollected;
+        }
         EventManager.onGameStartEvent -= EventManager_OnGameStartEvent;
         EventManager.onPlayCustomerAnimationEvent -= EventManager_OnPlayCustomerAnimationEvent;
         EventManager.onCustomerServedCorrectEvent -= EventManager_OnCustomerServedCorrectEvent;
@@ -80,6 +109,7 @@ public sealed class RunReport : Component
         for (int i = 0; i < _open.Length; i++)
         {
             _open[i] = -1;
+            _waiting[i] = -1;
             _patience[i] = 1;
         }
     }
@@ -91,6 +121,8 @@ public sealed class RunReport : Component
         ref var v = ref _visits[Count];
         v = default;
         v.Slot = slot;
+        v.CarriedIn = slot < Slots.Length ? Slots[slot]._cointocollect : 0;
+        v.WaitingBefore = -1;
         v.Vessel = order._base;
         var toppings = order._toppings;
         for (int k = 0; k < toppings.Length; k++) if (toppings[k] != 0) v.Toppings |= 1 << k;
@@ -127,7 +159,7 @@ public sealed class RunReport : Component
         v.Completed = true;
         v.PatienceLeft = _patience[slot];
         // The slot holds the whole order's worth by now: each part's price is added before the order is judged complete.
-        v.Owed = slot < Slots.Length ? Slots[slot]._cointocollect : 0;
+        v.Worth = slot < Slots.Length ? Math.Max(0, Slots[slot]._cointocollect - v.CarriedIn) : 0;
     }
 
     private void CoinsCollected(int slot, float amount)
@@ -135,8 +167,17 @@ public sealed class RunReport : Component
         int i = OpenAt(slot);
         if (i < 0) return;
         ref var v = ref _visits[i];
-        v.Tip = Math.Max(0, amount - v.Owed);
-        v.Coins = amount - v.Tip;
+        v.Coins = Math.Min(v.Worth, amount);
+        float rest = amount - v.Coins;
+        // The pile pays what earlier customers left at the slot, each told against its own visit.
+        for (int j = _waiting[slot]; j >= 0; j = _visits[j].WaitingBefore)
+        {
+            ref var earlier = ref _visits[j];
+            earlier.Coins = Math.Min(earlier.Worth, rest);
+            rest -= earlier.Coins;
+        }
+        _waiting[slot] = -1;
+        v.Tip = Math.Max(0, rest);
         v.Outcome = VisitOutcome.Paid;
     }
 
@@ -148,7 +189,17 @@ public sealed class RunReport : Component
         if (state != CUSTOMER_STATE.HAPPY)
         {
             v.Outcome = v.Completed ? VisitOutcome.LeftWithCoins : VisitOutcome.LeftAngry;
-            if (!v.Completed) v.PatienceLeft = 0;
+            if (!v.Completed)
+            {
+                v.PatienceLeft = 0;
+                v.Worth = WorthOf(i);
+            }
+            // What it was served stays on the slot, for the next pile tapped there.
+            if (v.Worth > 0)
+            {
+                v.WaitingBefore = _waiting[slot];
+                _waiting[slot] = i;
+            }
         }
         _open[slot] = -1;
     }

@@ -30,11 +30,11 @@ public sealed class CustomerSlot : Component, IDropHandler
     public bool _canAcceptOrder = true;
     public bool _drink1Served, _drink2Served, _drink3Served;
 
-    /// <summary>Told after every happy customer (the game services' served-customers achievements).</summary>
-    internal static Action? ServedCustomersCheck;
+    /// <summary>Raised after every happy customer at this slot (the game services' served-customers achievements).</summary>
+    public event Action? HappyCustomerServed;
 
-    /// <summary>Told of every tap on the coins: the slot and the amount sent to the counter, tip included.</summary>
-    internal static Action<int, float>? CoinsCollected;
+    /// <summary>Raised at every tap on this slot's coins: the slot and the amount sent to the counter, tip included.</summary>
+    public event Action<int, float>? CoinsCollected;
 
     public Node? item => Node.Children.Count > 0 ? Node.Children[0] : null;
 
@@ -255,7 +255,7 @@ public sealed class CustomerSlot : Component, IDropHandler
                 progress._porridgeServe += 1;
                 progress.SaveDataServePorridge();
             }
-            ServedCustomersCheck?.Invoke();
+            HappyCustomerServed?.Invoke();
             return;
         }
         _isCoinReady = false;
@@ -273,11 +273,5 @@ public sealed class CustomerSlot : Component, IDropHandler
         _isCoinReady = false;
         _coinCollect.SetActive(false);
         _cointocollect = 0;
-    }
-
-    internal static void ResetStatics()
-    {
-        ServedCustomersCheck = null;
-        CoinsCollected = null;
     }
 }

@@ -31,7 +31,7 @@ public sealed class UIAchievement : Component
 
     public static UIAchievement? Instance;
 
-    public float _savingValue = StepCoins;
+    public double _savingValue = StepCoins;
     public float _savingMultiply = 1;
     public int _achievementIdSelect;
     public readonly List<AchievementItem> _achievementList = new();
@@ -200,7 +200,7 @@ public sealed class UIAchievement : Component
 
     public void UpdateSavingButton()
     {
-        float wallet = GameDataManager.GetTotalGoldCollected();
+        double wallet = GameDataManager.GetTotalGoldCollected();
         _savingValue = _savingMultiply == 0 ? wallet : _savingMultiply * StepCoins;
         if (MultiplierKeys.TryGetValue(_savingMultiply, out var key)) View.MultiplierText.Localize(new TextKey(key));
         View.Step.Text = GameCulture.N0(_savingValue);
@@ -209,7 +209,7 @@ public sealed class UIAchievement : Component
     }
 
     /// <summary>What the deposit button puts aside now: the step, cut to what the current goal still needs.</summary>
-    public float DepositAmount()
+    public double DepositAmount()
     {
         int k = Page;
         if (k < 0 || k >= Goals.Count || (HasFinal && k == FinalGoal)) return _savingValue;
@@ -220,8 +220,8 @@ public sealed class UIAchievement : Component
     /// <summary>The deposit button answers while the wallet covers a deposit of at least one coin on a goal still open.</summary>
     public void CheckButtonSaving()
     {
-        float wallet = GameDataManager.GetTotalGoldCollected();
-        float deposit = DepositAmount();
+        double wallet = GameDataManager.GetTotalGoldCollected();
+        double deposit = DepositAmount();
         int k = Page;
         bool open = k >= 0 && k < Goals.Count && !(HasFinal && k == FinalGoal) && Goals[k]._achieved <= 0;
         View.Deposit.Interactable = open && deposit > 0 && wallet > 0 && wallet >= deposit;
@@ -230,7 +230,7 @@ public sealed class UIAchievement : Component
         View.Short.Node.SetActive(shortOf && View.Saving.ActiveSelf);
         if (!shortOf) return;
         if (wallet <= 0) View.Short.Localize(new TextKey("savings.empty"));
-        else View.Short.Localize(new TextKey("savings.short"), TextArg.Amount("amount", MathF.Ceiling(deposit - wallet)));
+        else View.Short.Localize(new TextKey("savings.short"), TextArg.Amount("amount", Math.Ceiling(deposit - wallet)));
     }
 
     /// <summary>Puts the step (or what the goal still needs, if less) aside from the wallet; a goal filled pays its bonus once.</summary>
@@ -243,8 +243,9 @@ public sealed class UIAchievement : Component
         if (goal._achieved > 0) return;
         goal._progress = Progress.LoadAchievementProgress(k);
         float left = goal._goal - goal._progress;
-        float deposit = Math.Min(_savingValue, left);
-        float wallet = GameDataManager.GetTotalGoldCollected();
+        // Never more than the goal still needs, so the deposit is a float the goal holds exactly.
+        float deposit = (float)Math.Min(_savingValue, left);
+        double wallet = GameDataManager.GetTotalGoldCollected();
         Log.Info("targetProgressLeft " + left.ToString(GameCulture.Numbers));
         Log.Info("jumlahYangDiTabung " + deposit.ToString(GameCulture.Numbers));
         if (deposit <= 0 || wallet < deposit)

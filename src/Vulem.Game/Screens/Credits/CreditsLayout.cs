@@ -12,8 +12,7 @@ using Vulem.Game.Screens.InGame;
 namespace Vulem.Game.Screens.Credits;
 
 /// <summary>
-/// What the kitchen's "i" button shows: how to play, in four pictured steps, the mouse and the keys,
-/// and under it who made the game. The same card opens with F1 or "?", and by itself the first time
+/// What the kitchen's "i" button shows: how to play, in four pictured steps, the mouse and the keys. The same card opens with F1 or "?", and by itself the first time
 /// each episode's first stage is played. Its pictures and its first step follow the episode.
 /// </summary>
 /// <param name="PotStep">The first step's text, which names the episode's base food.</param>
@@ -59,9 +58,8 @@ public sealed record CreditsLayout(PopupView Popup, Button Play, Label PotStep)
             }
         }
         float wide = UiTheme.PopupLarge.X - 2 * UiTheme.CardPadding;
-        Ui.Text(content, "Mouse", new TextKey("help.mouse"), UiTheme.Body, new Vector2(wide, 34)).At(AnchorPoint.Top, 0, StepSize.Y + 26);
-        Ui.Text(content, "Keys", new TextKey("help.keys"), UiTheme.Body, new Vector2(wide, 34)).At(AnchorPoint.Top, 0, StepSize.Y + 64);
-        Ui.Text(content, "Credits", new TextKey("help.credits"), UiTheme.Caption, new Vector2(wide, 28)).At(AnchorPoint.Top, 0, StepSize.Y + 104);
+        Ui.Text(content, "Mouse", new TextKey("help.mouse"), UiTheme.Body, new Vector2(wide, 34)).At(AnchorPoint.Top, 0, StepSize.Y + 44);
+        Ui.Text(content, "Keys", new TextKey("help.keys"), UiTheme.Body, new Vector2(wide, 34)).At(AnchorPoint.Top, 0, StepSize.Y + 90);
         var play = popup.AddButton("Play", new TextKey("help.play"), ButtonColor.Green, size: UiTheme.ButtonWide);
         return new CreditsLayout(popup, play, potStep!);
     }

@@ -45,11 +45,18 @@ public sealed partial class UIGameResult
         }
         stage._curStage = next.Number;
         bool rating = AsksForRating(GameDataManager.TotalWins);
-        Controller.ChangeScene(rating ? GAME_SCENE.REVIEW : GAME_SCENE.STAGE_CONFIRM);
-        bool conversation = ShowStoryDialog();
-        // The offer would lie under the conversation's veil, read by nobody: it waits for a win that
-        // leads straight to the next stage.
-        if (!rating && !conversation) ShowPromo();
+        var onward = rating ? GAME_SCENE.REVIEW : GAME_SCENE.STAGE_CONFIRM;
+        // One thing at a time: the story's conversation first, over the stage list (its veil takes
+        // every click), then the rating prompt when one is due, then the next stage's confirmation.
+        // Nothing that takes a click lies under the conversation, so no click through it starts a stage.
+        if (ShowStoryDialog(() => Controller.ChangeScene(onward)))
+        {
+            Controller.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+            return;
+        }
+        Controller.ChangeScene(onward);
+        // The offer waits for a win that leads straight to the next stage's confirmation.
+        if (!rating) ShowPromo();
     }
 
     /// <summary>Back to the stage list.</summary>
@@ -165,6 +172,9 @@ public sealed partial class UIGameResult
         Controller.ChangePopUpDialog(POPUP_DIALOG.PROMO_LIMITED_EDITION);
     }
 
-    /// <summary>The story conversation before the stage now to be played, when it has one; true when one started.</summary>
-    private bool ShowStoryDialog() => Conversations?.PlayOnMovingTo(Stage._curStage - 1) == true;
+    /// <summary>
+    /// The story conversation before the stage now to be played, when it has one; true when one
+    /// started, and <paramref name="afterwards"/> runs when it has ended.
+    /// </summary>
+    private bool ShowStoryDialog(Action afterwards) => Conversations?.PlayOnMovingTo(Stage._curStage - 1, afterwards) == true;
 }

@@ -35,6 +35,8 @@ public sealed partial class UIGameResult : Component
     public static readonly TextKey ShopKey = new("result.shop");
     public static readonly TextKey CustomersKey = new("result.customers");
     public static readonly TextKey GoalKey = new("result.goal");
+    public static readonly TextKey NextGoalKey = new("result.goal_next");
+    public static readonly TextKey AllGoalsKey = new("result.goal_all");
 
     public Animator _anim = null!;
     public Label _tStage = null!;
@@ -64,7 +66,7 @@ public sealed partial class UIGameResult : Component
     /// <summary>The outcome lines ("Stage cleared!", "Target not reached"), shown by the win and lose animations.</summary>
     public Node _outcomeWon = null!, _outcomeLost = null!;
 
-    /// <summary>The first star's goal, under the earnings.</summary>
+    /// <summary>The next goal the run did not reach (the first star's for a loss), or that all three were reached.</summary>
     public Label _tGoal = null!;
 
     /// <summary>The other buttons shown with the three: play the stage again, and the "how it went" view.</summary>
@@ -139,7 +141,7 @@ public sealed partial class UIGameResult : Component
         _tStage.Localize(StageKey, new TextArg("stage", number.InEpisode));
         _goal = stage._goals[0];
         _tCustomerCount.Localize(CustomersKey, new TextArg("count", stage._customerServed));
-        _tGoal.Localize(GoalKey, TextArg.Amount("coins", _goal));
+        ShowNextGoal(stage);
         _coinCollected = stage._coinCollected;
         _count = 0;
         _tPenghasilan.Text = "0";
@@ -160,6 +162,15 @@ public sealed partial class UIGameResult : Component
         _doubleCoinReward.SetActive(false);
         _report?.Hide();
         RecordRun(stage, won);
+    }
+
+    /// <summary>The target under the earnings: the first goal not reached by the run, or that all three were reached.</summary>
+    private void ShowNextGoal(StageManager stage)
+    {
+        int stars = Math.Clamp(stage._starCollect, 0, 3);
+        if (stars >= 3 || stars >= stage._goals.Length) _tGoal.Localize(AllGoalsKey);
+        else if (stars == 0) _tGoal.Localize(GoalKey, TextArg.Amount("coins", stage._goals[0]));
+        else _tGoal.Localize(NextGoalKey, new TextArg("star", stars + 1), TextArg.Amount("coins", stage._goals[stars]));
     }
 
     private void PlayCharacter(bool won)

@@ -16,6 +16,7 @@ namespace Vulem.Game.Screens.GameResult;
 public sealed class UIRunReport : Component
 {
     public static readonly TextKey SummaryKey = new("report.summary");
+    public static readonly TextKey SummaryWithUnservedKey = new("report.summary_unserved");
     public static readonly TextKey AllStarsKey = new("report.all_stars");
     public static readonly TextKey ShortOfKey = new("report.short_of");
     public static readonly TextKey PageKey = new("common.progress");
@@ -24,7 +25,7 @@ public sealed class UIRunReport : Component
 
     /// <summary>The outcome texts, by <see cref="VisitOutcome"/>.</summary>
     public static readonly TextKey[] OutcomeKeys =
-        [new("report.waiting"), new("report.paid"), new("report.left_angry"), new("report.left_with_coins")];
+        [new("report.waiting"), new("report.paid"), new("report.left_angry"), new("report.left_with_coins"), new("report.not_served")];
 
     public RunReportLayout View { get; init; } = null!;
     public ArtCatalog Art { get; init; } = null!;
@@ -67,20 +68,27 @@ public sealed class UIRunReport : Component
     private void FillTotals()
     {
         var report = RunReport.Instance;
-        int happy = 0, angry = 0, unpaid = 0, wrong = 0;
+        int happy = 0, angry = 0, unpaid = 0, unserved = 0, wrong = 0;
+        float lost = 0;
         for (int i = 0; i < Visits; i++)
         {
             ref readonly var v = ref report![i];
             wrong += v.WrongDrops;
-            switch (v.Outcome)
+            lost += report.LeftOnCounter(i);
+            switch (v.AtTheEnd)
             {
                 case VisitOutcome.Paid: happy++; break;
                 case VisitOutcome.LeftAngry: angry++; break;
                 case VisitOutcome.LeftWithCoins: unpaid++; break;
+                case VisitOutcome.NotServed: unserved++; break;
             }
         }
-        View.Summary.Localize(SummaryKey, new TextArg("customers", Visits), new TextArg("happy", happy), new TextArg("angry", angry), new TextArg("unpaid", unpaid));
-        View.Footer.Localize(FooterKey, TextArg.Amount("coins", report?.CoinsLeftOnCounter ?? 0), new TextArg("wrong", wrong));
+        // Every customer of the run is counted once: those still waiting when it ended are told too.
+        TextArg[] counts = [new("customers", Visits), new("happy", happy), new("angry", angry), new("unpaid", unpaid), new("unserved", unserved)];
+        if (unserved > 0) View.Summary.Localize(SummaryWithUnservedKey, counts);
+        else View.Summary.Localize(SummaryKey, counts[..4]);
+        // The bracketed figures of the rows, in all: what the customers were served and no pile brought in.
+        View.Footer.Localize(FooterKey, TextArg.Amount("coins", lost), new TextArg("wrong", wrong));
 
         var stage = StageManager.Instance!;
         int stars = Math.Clamp(stage._starCollect, 0, 3);
@@ -105,7 +113,7 @@ public sealed class UIRunReport : Component
             int i = first + r;
             var row = View.Rows[r];
             row.Root.SetActive(report != null && i < report.Count);
-            if (report != null && i < report.Count) Fill(row, i + 1, report[i]);
+            if (report != null && i < report.Count) Fill(row, i, report);
         }
         View.Page.Localize(PageKey, new TextArg("done", _page + 1), new TextArg("count", PageCount));
         View.Previous.Node.SetActive(_page > 0);
@@ -113,10 +121,11 @@ public sealed class UIRunReport : Component
         View.Page.Node.SetActive(PageCount > 1);
     }
 
-    private void Fill(ReportRow row, int number, in CustomerVisit v)
+    private void Fill(ReportRow row, int index, RunReport report)
     {
+        ref readonly var v = ref report[index];
         int e = GameController.EpisodeSelectId;
-        row.Number.Text = number.ToString(GameCulture.Numbers);
+        row.Number.Text = (index + 1).ToString(GameCulture.Numbers);
         bool bowl = v.Vessel == FOOD_TYPE.MANGKOK;
         row.Vessel.Node.SetActive(v.Vessel != FOOD_TYPE.NONE);
         row.Vessel.Sprite = Art.Get(e == 0 ? (bowl ? ArtNames.OrderBowl : ArtNames.OrderContainer) : (bowl ? ArtNames.OrderBowl2 : ArtNames.OrderBox2));
@@ -133,10 +142,13 @@ public sealed class UIRunReport : Component
         row.ShowServed(v.PartsServed, v.PartsOrdered, v.Completed);
         row.ShowWrong(v.WrongDrops);
         row.ShowPatience(v.PatienceLeft);
-        bool paid = v.Outcome == VisitOutcome.Paid;
-        string coins = paid ? GameCulture.N0(v.Coins) : v.Outcome == VisitOutcome.LeftWithCoins ? "(" + GameCulture.N0(v.Owed) + ")" : "0";
-        row.ShowCoins(coins, paid, v.Tip > 0 ? "+" + GameCulture.N0(v.Tip) : "");
-        row.ShowOutcome(OutcomeKeys[(int)v.Outcome], paid, v.Outcome != VisitOutcome.Waiting);
+        var outcome = v.AtTheEnd;
+        bool paid = outcome == VisitOutcome.Paid;
+        // Coins left on the counter are in brackets; those a later pile at the slot brought in count as taken.
+        float left = report.LeftOnCounter(index);
+        string coins = left > 0 ? "(" + GameCulture.N0(left) + ")" : GameCulture.N0(v.Coins);
+        row.ShowCoins(coins, left <= 0 && v.Coins > 0, v.Tip > 0 ? "+" + GameCulture.N0(v.Tip) : "");
+        row.ShowOutcome(OutcomeKeys[(int)outcome], paid, settled: true);
     }
 
     private void Drink(Engine.UI.Image image, FOOD_TYPE drink, int episode)

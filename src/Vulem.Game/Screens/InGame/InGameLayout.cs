@@ -20,6 +20,9 @@ public sealed class InGameLayout
 {
     public static readonly TextKey StageIntroKey = new("hud.stage_intro");
 
+    /// <summary>How long the stage's banner shows at a stage start, from its pop to its fading out.</summary>
+    public const float StageIntroSeconds = 2.2f;
+
     private InGameLayout() { }
 
     public Node Panel { get; private set; } = null!;
@@ -132,7 +135,7 @@ public sealed class InGameLayout
     private static AnimatorController IntroAnimations()
     {
         var hidden = new AnimationClip("hidden", 0f, sample: (n, _) => n.LocalScale = Vector2.Zero);
-        var intro = new AnimationClip("intro", 2.2f, sample: (n, t) =>
+        var intro = new AnimationClip("intro", StageIntroSeconds, sample: (n, t) =>
         {
             float s = t < 0.35f ? Easing.Evaluate(Ease.OutBack, t / 0.35f) : t > 1.8f ? 1f - (t - 1.8f) / 0.4f : 1f;
             n.LocalScale = new Vector2(Math.Max(0, s));

@@ -6,6 +6,7 @@ using Vulem.Game.Kitchen.Desk;
 using Vulem.Game.Kitchen.Items;
 using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.Confirm;
 
 namespace Vulem.Game.Screens.InGame;
 
@@ -89,6 +90,18 @@ public sealed partial class UIInGame : Component
         Controller._curScene = GAME_SCENE.INGAME;
         GameController.CurScene = GAME_SCENE.INGAME;
         _gamePause?.SetActive(false);
+    }
+
+    /// <summary>The question before going back to the stage list: the run's coins would be lost.</summary>
+    public static readonly ConfirmQuestion HomeQuestion = new(new TextKey("pause.home_title"), new TextKey("pause.home_body"),
+        new TextKey("pause.home_yes"), new TextKey("leave.no")) { GivesUp = true };
+
+    /// <summary>The pause's way back to the stage list: it asks first, since the run's coins are given up.</summary>
+    public void ButtonAskHome()
+    {
+        AudioManager.Play("sfxButtonOK");
+        if (UIConfirm.Instance is { } confirm) confirm.Ask(HomeQuestion, ButtonHome);
+        else ButtonHome();
     }
 
     /// <summary>Back to the stage list; the run's coins are given up.</summary>

@@ -93,8 +93,9 @@ public static class MenuTable
         [GAME_SCENE.STAGE_CONFIRM] = new(P.StageConfirm, [P.Gold, P.StageSelect, P.StageConfirm]),
         // Leaving the game; the clock runs again as in every menu.
         [GAME_SCENE.EXIT_GAMESCENE] = new(P.ExitScreen, [P.TitleScreen, P.ExitScreen]),
-        // The rating prompt opens over the next stage's confirmation.
-        [GAME_SCENE.REVIEW] = new(P.Review, [P.Gold, P.StageSelect, P.StageConfirm, P.Review]),
+        // The rating prompt comes before the next stage's confirmation, over the stage list: the
+        // confirmation opens once the prompt is answered, never under it.
+        [GAME_SCENE.REVIEW] = new(P.Review, [P.Gold, P.StageSelect, P.Review]),
         [GAME_SCENE.EXIT_INGAMESCENE] = new(P.ExitIngameScreen, [P.InGame, P.InGameUI, P.ExitIngameScreen]),
         [GAME_SCENE.LANGUAGE_SELECTION] = new(P.LanguageSelection, [P.LanguageSelection, P.TitleScreen]),
         [GAME_SCENE.EPISODE_SELECTION] = new(P.EpisodeSelect, [P.EpisodeSelect], Before: CloudLoadOnce),

@@ -34,7 +34,7 @@ public sealed record PauseLayout(PopupView Popup, Button Resume, Button Home, Bu
     public void Connect(UIInGame hud)
     {
         Resume.AddListener(hud.ButtonResume);
-        Home.AddListener(hud.ButtonHome);
+        Home.AddListener(hud.ButtonAskHome);
         Leave.AddListener(hud.ButtonShowExitInGame);
     }
 }

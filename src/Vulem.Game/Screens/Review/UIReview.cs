@@ -5,8 +5,8 @@ using Vulem.Game.Services.Support;
 namespace Vulem.Game.Screens.Review;
 
 /// <summary>
-/// The rating prompt, opened over the next stage's confirmation after the fifth and fifteenth win.
-/// Both of its buttons, and the back key, close it onto that confirmation.
+/// The rating prompt after the fifth and fifteenth win, before the next stage's confirmation.
+/// Both of its buttons, and the back key, close it and open that confirmation.
 /// </summary>
 public sealed class UIReview : Component
 {

@@ -16,11 +16,11 @@ public enum OfferState
 }
 
 /// <summary>What the player holds to pay with: the selected episode's coins and the diamonds.</summary>
-public readonly record struct Wallet(float Coins, float Diamonds)
+public readonly record struct Wallet(double Coins, double Diamonds)
 {
     public static Wallet Current => new(GameDataManager.GetTotalGoldCollected(), GameDataManager.GetTotalDiamondCollected());
 
-    public float Of(CURRENCIES_TYPE currency) => currency == CURRENCIES_TYPE.DIAMOND ? Diamonds : Coins;
+    public double Of(CURRENCIES_TYPE currency) => currency == CURRENCIES_TYPE.DIAMOND ? Diamonds : Coins;
 }
 
 /// <summary>
@@ -113,6 +113,6 @@ public sealed record UpgradeOffer
         wallet.Of(currency) >= price ? OfferState.Buyable
         : currency == CURRENCIES_TYPE.DIAMOND ? OfferState.ShortOfDiamonds : OfferState.ShortOfCoins;
 
-    private static float ShortBy(OfferState state, float price, float held) =>
-        state is OfferState.ShortOfCoins or OfferState.ShortOfDiamonds ? MathF.Ceiling(price - held) : 0;
+    private static float ShortBy(OfferState state, float price, double held) =>
+        state is OfferState.ShortOfCoins or OfferState.ShortOfDiamonds ? (float)Math.Ceiling(price - held) : 0;
 }

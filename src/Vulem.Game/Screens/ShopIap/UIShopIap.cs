@@ -5,6 +5,7 @@ using Vulem.Game.Art;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.Confirm;
 using Vulem.Game.Screens.Toast;
 using Vulem.Game.Services;
 
@@ -71,16 +72,35 @@ public sealed class UIShopIap : Component
     public void BuyCoin2() => BuyCoin(1);
     public void BuyCoin3() => BuyCoin(2);
 
+    /// <summary>The question before a swap: how many diamonds go for how many coins.</summary>
+    public static ConfirmQuestion SwapQuestion(int offer) =>
+        new(new TextKey("shop_iap.swap_title"), new TextKey("shop_iap.swap_body"), new TextKey("shop_iap.swap"), new TextKey("purchase.cancel"))
+        {
+            Args = [TextArg.Amount("diamonds", CoinOffers[offer].Diamonds), TextArg.Amount("coins", CoinOffers[offer].Coins)],
+        };
+
+    /// <summary>A swap button: short of diamonds it says so; otherwise it asks before the diamonds are spent.</summary>
     private void BuyCoin(int offer)
     {
+        if (!CanSwap(offer)) return;
+        AudioManager.Play("sfxButtonOK");
+        if (UIConfirm.Instance is { } confirm) confirm.Ask(SwapQuestion(offer), () => Swap(offer));
+        else Swap(offer);
+    }
+
+    private static bool CanSwap(int offer)
+    {
+        if (GameDataManager.GetTotalDiamondCollected() >= CoinOffers[offer].Diamonds) return true;
+        // Nothing is spent; the player is told why instead of a button that seems dead.
+        AudioManager.Play("sfxButtonBack");
+        UIToast.Instance?.Show(new TextKey("shop_iap.not_enough_diamonds"), ArtNames.IconDiamond, ToastTone.Problem);
+        return false;
+    }
+
+    private static void Swap(int offer)
+    {
+        if (!CanSwap(offer)) return;
         var (diamonds, coins) = CoinOffers[offer];
-        if (GameDataManager.GetTotalDiamondCollected() < diamonds)
-        {
-            // Nothing is spent; the player is told why instead of a button that seems dead.
-            AudioManager.Play("sfxButtonBack");
-            UIToast.Instance?.Show(new TextKey("shop_iap.not_enough_diamonds"), ArtNames.IconDiamond, ToastTone.Problem);
-            return;
-        }
         GameDataManager.UpdateDiamond(-diamonds, true);
         GameDataManager.UpdateGold(coins);
         RewardNotice.Show(CURRENCIES_TYPE.COIN, CoinTexts[offer]);

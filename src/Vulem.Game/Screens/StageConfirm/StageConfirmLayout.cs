@@ -15,8 +15,8 @@ namespace Vulem.Game.Screens.StageConfirm;
 
 /// <summary>
 /// The stage confirmation card over the stage list: the shop-keeper on the left; on the right the
-/// best stars so far, the three-star target shown large, the three coin targets and the gold reward;
-/// the lives left and the start button below.
+/// best stars so far, the three-star target shown large, the three coin targets, the gold reward and
+/// what starting costs (a life, and the lives left); the start button with the lives left below.
 /// </summary>
 public sealed class StageConfirmLayout
 {
@@ -30,6 +30,9 @@ public sealed class StageConfirmLayout
     public Node[] BestStars { get; } = new Node[3];
     public Label Reward { get; private set; } = null!;
     public Label Lives { get; private set; } = null!;
+
+    /// <summary>What starting costs: one life, and the lives left.</summary>
+    public Label StartCost { get; private set; } = null!;
     public Button Start { get; private set; } = null!;
     public Animator StartAnimation { get; private set; } = null!;
     public SkeletonView Shopkeeper { get; private set; } = null!;
@@ -56,6 +59,9 @@ public sealed class StageConfirmLayout
         l.BuildTarget(info.Node, art);
         l.BuildGoals(info.Node, art);
         l.BuildReward(info.Node, art, size.X - 260);
+        l.StartCost = Ui.Text(info.Node, "StartCost", StartCostText.UsesLifeKey, UiTheme.BoldCaption, new Vector2(size.X - 260, 28),
+            args: new TextArg("lives", 5));
+        info.Node.AddComponent(new StartCostText { Label = l.StartCost });
 
         l.Start = popup.AddButton("StartButton", new TextKey("stage_confirm.start"), ButtonColor.Green, size: UiTheme.ButtonWide);
         l.BuildLives(l.Start.Node, art);

@@ -131,7 +131,7 @@ public sealed class UIStageConfirm : Component
     /// <summary>Buys one life for <see cref="LifePrice"/> diamonds, or sends the player to the currency shop.</summary>
     public void PurchaseAddEnergy()
     {
-        float diamonds = GameDataManager.GetTotalDiamondCollected();
+        double diamonds = GameDataManager.GetTotalDiamondCollected();
         Log.Info("Diamond " + GameCulture.N0(diamonds));
         if (diamonds >= LifePrice)
         {

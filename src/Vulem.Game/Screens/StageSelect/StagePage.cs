@@ -28,13 +28,23 @@ public sealed class StagePage : Component
 
     protected override void Awake() => _pageView.PageChanged += ChangeStagePage;
 
-    protected override void Start() => ChangePage(0);
+    // The list may have been turned to the player's page before it was first shown.
+    protected override void Start() => ChangePage(_pageView.CurrentPage);
 
     public void ChangePage(int id)
     {
+        LightMarker(id);
+        ShowStreet(id);
+    }
+
+    private void LightMarker(int id)
+    {
+        for (int i = 0; i < pageActives.Length; i++) pageActives[i].Enabled = i == id;
+    }
+
+    private void ShowStreet(int id)
+    {
         int e = GameController.EpisodeSelectId;
-        foreach (var marker in pageActives) marker.Enabled = false;
-        if (id >= 0 && id < pageActives.Length) pageActives[id].Enabled = true;
         var stage = StageManager.Instance;
         if (stage == null) return;
         int entry = id + PagesPerEpisode * e;
@@ -56,7 +66,7 @@ public sealed class StagePage : Component
         BackgroundStageSelect.Upcoming = next;
     }
 
-    /// <summary>The page view settled on another page: a soft sound, and a moment later the page's street.</summary>
+    /// <summary>The page view settled on another page: its marker and a soft sound, and a moment later the page's street.</summary>
     public void ChangeStagePage()
     {
         if (!Node.ActiveInHierarchy)
@@ -65,8 +75,9 @@ public sealed class StagePage : Component
             ChangePage(_pageView.CurrentPage);
             return;
         }
+        LightMarker(_pageView.CurrentPage);
         AudioManager.Play("sfxIngameReturnItem");
-        Invoke(() => ChangePage(_pageView.CurrentPage), 0.2f);
+        Invoke(() => ShowStreet(_pageView.CurrentPage), 0.2f);
     }
 
     private static Sprite? Picture(Sprite[] table, int index) => index >= 0 && index < table.Length ? table[index] : null;

@@ -223,7 +223,7 @@ public sealed class StageSelectLayout
         var left = Ui.Column(root, "LeftButtons", spacing: 8).Inside(AnchorPoint.TopLeft, 12, 100);
         l.Episodes = Feature(left.Node, art, "EpisodesButton", MenuArt.IconEpisodes, "stage_select.episodes");
         l.Shop = Feature(left.Node, art, "ShopButton", ArtNames.IconCart, "stage_select.shop");
-        l.Achievements = Feature(left.Node, art, "AchievementsButton", ArtNames.IconTrophy, "stage_select.achievements");
+        l.Achievements = Feature(left.Node, art, "AchievementsButton", ArtNames.IconSavingsBook, "stage_select.achievements");
         var right = Ui.Column(root, "RightButtons", spacing: 8).Inside(AnchorPoint.TopRight, 12, 100);
         l.DiamondShop = Feature(right.Node, art, "DiamondShopButton", MenuArt.IconGems, "stage_select.diamond_shop");
         l.Sale = Feature(right.Node, art, "SaleButton", MenuArt.IconSale, "stage_select.sale");

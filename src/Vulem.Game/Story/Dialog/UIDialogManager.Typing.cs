@@ -21,7 +21,13 @@ public sealed partial class UIDialogManager
     protected override void Update()
     {
         if (DeveloperKeys && World.Keys.WentDown(Key.B)) AssignDialog(StoryConversations.NameFor(1));
-        if (DialogActive && (World.Keys.WentDown(Key.Space) || World.Keys.WentDown(Key.Enter))) Press();
+        if (DialogActive && (World.Keys.WentDown(Key.Space) || World.Keys.WentDown(Key.Enter)))
+        {
+            // The key is the conversation's: the screen it reveals (the confirmation's Enter) never hears it.
+            World.Keys.Consume(Key.Space);
+            World.Keys.Consume(Key.Enter);
+            Press();
+        }
 
         if (!_isEnableNextDialog && _shownSide != null)
         {

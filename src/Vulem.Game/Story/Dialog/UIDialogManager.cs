@@ -56,6 +56,7 @@ public sealed partial class UIDialogManager : Component
     private DialogueNode? _shown;
     private DialogSideView? _shownSide;
     private Sequence? _closing;
+    private Action? _afterwards;
     private readonly Action _backKey;
     private bool _holdsBackKey;
 
@@ -79,7 +80,9 @@ public sealed partial class UIDialogManager : Component
 
     protected override void OnDisable()
     {
-        // Nothing can be timed on an inactive component: close at once, without the fade.
+        // Nothing can be timed on an inactive component: close at once, without the fade. What was
+        // to follow the conversation is not started from here: the screen goes away with the game.
+        _afterwards = null;
         if (DialogActive) EndConversation();
         StopSequence(_closing);
         _closing = null;
@@ -96,12 +99,15 @@ public sealed partial class UIDialogManager : Component
 
     /// <summary>
     /// After a win, as the player moves on to stage index <paramref name="stageIndex"/> (0-based):
-    /// plays that stage's conversation when the table marks one. True when one started.
+    /// plays that stage's conversation when the table marks one. True when one started; then
+    /// <paramref name="afterwards"/> runs once it has ended (read to its end, or skipped), in the same
+    /// frame as the press that ended it, while the fading screen still takes every click.
     /// </summary>
-    public bool PlayOnMovingTo(int stageIndex)
+    public bool PlayOnMovingTo(int stageIndex, Action? afterwards = null)
     {
         if (!StoryConversations.IsMarked(_dialogsAvailability, stageIndex)) return false;
         AssignDialog(StoryConversations.NameFor(stageIndex));
+        if (DialogActive) _afterwards = afterwards;
         return DialogActive;
     }
 
@@ -290,22 +296,36 @@ public sealed partial class UIDialogManager : Component
             _holdsBackKey = false;
         }
         ENDDialog();
+        var afterwards = _afterwards;
+        _afterwards = null;
+        afterwards?.Invoke();
     }
 
-    /// <summary>Fades the screen out; it takes no more clicks, and is hidden <see cref="CloseDelay"/> seconds later.</summary>
+    /// <summary>Seconds the screen takes to fade out when a conversation ends.</summary>
+    public const float FadeSeconds = 0.5f;
+
+    /// <summary>
+    /// Fades the screen out and hides it <see cref="CloseDelay"/> seconds later. While it fades it
+    /// still takes every click, so a quick second click meant for the conversation never lands on
+    /// the screen it reveals; once faded it takes none.
+    /// </summary>
     public void ENDDialog()
     {
         _curDialogState = DIALOG_STATE.IDLE;
         View.Player.Avatar.Hide();
         View.Other.Avatar.Hide();
-        View.Fade.BlocksRaycasts = false;
         View.Root.KillTweens();
-        if (!IsActiveAndEnabled) return;
-        if (View.Root.ActiveInHierarchy) View.Root.FadeTo(0, 0.5f);
+        if (!IsActiveAndEnabled || !View.Root.ActiveInHierarchy)
+        {
+            View.Fade.BlocksRaycasts = false;
+            return;
+        }
+        View.Root.FadeTo(0, FadeSeconds).OnComplete(() => View.Fade.BlocksRaycasts = false);
         StopSequence(_closing);
         _closing = Invoke(() =>
         {
             View.Root.SetActive(false);
+            View.Fade.BlocksRaycasts = false;
             _closing = null;
         }, CloseDelay);
     }

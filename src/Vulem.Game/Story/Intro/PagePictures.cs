@@ -25,6 +25,18 @@ public sealed class PagePictures : Component
 
     private int _page = -1;
 
+    /// <summary>
+    /// How far right of the screen's centre the person of that look stands in the picture shown, or
+    /// null when the picture does not show them.
+    /// </summary>
+    public float? StandingX(string? look)
+    {
+        if (look == null || Pages.Count == 0) return null;
+        var page = Pages[Math.Clamp(_page, 0, Pages.Count - 1)];
+        var person = page.Children.FirstOrDefault(c => c.Name == look);
+        return person == null ? null : person.LocalPosition.X * page.LocalScale.X;
+    }
+
     public int IntroPage
     {
         get => _page;

@@ -36,6 +36,7 @@ public abstract class PagedDialog : Component
     public const float ButtonDelay = 0.5f;
 
     private DialogueText _shownName = DialogueText.Empty;
+    private string? _shownSpeaker;
     private DialogueText _shownLine = DialogueText.Empty;
     private Sequence? _pageStart;
     private Platform.Localization.LocalizationTable? _table;
@@ -84,6 +85,7 @@ public abstract class PagedDialog : Component
         }
         var page = _dialogData[_page];
         _shownName = page._dialogName[_dialogIndex];
+        _shownSpeaker = page._speakers[_dialogIndex];
         _shownLine = page._dialogData[_dialogIndex];
         ShowName();
         View.Line.Text = "";
@@ -173,6 +175,7 @@ public abstract class PagedDialog : Component
         string name = _shownName[StoryLanguage.Code];
         View.Name.Text = name;
         View.NamePlate.SetActive(name.Length > 0);
+        View.PlaceNamePlate(Pictures.StandingX(_shownSpeaker));
     }
 
     private void OnLanguageChanged(string _)

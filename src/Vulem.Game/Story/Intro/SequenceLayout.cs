@@ -12,7 +12,7 @@ namespace Vulem.Game.Story.Intro;
 
 /// <summary>
 /// One full-screen story sequence (the intro, the second episode's intro, the ending): the page
-/// pictures, a dialog box with the speaker's name and the typed line, the "next" button in the box
+/// pictures, a dialog box with the speaker's name (above the box, under the speaker) and the typed line, the "next" button in the box
 /// and a "skip" button in the corner. Covers everything under it and takes every click. Hidden when built.
 /// </summary>
 public sealed class SequenceLayout
@@ -28,6 +28,19 @@ public sealed class SequenceLayout
     public required Label Line { get; init; }
     public required Button Next { get; init; }
     public required Button Skip { get; init; }
+
+    /// <summary>The farthest the name plate goes either way from the box's centre, keeping the box's margin.</summary>
+    private static float PlateReach => BoxSize.X / 2 - 48 - PlateSize.X / 2;
+
+    /// <summary>
+    /// Puts the speaker's name under the speaker: above the box at <paramref name="speakerX"/> from
+    /// the screen's centre, kept inside the box; at the box's left when the speaker is not pictured.
+    /// </summary>
+    public void PlaceNamePlate(float? speakerX)
+    {
+        float x = speakerX is { } at ? Math.Clamp(at, -PlateReach, PlateReach) : -PlateReach;
+        NamePlate.LocalPosition = NamePlate.LocalPosition with { X = x };
+    }
 
     public static SequenceLayout Build(Node parent, string name, string sequence, ArtCatalog art, CharacterModel avatars, CharacterModel customers)
     {

@@ -8,7 +8,8 @@ namespace Vulem.Game.Story.Intro;
 /// <summary>
 /// The pages of the three framing sequences, read from <c>Assets/Sequences/&lt;name&gt;.json</c>:
 /// an object whose "pages" array holds pages of "lines", each line a "text" and optionally a "name"
-/// (texts as in a conversation file: a string, or an object of language code to string). A file
+/// (texts as in a conversation file: a string, or an object of language code to string) and a "who",
+/// the look of the speaker in the page's picture, by which the name is placed. A file
 /// that cannot be read is one log line and no pages; the sequence then ends at once.
 /// </summary>
 public static class StorySequences
@@ -56,6 +57,7 @@ public static class StorySequences
                     throw new ConversationFormatException($"page {p}: expected an object with a \"lines\" array");
                 var names = new List<DialogueText>();
                 var texts = new List<DialogueText>();
+                var speakers = new List<string?>();
                 int l = 0;
                 foreach (var line in lines.EnumerateArray())
                 {
@@ -64,8 +66,9 @@ public static class StorySequences
                         throw new ConversationFormatException($"{where}: expected an object with a \"text\"");
                     texts.Add(ConversationReader.Text(text, where));
                     names.Add(line.TryGetProperty("name", out var name) ? ConversationReader.Text(name, where + ", \"name\"") : DialogueText.Empty);
+                    speakers.Add(line.TryGetProperty("who", out var who) && who.ValueKind == JsonValueKind.String ? who.GetString() : null);
                 }
-                result.Add(new DialogData(names, texts));
+                result.Add(new DialogData(names, texts, speakers));
                 p++;
             }
             return result.ToArray();

@@ -12,6 +12,7 @@ using Vulem.Game.Kitchen.Customers;
 using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Kitchen.Stove;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.InGame;
 
 namespace Vulem.Game.Story.Tutorial;
 
@@ -117,15 +118,19 @@ public sealed partial class UITutorial : Component
         _hits = Source.None;
         ApplyHits();
         if (StageOneWon) ShowOffer();
-        else _flow = StartSequence(PerformStartTutorial());
+        else _flow = StartSequence(PerformStartTutorial(InGameLayout.StageIntroSeconds));
     }
 
     /// <summary>Whether stage 1 has been won before: then the tutorial is offered, not forced.</summary>
     private static bool StageOneWon =>
         GameDataManager.Instance is { } data && data._stageSaveDataList.Count > 0 && data._stageSaveDataList[0]._starCount > 0;
 
-    private IEnumerator PerformStartTutorial()
+    /// <param name="afterBanner">How long the stage's banner still shows: the first hint waits for it to go.</param>
+    private IEnumerator PerformStartTutorial(float afterBanner)
     {
+        View.Hint.SetActive(false);
+        View.Skip.Node.SetActive(false);
+        if (afterBanner > 0) yield return Wait.Seconds(afterBanner);
         ShowHint("tutorial.welcome");
         View.Skip.Node.SetActive(true);
         yield return Wait.Seconds(2);
@@ -146,7 +151,7 @@ public sealed partial class UITutorial : Component
         if (!View.Offer.IsShown) return;
         AudioManager.Play("sfxButtonOK");
         View.Offer.Hide();
-        _flow = StartSequence(PerformStartTutorial());
+        _flow = StartSequence(PerformStartTutorial(0));
     }
 
     public void DeclineOffer()

@@ -19,6 +19,55 @@ public sealed class EpisodeChooserTests
         Assert.Equal(GAME_SCENE.EPISODE_SELECTION, g.Host.Scene);
     }
 
+    public static TheoryData<string, string> WaysBack => new()
+    {
+        { "title", "back key" }, { "title", "back button" }, { "stage list", "back key" }, { "stage list", "back button" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysBack))]
+    public void Back_from_the_chooser_leads_where_it_was_opened_from(string from, string way)
+    {
+        using var g = new TestGame();
+        var layout = g.Host.Game.Layout;
+        if (from == "title") ToChooser(g);
+        else
+        {
+            MenuWalk.ToStageList(g);
+            g.Host.Click(layout.StageSelect.Episodes.Node);
+            Assert.Equal(GAME_SCENE.EPISODE_SELECTION, g.Host.Scene);
+        }
+        g.Host.StepFrames(3);
+        if (way == "back key")
+        {
+            g.Host.PressBack();
+            g.Host.StepFrames(2);
+        }
+        else g.Host.Click(layout.EpisodeSelect.Back.Node);
+        var expected = from == "title" ? GAME_SCENE.TITLE_SCREEN : GAME_SCENE.STAGE_SELECTION;
+        Assert.Equal(expected, g.Host.Scene);
+
+        // Opened again from the other place, it leads back there.
+        if (from == "title")
+        {
+            g.Host.StepSeconds(1.1f);
+            g.Host.Click(layout.Title.Play.Node);
+            Assert.True(g.Host.StepUntil(() => g.Host.Scene == GAME_SCENE.STAGE_SELECTION, 3));
+            g.Host.StepFrames(2);
+            MenuWalk.CloseDailyRewards(g);
+            g.Host.Click(layout.StageSelect.Episodes.Node);
+        }
+        else
+        {
+            g.Host.PressBack();
+            g.Host.StepFrames(2);
+            ToChooser(g);
+        }
+        g.Host.PressBack();
+        g.Host.StepFrames(2);
+        Assert.Equal(from == "title" ? GAME_SCENE.STAGE_SELECTION : GAME_SCENE.TITLE_SCREEN, g.Host.Scene);
+    }
+
     private static EpisodeItem Item(TestGame g, int e) => g.Host.Game.Layout.EpisodeSelect.Items[e];
 
     /// <summary>Saves part of the first episode's savings goal, as deposits in the savings book would.</summary>
@@ -45,6 +94,45 @@ public sealed class EpisodeChooserTests
         Assert.Equal(opens, second._progressBar.ActiveSelf);
         Assert.Equal(shown, Item(g, 0)._tProgress.Text);
         Assert.Equal(opens, g.Host.Services.Profile!.SaveFile.TryGetInt(GameDataManager.EpisodeKey(1), out int stored) && stored == 1);
+    }
+
+    [Theory]
+    [InlineData("Indonesian", "8/100 stage menang · 15/300 bintang", "Koin episode ini: 1.500", "Tabungan pembuka Episode 2:\nGerobak Vulem Baru",
+        "Koin episode ini: 0", "Tabungan episode ini:\nTenda Lapak Pasar", "Tiap episode punya dompet koin sendiri; berliannya dipakai bersama.")]
+    [InlineData("English", "8/100 stages won · 15/300 stars", "This episode's coins: 1,500", "Savings to open Episode 2:\nA New Vulem Cart",
+        "This episode's coins: 0", "This episode's savings goal:\nA Tent for the Market Stall", "Each episode keeps its own coins; the diamonds are shared.")]
+    public void Each_card_shows_the_episodes_own_progress_and_coins_and_names_the_savings_goal_its_bar_measures(string language,
+        string stages, string coins, string goal, string secondCoins, string secondGoal, string note)
+    {
+        using var g = new TestGame(configure: o => o with { Language = language });
+        g.Host.StepFrame();
+        // Eight stages won with 15 stars, the ninth open; the first goal paid off (which opens the second episode).
+        MenuWalk.Record(Enumerable.Range(0, 8).Select(r => (r, true, r % 3 + 1)).Append((8, true, 0)).ToArray());
+        SaveTowardsFirstGoal(g, 1);
+        GameDataManager.CoinCollected[0] = 1500;
+        ToChooser(g);
+
+        var first = Item(g, 0);
+        Assert.Equal((stages, coins, goal, "100%"), (first._tStages.Text, first._tCoins.Text, first._tGoal.Text, first._tProgress.Text));
+        var second = Item(g, 1);
+        Assert.True(second._progressBar.ActiveSelf);
+        Assert.Equal((secondCoins, secondGoal), (second._tCoins.Text, second._tGoal.Text));
+        var layout = g.Host.Game.Layout.EpisodeSelect;
+        Assert.True(layout.WalletsNote.Node.ActiveInHierarchy);
+        Assert.Equal(note, layout.WalletsNote.Text);
+    }
+
+    [Fact]
+    public void A_locked_second_episode_names_the_goal_that_opens_it()
+    {
+        using var g = new TestGame();
+        g.Host.StepFrame();
+        SaveTowardsFirstGoal(g, 0.5f);
+        ToChooser(g);
+        var second = Item(g, 1);
+        Assert.True(second._unlockBar.ActiveSelf);
+        Assert.Equal("Terbuka saat tabungan “Gerobak Vulem Baru” lunas, atau buka sekarang.", second._tLockedHint.Text);
+        Assert.False(second._tStages.Node.ActiveInHierarchy); // no progress is shown for what cannot be played
     }
 
     [Fact]

@@ -69,6 +69,7 @@ public sealed class LeavingTheKitchenTests
         g.Host.Click(layout.Hud.PauseButton.Node);
         Assert.Equal(0, g.Host.World.Time.TimeScale);
         g.Host.Click(layout.Pause.Home.Node);
+        g.Host.Click(layout.MenuPanels.Confirm.Yes.Node);
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, g.Host.Scene);
         Assert.Equal(1, g.Host.World.Time.TimeScale);
     }

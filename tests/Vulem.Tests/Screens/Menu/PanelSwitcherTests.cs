@@ -105,7 +105,7 @@ public sealed class PanelSwitcherTests : IDisposable
     [InlineData(GAME_SCENE.RESULT, 0, "InGame InGameUI GameResult", "", 0f)]
     [InlineData(GAME_SCENE.STAGE_CONFIRM, 0, "StageSelect Gold StageConfirm", "", 1f)]
     [InlineData(GAME_SCENE.EXIT_GAMESCENE, 0, "TitleScreen ExitScreen", "", 1f)]
-    [InlineData(GAME_SCENE.REVIEW, 0, "StageSelect Gold StageConfirm Review", "", 1f)]
+    [InlineData(GAME_SCENE.REVIEW, 0, "StageSelect Gold Review", "", 1f)]
     [InlineData(GAME_SCENE.EXIT_INGAMESCENE, 0, "InGame InGameUI ExitIngameScreen", "", 0f)]
     [InlineData(GAME_SCENE.LANGUAGE_SELECTION, 0, "TitleScreen LanguageSelection", "", 1f)]
     [InlineData(GAME_SCENE.EPISODE_SELECTION, 0, "EpisodeSelect", "CloudLoad", 1f)]

@@ -79,7 +79,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(1000 - paid, GameDataManager.GetTotalGoldCollected());
         string prefix = kind == UPGRADE_TYPE.DRINK ? "DrinksUpgrade_Level_" : "IngrediendsUpgrade_Level_";
         Assert.Equal(2, SavedLevel(prefix, row));
-        Assert.True(_game.Host.Services.Profile!.SaveFile.TryGetFloat(episode == 0 ? "TotalCoinCollect" : "TotalCoinCollect2", out float stored));
+        Assert.True(_game.Host.Services.Profile!.SaveFile.TryGetDouble(episode == 0 ? "TotalCoinCollect" : "TotalCoinCollect2", out double stored));
         Assert.Equal(1000 - paid, stored);
         Assert.Equal(2, Shop.Rows[(int)kind][row].Root.GetComponent<UpgradeItem>()!._level);
 
@@ -139,7 +139,7 @@ public sealed class ShopTests : IDisposable
         var banana = Shop.Rows[0][ItemRows.Topping(0, 1)];
         Assert.True(banana.Locked.ActiveInHierarchy);
         Assert.False(banana.Buy.Node.ActiveInHierarchy);
-        Assert.Equal("Unlocked At Stage 3", banana.LockedText.Text);
+        Assert.Equal("Available from Stage 3", banana.LockedText.Text);
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(10, SavedLevel("ToolsUpgrade_Level_", (int)ToolSlot.StageTime));
         Assert.Equal(0, GameDataManager.GetTotalDiamondCollected());
         Assert.Equal(60, GameContentManager.Instance!.ToolValue(ToolSlot.StageTime));
-        Assert.Equal("LV.10 MAX", view.Level.Text);
+        Assert.Equal("LV.10 MAKS", view.Level.Text);
         Assert.True(view.MaxPlate.ActiveInHierarchy);
         Assert.False(view.Buy.Node.ActiveInHierarchy);
     }

@@ -183,6 +183,35 @@ public sealed class StageListTests
     }
 
     [Fact]
+    public void The_list_opens_on_the_players_page_with_its_marker_lit_and_the_marker_follows_every_turn()
+    {
+        using var profile = new TempProfile();
+        using (var first = new TestGame(profile: profile.Path))
+        {
+            first.Host.StepFrame();
+            MenuWalk.Record(Enumerable.Range(0, 90).Select(row => (row, true, row < 89 ? 1 : 0)).ToArray());
+        }
+        using var g = new TestGame(profile: profile.Path);
+        MenuWalk.ToStageList(g);
+        var list = g.Host.Game.Layout.StageSelect;
+        int Lit() => Array.FindIndex(list.PageMarkers, m => m.Enabled);
+
+        Assert.Equal(4, list.Pager.CurrentPage);
+        Assert.Equal(4, Lit());
+        Assert.Single(list.PageMarkers, m => m.Enabled);
+        g.Host.Click(list.Previous.Node);
+        g.Host.StepSeconds(0.5f);
+        Assert.Equal((3, 3), (list.Pager.CurrentPage, Lit()));
+        // Home and back in by PLAY: the player's page again, and its marker.
+        g.Host.Click(list.Home.Node);
+        g.Host.StepSeconds(2.1f);
+        g.Host.Click(g.Host.Game.Layout.Title.Play.Node);
+        Assert.True(g.Host.StepUntil(() => g.Host.Scene == GAME_SCENE.STAGE_SELECTION, 3));
+        g.Host.StepFrames(2);
+        Assert.Equal((4, 4), (list.Pager.CurrentPage, Lit()));
+    }
+
+    [Fact]
     public void A_swipe_turns_a_page_and_is_no_click_on_the_stage_under_it()
     {
         using var g = new TestGame();
@@ -330,15 +359,33 @@ public sealed class StageListTests
     {
         using var g = new TestGame();
         MenuWalk.ToStageList(g);
-        float before = GameDataManager.GetTotalDiamondCollected();
+        double before = GameDataManager.GetTotalDiamondCollected();
         EventManager.YouAppiRewardedAdsFinishMethod(REWARDEDADS_TYPE.DOUBLE_COIN);
         Assert.Equal(before, GameDataManager.GetTotalDiamondCollected());
         EventManager.YouAppiRewardedAdsFinishMethod(REWARDEDADS_TYPE.BONUS_COIN);
-        Assert.Contains(GameDataManager.GetTotalDiamondCollected() - before, new[] { 5f, 10f });
+        Assert.Contains(GameDataManager.GetTotalDiamondCollected() - before, new[] { 5.0, 10.0 });
         Assert.Equal(POPUP_DIALOG.POPUP_REWARDS, g.Host.Popup);
         Assert.True(g.Host.Game.Layout.Reward.Root.ActiveInHierarchy);
         Assert.Contains(g.Host.Game.Layout.Reward.Amount.Text, new[] { "5", "10" });
         g.Host.StepFrames(3);
         Assert.Contains("sfxIngameCoinCollect", g.Audio.Played);
+    }
+
+    [Theory]
+    [InlineData("Indonesian", "Tabungan", "BUKU TABUNGAN")]
+    [InlineData("English", "Savings", "SAVINGS BOOK")]
+    public void The_savings_button_is_named_and_drawn_as_the_savings_book_it_opens(string language, string caption, string title)
+    {
+        using var g = new TestGame(configure: o => o with { Language = language });
+        MenuWalk.ToStageList(g);
+        var button = g.Host.Game.Layout.StageSelect.Achievements;
+        Assert.Equal(caption, button.Node.Parent!.Find("Caption")!.GetComponent<Vulem.Engine.UI.Label>()!.Text);
+        Assert.Equal(Game.Art.ArtNames.IconSavingsBook, button.Node.Find("Icon")!.GetComponent<Vulem.Engine.UI.Image>()!.Sprite!.Name);
+
+        g.Host.Click(button.Node);
+        g.Host.StepFrames(2);
+        Assert.Equal(GAME_SCENE.ACHIEVEMENT, g.Host.Scene);
+        Assert.Equal(title, g.Host.Game.Layout.MenuPanels.Savings.Screen.Title.Text);
+        Assert.Contains(caption.ToUpperInvariant(), title);
     }
 }
