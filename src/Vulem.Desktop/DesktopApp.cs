@@ -154,10 +154,11 @@ public sealed class DesktopApp
             {
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {ProcessClock.Milliseconds:0} ms after the process started."));
                 first = false;
-                // The catalogue's pictures but its backdrops are painted ahead; the backdrops, and the
-                // characters' (customers, passers-by, the story's speakers: most never shown in one
-                // run), when they are about to show or first drawn.
-                ArtPrepainter.StartAllButBackdrops(game.Layout.Art.All);
+                // The catalogue's pictures but its backdrops, and the panels and buttons the screens
+                // made, are painted ahead; the backdrops, and the characters' (customers, passers-by,
+                // the story's speakers: most never shown in one run), when they are about to show or
+                // first drawn.
+                ArtPrepainter.StartAllButBackdrops(game.Layout.Art.All.Concat(game.Layout.Art.MadeSoFar));
             }
             if (lastFrame) break;
         }

@@ -167,8 +167,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             Record(ref c, bounds, c.Opaque);
             return;
         }
-        Record(ref c, bounds, default);
-        _waiting.Add(_next.Count - 1);
+        // Cut away whole by the clip, it waits for nothing.
+        if (Record(ref c, bounds, default)) _waiting.Add(_next.Count - 1);
     }
 
     /// <summary>What a picture's command takes from its texture: the texture, whether it blends, what it hides.</summary>
@@ -273,8 +273,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (_clips.Count > 0) _clips.Pop();
     }
 
-    /// <summary>Adds a command to the frame, cut to the clip in force and the canvas.</summary>
-    private void Record(ref DrawCommand c, PixelRect bounds, PixelRect opaque)
+    /// <summary>Adds a command to the frame, cut to the clip in force and the canvas; false when nothing of it is left.</summary>
+    private bool Record(ref DrawCommand c, PixelRect bounds, PixelRect opaque)
     {
         if (_clips.Count > 0)
         {
@@ -284,10 +284,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             opaque = opaque.Intersect(c.Clip);
         }
         bounds = bounds.Intersect(_damage.Canvas);
-        if (bounds.IsEmpty) return;
+        if (bounds.IsEmpty) return false;
         c.Bounds = bounds;
         c.Opaque = opaque.Intersect(bounds);
         _next.Add(c);
+        return true;
     }
 
     /// <summary>Ends the frame: its commands are drawn (what changed, on a retained target) and blending is left on.</summary>
