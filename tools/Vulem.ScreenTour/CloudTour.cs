@@ -37,6 +37,20 @@ internal static class CloudTour
         shot("34_cloud_saving");
         h.StepSeconds(0.3f);
         shot("35_cloud_saved");
+        // A pack bought from the upgrade shop: one purchase notice with both currencies, over the shop.
+        h.Click(h.Game.Layout.Reward.Ok.Node);
+        GameController.Instance.ChangeScene(GAME_SCENE.SHOP);
+        h.StepSeconds(0.5f);
+        GameController.Instance.ChangePopUpDialog(POPUP_DIALOG.SHOP_IAP);
+        h.StepSeconds(0.6f);
+        h.Click(services.ShopIap.PackButtons["com.quendalstudio.vulemrush3.starterkit"].Node);
+        h.StepFrames(5);
+        h.Click(services.PurchaseConfirm.Confirm.Node);
+        h.StepSeconds(1.2f);
+        shot("35_pack_purchased_over_the_shop");
+        h.Click(h.Game.Layout.Reward.Ok.Node);
+        GameController.Instance.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+        h.StepSeconds(0.5f);
         h.StepSeconds(2);
 
         GameController.Instance.ChangePopUpDialog(POPUP_DIALOG.DAILY_REWARDS);

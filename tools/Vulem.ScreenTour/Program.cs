@@ -18,7 +18,7 @@ using Vulem.ScreenTour;
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Vulem.ScreenTour -- /tmp/tour
 //   add --story for the story's places alone, --cloud for the cloud and shop's, --shop for the
 //   upgrade shop, savings book and settings, --menus for the title, stage list and episodes,
-//   --results for the road around a stage and its result,
+//   --results for the road around a stage and its result, --kitchen for the kitchen's signs up close,
 //   --language en for English, --direct to draw each
 //   shot straight into the window as the game does at 1280 x 720 (else into a canvas texture),
 //   --check-shortcuts to draw each shot without the renderer's shortcuts too and fail on any colour
@@ -31,7 +31,8 @@ bool cloudOnly = args.Contains("--cloud");
 bool shopOnly = args.Contains("--shop");
 bool menusOnly = args.Contains("--menus");
 bool resultsOnly = args.Contains("--results");
-bool all = !storyOnly && !cloudOnly && !shopOnly && !menusOnly && !resultsOnly;
+bool kitchenOnly = args.Contains("--kitchen");
+bool all = !storyOnly && !cloudOnly && !shopOnly && !menusOnly && !resultsOnly && !kitchenOnly;
 bool direct = args.Contains("--direct");
 bool checkShortcuts = args.Contains("--check-shortcuts");
 int differing = 0;
@@ -255,6 +256,7 @@ if (all || storyOnly) StoryTour.Visit(Boot, () => host!, Shot);
 if (all || cloudOnly) CloudTour.Visit(Boot, () => host!, Shot);
 if (all || resultsOnly) ResultTour.Visit(Boot, () => host!, Shot);
 if (all || shopOnly) ShopTour.Visit(Boot, () => host!, Shot);
+if (all || kitchenOnly) KitchenTour.Visit(Boot, () => host!, Shot);
 if (all || menusOnly) MenuTour.Visit(Boot, () => host!, Shot);
 
 // Frame by frame, only what changed drawn: a busy kitchen (customers come and go, the day fades), and

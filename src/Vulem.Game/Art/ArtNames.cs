@@ -134,6 +134,7 @@ public static class ArtNames
     public const string IconSound = "icon/sound";
     public const string IconBack = "icon/back";
     public const string IconPlus = "icon/plus";
+    public const string IconPlusBadge = "icon/plus_badge";
     public const string IconWarning = "icon/warning";
     public const string IconCloud = "icon/cloud";
     public const string IconGift = "icon/gift";

@@ -22,10 +22,19 @@ internal static class Icons
         art.Add(ArtNames.IconSound, Size, Size, c => Glyph(c, Glyphs.Sound, Palette.Blue));
         art.Add(ArtNames.IconBack, Size, Size, c => Glyph(c, Glyphs.Back, Palette.Orange));
         art.Add(ArtNames.IconPlus, Size, Size, c => Glyph(c, Glyphs.Plus, Palette.Green));
+        art.Add(ArtNames.IconPlusBadge, 28, 28, PlusBadge);
         art.Add(ArtNames.IconWarning, Size, Size, Warning);
         art.Add(ArtNames.IconCloud, Size, Size, Cloud);
         art.Add(ArtNames.IconGift, Size, Size, Gift);
         art.Add(ArtNames.IconSavingsBook, Size, Size, SavingsBook);
+    }
+
+    /// <summary>A green round badge with a white plus: "get more of this" on a counter.</summary>
+    private static void PlusBadge(Canvas c)
+    {
+        Style.Body(c, Shape.Circle(14, 14, 11.5f), Palette.Green, 2.5f, 2.5f, 25.5f, 25.5f, line: 2, shadow: false);
+        c.Line(8.5f, 14, 19.5f, 14, Palette.White, 3.2f);
+        c.Line(14, 8.5f, 14, 19.5f, Palette.White, 3.2f);
     }
 
     /// <summary>The savings book: a closed passbook, its pages showing at the edge, a coin on its cover.</summary>

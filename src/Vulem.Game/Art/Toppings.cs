@@ -75,23 +75,33 @@ internal static class Toppings
     private static void Liquid(Canvas c, string t, bool box, bool withFood)
     {
         var col = ToppingPieces.LiquidColor(t);
+        float cy = box ? TubY + TubH / 2 : BowlCy;
         if (!withFood)
         {
-            if (box) Food.TubSurface(c, col, Color.White, porridge: false, clearWall: t == "santan");
-            else Food.BowlSurface(c, col, Color.White, porridge: false);
+            // Coconut milk alone would be white on the white vessel: it fills it a shade creamier,
+            // with the pour's swirl, so a vessel that holds it reads as filled.
+            var surface = t == "santan" ? col.Mix(Palette.CreamDeep, 0.7f) : col;
+            if (box) Food.TubSurface(c, surface, Color.White, porridge: false, clearWall: t == "santan");
+            else Food.BowlSurface(c, surface, Color.White, porridge: false);
+            Swirl(c, surface, cy);
             if (t == "kaldu") OilDots(c);
             return;
         }
         // A pool in the middle with a swirl, leaving the food showing round it; in the box it
         // runs out to the square corners, in the bowl it stays a round puddle.
-        float cy = box ? TubY + TubH / 2 : BowlCy;
         var pool = box
             ? Shape.RoundRect(TubX + 10, TubY + 5, TubW - 20, TubH - 10, 7)
             : new Shape().MoveTo(34, cy).CubicTo(36, cy - 10, 84, cy - 11, 86, cy - 1).CubicTo(88, cy + 8, 40, cy + 10, 34, cy).Close();
         c.Fill(pool, col.Fade(t == "santan" ? 0.95f : 0.85f));
-        c.Stroke(new Shape().MoveTo(46, cy - 1).QuadTo(60, cy - 8, 72, cy - 2).QuadTo(62, cy + 4, 54, cy), col.Darker(0.16f), 1.6f);
-        c.Fill(Shape.Ellipse(52, cy - 4, 8, 1.8f), new Color(1, 1, 1, 0.8f));
+        Swirl(c, col, cy);
         if (t == "kaldu") OilDots(c);
+    }
+
+    /// <summary>The curl a pour leaves on the liquid, and its shine.</summary>
+    private static void Swirl(Canvas c, Color liquid, float cy)
+    {
+        c.Stroke(new Shape().MoveTo(46, cy - 1).QuadTo(60, cy - 8, 72, cy - 2).QuadTo(62, cy + 4, 54, cy), liquid.Darker(0.16f), 1.6f);
+        c.Fill(Shape.Ellipse(52, cy - 4, 8, 1.8f), new Color(1, 1, 1, 0.8f));
     }
 
     private static void OilDots(Canvas c)

@@ -135,7 +135,7 @@ public sealed partial class PlayCloudDataManager
 
     /// <summary>
     /// Announces the packs bought before the load. Their diamonds and coins went into the wallets when
-    /// they were bought, and the merge kept them, so this only shows them: diamonds first, coins 1.2 s later.
+    /// they were bought, and the merge kept them, so this only shows them, both in one purchase notice.
     /// </summary>
     private void PayPendingRewards()
     {
@@ -143,15 +143,7 @@ public sealed partial class PlayCloudDataManager
         float diamonds = _diamondRedeem, coins = _coinRedeem;
         _diamondRedeem = 0;
         _coinRedeem = 0;
-        RewardNotice.Show(CURRENCIES_TYPE.DIAMOND, GameCulture.N0(diamonds));
-        AudioManager.Play("sfxBonusReward");
-        if (coins > 0) StartSequence(ShowPendingCoins(coins));
-    }
-
-    private IEnumerator ShowPendingCoins(float coins)
-    {
-        yield return Wait.Seconds(1.2f);
-        RewardNotice.Show(CURRENCIES_TYPE.COIN, GameCulture.N0(coins));
+        RewardNotice.ShowPack(diamonds, coins);
         AudioManager.Play("sfxBonusReward");
     }
 }

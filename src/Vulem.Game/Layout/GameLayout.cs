@@ -298,6 +298,7 @@ public sealed partial class GameLayout
             _rewardSprites = reward.Currencies,
             _rewardImage = reward.Picture,
             _rewardText = reward.Amount,
+            View = reward,
         }));
 
         var confirm = layout.StageConfirm;

@@ -95,7 +95,7 @@ public sealed class MenuPanelsLayout
         SavingsController = managers.AddComponent(new UIAchievement { View = Savings, OpenEnding = ending });
         Savings.Connect(SavingsController);
 
-        Wallet.Root.AddComponent(new UICoin { _tCoin = Wallet.Coins, _tDiamond = Wallet.Diamonds });
+        Wallet.Connect(Wallet.Root.AddComponent(new UICoin { _tCoin = Wallet.Coins, _tDiamond = Wallet.Diamonds }));
         Diamonds.Root.AddComponent(new UICoin { _tDiamond2 = Diamonds.Diamonds });
 
         SettingsController = Settings.Root.AddComponent(new UISettings

@@ -228,8 +228,12 @@ public static class UiTheme
     public static readonly Vector2 StoreCard = new(1040, 640);
     public static readonly Vector2 ReportCard = new(1100, 660);
 
-    /// <summary>A toast: a short notice at the top of the screen that needs no answer.</summary>
-    public static readonly Vector2 Toast = new(580, 84);
+    /// <summary>
+    /// A toast: a short notice at the top of the screen that needs no answer. The top middle is kept
+    /// free for it (and for the cloud save's card, the same size): no screen puts a button there, and
+    /// at this width it stays clear of the corners' buttons, the lives and the wallet.
+    /// </summary>
+    public static readonly Vector2 Toast = new(470, 84);
 
     /// <summary>Space between the buttons of a row, and between blocks of a card.</summary>
     public const float Gap = 24;

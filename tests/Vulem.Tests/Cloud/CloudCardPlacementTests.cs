@@ -40,12 +40,12 @@ public sealed class CloudCardPlacementTests : IDisposable
         Assert.True(card.ActiveInHierarchy, "the purchase showed no save card");
 
         var rows = shop.Rows.SelectMany(r => r).Select(r => r.Root).Where(r => r.ActiveInHierarchy).ToList();
-        foreach (var at in PointsOver(card))
+        foreach (var at in CoverCheck.PointsOver(card, CloudSaveLayout.CardSize))
         {
             var hit = host.World.Pointer.Raycast(at);
             Assert.NotNull(hit);
             Assert.False(rows.Any(r => hit!.IsDescendantOfOrSelf(r)), $"a row of the shop lies under the card at {at}");
-            Assert.False(InButton(hit!), $"{hit!.Name} lies under the card at {at}");
+            Assert.False(CoverCheck.InButton(hit!), $"{hit!.Name} lies under the card at {at}");
         }
     }
 
@@ -60,8 +60,8 @@ public sealed class CloudCardPlacementTests : IDisposable
         host.StepFrame();
         var card = host.Game.Layout.Services.CloudPanels.SaveBox;
         Assert.True(card.ActiveInHierarchy);
-        foreach (var at in PointsOver(card))
-            Assert.False(InButton(host.World.Pointer.Raycast(at)!), $"a button lies under the card at {at}");
+        foreach (var at in CoverCheck.PointsOver(card, CloudSaveLayout.CardSize))
+            Assert.False(CoverCheck.InButton(host.World.Pointer.Raycast(at)!), $"a button lies under the card at {at}");
     }
 
     private static void ToStageList(Game.Hosting.GameHost host)
@@ -70,22 +70,5 @@ public sealed class CloudCardPlacementTests : IDisposable
         host.StepSeconds(1.5f); // the one-time load on entering the list, and its card gone again
         if (host.Popup != POPUP_DIALOG.NONE) GameController.Instance.ChangePopUpDialog(POPUP_DIALOG.HIDE);
         host.StepFrame();
-    }
-
-    private static bool InButton(Node node)
-    {
-        for (Node? n = node; n != null; n = n.Parent)
-            if (n.GetComponent<Button>() is { } b && b.Node.ActiveInHierarchy) return true;
-        return false;
-    }
-
-    /// <summary>Points over the whole card, 12 pixels apart.</summary>
-    private static IEnumerable<Vector2> PointsOver(Node card)
-    {
-        var centre = card.Position;
-        var half = CloudSaveLayout.CardSize / 2;
-        for (float y = -half.Y; y <= half.Y; y += 12)
-            for (float x = -half.X; x <= half.X; x += 12)
-                yield return centre + new Vector2(x, y);
     }
 }

@@ -68,4 +68,43 @@ public sealed class NameTipTests
             k.Host.StepFrame();
         }
     }
+
+    [Fact]
+    public void A_tip_sits_above_what_it_names_and_hides_no_source_beside_it_and_a_press_puts_it_away()
+    {
+        using var k = new KitchenBench(stage: 100, maxCustomers: 0);
+        var tip = k.Kitchen.Panel.Find("NameTip")!;
+        var sources = k.Kitchen.ToppingStations.Select(t => t?._image).Concat(k.Kitchen.DrinkStations.Select(d => d?._image))
+            .Append(k.Kitchen.Stove._hitImage)
+            .Where(g => g != null && g.Node.ActiveInHierarchy).Cast<Vulem.Engine.UI.Graphic>().ToList();
+        Assert.True(sources.Count > 8, "too few sources to look at");
+        var size = KitchenGeometry.NameTipSize;
+        foreach (var source in sources)
+        {
+            // Rest low on the item, as a player reaching for it does.
+            var b = source.CanvasBounds;
+            k.Host.PointerMove(new Vector2(b.Center.X, b.Y + b.Height * 0.8f));
+            k.Host.StepSeconds(0.6f);
+            Assert.True(tip.ActiveInHierarchy, $"no tip over {source.Node.Name}");
+            var card = new Vulem.Engine.Graphics.RectF(tip.Position.X - size.X / 2, tip.Position.Y - size.Y / 2, size.X, size.Y);
+            Assert.True(card.Bottom <= b.Y, $"the tip over {source.Node.Name} is not above it");
+            foreach (var other in sources)
+            {
+                var o = other.CanvasBounds.Intersect(card);
+                Assert.True(o.Width * o.Height == 0, $"the tip over {source.Node.Name} at {b} hides {other.Node.Name} at {other.CanvasBounds} (card {card})");
+            }
+            k.Host.PointerMove(new Vector2(640, 300)); // away, so the next rest starts afresh
+            k.Host.StepFrame();
+        }
+
+        // A press on the named source puts the card away before the drag begins.
+        var milk = GameHost.CenterOf(sources[0].Node);
+        k.Host.PointerMove(milk);
+        k.Host.StepSeconds(0.6f);
+        Assert.True(tip.ActiveInHierarchy);
+        k.Host.PointerDown(milk);
+        k.Host.StepFrame();
+        Assert.False(tip.ActiveInHierarchy);
+        k.Host.PointerUp(milk);
+    }
 }

@@ -77,10 +77,8 @@ public sealed class SalePromoTests : IDisposable
 
         Assert.Equal((5000f, coins + 10_000_000f), (GameDataManager.Diamond, GameDataManager.GetTotalGoldCollected(0)));
         Assert.Equal(POPUP_DIALOG.POPUP_REWARDS, _game.Host.Popup);
-        Assert.Equal((CURRENCIES_TYPE.DIAMOND, "5000"), RewardNotice.Last);
+        NoticeAssert.Shown(true, (CURRENCIES_TYPE.DIAMOND, GameCulture.N0(5000)), (CURRENCIES_TYPE.COIN, GameCulture.N0(10_000_000)));
         Assert.False(Promo.Root.ActiveInHierarchy);
-        _game.Host.StepSeconds(1.25f);
-        Assert.Equal((CURRENCIES_TYPE.COIN, "10,000,000"), RewardNotice.Last);
 
         var preferences = _game.Host.Services.Profile!.Preferences;
         Assert.True(preferences.TryGetInt(HandlePurchase.BeliPaketPromoKey, out int bought) && bought == 1);

@@ -146,6 +146,7 @@ public sealed class StageConfirmTests
         Assert.True(layout.Reward.Root.ActiveInHierarchy);
         Assert.Same(layout.Reward.Currencies[(int)CURRENCIES_TYPE.HEARTH], layout.Reward.Picture.Sprite);
         Assert.Equal("+1", layout.Reward.Amount.Text);
+        Assert.Equal("BERHASIL DIBELI!", layout.Reward.Popup.Title.Text); // bought, not given
         Assert.True(GameDataManager.Instance!.SaveFile!.TryGetDouble("TotalDiamondCollect", out double saved) && saved == 0);
 
         g.Host.Click(layout.Reward.Ok.Node);

@@ -1,7 +1,9 @@
 using Vulem.Game.Art;
 using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
+using Vulem.Game.Layout;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.SaveNotice;
 using Vulem.Game.Screens.Toast;
 using Vulem.Tests.Support;
 
@@ -36,6 +38,47 @@ public sealed class ToastTests
         g.Host.StepSeconds(OneToast);
         Assert.Null(toast.Current);
         Assert.False(g.Host.Game.Layout.Toast.Card.ActiveInHierarchy);
+    }
+
+    /// <summary>The screens a toast may pass over, each reached as a player reaches it.</summary>
+    public static TheoryData<string> ToastPlaces => new() { "title", "stage list", "stage confirm", "episodes", "shop", "savings", "kitchen" };
+
+    [Theory]
+    [MemberData(nameof(ToastPlaces))]
+    public void A_toast_lies_over_no_button_and_its_longest_notice_fits_in_both_languages(string place)
+    {
+        using var g = new TestGame(3, place == "kitchen" ? o => o with { StartStage = 2 } : null);
+        var host = g.Host;
+        var layout = host.Game.Layout;
+        host.StepSeconds(2.1f);
+        switch (place)
+        {
+            case "title": Assert.Equal(GAME_SCENE.TITLE_SCREEN, host.Scene); break;
+            case "kitchen": Assert.Equal(GAME_SCENE.INGAME, host.Scene); break;
+            default:
+                MenuWalk.ToStageList(g);
+                if (place == "stage confirm") host.Click(MenuWalk.Button(g, 0)._buttonImage.Node);
+                if (place == "episodes") host.Click(layout.StageSelect.Episodes.Node);
+                if (place == "shop") host.Click(layout.StageSelect.Shop.Node);
+                if (place == "savings") host.Click(layout.StageSelect.Achievements.Node);
+                host.StepSeconds(0.5f);
+                break;
+        }
+
+        layout.Toasts.Show(UISaveNotice.NotSavedReadOnly, ArtNames.IconWarning, ToastTone.Problem);
+        host.StepSeconds(1);
+        var card = layout.Toast.Card;
+        Assert.True(card.ActiveInHierarchy);
+        foreach (var at in CoverCheck.PointsOver(card, UiTheme.Toast))
+        {
+            var hit = host.World.Pointer.Raycast(at);
+            Assert.False(CoverCheck.InButton(hit), $"{place}: {hit?.Name} lies under the toast at {at}");
+        }
+        foreach (var language in StringsTable.Languages)
+        {
+            View_LocalizationSettings.Instance!.SetLanguage(language);
+            Assert.True(layout.Toast.Text.Fits, $"{language}: '{layout.Toast.Text.Text}' overflows the toast");
+        }
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class PurchaseTests : IDisposable
 
         Assert.Equal(100f, GameDataManager.Diamond);
         Assert.Equal(POPUP_DIALOG.POPUP_REWARDS, game.Host.Popup);
-        Assert.Equal((CURRENCIES_TYPE.DIAMOND, "100"), RewardNotice.Last);
+        NoticeAssert.Shown(true, (CURRENCIES_TYPE.DIAMOND, "100"));
         game.Settle();
         Assert.Equal("0000100", Field(game.SlotText!, 2));
         var first = Assert.Single(Events());
@@ -66,7 +66,7 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
-    public void The_starter_kit_shows_its_diamonds_at_once_and_its_coins_a_moment_later()
+    public void The_starter_kit_shows_its_diamonds_and_its_coins_in_one_notice()
     {
         using var game = Loaded();
         var store = game.Host.Services.Store!;
@@ -75,12 +75,11 @@ public sealed class PurchaseTests : IDisposable
         store.Pending!.Confirm();
         game.Host.StepSeconds(SandboxStoreDelay);
 
-        Assert.Equal((CURRENCIES_TYPE.DIAMOND, "500"), RewardNotice.Last);
+        NoticeAssert.Shown(true, (CURRENCIES_TYPE.DIAMOND, "500"), (CURRENCIES_TYPE.COIN, GameCulture.N0(1_000_000)));
         Assert.Equal((500f, 1_000_000f), (GameDataManager.Diamond, GameDataManager.GetTotalGoldCollected(0)));
-        game.Host.StepSeconds(1.1f);
-        Assert.Equal((CURRENCIES_TYPE.DIAMOND, "500"), RewardNotice.Last);
-        game.Host.StepSeconds(0.2f);
-        Assert.Equal((CURRENCIES_TYPE.COIN, "1,000,000"), RewardNotice.Last);
+        game.Host.StepSeconds(1.3f);
+        Assert.Equal(POPUP_DIALOG.POPUP_REWARDS, game.Host.Popup);
+        Assert.Equal(2, RewardNotice.Last!.Items.Count);
     }
 
     [Fact]
@@ -119,9 +118,7 @@ public sealed class PurchaseTests : IDisposable
 
         game.OpenStageList();
         Assert.Equal(220f, GameDataManager.Diamond);
-        Assert.Equal((CURRENCIES_TYPE.DIAMOND, "200"), RewardNotice.Last);
-        game.Host.StepSeconds(1.3f);
-        Assert.Equal((CURRENCIES_TYPE.COIN, "500.000"), RewardNotice.Last);
+        NoticeAssert.Shown(true, (CURRENCIES_TYPE.DIAMOND, "200"), (CURRENCIES_TYPE.COIN, "500.000"));
         Assert.Equal((0f, 0f), (game.Cloud._diamondRedeem, game.Cloud._coinRedeem));
     }
 
@@ -148,7 +145,7 @@ public sealed class PurchaseTests : IDisposable
         using var game = new CloudGame(_profile.Path, Vulem.Platform.PlayServices.CloudFaults.SignIn);
         game.Host.StepSeconds(2);
         Buy(game, "paketberlian3");
-        Assert.Equal((CURRENCIES_TYPE.DIAMOND, "200"), RewardNotice.Last);
+        NoticeAssert.Shown(true, (CURRENCIES_TYPE.DIAMOND, "200"));
         Assert.Equal(0f, game.Cloud._diamondRedeem);
 
         GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.HIDE);

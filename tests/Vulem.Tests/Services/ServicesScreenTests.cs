@@ -103,6 +103,21 @@ public sealed class ServicesScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_on_the_first_run_notice_goes_on_as_its_accept_button_does_and_is_remembered()
+    {
+        using (var game = Boot(o => o with { PlayIntro = true }))
+        {
+            var disclaimer = game.Host.Game.Layout.Services.DisclaimerPanel;
+            Assert.True(disclaimer.Root.ActiveInHierarchy);
+            game.Host.PressBack();
+            Assert.False(disclaimer.Root.ActiveInHierarchy);
+            Assert.True(game.Host.Game.Layout.Story.Intro.Root.ActiveInHierarchy);
+        }
+        using var again = Boot(o => o with { PlayIntro = true });
+        Assert.False(again.Host.Game.Layout.Services.DisclaimerPanel.Root.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Help_opens_from_the_title_and_its_mail_goes_out_and_on_to_the_stage_list()
     {
         using var game = Boot();

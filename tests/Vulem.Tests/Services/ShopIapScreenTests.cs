@@ -75,7 +75,14 @@ public sealed class ShopIapScreenTests : IDisposable
         _game.Host.StepSeconds(0.5f);
         Assert.False(confirm.Root.ActiveInHierarchy);
         Assert.Equal((500f, 1_000_000f), (GameDataManager.Diamond, GameDataManager.GetTotalGoldCollected(0)));
-        Assert.Equal((CURRENCIES_TYPE.DIAMOND, "500"), RewardNotice.Last);
+        NoticeAssert.Shown(true, (CURRENCIES_TYPE.DIAMOND, "500"), (CURRENCIES_TYPE.COIN, "1,000,000"));
+        // On screen: the purchase's title and both currencies with their figures, over everything else.
+        var reward = _game.Host.Game.Layout.Reward;
+        Assert.Equal("PURCHASED!", reward.Popup.Title.Text);
+        Assert.False(reward.Amount.Node.ActiveInHierarchy);
+        Assert.Equal(["500", "1,000,000"], reward.Line.Select(l => l.Amount.Text));
+        Assert.All(reward.Line, l => Assert.True(l.Amount.Node.ActiveInHierarchy && l.Icon.Node.ActiveInHierarchy));
+        Assert.Same(reward.Root, reward.Root.Parent!.Children[^1]);
     }
 
     [Fact]
@@ -112,7 +119,9 @@ public sealed class ShopIapScreenTests : IDisposable
         _game.Host.Click(Layout.ShopIap.SwapButtons[1].Node);
         _game.Host.Click(question.Yes.Node);
         Assert.Equal((299f, 500_000f), (GameDataManager.Diamond, GameDataManager.GetTotalGoldCollected(0)));
-        Assert.Equal((CURRENCIES_TYPE.COIN, "500,000"), RewardNotice.Last);
+        NoticeAssert.Shown(true, (CURRENCIES_TYPE.COIN, "500,000"));
+        Assert.Equal("PURCHASED!", _game.Host.Game.Layout.Reward.Popup.Title.Text);
+        Assert.True(_game.Host.Game.Layout.Reward.Amount.Node.ActiveInHierarchy);
         _game.Settle();
         Assert.Equal("0000299", SaveStrings.Field(_game.SlotText!, 2));
     }

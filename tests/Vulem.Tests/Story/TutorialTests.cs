@@ -76,6 +76,21 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_next_step_answers_the_pointer_the_moment_its_hint_shows()
+    {
+        using var k = new KitchenBench(stage: 1, seed: 3);
+        UntilStep(k, 0);
+        k.FillFromStove(k.Bowl);
+        UntilStep(k, 1);
+        k.Host.Drag(Santan(k), k.Bowl.Node);
+
+        // The serve's hint and hand appear: a drag of the bowl right then is the serve.
+        Assert.True(k.Host.StepUntil(() => Tutorial._tutorialId == 2 && Tutorial._mt.ActiveSelf, 3), "the serve step never showed");
+        k.Host.Drag(k.Bowl.Node, k.DropArea(k.Kitchen.Slots[0]));
+        Assert.True(k.Host.StepUntil(() => Tutorial._tutorialId == 3, 3), "the drag right after the hint was refused");
+    }
+
+    [Fact]
     public void The_first_hint_and_its_skip_button_wait_until_the_stage_banner_has_gone()
     {
         using var k = new KitchenBench(stage: 1, seed: 3);

@@ -17,7 +17,8 @@ namespace Vulem.Game.Kitchen.Looks;
 /// Names what the pointer rests on: hold it still for half a second over a mark in an order bubble,
 /// a topping or drink source or the pot, and a small card shows the item's name in the current
 /// language (from the content tables, which carry both). So an order reads without knowing the
-/// pictures, or the colours.
+/// pictures, or the colours. The card sits above the item and above every source beside it, so it
+/// never hides what the player may grab next; a press or a drag puts it away at once.
 /// </summary>
 public sealed class ItemNameTip : Component
 {
@@ -37,7 +38,11 @@ public sealed class ItemNameTip : Component
     /// <summary>Canvas pixels the pointer may drift and still be resting.</summary>
     public const float Drift = 3f;
 
-    private static readonly Vector2 Above = new(0, -52);
+    /// <summary>Canvas pixels between the card and the item it names (or the sources beside it).</summary>
+    public const float Gap = 6f;
+
+    /// <summary>The size of the card, for placing it.</summary>
+    public Vector2 _size;
 
     private Vector2 _restingAt = new(-1e6f);
     private float _rested;
@@ -63,26 +68,64 @@ public sealed class ItemNameTip : Component
         if (_rested < Delay) return;
         // One look per rest: a pointer resting over nothing asks nothing more until it moves.
         _looked = true;
-        var name = NameAt(at);
-        if (name == null) return;
+        var (name, item) = LookAt(at);
+        if (name == null || item == null) return;
         _name.Text = name;
-        _tip.Position = new Vector2(Math.Clamp(at.X, _area.X, _area.Right), Math.Clamp(at.Y + Above.Y, _area.Y, _area.Bottom));
+        _tip.Position = PlaceAbove(item.CanvasBounds);
         _tip.SetActive(true);
     }
 
     /// <summary>The name of the item under a canvas point, or null.</summary>
-    public string? NameAt(Vector2 at)
+    public string? NameAt(Vector2 at) => LookAt(at).Name;
+
+    private (string? Name, Graphic? Item) LookAt(Vector2 at)
     {
         int e = GameController.EpisodeSelectId;
         var content = GameContentManager.Instance!;
         foreach (var slot in _slots)
-            if (OrderItemAt(slot._food, at) is { } item) return Name(content, e, item);
+            if (OrderItemAt(slot._food, at) is ({ } item, var mark)) return (Name(content, e, item), mark);
         for (int k = 0; k < ItemManager.MAX_TOPPING; k++)
-            if (Under(Station(_toppings, e, k)?._image, at)) return Name(content, e, FOOD_TYPE.SANTAN + k);
+            if (Station(_toppings, e, k)?._image is { } source && Under(source, at)) return (Name(content, e, FOOD_TYPE.SANTAN + k), source);
         for (int d = 0; d < ItemManager.MAX_DRINK; d++)
-            if (Under(Station(_drinks, e, d)?._image, at)) return Name(content, e, FOOD_TYPE.BAKWAN + d);
-        if (Under(_stove._hitImage, at)) return Name(content, e, FOOD_TYPE.VULEM);
-        return null;
+            if (Station(_drinks, e, d)?._image is { } source && Under(source, at)) return (Name(content, e, FOOD_TYPE.BAKWAN + d), source);
+        if (Under(_stove._hitImage, at)) return (Name(content, e, FOOD_TYPE.VULEM), _stove._hitImage);
+        return (null, null);
+    }
+
+    /// <summary>
+    /// The card's centre above <paramref name="item"/>: over the item's top, and over the top of any
+    /// source that would lie under the card beside it, kept whole on the canvas and under the HUD.
+    /// </summary>
+    public Vector2 PlaceAbove(RectF item)
+    {
+        float x = Math.Clamp(item.Center.X, _area.X, _area.Right);
+        float left = x - _size.X / 2, right = x + _size.X / 2;
+        float bottom = item.Y;
+        // Any source the card would lie on (beside the item, or in the row above it) lifts it over
+        // that source's top, until the card lies on none.
+        for (bool lifted = true; lifted;)
+        {
+            lifted = false;
+            float top = bottom - Gap - _size.Y;
+            foreach (var source in Sources())
+            {
+                var b = source.CanvasBounds;
+                if (b.Right <= left || b.X >= right || b.Y >= bottom || b.Bottom <= top) continue;
+                bottom = b.Y;
+                lifted = true;
+            }
+        }
+        float y = bottom - Gap - _size.Y / 2;
+        return new Vector2(x, Math.Clamp(y, _area.Y, _area.Bottom));
+    }
+
+    private IEnumerable<Graphic> Sources()
+    {
+        foreach (var t in _toppings)
+            if (t?._image is { } image && image.Node.ActiveInHierarchy) yield return image;
+        foreach (var d in _drinks)
+            if (d?._image is { } image && image.Node.ActiveInHierarchy) yield return image;
+        if (_stove._hitImage is { } pot && pot.Node.ActiveInHierarchy) yield return pot;
     }
 
     private static T? Station<T>(T?[] stations, int episode, int index) where T : class
@@ -91,20 +134,20 @@ public sealed class ItemNameTip : Component
         return i < stations.Length ? stations[i] : null;
     }
 
-    /// <summary>What an order bubble pictures under the point: the dessert, a topping mark or a drink.</summary>
-    private static FOOD_TYPE? OrderItemAt(FoodItemRequest o, Vector2 at)
+    /// <summary>What an order bubble pictures under the point (the dessert, a topping mark or a drink), and its picture.</summary>
+    private static (FOOD_TYPE Item, Graphic Mark)? OrderItemAt(FoodItemRequest o, Vector2 at)
     {
         if (!Under(o._baloon, at)) return null;
         foreach (var row in Rows(o._primaryItemContainer))
         {
             for (int k = 0; k < row._itemImageList.Length; k++)
-                if (Under(row._itemImageList[k], at)) return FOOD_TYPE.SANTAN + k;
-            if (row.Node.GetComponentInChildren<Image>() is { } vessel && Under(vessel, at)) return FOOD_TYPE.VULEM;
+                if (Under(row._itemImageList[k], at)) return (FOOD_TYPE.SANTAN + k, row._itemImageList[k]);
+            if (row.Node.GetComponentInChildren<Image>() is { } vessel && Under(vessel, at)) return (FOOD_TYPE.VULEM, vessel);
         }
         var drinks = new[] { (o._secondaryItemContainer, o._drinkItem), (o._secondaryItemContainer2, o._drinkItem2), (o._thirdItemContainer, o._drinkItem3) };
         foreach (var (place, drink) in drinks)
             foreach (var row in Rows(place))
-                if (drink != FOOD_TYPE.NONE && row._itemImageList.Any(i => Under(i, at))) return drink;
+                if (drink != FOOD_TYPE.NONE && row._itemImageList.FirstOrDefault(i => Under(i, at)) is { } mark) return (drink, mark);
         return null;
     }
 

@@ -141,6 +141,7 @@ public sealed class KitchenLayout
             _drinks = k.DrinkStations,
             _stove = k.Stove,
             _area = KitchenGeometry.NameTipArea,
+            _size = KitchenGeometry.NameTipSize,
         });
         k._slotGlows = slotGlows;
         k._deskGlows = deskGlows;

@@ -17,7 +17,7 @@ namespace Vulem.Game.Screens.CloudSave;
 /// </summary>
 public sealed class CloudSaveLayout
 {
-    public static readonly Vector2 CardSize = new(470, 84);
+    public static readonly Vector2 CardSize = UiTheme.Toast;
     private const float IconSize = 48;
     private const float TopMargin = 10;
 

@@ -22,6 +22,9 @@ public sealed class UIDailyRewards : Component
 
     private static TimedRewardService? Service => GameServices.Current.Rewards;
 
+    /// <summary>Whether today's reward or the timed gift can be collected now: only then do the rewards greet the player.</summary>
+    public static bool AnythingToCollect => Service is { } s && (s.Daily.CanClaim || s.Timed.CanClaim);
+
     protected override void OnEnable() => Refresh();
 
     // Once a second is enough for the countdowns; a claim refreshes at once.

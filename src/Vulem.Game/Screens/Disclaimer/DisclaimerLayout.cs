@@ -8,8 +8,11 @@ using Vulem.Game.Services.Support;
 
 namespace Vulem.Game.Screens.Disclaimer;
 
-/// <summary>The first-run disclaimer over the stall's street: what the game is and keeps, accept and privacy.</summary>
-public sealed record DisclaimerLayout(Node Root, Button Agree, Button Privacy)
+/// <summary>
+/// The first-run disclaimer over the stall's street: what the game is and keeps, accept and privacy.
+/// The back key goes on as the accept button does: the notice only informs, and leads nowhere else.
+/// </summary>
+public sealed record DisclaimerLayout(Node Root, PopupView Card, Button Agree, Button Privacy)
 {
     public static DisclaimerLayout Build(Node parent, ArtCatalog art)
     {
@@ -20,16 +23,18 @@ public sealed record DisclaimerLayout(Node Root, Button Agree, Button Privacy)
             Title = new TextKey("disclaimer.title"),
             Body = new TextKey("disclaimer.body"),
             CardSize = UiTheme.DisclaimerCard,
+            OwnsBackKey = true,
         });
         var privacy = popup.AddButton("Privacy", new TextKey("disclaimer.privacy"), ButtonColor.Blue, size: UiTheme.ButtonWide);
         var agree = popup.AddButton("Agree", new TextKey("disclaimer.agree"), ButtonColor.Green, size: UiTheme.ButtonWide);
         popup.Show();
-        return new DisclaimerLayout(root, agree, privacy);
+        return new DisclaimerLayout(root, popup, agree, privacy);
     }
 
     public void Connect(DisclaimerClass disclaimer)
     {
         Agree.AddListener(disclaimer.ButtonPressed);
+        Card.Closing += disclaimer.ButtonPressed;
         Privacy.AddListener(disclaimer.ButtonPrivatcyPolicy);
     }
 }

@@ -25,12 +25,24 @@ public sealed class RewardLayout
     public Button Ok { get; private set; } = null!;
     public Sprite[] Currencies { get; private set; } = Array.Empty<Sprite>();
 
+    /// <summary>The glow behind the single picture.</summary>
+    public Node Glow { get; private set; } = null!;
+
+    /// <summary>For a notice of several currencies (a pack): one line each, its picture and its figure.</summary>
+    public Node Lines { get; private set; } = null!;
+    public (Image Icon, Label Amount)[] Line { get; private set; } = [];
+
+    public const int MaxLines = 2;
+
+    public static readonly TextKey RewardTitle = new("reward.title");
+    public static readonly TextKey PurchaseTitle = new("reward.purchased");
+
     public static RewardLayout Build(Node parent, ArtCatalog art)
     {
         var l = new RewardLayout { Currencies = RewardArt.Currency.Select(art.Get).ToArray() };
         var popup = l.Popup = Layout.Popup.Build(parent, "RewardPopup", art, new PopupOptions
         {
-            Title = new TextKey("reward.title"),
+            Title = RewardTitle,
             CardSize = UiTheme.RewardCard,
         });
         var content = Ui.Box(popup.Content.Node, "Reward", popup.Content.Size).At(AnchorPoint.Center);
@@ -39,6 +51,19 @@ public sealed class RewardLayout
         l.Picture = Ui.Picture(content.Node, "Picture", l.Currencies[0]).At(AnchorPoint.Center, 0, -34);
         l.Amount = Ui.Number(content.Node, "Amount", UiTheme.CardNumber, new Vector2(360, 56)).At(AnchorPoint.Bottom, 0, 22);
         l.Amount.Text = "+1";
+        l.Glow = glow.Node;
+        var lines = Ui.Column(content.Node, "Lines", spacing: 14);
+        l.Line = new (Image, Label)[MaxLines];
+        for (int i = 0; i < MaxLines; i++)
+        {
+            var row = Ui.Row(lines.Node, "Line" + i, spacing: 16);
+            var icon = Ui.Picture(row.Node, "Icon", l.Currencies[0], size: new Vector2(88, 88));
+            var amount = Ui.Number(row.Node, "Amount", UiTheme.CardNumber, new Vector2(250, 56), TextAlign.Left);
+            l.Line[i] = (icon, amount);
+        }
+        lines.At(AnchorPoint.Center, 0, -10);
+        l.Lines = lines.Node;
+        l.Lines.SetActive(false);
         l.Animation = content.Node.AddComponent<Animator>();
         l.Animation.Controller = Pop(l.Picture.Node, glow.Node, l.Amount.Node);
         l.Ok = popup.AddButton("OkButton", new TextKey("common.ok"), ButtonColor.Green);

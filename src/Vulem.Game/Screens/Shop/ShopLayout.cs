@@ -16,9 +16,10 @@ namespace Vulem.Game.Screens.Shop;
 /// </summary>
 public sealed class ShopLayout
 {
-    private const float TabsTop = 30;
+    private const float TabsTop = 20;
     private static readonly Vector2 TabSize = new(330, 58);
-    private const float GridTop = 70;
+    private const float GridTop = 58;
+    private const float RowSpacing = 6;
 
     private ShopLayout() { }
 
@@ -45,10 +46,10 @@ public sealed class ShopLayout
         int[] counts = { content._foodDataItems.Count, content._drinkDataItems.Count, content._toolsDataItems.Count };
         for (int kind = 0; kind < 3; kind++)
         {
-            var grid = Ui.Grid(body, ((UPGRADE_TYPE)kind).ToString(), UpgradeRowLayout.Size, columns: 2, spacing: 16, rowSpacing: 8);
+            var grid = Ui.Grid(body, ((UPGRADE_TYPE)kind).ToString(), UpgradeRowLayout.Size, columns: 2, spacing: 16, rowSpacing: RowSpacing);
             grid.FitContent = false;
             grid.CrossAlign = Align.Start;
-            grid.Node.GetComponent<LayoutBox>()!.Size = new Vector2(2 * UpgradeRowLayout.Size.X + 16, 5 * UpgradeRowLayout.Size.Y + 4 * 8);
+            grid.Node.GetComponent<LayoutBox>()!.Size = new Vector2(2 * UpgradeRowLayout.Size.X + 16, 5 * UpgradeRowLayout.Size.Y + 4 * RowSpacing);
             grid.Inside(AnchorPoint.Top, 0, GridTop);
             for (int row = 0; row < counts[kind]; row++)
                 layout.Rows[kind].Add(UpgradeRowLayout.Build(grid.Node, "Row" + row, art));

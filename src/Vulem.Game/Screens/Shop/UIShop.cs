@@ -39,6 +39,8 @@ public sealed class UIShop : Component
     {
         EventManager.onChangeGameSceneEvent += EventManager_OnChangeGameScene;
         EventManager.onItemShopUpgradeEvent += EventManager_OnItemShopUpgrade;
+        EventManager.onUpdateTotalUICoinEvent += RefreshShownTab;
+        EventManager.onUpdateTotalUIDiamondEvent += RefreshShownTab;
         _strings = GameServices.Current.Localization;
         if (_strings != null) _strings.LanguageChanged += OnLanguageChanged;
     }
@@ -47,6 +49,8 @@ public sealed class UIShop : Component
     {
         EventManager.onChangeGameSceneEvent -= EventManager_OnChangeGameScene;
         EventManager.onItemShopUpgradeEvent -= EventManager_OnItemShopUpgrade;
+        EventManager.onUpdateTotalUICoinEvent -= RefreshShownTab;
+        EventManager.onUpdateTotalUIDiamondEvent -= RefreshShownTab;
         if (_strings != null) _strings.LanguageChanged -= OnLanguageChanged;
     }
 
@@ -127,8 +131,9 @@ public sealed class UIShop : Component
     private int ShownTab => Math.Max(0, View.Tabs.Selected);
 
     /// <summary>
-    /// Shows the stored levels again on the tab the player is looking at, without a sound: after the
-    /// cloud load merged levels in while the shop is open (the load runs on entering the shop).
+    /// Shows the stored levels and prices again on the tab the player is looking at, without a sound:
+    /// after every wallet change (diamonds bought over the shop, coins swapped) and after the cloud
+    /// load merged levels in while the shop is open (the load runs on entering the shop).
     /// </summary>
     public void RefreshShownTab()
     {

@@ -17,13 +17,18 @@ namespace Vulem.Game.Screens.Shop;
 /// </summary>
 public sealed class UpgradeRowLayout
 {
-    public static readonly Vector2 Size = new(600, 96);
+    public static readonly Vector2 Size = new(600, 100);
     private const float Pad = 12;
     private const float PictureBox = 66;
     private static readonly Vector2 PlateSize = new(80, 80);
     private static readonly Vector2 ChipSize = new(92, 26);
     private static readonly Vector2 BuySize = new(164, 56);
     private const float TextWidth = 310;
+    private const float NameHeight = 27;
+    private const float ChangeHeight = 23;
+
+    /// <summary>How far the texts keep from the card's top and bottom edge, clear of its border.</summary>
+    private const float TextInset = 10;
     private const float RightWidth = 172;
 
     private UpgradeRowLayout() { }
@@ -57,12 +62,15 @@ public sealed class UpgradeRowLayout
         var level = Ui.Text(chip.Node, "Level", new TextKey("shop.level_next"), UiTheme.Chip, ChipSize - new Vector2(12, 4),
             args: [new TextArg("level", 1), new TextArg("next", 2)]);
 
-        var texts = Ui.Column(root, "Texts", spacing: 2);
+        // The name, the change and a line or two about the item, kept inside the card's border.
+        var texts = Ui.Column(root, "Texts", spacing: 0);
         texts.CrossAlign = Align.Start;
-        var itemName = Ui.ContentText(texts.Node, "Name", UiTheme.ItemName, new Vector2(TextWidth, 30), TextAlign.Left);
-        var change = Ui.Text(texts.Node, "Change", new TextKey("shop.change_price"), UiTheme.Detail, new Vector2(TextWidth, 26), TextAlign.Left,
+        var itemName = Ui.ContentText(texts.Node, "Name", UiTheme.ItemName, new Vector2(TextWidth, NameHeight), TextAlign.Left);
+        var change = Ui.Text(texts.Node, "Change", new TextKey("shop.change_price"), UiTheme.Detail, new Vector2(TextWidth, ChangeHeight), TextAlign.Left,
             args: [new TextArg("now", 0), new TextArg("next", 0)]);
-        var description = Ui.ContentText(texts.Node, "Description", UiTheme.Note, new Vector2(TextWidth, 22), TextAlign.Left);
+        var description = Ui.ContentText(texts.Node, "Description", UiTheme.Note,
+            new Vector2(TextWidth, Size.Y - 2 * TextInset - NameHeight - ChangeHeight), TextAlign.Left, wrap: true);
+        description.VAlign = TextVAlign.Top;
         texts.Inside(AnchorPoint.Left, Pad + PlateSize.X + 14);
 
         var right = Ui.Box(root, "Right", new Vector2(RightWidth, Size.Y - 12)).Inside(AnchorPoint.Right, Pad - 2);

@@ -36,7 +36,7 @@ public static class UpgradeTexts
 
     /// <summary>
     /// A tool's description with its next value for "[x]" and its unit for "[y]". The tools table
-    /// names seconds "Detik"; English reads them "s". The table itself is never changed.
+    /// names seconds "Detik"; a sentence reads them "detik", English "s". The table itself is never changed.
     /// </summary>
     public static string ToolDescription(ToolsDataClass tool, float nextValue)
     {
@@ -44,7 +44,7 @@ public static class UpgradeTexts
         return text.Replace("[x]", GameCulture.Plain(nextValue)).Replace("[y]", Unit(tool._symbol));
     }
 
-    /// <summary>A tool's unit in the current language: seconds are "Detik" in Indonesian and "s" in English.</summary>
+    /// <summary>A tool's unit in the current language, as a sentence says it: seconds are "detik" in Indonesian and "s" in English.</summary>
     public static string Unit(string symbol) =>
-        symbol is "Detik" or "s" ? Strings.Pick("Detik", "s") : symbol;
+        symbol is "Detik" or "s" ? Strings.Pick("detik", "s") : symbol;
 }

@@ -49,10 +49,16 @@ public sealed class UIShopIap : Component
 
     public void SelectShopTab()
     {
+        ShowCoinSwaps();
+        AudioManager.Play("sfxConfirm");
+    }
+
+    /// <summary>The tab of the swaps of diamonds for coins, without the tab's sound (opened from the coin counter).</summary>
+    public void ShowCoinSwaps()
+    {
         _tabPromo.SetActive(false);
         _tabShop.SetActive(true);
         ShowTabs(promo: false);
-        AudioManager.Play("sfxConfirm");
     }
 
     private void ShowTabs(bool promo)
@@ -103,7 +109,7 @@ public sealed class UIShopIap : Component
         var (diamonds, coins) = CoinOffers[offer];
         GameDataManager.UpdateDiamond(-diamonds, true);
         GameDataManager.UpdateGold(coins);
-        RewardNotice.Show(CURRENCIES_TYPE.COIN, CoinTexts[offer]);
+        RewardNotice.ShowPurchase((CURRENCIES_TYPE.COIN, CoinTexts[offer]));
         AudioManager.Play("sfxBonusReward");
     }
 

@@ -12,6 +12,7 @@ using Vulem.Game.Kitchen.Stage;
 using Vulem.Game.Lives;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.PopUpReward;
+using Vulem.Game.Services;
 
 namespace Vulem.Game.Screens.StageConfirm;
 
@@ -139,8 +140,7 @@ public sealed class UIStageConfirm : Component
             LivesManager.Instance?.GiveOneLife();
             Controller.ChangePopUpDialog(POPUP_DIALOG.HIDE);
             GameDataManager.UpdateDiamond(-LifePrice, true);
-            UIPopUpReward.Instance?.SetRewardValue(CURRENCIES_TYPE.HEARTH, "+1");
-            Controller.ChangePopUpDialog(POPUP_DIALOG.POPUP_REWARDS);
+            RewardNotice.ShowPurchase((CURRENCIES_TYPE.HEARTH, "+1"));
             AudioManager.Play("sfxBonusReward");
             return;
         }

@@ -56,6 +56,7 @@ public sealed class StageSelectLayout
     public Button DiamondShop { get; private set; } = null!;
     public Button Sale { get; private set; } = null!;
     public Button FreeDiamonds { get; private set; } = null!;
+    public Button DailyRewards { get; private set; } = null!;
 
     /// <summary>Opens the story album (every conversation already seen, to play again).</summary>
     public Button Album { get; private set; } = null!;
@@ -224,6 +225,7 @@ public sealed class StageSelectLayout
         l.Episodes = Feature(left.Node, art, "EpisodesButton", MenuArt.IconEpisodes, "stage_select.episodes");
         l.Shop = Feature(left.Node, art, "ShopButton", ArtNames.IconCart, "stage_select.shop");
         l.Achievements = Feature(left.Node, art, "AchievementsButton", ArtNames.IconSavingsBook, "stage_select.achievements");
+        l.DailyRewards = Feature(left.Node, art, "DailyRewardsButton", ArtNames.IconGift, "stage_select.daily_rewards");
         var right = Ui.Column(root, "RightButtons", spacing: 8).Inside(AnchorPoint.TopRight, 12, 100);
         l.DiamondShop = Feature(right.Node, art, "DiamondShopButton", MenuArt.IconGems, "stage_select.diamond_shop");
         l.Sale = Feature(right.Node, art, "SaleButton", MenuArt.IconSale, "stage_select.sale");
@@ -266,6 +268,7 @@ public sealed class StageSelectLayout
         DiamondShop.AddListener(select.ButtonShopIap);
         Sale.AddListener(select.ShowSalePromoUI);
         FreeDiamonds.AddListener(select.ButtonFreeDiamonds);
+        DailyRewards.AddListener(select.ButtonDailyRewards);
         Album.AddListener(album.Open);
     }
 }

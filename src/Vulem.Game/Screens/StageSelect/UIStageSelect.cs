@@ -295,6 +295,13 @@ public sealed class UIStageSelect : Component
 
     public void HideMenuSetting() => Open(POPUP_DIALOG.HIDE, ComingSoon.Settings);
 
+    /// <summary>The daily rewards and the timed gift, at any time (PLAY opens them only when something waits).</summary>
+    public void ButtonDailyRewards()
+    {
+        AudioManager.Play("sfxButtonOK");
+        GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.DAILY_REWARDS);
+    }
+
     public void ButtonFreeDiamonds() => Open(POPUP_DIALOG.FREE_DIAMONDS, ComingSoon.FreeDiamonds);
 
     public void ButtonShopIap() => Open(POPUP_DIALOG.SHOP_IAP, ComingSoon.DiamondShop);

@@ -5,6 +5,7 @@ using Vulem.Engine.Skeleton;
 using Vulem.Engine.Timing;
 using Vulem.Game.Frame;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.DailyRewards;
 using Vulem.Game.Screens.Menu;
 
 namespace Vulem.Game.Screens.Title;
@@ -78,8 +79,10 @@ public sealed class UITitleScreen : Component
         menu?.Calls.TriggerCustomAds?.Invoke();
         var controller = GameController.Instance!;
         controller.ChangeScene(GAME_SCENE.STAGE_SELECTION);
-        // The daily rewards greet the player on the list, once their popup is in the game.
-        if (menu?.HasScreenFor(POPUP_DIALOG.DAILY_REWARDS) == true) controller.ChangePopUpDialog(POPUP_DIALOG.DAILY_REWARDS);
+        // The daily rewards greet the player on the list when something waits to be collected; the
+        // list's own button opens them at any time.
+        if (menu?.HasScreenFor(POPUP_DIALOG.DAILY_REWARDS) == true && UIDailyRewards.AnythingToCollect)
+            controller.ChangePopUpDialog(POPUP_DIALOG.DAILY_REWARDS);
         _isPlay = false;
         _leading = false;
     }

@@ -2,6 +2,10 @@ using Vulem.Engine.Core;
 using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Screens.Menu;
+using Vulem.Game.Screens.Notice;
+using Vulem.Game.Screens.ShopIap;
+using Vulem.Game.Screens.StageSelect;
 
 namespace Vulem.Game.Screens.Wallet;
 
@@ -42,6 +46,27 @@ public sealed class UICoin : Component
     {
         EventManager_OnUpdateTotalUICoin();
         EventManager_OnUpdateTotalUIDiamond();
+    }
+
+    /// <summary>The coin pill: the currency shop on its swaps of diamonds for coins.</summary>
+    public void OpenCoinShop()
+    {
+        if (OpenCurrencyShop()) UIShopIap.Instance?.ShowCoinSwaps();
+    }
+
+    /// <summary>The diamond pill: the currency shop on its offers.</summary>
+    public void OpenDiamondShop() => OpenCurrencyShop();
+
+    private static bool OpenCurrencyShop()
+    {
+        AudioManager.Play("sfxButtonOK");
+        if (UIMenu.Instance?.HasScreenFor(POPUP_DIALOG.SHOP_IAP) != true)
+        {
+            UINotice.Instance?.Show(ComingSoon.Title, ComingSoon.DiamondShop);
+            return false;
+        }
+        GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.SHOP_IAP);
+        return true;
     }
 
     private void EventManager_OnUpdateTotalUICoin()

@@ -77,19 +77,10 @@ public sealed class HandlePurchase : Component
         ReportFirstPurchase();
     }
 
-    /// <summary>The pack's diamonds in the reward popup at once, its coins 1.2 s later.</summary>
-    private void Announce(CurrencyPack pack)
+    /// <summary>The purchase notice: every currency the pack credited, each with its figure, at once.</summary>
+    private static void Announce(CurrencyPack pack)
     {
-        RewardNotice.Show(CURRENCIES_TYPE.DIAMOND, pack.DiamondText);
-        AudioManager.Play("sfxBonusReward");
-        if (pack.Coins > 0) StartSequence(PerformRewardPopUp(pack));
-    }
-
-    private IEnumerator PerformRewardPopUp(CurrencyPack pack)
-    {
-        yield return Wait.Seconds(1.2f);
-        RewardNotice.Show(CURRENCIES_TYPE.COIN, pack.CoinText);
-        Log.Info("---------IAPListener reports: PerformRewardPopUp: pop up");
+        RewardNotice.ShowPack(pack.Diamonds, pack.Coins);
         AudioManager.Play("sfxBonusReward");
     }
 

@@ -78,6 +78,7 @@ public sealed partial class UITutorial
         // The bin stays off until the tutorial ends, whatever the step.
         _hits = hits & ~Source.Bin;
         ApplyHits();
+        _tutorialBlocker.Node.SetActive(false);
         _mt.SetActive(true);
         _startAction = start;
         _stopAction = stop;

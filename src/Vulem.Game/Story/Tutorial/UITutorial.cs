@@ -185,13 +185,13 @@ public sealed partial class UITutorial : Component
         _flow = StartSequence(PerformNextTutorial());
     }
 
+    // A short breath between steps under the cover; the cover goes as the next step sets up, so the
+    // kitchen answers the moment its hint and hand show (a drag then was once swallowed by the cover).
     private IEnumerator PerformNextTutorial()
     {
         yield return Wait.Seconds(0.5f);
         _tutorialId += 1;
         _tutorialWait = false;
-        yield return Wait.Seconds(0.5f);
-        _tutorialBlocker.Node.SetActive(false);
     }
 
     public void EndTutorial() => EndTutorial(quietly: false);

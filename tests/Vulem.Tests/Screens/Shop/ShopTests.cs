@@ -63,6 +63,46 @@ public sealed class ShopTests : IDisposable
         { "a drink of the second episode", 103, UPGRADE_TYPE.DRINK, ItemRows.Drink(1, 0), 132, 9, 18 },
     };
 
+    [Fact]
+    public void Every_rows_texts_stay_inside_its_card_and_its_description_is_readable_in_both_languages_and_episodes()
+    {
+        OpenStagesTo(200);
+        var faults = new List<string>();
+        foreach (int episode in new[] { 0, 1 })
+            foreach (var language in new[] { "Indonesian", "English" })
+            {
+                GameController.EpisodeSelectId = episode;
+                View_LocalizationSettings.Instance!.SetLanguage(language);
+                for (int kind = 0; kind < 3; kind++)
+                    foreach (var (view, row) in Shown((UPGRADE_TYPE)kind))
+                    {
+                        float top = view.Root.Position.Y - UpgradeRowLayout.Size.Y / 2, bottom = top + UpgradeRowLayout.Size.Y;
+                        string where = $"{language}, episode {episode + 1}, {(UPGRADE_TYPE)kind} row {row}";
+                        foreach (var label in new[] { view.Name, view.Change, view.Description })
+                        {
+                            if (!label.Fits) faults.Add($"{where}: '{label.Text}' does not fit");
+                            float labelTop = label.Node.Position.Y - label.Size.Y / 2, labelBottom = labelTop + label.Size.Y;
+                            if (labelTop < top + 8 || labelBottom > bottom - 8) faults.Add($"{where}: '{label.Text}' lies on the card's border");
+                        }
+                        if (view.Description.DrawnFontSize < 14) faults.Add($"{where}: '{view.Description.Text}' shrinks to {view.Description.DrawnFontSize}");
+                    }
+                GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+                _game.Host.StepFrame();
+            }
+        Assert.Empty(faults);
+    }
+
+    /// <summary>The rows the shop shows on the kind's tab, with their numbers.</summary>
+    private IEnumerable<(UpgradeRowLayout View, int Row)> Shown(UPGRADE_TYPE kind)
+    {
+        GameController.Instance!.ChangeScene(GAME_SCENE.SHOP);
+        _game.Host.StepFrame();
+        _game.Host.Click(Shop.Tabs.Tabs[(int)kind].Node);
+        var shown = Shop.Rows[(int)kind].Select((view, row) => (view, row)).Where(r => r.view.Root.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(shown);
+        return shown;
+    }
+
     [Theory]
     [MemberData(nameof(Purchases))]
     public void A_level_bought_in_the_shop_is_what_a_customer_pays_in_the_next_stage(
@@ -121,6 +161,34 @@ public sealed class ShopTests : IDisposable
         Assert.DoesNotContain("sfxButtonConfirm", _game.Audio.Played);
         if (UIMenu.Instance!.HasScreenFor(POPUP_DIALOG.SHOP_IAP)) Assert.Equal(POPUP_DIALOG.SHOP_IAP, _game.Host.Popup);
         else Assert.Equal(UpgradeTexts.CurrencyShopSoon, UIToast.Instance!.Current?.Text);
+    }
+
+    [Fact]
+    public void Diamonds_bought_from_the_shops_counter_clear_the_short_line_at_once_and_the_coin_counter_opens_the_swaps()
+    {
+        SetWallet(1_000_000, 30);
+        var view = OpenRow(UPGRADE_TYPE.TOOL, (int)ToolSlot.CookingTime);
+        Assert.True(view.Reason.Node.ActiveInHierarchy);
+        var wallet = _game.Host.Game.Layout.MenuPanels.Wallet;
+        var iap = _game.Host.Game.Layout.Services.ShopIap;
+
+        _game.Host.Click(wallet.DiamondShop!.Node);
+        Assert.Equal(POPUP_DIALOG.SHOP_IAP, _game.Host.Popup);
+        Assert.True(iap.PromoPage.ActiveInHierarchy);
+        _game.Host.StepSeconds(0.6f); // the store says it is ready
+        _game.Host.Click(iap.PackButtons[Vulem.Game.Services.Purchases.CurrencyPack.ProductIdPrefix + "starterkit"].Node);
+        _game.Host.Click(_game.Host.Game.Layout.Services.PurchaseConfirm.Confirm.Node);
+        _game.Host.StepSeconds(2f);
+        Assert.True(GameDataManager.GetTotalDiamondCollected() >= 50);
+        // Under the reward notice, the row already reads what the wallet now pays.
+        Assert.Equal(GAME_SCENE.SHOP, _game.Host.Scene);
+        Assert.False(view.Reason.Node.ActiveInHierarchy);
+        Assert.Equal(OfferState.Buyable, UIShop.OfferOf(UPGRADE_TYPE.TOOL, (int)ToolSlot.CookingTime).State);
+
+        GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.HIDE);
+        _game.Host.Click(wallet.CoinShop!.Node);
+        Assert.Equal(POPUP_DIALOG.SHOP_IAP, _game.Host.Popup);
+        Assert.True(iap.ShopPage.ActiveInHierarchy);
     }
 
     [Fact]

@@ -76,4 +76,45 @@ public sealed class TitleScreenTests
         g.Host.StepSeconds(2);
         Assert.Equal(leads ? GAME_SCENE.STAGE_SELECTION : GAME_SCENE.TITLE_SCREEN, g.Host.Scene);
     }
+
+    [Fact]
+    public void Play_opens_the_daily_rewards_only_while_something_waits_and_the_list_button_opens_them_at_any_time()
+    {
+        var clock = new ManualClock(TestGame.Start);
+        using var g = new TestGame(clock: clock);
+        var layout = g.Host.Game.Layout;
+        var rewards = layout.Services.DailyRewards;
+        void Play()
+        {
+            g.Host.StepSeconds(2.1f);
+            g.Host.Click(layout.Title.Play.Node);
+            Assert.True(g.Host.StepUntil(() => g.Host.Scene == GAME_SCENE.STAGE_SELECTION, 3));
+            g.Host.StepFrames(2);
+        }
+
+        Play();
+        Assert.Equal(POPUP_DIALOG.DAILY_REWARDS, g.Host.Popup);
+        g.Host.Click(rewards.Claim.Node);
+        g.Host.Click(layout.Reward.Ok.Node);
+        Assert.Equal(POPUP_DIALOG.DAILY_REWARDS, g.Host.Popup);
+        g.Host.Click(rewards.TimedClaim.Node);
+        g.Host.Click(layout.Reward.Ok.Node);
+        if (g.Host.Popup == POPUP_DIALOG.DAILY_REWARDS) g.Host.Click(rewards.Popup.Close!.Node);
+        Assert.Equal(POPUP_DIALOG.NONE, g.Host.Popup);
+
+        // Everything taken: PLAY leads to the list alone; the list's button still shows the calendar.
+        g.Host.Click(layout.StageSelect.Home.Node);
+        Play();
+        Assert.Equal(POPUP_DIALOG.NONE, g.Host.Popup);
+        g.Host.Click(layout.StageSelect.DailyRewards.Node);
+        Assert.Equal(POPUP_DIALOG.DAILY_REWARDS, g.Host.Popup);
+        Assert.True(rewards.NextIn.Node.ActiveInHierarchy);
+        g.Host.Click(rewards.Popup.Close!.Node);
+
+        // The next day's reward greets the player again.
+        clock.Advance(TimeSpan.FromDays(1));
+        g.Host.Click(layout.StageSelect.Home.Node);
+        Play();
+        Assert.Equal(POPUP_DIALOG.DAILY_REWARDS, g.Host.Popup);
+    }
 }
