@@ -58,7 +58,13 @@ internal static class StoryTour
         play();
         for (int page = 0; page < dialog._dialogData.Length && view.Root.ActiveSelf; page++)
         {
-            h.StepSeconds(5);
+            // Just after a scene change: the line already types, NEXT in view.
+            if (page == 1)
+            {
+                h.StepSeconds(0.4f);
+                shot($"{name}_page{page}_typing");
+            }
+            h.StepSeconds(page == 1 ? 4.6f : 5);
             shot($"{name}_page{page}");
             for (int line = 1; view.Root.ActiveSelf && dialog._page == page; line++)
             {

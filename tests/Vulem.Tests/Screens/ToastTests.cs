@@ -41,13 +41,15 @@ public sealed class ToastTests
     }
 
     /// <summary>The screens a toast may pass over, each reached as a player reaches it.</summary>
-    public static TheoryData<string> ToastPlaces => new() { "title", "stage list", "stage confirm", "episodes", "shop", "savings", "kitchen" };
+    public static TheoryData<string> ToastPlaces => new() { "title", "stage list", "stage confirm", "episodes", "shop", "savings", "kitchen", "result" };
 
     [Theory]
     [MemberData(nameof(ToastPlaces))]
     public void A_toast_lies_over_no_button_and_its_longest_notice_fits_in_both_languages(string place)
     {
-        using var g = new TestGame(3, place == "kitchen" ? o => o with { StartStage = 2 } : null);
+        // The result comes after a stage with nobody left at the counter, so it ends at once.
+        var bench = place == "result" ? new Kitchen.KitchenBench(stage: 2, maxCustomers: 0) : null;
+        using var g = bench?.Game ?? new TestGame(3, place == "kitchen" ? o => o with { StartStage = 2 } : null);
         var host = g.Host;
         var layout = host.Game.Layout;
         host.StepSeconds(2.1f);
@@ -55,6 +57,11 @@ public sealed class ToastTests
         {
             case "title": Assert.Equal(GAME_SCENE.TITLE_SCREEN, host.Scene); break;
             case "kitchen": Assert.Equal(GAME_SCENE.INGAME, host.Scene); break;
+            case "result":
+                bench!.EndRun(100_000, stars: 3);
+                bench!.WaitForButtons();
+                Assert.Equal(GAME_SCENE.RESULT, host.Scene);
+                break;
             default:
                 MenuWalk.ToStageList(g);
                 if (place == "stage confirm") host.Click(MenuWalk.Button(g, 0)._buttonImage.Node);

@@ -20,25 +20,24 @@ public sealed class SequenceTests
     private static StoryScreens Story(TestGame g) => g.Host.Game.Layout.Story;
 
     [Fact]
-    public void A_forty_character_line_takes_one_second_with_a_tick_each_and_next_answers_only_on_a_whole_line_half_a_second_apart()
+    public void A_line_types_as_its_page_shows_and_next_shown_with_it_first_shows_it_whole_then_moves_on_half_a_second_apart()
     {
         using var g = new TestGame();
         g.Host.StepFrame();
         var story = Story(g);
         var dialog = story.Intro.Root.GetComponent<UIIntroDialog>()!;
-        dialog._dialogData = [Page(Forty, "Dua.", "Tiga.")];
-        story.Sequences.PlayIntro();
-        g.Host.StepSeconds(UIIntroDialog.PageWait);
-        Assert.Equal("", story.Intro.Line.Text);
+        dialog._dialogData = [Page(Forty, "Dua.", "Tiga."), Page(Forty)];
         g.Audio.ClearLog();
-
-        g.Host.StepSeconds(0.95f);
+        story.Sequences.PlayIntro();
+        // Typing starts with the page: forty characters in a second, a tick each, next in view all along.
+        g.Host.StepSeconds(0.1f);
+        Assert.StartsWith("Em", story.Intro.Line.Text);
+        Assert.True(story.Intro.Next.Node.ActiveSelf);
+        g.Host.StepSeconds(0.85f);
         Assert.NotEqual(Forty, story.Intro.Line.Text);
-        Assert.False(story.Intro.Next.Node.ActiveSelf);
         g.Host.StepSeconds(0.07f);
         Assert.Equal(Forty, story.Intro.Line.Text);
         Assert.Equal(40, g.Audio.CountOf(PagedDialog.TypingSound));
-        Assert.True(story.Intro.Next.Node.ActiveSelf);
 
         g.Host.Click(story.Intro.Next.Node);
         g.Host.StepSeconds(0.2f); // "Dua." is whole, but the button rests for half a second
@@ -47,12 +46,26 @@ public sealed class SequenceTests
         Assert.Equal("Dua.", story.Intro.Line.Text);
         g.Host.StepSeconds(0.35f);
         g.Host.Click(story.Intro.Next.Node);
-        g.Host.StepSeconds(0.3f);
+        g.Host.StepSeconds(0.6f);
         Assert.Equal("Tiga.", story.Intro.Line.Text);
+
+        // On the next page, a press while the line types shows it whole; the next press moves on.
+        g.Host.Click(story.Intro.Next.Node);
+        g.Host.StepSeconds(0.55f);
+        Assert.Equal(1, story.Intro.Pictures.IntroPage);
+        Assert.True(story.Intro.Next.Node.ActiveSelf);
+        Assert.NotEqual(Forty, story.Intro.Line.Text);
+        Assert.StartsWith("Em", story.Intro.Line.Text);
+        g.Host.Click(story.Intro.Next.Node);
+        Assert.Equal(Forty, story.Intro.Line.Text);
+        Assert.Equal(1, story.Intro.Pictures.IntroPage);
+        g.Host.StepSeconds(PagedDialog.ButtonDelay);
+        g.Host.Click(story.Intro.Next.Node); // past the last line: the intro is done
+        Assert.False(story.Intro.Root.ActiveSelf);
     }
 
     [Fact]
-    public void Intro_pages_start_three_seconds_after_their_picture_ending_pages_at_once_and_an_empty_page_is_passed_over()
+    public void Intro_and_ending_pages_start_typing_with_their_picture_and_an_empty_page_is_passed_over()
     {
         using var g = new TestGame();
         g.Host.StepFrame();
@@ -62,9 +75,7 @@ public sealed class SequenceTests
         ReadThrough(g, story.Intro);
         g.Host.Click(story.Intro.Next.Node); // to the empty page, and past it
         Assert.Equal(2, story.Intro.Pictures.IntroPage);
-        g.Host.StepSeconds(UIIntroDialog.PageWait - 0.1f);
-        Assert.Equal("", story.Intro.Line.Text);
-        g.Host.StepSeconds(0.5f);
+        g.Host.StepFrame();
         Assert.StartsWith("T", story.Intro.Line.Text);
 
         story.Ending.Root.GetComponent<UIEndingDialog>()!._dialogData = [Page("Satu."), Page("Dua.")];
@@ -116,7 +127,7 @@ public sealed class SequenceTests
         using var g = new TestGame();
         g.Host.StepFrame();
         Vulem.Game.Screens.Menu.UIMenu.Instance!.PlayIntro();
-        g.Host.StepSeconds(UIIntroDialog.PageWait + 2.5f);
+        g.Host.StepSeconds(2.5f);
         Assert.Equal(0, Story(g).Intro.Pictures.IntroPage);
         Assert.StartsWith("Di sebuah gang", Story(g).Intro.Line.Text);
         g.Host.PressBack();
@@ -195,7 +206,7 @@ public sealed class SequenceTests
         var seen = new List<(string Name, float Plate, float? Speaker)>();
         for (int i = 0; i < 40 && view.Root.ActiveSelf; i++)
         {
-            if (!g.Host.StepUntil(() => view.Next.Node.ActiveSelf, 12)) break;
+            if (!g.Host.StepUntil(() => dialog._isEnableNextDialog, 12)) break;
             if (view.NamePlate.ActiveSelf)
             {
                 var page = view.Pictures.Pages[view.Pictures.IntroPage];
@@ -223,7 +234,7 @@ public sealed class SequenceTests
 
     private static void ReadThrough(TestGame g, SequenceLayout view)
     {
-        g.Host.StepSeconds(UIIntroDialog.PageWait + 1);
+        g.Host.StepSeconds(1);
         Assert.True(view.Next.Node.ActiveSelf);
     }
 }

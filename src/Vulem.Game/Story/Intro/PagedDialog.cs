@@ -9,9 +9,10 @@ namespace Vulem.Game.Story.Intro;
 
 /// <summary>
 /// What the intro and the ending dialogs share: pages of speaker lines, each line typed out at
-/// <see cref="_textSpeedMax"/> seconds a character with a tick, the "next" button working only on a
-/// whole line and half a second after its last press, and the page picture following the page.
-/// The two differ in how a page starts and how the sequence ends. Runs on the scaled clock.
+/// <see cref="_textSpeedMax"/> seconds a character with a tick, the "next" button shown with every
+/// line (a press while the line types shows it whole, a press on a whole line moves on; it rests
+/// half a second after each press), and the page picture following the page. The two differ in how
+/// a page starts and how the sequence ends. Runs on the scaled clock.
 /// </summary>
 public abstract class PagedDialog : Component
 {
@@ -69,10 +70,20 @@ public abstract class PagedDialog : Component
 
     public void ButtonNextDialogPressed()
     {
-        if (_tButtonDelay > 0 || !_isEnableNextDialog) return;
+        if (_tButtonDelay > 0 || textLenMax == 0) return;
         AudioManager.Play("sfxButtonSwitch");
         _tButtonDelay = ButtonDelay;
-        if (_page < _dialogData.Length) AssignDialog();
+        if (!_isEnableNextDialog) CompleteLine();
+        else if (_page < _dialogData.Length) AssignDialog();
+    }
+
+    /// <summary>The line being typed shows whole at once; the next press moves on.</summary>
+    private void CompleteLine()
+    {
+        textLen = textLenMax;
+        View.Line.Text = _textContent;
+        textRecover = 0.2f;
+        _isEnableNextDialog = true;
     }
 
     /// <summary>Shows the next line of the page, or moves on to the next page.</summary>
@@ -95,7 +106,7 @@ public abstract class PagedDialog : Component
         _textSpeed = _textSpeedMax;
         _isEnableNextDialog = false;
         _dialogIndex++;
-        View.Next.Node.SetActive(false);
+        View.Next.Node.SetActive(true);
     }
 
     public abstract void ChangePage();
@@ -155,13 +166,7 @@ public abstract class PagedDialog : Component
                 View.Line.Text = _textContent[..textLen];
                 AudioManager.Play(TypingSound);
             }
-            if (textLen >= textLenMax)
-            {
-                View.Line.Text = _textContent;
-                textRecover = 0.2f;
-                _isEnableNextDialog = true;
-                View.Next.Node.SetActive(true);
-            }
+            if (textLen >= textLenMax) CompleteLine();
         }
         if (textRecover > 0)
         {

@@ -3,15 +3,16 @@ using Vulem.Engine.Diagnostics;
 namespace Vulem.Game.Story.Intro;
 
 /// <summary>
-/// The first episode's intro: each page's first line comes three seconds after its picture, and
-/// after the last page the game goes to the title. Once the intro has ended it does nothing more.
+/// The first episode's intro: each page's first line starts typing as its picture shows (the box
+/// fades in meanwhile), and after the last page the game goes to the title. Once the intro has
+/// ended it does nothing more.
 /// </summary>
 public sealed class UIIntroDialog : PagedDialog
 {
     public static UIIntroDialog? Instance;
 
-    /// <summary>Seconds between a page's picture and its first line.</summary>
-    public const float PageWait = 3f;
+    /// <summary>Seconds between a page's picture and its first line: none, the line types as the picture shows.</summary>
+    public const float PageWait = 0f;
 
     public bool _isIntroFinish;
 
