@@ -18,6 +18,9 @@ public sealed record GameOptions
     /// <summary>Open the how-to-play card by itself the first time each episode's first stage is played.</summary>
     public bool FirstPlayHelp { get; init; } = true;
 
+    /// <summary>Show what a stage brings to the stall the first time it is played (tests turn it on where they look at it).</summary>
+    public bool NewItemCards { get; init; } = true;
+
     /// <summary>Let the auto-player play the kitchen.</summary>
     public bool Bot { get; init; }
 

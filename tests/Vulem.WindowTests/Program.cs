@@ -14,6 +14,8 @@ Directory.CreateDirectory(outDir);
 string profiles = Path.Combine(Path.GetTempPath(), "vulem-window-profiles-" + Guid.NewGuid().ToString("N"));
 Log.Sink = new MemoryLogSink();
 int passed = 0, failed = 0;
+// A stage that brings nothing new, so no card of new things lies over the kitchen while it is looked at.
+const string StageWithoutCards = "5";
 
 try
 {
@@ -59,7 +61,7 @@ string? QuickInputPauses(string how)
     var pause = PauseButtonCentre();
     var shot = Path.Combine(outDir, $"quick-{how}.png");
     var lines = DesktopRun.Start(program,
-        ["--profile", NewProfile(), "--seed", "3", "--stage", "2", "--quit-after", "7", "--screenshot", shot],
+        ["--profile", NewProfile(), "--seed", "3", "--stage", StageWithoutCards, "--quit-after", "7", "--screenshot", shot],
         window =>
         {
             Thread.Sleep(3500); // the stage is running by then
@@ -84,7 +86,7 @@ void Check(string name, Func<string?> check)
 }
 
 string[] SceneArgs(string scene, string shot) =>
-    ["--profile", NewProfile(), "--seed", "5", "--stage", "3", "--scene", scene, "--quit-after", "3", "--screenshot", shot];
+    ["--profile", NewProfile(), "--seed", "5", "--stage", StageWithoutCards, "--scene", scene, "--quit-after", "3", "--screenshot", shot];
 
 string NewProfile() => Path.Combine(profiles, Guid.NewGuid().ToString("N"));
 

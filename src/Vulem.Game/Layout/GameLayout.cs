@@ -8,6 +8,7 @@ using Vulem.Game.Layout.Kitchen;
 using Vulem.Engine.UI.Layout;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.Credits;
+using Vulem.Game.Screens.NewItems;
 using Vulem.Game.Screens.ExtraTime;
 using Vulem.Game.Screens.InGame;
 using Vulem.Game.Screens.LeaveStage;
@@ -98,6 +99,9 @@ public sealed partial class GameLayout
     public StoryScreens Story { get; private set; } = null!;
     public MenuPanelsLayout MenuPanels { get; private set; } = null!;
     public UITutorial Tutorial { get; private set; } = null!;
+
+    /// <summary>The card that shows what a stage brings to the stall for the first time.</summary>
+    public UINewItems NewItems { get; private set; } = null!;
 
     public const float Width = 1280f;
     public const float Height = 720f;
@@ -207,6 +211,7 @@ public sealed partial class GameLayout
         layout.ExtraTimeOffer.Connect(layout.ExtraTime, layout.Kitchen.Stage);
         ConnectMenuScreens(layout);
         layout.Tutorial = TutorialScreen.Install(layout.Kitchen, layout.Hud.Panel, layout.Managers, layout.Art);
+        layout.NewItems = NewItemsScreen.Install(layout.Hud.Panel, layout.Art, services.Profile.Preferences, options.NewItemCards && !options.Bot);
         // The kitchen's walkers and coins that are on their way when it is hidden go back to their pools.
         layout.Kitchen.Panel.AddComponent(new PoolReturnOnHide
         {

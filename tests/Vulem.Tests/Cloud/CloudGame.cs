@@ -20,7 +20,7 @@ internal sealed class CloudGame : IDisposable
     {
         Profile = profile;
         Clock = clock ?? new ManualClock(TestGame.Start);
-        var options = new GameOptions { ProfileDirectory = profile, Seed = 3, CloudFaults = faults };
+        var options = new GameOptions { ProfileDirectory = profile, Seed = 3, CloudFaults = faults, NewItemCards = false };
         if (configure != null) options = configure(options);
         Host = new GameHost(options, new GameServices { App = new AppLifetime(), Audio = new SilentAudioPlayer(), Clock = Clock, Links = Links });
     }

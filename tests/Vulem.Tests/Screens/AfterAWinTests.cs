@@ -63,6 +63,9 @@ public sealed class AfterAWinTests
             default: k.Host.PressKey(Key.Enter); break;
         }
         Assert.False(UIDialogManager.DialogActive);
+        // The rating prompt opens once the conversation's screen has faded, not under it.
+        Assert.Equal(GAME_SCENE.STAGE_SELECTION, k.Host.Scene);
+        k.Host.StepSeconds(UIDialogManager.FadeSeconds + 0.05f);
         Assert.Equal(GAME_SCENE.REVIEW, k.Host.Scene);
         Assert.True(layout.Review.Root.ActiveInHierarchy);
         Assert.False(layout.StageConfirm.Root.ActiveInHierarchy);
@@ -79,8 +82,12 @@ public sealed class AfterAWinTests
         Assert.Equal(lives, layout.Lives.Manager.Lives);
     }
 
-    [Fact]
-    public void Clicking_fast_through_the_last_line_never_reaches_the_start_button_it_reveals()
+    /// <summary>Seconds from the press that ends the conversation to the next press of a player reading along.</summary>
+    public static TheoryData<float> ReflexGaps => [0.05f, 0.3f, 0.6f, 0.85f];
+
+    [Theory]
+    [MemberData(nameof(ReflexGaps))]
+    public void The_click_after_the_last_line_never_reaches_the_start_button_it_reveals(float gap)
     {
         using var k = WinLeadingIntoAConversation(stage: 3, wins: 0);
         var layout = k.Layout();
@@ -89,23 +96,44 @@ public sealed class AfterAWinTests
 
         k.Host.StepSeconds(0.1f);
         k.Host.Click(OnTheScreen); // shows the typing line whole
-        k.Host.Click(OnTheScreen); // ends the conversation: the confirmation opens under the fading screen
+        k.Host.Click(OnTheScreen); // ends the conversation
         Assert.False(UIDialogManager.DialogActive);
-        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
-        for (int i = 0; i < 3; i++)
-        {
-            k.Host.Tap(GameHost.CenterOf(start)); // the same fast clicks go on, where START now shows
-            k.Host.StepSeconds(0.1f);
-        }
+        // The player's rhythm: two clicks a line, the second of them where START is about to show.
+        k.Host.StepSeconds(gap);
+        k.Host.Tap(GameHost.CenterOf(start));
         k.Host.StepSeconds(1.2f);
         Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
+        Assert.True(layout.StageConfirm.Root.ActiveInHierarchy);
+        Assert.Equal(POPUP_DIALOG.NONE, k.Host.Popup);
         Assert.Equal(lives, layout.Lives.Manager.Lives);
 
-        // Once the screen has faded, START is the player's.
+        // Once the screen has settled, START is the player's.
         k.Host.Click(start);
         Assert.Equal(lives - 1, layout.Lives.Manager.Lives);
         Assert.True(k.Host.StepUntil(() => k.Host.Scene == GAME_SCENE.INGAME, 1.2f));
         Assert.Equal(4, k.Stage._curStage);
+    }
+
+    [Fact]
+    public void Without_lives_the_clicks_through_the_last_line_do_not_open_the_out_of_lives_popup()
+    {
+        using var k = WinLeadingIntoAConversation(stage: 3, wins: 0);
+        var layout = k.Layout();
+        while (layout.Lives.Manager.ConsumeLife()) { }
+        var start = GameHost.CenterOf(layout.StageConfirm.Start.Node);
+        k.Host.StepSeconds(0.1f);
+        for (int i = 0; i < 6; i++)
+        {
+            k.Host.Tap(start); // the whole line, the end, then the same clicks on where START shows
+            k.Host.StepSeconds(0.12f);
+        }
+        Assert.False(UIDialogManager.DialogActive);
+        Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
+        Assert.Equal(POPUP_DIALOG.NONE, k.Host.Popup);
+
+        k.Host.StepSeconds(UIDialogManager.SettleSeconds);
+        k.Host.Tap(start); // a press of its own, on the confirmation the player sees
+        Assert.Equal(POPUP_DIALOG.OUT_OFF_ENERGY, k.Host.Popup);
     }
 
     [Fact]
@@ -115,8 +143,10 @@ public sealed class AfterAWinTests
         int lives = k.Layout().Lives.Manager.Lives;
         k.Host.StepSeconds(0.1f);
         k.Host.PressKey(Key.Enter); // the whole line
-        k.Host.PressKey(Key.Enter); // the end, and the confirmation opens in this frame
+        k.Host.PressKey(Key.Enter); // the end: the confirmation opens as the screen has faded
+        k.Host.StepSeconds(UIDialogManager.FadeSeconds + 0.05f);
         Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
+        k.Host.PressKey(Key.Enter); // the reader's next Enter, while the screen settles
         k.Host.StepSeconds(1.2f);
         Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
         Assert.Equal(lives, k.Layout().Lives.Manager.Lives);

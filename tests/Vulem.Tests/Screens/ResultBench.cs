@@ -39,6 +39,8 @@ internal static class ResultBench
         if (!UIDialogManager.DialogActive) return;
         k.Host.PressBack();
         Assert.False(UIDialogManager.DialogActive);
+        // What follows opens as the screen has faded, and takes clicks once it has settled.
+        Assert.True(k.Host.StepUntil(() => !UIDialogManager.Instances!.IsSettling, UIDialogManager.FadeSeconds + UIDialogManager.SettleSeconds + 0.2f));
     }
 
     /// <summary>Steps until the count-up has ended and the buttons are shown.</summary>

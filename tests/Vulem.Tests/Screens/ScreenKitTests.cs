@@ -185,7 +185,7 @@ public sealed class ScreenKitTests
         "title", "kitchen", "pause", "leave", "back to the list", "credits", "result", "extra time", "how it went",
         "stage confirm", "out of energy", "reward", "review", "stage list", "notice", "episodes", "unlock episode",
         "disclaimer", "currency shop", "sale promo", "test purchase", "daily rewards", "help", "achievements view",
-        "shop", "shop tools", "savings", "settings", "leave game",
+        "shop", "shop tools", "savings", "settings", "leave game", "new items",
     ];
 
     private static (TestGame Game, Node Screen) Reach(string place)
@@ -235,6 +235,14 @@ public sealed class ScreenKitTests
                     m.Host.Click(menus.EpisodeSelect.Items[1]._buttonEpisode.Node);
                     return (m, menus.UnlockEpisode.Root);
             }
+        }
+        if (place == "new items")
+        {
+            // Stage 2 brings the takeaway box and the fritter: their card opens as the stage starts.
+            var t = new TestGame(3, o => o with { StartStage = 2, FirstPlayHelp = false, NewItemCards = true });
+            t.Host.StepFrame();
+            Assert.True(t.Host.StepUntil(() => t.Host.Game.Layout.NewItems.View.Popup.IsShown, 5));
+            return (t, t.Host.Game.Layout.NewItems.View.Root);
         }
         var g = InStage();
         var layout = g.Host.Game.Layout;

@@ -221,6 +221,7 @@ public sealed class StoryAfterWinTests
 
         k.Host.Click(new System.Numerics.Vector2(640, 300)); // the last line is read: this click ends it
         Assert.False(UIDialogManager.DialogActive);
+        k.Host.StepSeconds(UIDialogManager.FadeSeconds + 0.05f); // the confirmation opens as the screen has faded
         Assert.Equal(GAME_SCENE.STAGE_CONFIRM, k.Host.Scene);
         Assert.Equal("STAGE 5", k.Host.Game.Layout.StageConfirm.Stage.Text);
     }

@@ -24,7 +24,8 @@ public sealed class TestGame : IDisposable
     {
         _ownProfile = profile == null ? new TempProfile() : null;
         Profile = profile ?? _ownProfile!.Path;
-        var options = new GameOptions { ProfileDirectory = Profile, Seed = seed };
+        // The card of what a stage brings new stops the clock; the tests that look at it turn it on.
+        var options = new GameOptions { ProfileDirectory = Profile, Seed = seed, NewItemCards = false };
         if (configure != null) options = configure(options);
         // The real library behind the recorder: a misspelt sound name is reported, not silently played.
         Audio = new RecordingAudioPlayer(Bank.Value);

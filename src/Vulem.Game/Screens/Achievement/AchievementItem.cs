@@ -24,19 +24,48 @@ public sealed class AchievementItem : Component
         Refresh(progress, target, target > 0 ? progress / target : 0);
     }
 
-    /// <summary>Shows what is saved: the bar, "saved / goal" and the share in whole percent (100 % only when complete).</summary>
+    /// <summary>Seconds a deposit takes to count up on the page.</summary>
+    public const float CountUpSeconds = 0.6f;
+
+    private float _shownProgress;
+
+    /// <summary>
+    /// Shows what is saved: the bar, "saved / goal" and the share in whole percent (100 % only when
+    /// complete). A deposit (<paramref name="animate"/>) fills the bar and counts the figures up from
+    /// what was shown, the saved figure swelling as the coins land.
+    /// </summary>
     public void Refresh(float progress, float goal, float fraction, bool animate = false)
     {
         View.Bar.Node.KillTweens();
-        if (animate && View.Bar.Node.ActiveInHierarchy)
-            View.Bar.Node.TweenValue(View.Bar.FillAmount, fraction, 0.45f, v => View.Bar.FillAmount = v);
-        else View.Bar.FillAmount = fraction;
-        View.Progress.Localize(ProgressKey, TextArg.Amount("done", progress), TextArg.Amount("count", goal));
-        double percent = fraction >= 1 ? 100 : Math.Floor(Math.Max(0, fraction) * 100);
-        View.Percentage.Text = GameCulture.N0(percent) + "%";
+        View.Progress.Node.KillTweens();
+        View.Progress.Node.LocalScale = System.Numerics.Vector2.One;
         bool complete = fraction >= 1;
         View.Saving.SetActive(!complete);
         View.PaidOff.SetActive(complete);
+        if (animate && View.Bar.Node.ActiveInHierarchy && progress > _shownProgress)
+        {
+            float fromBar = View.Bar.FillAmount, fromSaved = _shownProgress;
+            View.Bar.Node.TweenValue(0, 1, CountUpSeconds, t =>
+            {
+                View.Bar.FillAmount = fromBar + (fraction - fromBar) * t;
+                ShowFigures(t >= 1 ? progress : MathF.Round(fromSaved + (progress - fromSaved) * t), goal, t >= 1 ? fraction : fromBar + (fraction - fromBar) * t);
+            }).SetEase(Ease.OutQuad);
+            View.Progress.Node.LocalScale = new System.Numerics.Vector2(1.18f);
+            View.Progress.Node.ScaleTo(1f, CountUpSeconds).SetEase(Ease.OutBack);
+        }
+        else
+        {
+            View.Bar.FillAmount = fraction;
+            ShowFigures(progress, goal, fraction);
+        }
+        _shownProgress = progress;
+    }
+
+    private void ShowFigures(float progress, float goal, float fraction)
+    {
+        View.Progress.Localize(ProgressKey, TextArg.Amount("done", progress), TextArg.Amount("count", goal));
+        double percent = fraction >= 1 ? 100 : Math.Floor(Math.Max(0, fraction) * 100);
+        View.Percentage.Text = GameCulture.N0(percent) + "%";
     }
 
     /// <summary>The bonus sign shows while the goal still pays one.</summary>

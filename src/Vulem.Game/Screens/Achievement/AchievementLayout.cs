@@ -72,10 +72,9 @@ public sealed class AchievementLayout
         var step = Ui.Number(stepRow.Node, "Amount", UiTheme.Number, new Vector2(160, 40), TextAlign.Left);
         var deposit = Ui.Button(controls.Node, "DepositButton", art, new TextKey("savings.deposit"), ButtonColor.Green, new Vector2(320, 76));
         var depositText = deposit.Node.GetComponentInChildren<Label>()!;
-        depositText.Localize(new TextKey("savings.deposit"), TextArg.Amount("amount", 1000));
         controls.At(AnchorPoint.Bottom, 0, ControlsFromBottom);
         var shortNote = Ui.Text(body, "ShortNote", new TextKey("savings.short"), UiTheme.LightRefusal,
-            new Vector2(640, 26), args: [TextArg.Amount("amount", 0)]).At(AnchorPoint.Bottom, 0, ControlsFromBottom - 50);
+            new Vector2(640, 26)).At(AnchorPoint.Bottom, 0, ControlsFromBottom - 50);
         shortNote.Node.SetActive(false);
 
         var paidNote = Ui.Text(body, "PaidNote", new TextKey("savings.paid_note"), UiTheme.Tagline, new Vector2(900, 48)).At(AnchorPoint.Bottom, 0, ControlsFromBottom);

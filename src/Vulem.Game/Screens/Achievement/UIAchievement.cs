@@ -203,8 +203,9 @@ public sealed class UIAchievement : Component
         double wallet = GameDataManager.GetTotalGoldCollected();
         _savingValue = _savingMultiply == 0 ? wallet : _savingMultiply * StepCoins;
         if (MultiplierKeys.TryGetValue(_savingMultiply, out var key)) View.MultiplierText.Localize(new TextKey(key));
-        View.Step.Text = GameCulture.N0(_savingValue);
-        View.DepositText.Localize(new TextKey("savings.deposit"), TextArg.Amount("amount", DepositAmount()));
+        // One figure: what the deposit puts aside now (the step, cut to what the goal still needs).
+        View.Step.Text = GameCulture.N0(DepositAmount());
+        View.DepositText.Localize(new TextKey("savings.deposit"));
         CheckButtonSaving();
     }
 
@@ -225,12 +226,12 @@ public sealed class UIAchievement : Component
         int k = Page;
         bool open = k >= 0 && k < Goals.Count && !(HasFinal && k == FinalGoal) && Goals[k]._achieved <= 0;
         View.Deposit.Interactable = open && deposit > 0 && wallet > 0 && wallet >= deposit;
-        // A step the wallet cannot cover says by how much (a smaller step or "MAX" still saves).
+        // A step the wallet cannot cover says so (a smaller step or "MAX" still saves).
         bool shortOf = open && (wallet <= 0 || (deposit > 0 && wallet < deposit));
         View.Short.Node.SetActive(shortOf && View.Saving.ActiveSelf);
         if (!shortOf) return;
         if (wallet <= 0) View.Short.Localize(new TextKey("savings.empty"));
-        else View.Short.Localize(new TextKey("savings.short"), TextArg.Amount("amount", Math.Ceiling(deposit - wallet)));
+        else View.Short.Localize(new TextKey("savings.short"));
     }
 
     /// <summary>Puts the step (or what the goal still needs, if less) aside from the wallet; a goal filled pays its bonus once.</summary>

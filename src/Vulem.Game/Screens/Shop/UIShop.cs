@@ -39,8 +39,8 @@ public sealed class UIShop : Component
     {
         EventManager.onChangeGameSceneEvent += EventManager_OnChangeGameScene;
         EventManager.onItemShopUpgradeEvent += EventManager_OnItemShopUpgrade;
-        EventManager.onUpdateTotalUICoinEvent += RefreshShownTab;
-        EventManager.onUpdateTotalUIDiamondEvent += RefreshShownTab;
+        EventManager.onUpdateTotalUICoinEvent += RefreshShownRows;
+        EventManager.onUpdateTotalUIDiamondEvent += RefreshShownRows;
         _strings = GameServices.Current.Localization;
         if (_strings != null) _strings.LanguageChanged += OnLanguageChanged;
     }
@@ -49,8 +49,8 @@ public sealed class UIShop : Component
     {
         EventManager.onChangeGameSceneEvent -= EventManager_OnChangeGameScene;
         EventManager.onItemShopUpgradeEvent -= EventManager_OnItemShopUpgrade;
-        EventManager.onUpdateTotalUICoinEvent -= RefreshShownTab;
-        EventManager.onUpdateTotalUIDiamondEvent -= RefreshShownTab;
+        EventManager.onUpdateTotalUICoinEvent -= RefreshShownRows;
+        EventManager.onUpdateTotalUIDiamondEvent -= RefreshShownRows;
         if (_strings != null) _strings.LanguageChanged -= OnLanguageChanged;
     }
 
@@ -131,9 +131,19 @@ public sealed class UIShop : Component
     private int ShownTab => Math.Max(0, View.Tabs.Selected);
 
     /// <summary>
-    /// Shows the stored levels and prices again on the tab the player is looking at, without a sound:
-    /// after every wallet change (diamonds bought over the shop, coins swapped) and after the cloud
-    /// load merged levels in while the shop is open (the load runs on entering the shop).
+    /// Every wallet change (diamonds bought over the shop, coins swapped, a purchase) refreshes the
+    /// shown rows' prices and what each is short of, in place: a row's own animation runs on.
+    /// </summary>
+    private void RefreshShownRows()
+    {
+        if (!View.Root.ActiveInHierarchy) return;
+        foreach (var row in RowsOf((UPGRADE_TYPE)ShownTab))
+            if (row.Node.ActiveSelf) row.UpdateContent();
+    }
+
+    /// <summary>
+    /// Shows the stored levels again on the tab the player is looking at, without a sound: after the
+    /// cloud load merged levels in while the shop is open (the load runs on entering the shop).
     /// </summary>
     public void RefreshShownTab()
     {

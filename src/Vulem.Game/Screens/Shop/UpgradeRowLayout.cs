@@ -112,14 +112,7 @@ public sealed class UpgradeRowLayout
     }
 
     /// <summary>Shows a picture as large as fits the plate, keeping its shape.</summary>
-    public void ShowPicture(Sprite? sprite)
-    {
-        Picture.Sprite = sprite;
-        Picture.Node.SetActive(sprite != null);
-        if (sprite == null) return;
-        float scale = MathF.Min(PictureBox / sprite.Width, PictureBox / sprite.Height);
-        Picture.Size = sprite.Size * scale;
-    }
+    public void ShowPicture(Sprite? sprite) => Picture.ShowFitted(sprite, PictureBox);
 
     /// <summary>The buy button in the look of its currency: green for coins, blue for diamonds.</summary>
     public void ShowCurrency(ArtCatalog art, Frame.CURRENCIES_TYPE currency)

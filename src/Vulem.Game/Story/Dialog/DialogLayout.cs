@@ -24,6 +24,7 @@ public sealed record DialogLayout(Node Root, CanvasGroup Fade, Image Veil, Dialo
 {
     private static readonly Vector2 PanelSize = new(1160, 200);
     private static readonly Vector2 PlateSize = new(320, 58);
+    private const float PanelBottom = 18;
 
     public static DialogLayout Build(Node parent, ArtCatalog art, CharacterModel avatars)
     {
@@ -39,15 +40,17 @@ public sealed record DialogLayout(Node Root, CanvasGroup Fade, Image Veil, Dialo
         var player = Side(root, "Player", art, ButtonColor.Green, AnchorPoint.TopLeft, left);
         var other = Side(root, "Other", art, ButtonColor.Orange, AnchorPoint.TopRight, right);
 
+        // On the box's top edge between the two name plates: in a corner of the screen it would lie
+        // over the wallet and the menu buttons the player keeps an eye on.
         var skip = Ui.Button(root, "Skip", art, new TextKey("story.skip"), ButtonColor.Blue, UiTheme.ButtonSmall)
-            .Inside(AnchorPoint.TopRight, UiTheme.CornerMargin.X, UiTheme.CornerMargin.Y);
+            .At(AnchorPoint.Bottom, 0, PanelBottom + PanelSize.Y);
         root.SetActive(false);
         return new DialogLayout(root, fade, veil, player, other, skip);
     }
 
     private static DialogSideView Side(Node root, string name, ArtCatalog art, ButtonColor plateColor, AnchorPoint plateCorner, StoryAvatar avatar)
     {
-        var panel = Ui.Picture(root, name + "Panel", art.Panel((int)PanelSize.X, (int)PanelSize.Y)).Inside(AnchorPoint.Bottom, 0, 18).Node;
+        var panel = Ui.Picture(root, name + "Panel", art.Panel((int)PanelSize.X, (int)PanelSize.Y)).Inside(AnchorPoint.Bottom, 0, PanelBottom).Node;
         // The name plate stands on the box's top edge, half out of it.
         var plate = Ui.Picture(panel, "NamePlate", art.Button(plateColor, (int)PlateSize.X, (int)PlateSize.Y))
             .Inside(plateCorner, 48, -PlateSize.Y / 2).Node;

@@ -21,9 +21,10 @@ public sealed partial class UIDialogManager
     protected override void Update()
     {
         if (DeveloperKeys && World.Keys.WentDown(Key.B)) AssignDialog(StoryConversations.NameFor(1));
-        if (DialogActive && (World.Keys.WentDown(Key.Space) || World.Keys.WentDown(Key.Enter)))
+        if ((DialogActive || _settling) && (World.Keys.WentDown(Key.Space) || World.Keys.WentDown(Key.Enter)))
         {
-            // The key is the conversation's: the screen it reveals (the confirmation's Enter) never hears it.
+            // The key is the conversation's, also while its screen fades and settles: the screen it
+            // reveals (the confirmation's Enter) never hears it.
             World.Keys.Consume(Key.Space);
             World.Keys.Consume(Key.Enter);
             Press();

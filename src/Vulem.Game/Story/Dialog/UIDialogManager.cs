@@ -56,7 +56,10 @@ public sealed partial class UIDialogManager : Component
     private DialogueNode? _shown;
     private DialogSideView? _shownSide;
     private Sequence? _closing;
+    private Sequence? _settle;
     private Action? _afterwards;
+    // What follows a conversation that has ended: it opens once the screen has faded.
+    private Action? _afterClosing;
     private readonly Action _backKey;
     private bool _holdsBackKey;
 
@@ -84,8 +87,10 @@ public sealed partial class UIDialogManager : Component
         // to follow the conversation is not started from here: the screen goes away with the game.
         _afterwards = null;
         if (DialogActive) EndConversation();
+        _afterClosing = null;
         StopSequence(_closing);
         _closing = null;
+        ReleaseGuard();
         View.Root.SetActive(false);
     }
 
@@ -100,8 +105,9 @@ public sealed partial class UIDialogManager : Component
     /// <summary>
     /// After a win, as the player moves on to stage index <paramref name="stageIndex"/> (0-based):
     /// plays that stage's conversation when the table marks one. True when one started; then
-    /// <paramref name="afterwards"/> runs once it has ended (read to its end, or skipped), in the same
-    /// frame as the press that ended it, while the fading screen still takes every click.
+    /// <paramref name="afterwards"/> runs once it has ended (read to its end, or skipped) and its
+    /// screen has faded; the screen goes on taking every click and key for <see cref="SettleSeconds"/>
+    /// after that, so what opens is seen before it can be pressed.
     /// </summary>
     public bool PlayOnMovingTo(int stageIndex, Action? afterwards = null)
     {
@@ -260,6 +266,11 @@ public sealed partial class UIDialogManager : Component
     {
         StopSequence(_closing);
         _closing = null;
+        StopSequence(_settle);
+        _settle = null;
+        _settling = false;
+        // A conversation starting while the last one fades: what was to follow the last one follows now.
+        RunAfterClosing();
         View.Root.KillTweens();
         View.Fade.Alpha = 1;
         View.Fade.BlocksRaycasts = true;
@@ -290,24 +301,26 @@ public sealed partial class UIDialogManager : Component
         _shown = null;
         _shownSide = null;
         HidePanels();
-        if (_holdsBackKey)
-        {
-            BackKeyStack.Remove(_backKey);
-            _holdsBackKey = false;
-        }
-        ENDDialog();
-        var afterwards = _afterwards;
+        _afterClosing = _afterwards;
         _afterwards = null;
-        afterwards?.Invoke();
+        ENDDialog();
     }
 
     /// <summary>Seconds the screen takes to fade out when a conversation ends.</summary>
     public const float FadeSeconds = 0.5f;
 
     /// <summary>
-    /// Fades the screen out and hides it <see cref="CloseDelay"/> seconds later. While it fades it
-    /// still takes every click, so a quick second click meant for the conversation never lands on
-    /// the screen it reveals; once faded it takes none.
+    /// Seconds the faded screen still takes every click and key once what follows the conversation
+    /// has opened under it: a player reading along clicks twice a line (the whole line, then the
+    /// next), and the second click of the last line must not press a button they have not seen yet.
+    /// </summary>
+    public const float SettleSeconds = 0.4f;
+
+    /// <summary>
+    /// Fades the screen out and hides it <see cref="CloseDelay"/> seconds later. While it fades, and
+    /// <see cref="SettleSeconds"/> after, it still takes every click, Space, Enter and the back key,
+    /// so no press meant for the conversation reaches the screen it reveals; what follows the
+    /// conversation opens when the fade is over.
     /// </summary>
     public void ENDDialog()
     {
@@ -315,12 +328,20 @@ public sealed partial class UIDialogManager : Component
         View.Player.Avatar.Hide();
         View.Other.Avatar.Hide();
         View.Root.KillTweens();
+        StopSequence(_settle);
+        _settle = null;
         if (!IsActiveAndEnabled || !View.Root.ActiveInHierarchy)
         {
-            View.Fade.BlocksRaycasts = false;
+            ReleaseGuard();
+            RunAfterClosing();
             return;
         }
-        View.Root.FadeTo(0, FadeSeconds).OnComplete(() => View.Fade.BlocksRaycasts = false);
+        _settling = true;
+        View.Root.FadeTo(0, FadeSeconds).OnComplete(() =>
+        {
+            RunAfterClosing();
+            _settle = Invoke(ReleaseGuard, SettleSeconds);
+        });
         StopSequence(_closing);
         _closing = Invoke(() =>
         {
@@ -328,6 +349,30 @@ public sealed partial class UIDialogManager : Component
             View.Fade.BlocksRaycasts = false;
             _closing = null;
         }, CloseDelay);
+    }
+
+    /// <summary>True from a conversation's end until its screen lets clicks and keys through again.</summary>
+    public bool IsSettling => _settling;
+
+    private bool _settling;
+
+    private void RunAfterClosing()
+    {
+        var after = _afterClosing;
+        _afterClosing = null;
+        after?.Invoke();
+    }
+
+    private void ReleaseGuard()
+    {
+        _settle = null;
+        _settling = false;
+        View.Fade.BlocksRaycasts = false;
+        if (_holdsBackKey)
+        {
+            BackKeyStack.Remove(_backKey);
+            _holdsBackKey = false;
+        }
     }
 
     // ----- the node's cues --------------------------------------------------------------------

@@ -90,6 +90,7 @@ public sealed class SavingsBookTests : IDisposable
         Assert.True(page.Bonus.ActiveInHierarchy);
 
         Game.Host.Click(Book.Deposit.Node);
+        Game.Host.StepSeconds(AchievementItem.CountUpSeconds);
 
         Assert.Equal(Bonus, GameDataManager.GetTotalDiamondCollected());
         Assert.Equal(new Vulem.Game.Localization.TextKey("savings.bonus_paid"), UIToast.Instance!.Current?.Text);
@@ -112,8 +113,9 @@ public sealed class SavingsBookTests : IDisposable
     }
 
     [Fact]
-    public void The_step_button_goes_round_from_a_thousand_to_a_million_and_the_whole_wallet()
+    public void The_step_button_goes_round_from_a_thousand_to_a_million_and_the_whole_wallet_showing_the_one_amount_that_goes_in()
     {
+        // Goal 0 still needs 27,000: the larger steps put that much aside, and the figure says so.
         SetWallet(2_345);
         OpenOn(0);
         var seen = new List<(string, string)>();
@@ -124,8 +126,38 @@ public sealed class SavingsBookTests : IDisposable
         }
         Assert.Equal(new[]
         {
-            ("1x", "1.000"), ("10x", "10.000"), ("100x", "100.000"), ("1000x", "1.000.000"), ("MAKS", "2.345"), ("1x", "1.000"),
+            ("1x", "1.000"), ("10x", "10.000"), ("100x", "27.000"), ("1000x", "27.000"), ("MAKS", "2.345"), ("1x", "1.000"),
         }, seen);
+        Assert.Equal("TABUNG", Book.DepositText.Text); // the button names no second figure
+        Game.Host.Click(Book.Multiplier.Node);
+        Assert.Equal("Koinmu belum cukup untuk setoran ini. Pilih langkah lebih kecil atau MAKS.", Book.Short.Text);
+    }
+
+    [Fact]
+    public void A_deposit_counts_up_on_the_page_with_the_coins_sound()
+    {
+        SetWallet(5_000);
+        Store(Goal, 2_000);
+        OpenOn(Goal);
+        var page = Book.PageViews[Goal];
+        Assert.Equal("2.000 / 9.000", page.Progress.Text);
+        Game.Audio.ClearLog();
+
+        Game.Host.Click(Book.Deposit.Node);
+        Game.Host.StepFrame();
+        Assert.Contains("sfxIngameCoinCollect", Game.Audio.Played);
+        Assert.True(page.Progress.Node.LocalScale.X > 1.05f, "the saved figure swells as the coins land");
+        Game.Host.StepSeconds(AchievementItem.CountUpSeconds / 2);
+        var halfway = page.Progress.Text;
+        Assert.NotEqual("2.000 / 9.000", halfway);
+        Assert.NotEqual("3.000 / 9.000", halfway);
+        Assert.True(page.Bar.FillAmount > 2f / 9 && page.Bar.FillAmount < 3f / 9);
+
+        Game.Host.StepSeconds(AchievementItem.CountUpSeconds);
+        Assert.Equal("3.000 / 9.000", page.Progress.Text);
+        Assert.Equal(3f / 9, page.Bar.FillAmount, 3);
+        Assert.Equal(1f, page.Progress.Node.LocalScale.X, 3);
+        Assert.Equal(3_000, StoredProgress(Goal)); // stored at once, whatever the page still shows
     }
 
     [Theory]
