@@ -62,6 +62,11 @@ internal static class MenuTour
         h.Click(layout.StageSelect.Episodes.Node);
         h.StepSeconds(0.5f);
         shot("67_episodes_both_open");
+        Vulem.Game.Localization.View_LocalizationSettings.Instance!.SetLanguage("English");
+        h.StepFrames(2);
+        shot("67_episodes_both_open_en");
+        Vulem.Game.Localization.View_LocalizationSettings.Instance!.SetLanguage("Indonesian");
+        h.StepFrames(2);
         h.Click(layout.EpisodeSelect.Items[1]._buttonEpisode.Node);
         h.StepSeconds(2f);
         shot("68_intro_episode_2");

@@ -62,6 +62,14 @@ internal static class ResultTour
         h.StepUntil(() => h.Game.Layout.Result.IsFinished, 10);
         h.StepSeconds(0.6f);
         shot("97_extra_time");
+        // Short of diamonds: the diamond shop, and back to the offer.
+        GameDataManager.UpdateDiamond(-(float)GameDataManager.GetTotalDiamondCollected(), false);
+        h.Click(h.Game.Layout.ExtraTimeOffer.Buy.Node);
+        h.StepSeconds(0.6f);
+        shot("97_extra_time_diamond_shop");
+        h.PressBack();
+        h.StepFrames(3);
+        shot("97_extra_time_again");
         h.PressBack();
         h.StepSeconds(1);
         shot("98_result_lost");

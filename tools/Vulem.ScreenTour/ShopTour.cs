@@ -37,6 +37,10 @@ internal static class ShopTour
             h.Click(panels.Shop.Tabs.Tabs[2].Node);
             h.StepFrames(3);
             shot("82_shop_tools" + tag);
+            h.Click(panels.Shop.Rows[2][1].Buy.Node);
+            h.StepFrames(3);
+            shot("82_shop_tools_diamond_question" + tag);
+            h.Click(panels.Confirm.No.Node);
             controller.ChangeScene(GAME_SCENE.ACHIEVEMENT);
             panels.Savings.Pages.GoToPage(0, instant: true);
             h.StepSeconds(0.5f);

@@ -227,6 +227,11 @@ public sealed partial class GameLayout
         // disclaimer first, which starts the intro once it is accepted.
         layout.Story = StoryScreens.Build(layout.Root, layout.Managers, layout.Art, layout.Avatars, layout.Customers,
             services.Profile.Preferences, options with { PlayIntro = options.PlayIntro && !layout.Services.Disclaimer.Asks });
+        layout.StageSelect.Root.AddComponent(new EpisodeWalletNote
+        {
+            Preferences = services.Profile.Preferences,
+            StoryShowing = () => layout.Story.Intro.Root.ActiveSelf || layout.Story.IntroEpisode2.Root.ActiveSelf,
+        });
         layout.Title.Intro.AddListener(layout.Story.Sequences.PlayIntro);
         layout.MenuPanels.Connect(layout.Managers, services, options, layout.Story.Sequences.ShowEnding, layout.StageSelect);
         var menus = layout.MenuPanels;

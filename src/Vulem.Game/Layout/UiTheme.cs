@@ -213,7 +213,7 @@ public static class UiTheme
     public static readonly Vector2 PopupLarge = new(900, 580);
 
     // The cards of the popups that hold more than a small, medium or large card does.
-    public static readonly Vector2 PauseCard = new(540, 480);
+    public static readonly Vector2 PauseCard = new(600, 560);
     public static readonly Vector2 RewardCard = new(460, 420);
     public static readonly Vector2 PurchaseCard = new(600, 380);
     public static readonly Vector2 DoubleCoinCard = new(620, 400);
@@ -222,6 +222,7 @@ public static class UiTheme
     public static readonly Vector2 ReviewCard = new(660, 440);
     public static readonly Vector2 ExtraTimeCard = new(700, 470);
     public static readonly Vector2 DisclaimerCard = new(720, 460);
+    public static readonly Vector2 NewItemsCard = new(860, 480);
     public static readonly Vector2 SettingsCard = new(840, 600);
     public static readonly Vector2 StageCard = new(860, 560);
     public static readonly Vector2 ResultCard = new(960, 600);

@@ -21,8 +21,15 @@ public readonly record struct TextArg(string Name, string Value)
     /// <summary>An amount kept as a number, so a text made again in another language groups it that language's way.</summary>
     public double? Figure { get; init; }
 
+    /// <summary>The English of a name given in both languages (content names carry both); null: <see cref="Value"/> in every language.</summary>
+    public string? English { get; init; }
+
     /// <summary>What goes into the placeholder now.</summary>
-    public string Text => Figure is double f ? Frame.GameCulture.N0(f) : Value;
+    public string Text => Figure is double f ? Frame.GameCulture.N0(f)
+        : English != null && Strings.Language == EnumLanguage.English ? English : Value;
+
+    /// <summary>A name in both languages (from the content tables): a text made again in the other language takes the other.</summary>
+    public static TextArg Named(string name, string indonesian, string english) => new(name, indonesian) { English = english };
 
     /// <summary>An amount of coins or diamonds: whole, grouped in thousands as the language groups them.</summary>
     public static TextArg Amount(string name, double value) => new(name, Frame.GameCulture.N0(value)) { Figure = value };

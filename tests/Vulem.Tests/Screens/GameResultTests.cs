@@ -2,6 +2,7 @@ using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.GameResult;
+using Vulem.Game.Services.Purchases;
 using Vulem.Tests.Kitchen;
 using Vulem.Tests.Support;
 
@@ -55,23 +56,44 @@ public sealed class GameResultTests
     }
 
     [Fact]
-    public void Extra_time_without_enough_diamonds_says_so_and_keeps_the_offer_open()
+    public void Extra_time_without_enough_diamonds_opens_the_diamond_shop_and_the_offer_comes_back_after_it_with_the_new_balance()
     {
         using var k = new KitchenBench(stage: 2, maxCustomers: 0);
         var offer = k.Layout().ExtraTimeOffer;
+        var services = k.Layout().Services;
+        GameDataManager.UpdateDiamond(2, false);
         k.EndRun(0);
         k.WaitForButtons();
         k.Game.Audio.ClearLog();
+
+        // Closed without buying: the offer again, nothing spent.
         k.Host.Click(offer.Buy.Node);
+        Assert.Equal(POPUP_DIALOG.SHOP_IAP, k.Host.Popup);
+        Assert.Contains("sfxButtonBack", k.Game.Audio.Played);
+        k.Host.PressBack();
         k.Host.StepFrames(2);
         Assert.Equal(POPUP_DIALOG.ADDTIME, k.Host.Popup);
-        Assert.True(offer.NotEnough.ActiveInHierarchy);
-        Assert.Contains("sfxButtonBack", k.Game.Audio.Played);
+        Assert.True(offer.Root.ActiveInHierarchy);
+        Assert.Equal(2f, GameDataManager.GetTotalDiamondCollected());
+
+        // Diamonds bought: after the purchase's notice the offer shows the new balance, and buys.
+        k.Host.Click(offer.Buy.Node);
+        k.Host.StepSeconds(0.6f); // the store is ready
+        k.Host.Click(services.ShopIap.ShopTab.Node);
+        k.Host.Click(services.ShopIap.PackButtons[CurrencyPack.ProductIdPrefix + "paketberlian1"].Node);
+        k.Host.Click(services.PurchaseConfirm.Confirm.Node);
+        k.Host.StepSeconds(0.6f);
+        Assert.Equal(POPUP_DIALOG.POPUP_REWARDS, k.Host.Popup);
+        k.Host.Click(k.Layout().Reward.Ok.Node);
+        k.Host.StepFrames(2);
+        Assert.Equal(POPUP_DIALOG.ADDTIME, k.Host.Popup);
+        Assert.Equal("52", offer.Diamonds.Text);
         Assert.Equal(GAME_SCENE.RESULT, k.Host.Scene);
 
-        k.Host.Click(offer.No.Node);
-        Assert.Equal(POPUP_DIALOG.NONE, k.Host.Popup);
-        Assert.Equal(GAME_SCENE.RESULT, k.Host.Scene);
+        k.Host.Click(offer.Buy.Node);
+        k.Host.StepFrames(2);
+        Assert.Equal(GAME_SCENE.INGAME, k.Host.Scene);
+        Assert.Equal(47f, GameDataManager.GetTotalDiamondCollected());
     }
 
     [Fact]

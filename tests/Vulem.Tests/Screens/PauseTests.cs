@@ -102,4 +102,30 @@ public sealed class PauseTests
             k.Host.Click(way.No(layout).Node);
         }
     }
+
+    [Fact]
+    public void The_pause_switches_are_the_settings_music_and_sound_heard_at_once_and_remembered()
+    {
+        using var k = PausedWith42Coins();
+        var layout = k.Host.Game.Layout;
+        var switches = layout.Pause.Switches;
+        var prefs = k.Host.Services.Profile!.Preferences;
+        Assert.True(switches.Music.Node.ActiveInHierarchy && switches.Sound.Node.ActiveInHierarchy);
+        Assert.True(switches.Music.IsOn && switches.Sound.IsOn);
+
+        k.Host.Click(switches.Music.Node);
+        k.Host.Click(switches.Sound.Node);
+        Assert.False(switches.Music.IsOn || switches.Sound.IsOn);
+        Assert.Equal(0, k.Game.Audio.GetCategoryVolume(Vulem.Platform.Audio.SoundCategory.Music));
+        Assert.True(prefs.TryGetBool(AudioManager.MusicOnKey, out bool music) && !music);
+        Assert.True(prefs.TryGetBool(AudioManager.SfxOnKey, out bool sfx) && !sfx);
+        Assert.Equal(GAME_SCENE.PAUSE, k.Host.Scene);
+
+        // Set elsewhere (the settings), shown as they are when the pause opens again.
+        k.Host.Click(layout.Pause.Resume.Node);
+        AudioManager.Instance!.SetMusicOnOff();
+        k.Host.Click(layout.Hud.PauseButton.Node);
+        Assert.True(switches.Music.IsOn);
+        Assert.False(switches.Sound.IsOn);
+    }
 }

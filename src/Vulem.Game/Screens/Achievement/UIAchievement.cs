@@ -56,12 +56,23 @@ public sealed class UIAchievement : Component
     {
         _strings = GameServices.Current.Localization;
         if (_strings != null) _strings.LanguageChanged += OnLanguageChanged;
+        EventManager.onUpdateTotalUICoinEvent += OnWalletChanged;
     }
 
     protected override void OnDisable()
     {
         if (_strings != null) _strings.LanguageChanged -= OnLanguageChanged;
+        EventManager.onUpdateTotalUICoinEvent -= OnWalletChanged;
     }
+
+    // Coins that come while the book is open (swapped in the currency shop over it) change what the
+    // deposit button can put aside; a deposit refreshes the button itself once it is stored.
+    private void OnWalletChanged()
+    {
+        if (!_depositing && View.Root.ActiveInHierarchy) UpdateSavingButton();
+    }
+
+    private bool _depositing;
 
     protected override void Start()
     {
@@ -260,14 +271,22 @@ public sealed class UIAchievement : Component
 
         bool completes = goal._goal - (goal._progress + deposit) <= 0 && goal._achieved <= 0;
         // The coins leave the wallet, reach the goal and, on the last one, the bonus is paid: one write.
-        Progress.Batch(() =>
+        _depositing = true;
+        try
         {
-            GameDataManager.UpdateGold(-deposit);
-            goal._progress += deposit;
-            if (completes) goal._achieved = 1;
-            Progress.SaveAchievementProgress(k);
-            if (completes) GameDataManager.UpdateDiamond(goal._bonus, true);
-        });
+            Progress.Batch(() =>
+            {
+                GameDataManager.UpdateGold(-deposit);
+                goal._progress += deposit;
+                if (completes) goal._achieved = 1;
+                Progress.SaveAchievementProgress(k);
+                if (completes) GameDataManager.UpdateDiamond(goal._bonus, true);
+            });
+        }
+        finally
+        {
+            _depositing = false;
+        }
         if (completes)
         {
             UIToast.Instance?.Show(new TextKey("savings.bonus_paid"), ArtNames.IconDiamond, ToastTone.Notice, TextArg.Amount("diamonds", goal._bonus));

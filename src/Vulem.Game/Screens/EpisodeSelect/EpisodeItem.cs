@@ -85,18 +85,18 @@ public sealed class EpisodeItem : Component
         _tStages.Localize(StagesKey, new TextArg("won", won), new TextArg("count", StageNumber.PerEpisode),
             new TextArg("stars", stars), new TextArg("max", 3 * StageNumber.PerEpisode));
         _tCoins.Localize(CoinsKey, TextArg.Amount("coins", GameDataManager.GetTotalGoldCollected(_id)));
-        var goal = new TextArg("goal", GoalName(_id));
+        var goal = GoalName(_id);
         if (_id + 1 < StageNumber.Episodes) _tGoal.Localize(GoalNextKey, goal, new TextArg("next", _id + 2));
         else _tGoal.Localize(GoalKey, goal);
-        _tLockedHint.Localize(LockedKey, new TextArg("goal", GoalName(_id - 1)));
+        _tLockedHint.Localize(LockedKey, GoalName(_id - 1));
     }
 
-    /// <summary>The name of the savings goal an episode's bar measures, in the language spoken now.</summary>
-    private static string GoalName(int episode)
+    /// <summary>The name of the savings goal an episode's bar measures, in both languages.</summary>
+    private static TextArg GoalName(int episode)
     {
         var goals = GameContentManager.Instance?._achievementDataItems;
-        if (goals == null || episode < 0 || episode >= goals.Count) return "";
-        return Strings.Pick(goals[episode]._name, goals[episode]._nameEN);
+        if (goals == null || episode < 0 || episode >= goals.Count) return new TextArg("goal", "");
+        return TextArg.Named("goal", goals[episode]._name, goals[episode]._nameEN);
     }
 
     private void Unlocked()

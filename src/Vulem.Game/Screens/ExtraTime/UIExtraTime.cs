@@ -3,6 +3,7 @@ using Vulem.Engine.UI;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen.Stage;
+using Vulem.Game.Screens.Menu;
 using Vulem.Game.Services.Ads;
 
 namespace Vulem.Game.Screens.ExtraTime;
@@ -31,7 +32,29 @@ public sealed class UIExtraTime : Component
     protected override void OnEnable() => EventManager.onGameStartEvent += EventManagerOnOnGameStartEvent;
     protected override void OnDisable() => EventManager.onGameStartEvent -= EventManagerOnOnGameStartEvent;
 
-    private void EventManagerOnOnGameStartEvent() => _diamondReq = 5;
+    private void EventManagerOnOnGameStartEvent()
+    {
+        _diamondReq = 5;
+        _backFromShop = false;
+    }
+
+    /// <summary>The diamond shop was opened from the offer: once it and what it opened are closed, the offer comes back.</summary>
+    private bool _backFromShop;
+
+    // A frame after the shop (and a purchase's notice) has closed over the result, the offer opens
+    // again with the new balance; leaving the result forgets it.
+    protected override void Update()
+    {
+        if (!_backFromShop) return;
+        if (GameController.CurScene != GAME_SCENE.RESULT)
+        {
+            _backFromShop = false;
+            return;
+        }
+        if (GameController.CurPopupDialog != POPUP_DIALOG.NONE) return;
+        _backFromShop = false;
+        GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.ADDTIME);
+    }
 
     /// <summary>Fills the offer as it opens: the price, and only the buttons that can answer.</summary>
     public void UpdateDiamondCost()
@@ -42,8 +65,9 @@ public sealed class UIExtraTime : Component
     }
 
     /// <summary>
-    /// The diamond button: buys the extra time when the wallet holds the price; otherwise says so,
-    /// with the refusal sound, instead of doing nothing.
+    /// The diamond button: buys the extra time when the wallet holds the price; otherwise sends the
+    /// player to the diamond shop, as the out-of-lives popup does, and brings the offer back after it
+    /// (where the game has no diamond shop, it says the diamonds are not enough).
     /// </summary>
     public void ButtonBuy()
     {
@@ -53,6 +77,11 @@ public sealed class UIExtraTime : Component
         {
             AudioManager.Play("sfxButtonBack");
             _notEnough?.SetActive(true);
+            if (UIMenu.Instance?.HasScreenFor(POPUP_DIALOG.SHOP_IAP) == true && GameController.Instance is { } controller)
+            {
+                _backFromShop = true;
+                controller.ChangePopUpDialog(POPUP_DIALOG.SHOP_IAP);
+            }
             return;
         }
         stage.PurchaseAddExtratimeWithDiamond();

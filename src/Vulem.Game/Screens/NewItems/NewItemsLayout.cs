@@ -23,7 +23,7 @@ public sealed record NewItemsLayout(PopupView Popup, Button Ok, NewItemsLayout.I
 
     private static readonly Vector2 PlateSize = new(110, 110);
     private const float PictureBox = 90;
-    private static readonly Vector2 RowSize = new(UiTheme.PopupLarge.X - 2 * UiTheme.CardPadding, 120);
+    private static readonly Vector2 RowSize = new(UiTheme.NewItemsCard.X - 2 * UiTheme.CardPadding, 120);
     private static readonly float TextWidth = RowSize.X - PlateSize.X - UiTheme.Gap;
 
     /// <summary>One new thing's row.</summary>
@@ -40,7 +40,7 @@ public sealed record NewItemsLayout(PopupView Popup, Button Ok, NewItemsLayout.I
         var popup = Layout.Popup.Build(parent, "NewItemsPopup", art, new PopupOptions
         {
             Title = TitleKey,
-            CardSize = UiTheme.PopupLarge,
+            CardSize = UiTheme.NewItemsCard,
             CloseButton = true,
             OwnsBackKey = true,
         });

@@ -3,6 +3,7 @@ using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Game.Frame;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.Shared;
 
 namespace Vulem.Game.Screens.Settings;
 
@@ -39,8 +40,7 @@ public sealed class UISettings : Component
     {
         if (Audio is { } audio)
         {
-            View.Music.IsOn = audio._musicON;
-            View.Sound.IsOn = audio._sfxON;
+            SoundSwitches.Show(View.Music, View.Sound);
             ShowVolume(View.MusicVolume, View.MusicPercent, audio._musicVolume);
             ShowVolume(View.SoundVolume, View.SoundPercent, audio._sfxVolume);
         }
@@ -48,22 +48,9 @@ public sealed class UISettings : Component
         ShowDisplay();
     }
 
-    public void MusicButton()
-    {
-        if (Audio is not { } audio) return;
-        bool on = audio.SetMusicOnOff();
-        AudioManager.Play(on ? "sfxButtonConfirm" : "sfxButtonBack");
-        View.Music.IsOn = on;
-    }
+    public void MusicButton() => SoundSwitches.FlipMusic(View.Music);
 
-    public void SFXButton()
-    {
-        if (Audio is not { } audio) return;
-        bool on = audio.SetSfxOnOff();
-        // Turned off, the confirmation goes into the muted effects and is not heard.
-        if (!on) AudioManager.Play("sfxButtonConfirm");
-        View.Sound.IsOn = on;
-    }
+    public void SFXButton() => SoundSwitches.FlipSound(View.Sound);
 
     public void MusicVolumeChanged(float volume)
     {

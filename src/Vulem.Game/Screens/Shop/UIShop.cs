@@ -27,8 +27,16 @@ public sealed class UIShop : Component
     public required List<UpgradeItem> _upgradeDrinkItem { get; init; }
     public required List<UpgradeItem> _upgradeToolItem { get; init; }
 
+    /// <summary>
+    /// Seconds after a purchase in which the buy buttons take no press: the row is still changing
+    /// (its picture pops, its price moves on), and a quick second click meant for the first purchase
+    /// would otherwise pay for the next level, or land under a question that just closed.
+    /// </summary>
+    public const float SettleSeconds = 0.45f;
+
     private Platform.Localization.LocalizationTable? _strings;
     private bool _inShop;
+    private double _settledAt = double.NegativeInfinity;
 
     private static GameContentManager Content => GameContentManager.Instance!;
     private static GameDataManager Progress => GameDataManager.Instance!;
@@ -99,6 +107,12 @@ public sealed class UIShop : Component
             foreach (var row in RowsOf(kind)) row.UpdateContent();
         ShowTab(0);
     }
+
+    /// <summary>A level has just been bought: the buy buttons rest for <see cref="SettleSeconds"/>.</summary>
+    public void MarkPurchased() => _settledAt = World.Time.UnscaledTime + SettleSeconds;
+
+    /// <summary>True while the shop still shows the last purchase and takes no new one.</summary>
+    public bool IsSettling => World.Time.UnscaledTime < _settledAt;
 
     // ----- tabs ------------------------------------------------------------------------------
 

@@ -28,9 +28,26 @@ public sealed class UIUpgradeNotif : Component
         if (Instance == this) Instance = null;
     }
 
-    protected override void OnEnable() => EventManager.onChangeGameSceneEvent += EventManager_OnChangeGameScene;
+    protected override void OnEnable()
+    {
+        EventManager.onChangeGameSceneEvent += EventManager_OnChangeGameScene;
+        EventManager.onUpdateTotalUICoinEvent += OnWalletChanged;
+        EventManager.onUpdateTotalUIDiamondEvent += OnWalletChanged;
+    }
 
-    protected override void OnDisable() => EventManager.onChangeGameSceneEvent -= EventManager_OnChangeGameScene;
+    protected override void OnDisable()
+    {
+        EventManager.onChangeGameSceneEvent -= EventManager_OnChangeGameScene;
+        EventManager.onUpdateTotalUICoinEvent -= OnWalletChanged;
+        EventManager.onUpdateTotalUIDiamondEvent -= OnWalletChanged;
+    }
+
+    // Coins or diamonds that come or go while the stage list shows (a pack, a reward, a life bought)
+    // change what the shop can sell: the badge follows at once, not at the next visit.
+    private void OnWalletChanged()
+    {
+        if (GameController.CurScene == GAME_SCENE.STAGE_SELECTION) UIShop.CheckUpgradeAvailable();
+    }
 
     internal static void ResetStatics() => Instance = null;
 

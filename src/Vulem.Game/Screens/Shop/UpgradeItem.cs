@@ -6,6 +6,7 @@ using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Kitchen.Items;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.Confirm;
 
 namespace Vulem.Game.Screens.Shop;
 
@@ -126,9 +127,14 @@ public sealed class UpgradeItem : Component
             : registry.IngredientLook(index, episode)?.LookFor(_level) ?? registry.IngredientPicture(_id);
     }
 
-    /// <summary>Buys the next level: pays in the row's currency, raises and stores the level, and publishes the new worth at once.</summary>
+    /// <summary>
+    /// The buy button: a coin level is bought at once; a diamond level only after the player has said
+    /// yes to how many diamonds it costs. Presses that arrive while the shop still shows the last
+    /// purchase are not taken, so quick clicks never buy twice.
+    /// </summary>
     public void OnUpgradeButtonPressed()
     {
+        if (UIShop.Instance?.IsSettling == true) return;
         var offer = UIShop.OfferOf(_upgradeType, _id);
         switch (offer.State)
         {
@@ -143,6 +149,32 @@ public sealed class UpgradeItem : Component
                 Log.Info($"Upgrade {_upgradeType} {_id} refused: {offer.State}.");
                 return;
         }
+        if (offer.Currency == CURRENCIES_TYPE.DIAMOND && UIConfirm.Instance is { } confirm)
+        {
+            AudioManager.Play("sfxButtonOK");
+            confirm.Ask(UpgradeTexts.DiamondQuestion(offer, _itemName), () => BuyAskedFor(offer));
+            return;
+        }
+        Buy(offer);
+    }
+
+    /// <summary>The yes to a diamond question: buys the level that was asked about, once, and only if it is still on offer at that price.</summary>
+    private void BuyAskedFor(UpgradeOffer asked)
+    {
+        var offer = UIShop.OfferOf(_upgradeType, _id);
+        if (!offer.IsBuyable || offer.Level != asked.Level || offer.Currency != asked.Currency || offer.Price != asked.Price)
+        {
+            Log.Info($"Upgrade {_upgradeType} {_id} not bought: the row changed while the question was open ({offer.State}, level {offer.Level}).");
+            UIShop.Instance?.RefreshShownTab();
+            return;
+        }
+        Buy(offer);
+    }
+
+    /// <summary>Pays in the row's currency, raises and stores the level, and publishes the new worth at once.</summary>
+    private void Buy(UpgradeOffer offer)
+    {
+        UIShop.Instance?.MarkPurchased();
         // The payment and the new level are one write: neither is kept without the other.
         Progress.Batch(() =>
         {

@@ -1,6 +1,7 @@
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.Confirm;
 
 namespace Vulem.Game.Screens.Shop;
 
@@ -13,6 +14,13 @@ public static class UpgradeTexts
     public static readonly TextKey ShortDiamonds = new("shop.short_diamonds");
     public static readonly TextKey Locked = new("shop.locked");
     public static readonly TextKey CurrencyShopSoon = new("shop.iap_soon");
+
+    /// <summary>The question before a level is paid in diamonds: how many, for which item and level.</summary>
+    public static ConfirmQuestion DiamondQuestion(UpgradeOffer offer, string itemName) =>
+        new(new TextKey("shop.diamond_title"), new TextKey("shop.diamond_body"), new TextKey("shop.buy"), new TextKey("purchase.cancel"))
+        {
+            Args = [TextArg.Amount("diamonds", offer.Price), new TextArg("item", itemName), new TextArg("level", offer.NextLevel)],
+        };
 
     /// <summary>The tool types of the tools table and the words of their change lines.</summary>
     private static readonly Dictionary<string, string> ToolWords = new(StringComparer.OrdinalIgnoreCase)

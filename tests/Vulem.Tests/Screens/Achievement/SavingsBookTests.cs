@@ -60,6 +60,26 @@ public sealed class SavingsBookTests : IDisposable
         { "a step the wallet cannot cover puts nothing aside", 1, 6_000, 0, 0 },
     };
 
+    [Fact]
+    public void Coins_swapped_from_the_books_coin_counter_wake_the_deposit_button_at_once()
+    {
+        SetWallet(500, diamonds: 100);
+        Store(Goal, 0);
+        OpenOn(Goal);
+        Assert.False(Book.Deposit.IsInteractable);
+        Assert.True(Book.Short.Node.ActiveInHierarchy);
+
+        var layout = Game.Host.Game.Layout;
+        Game.Host.Click(layout.MenuPanels.Wallet.CoinShop!.Node);
+        Assert.Equal(POPUP_DIALOG.SHOP_IAP, Game.Host.Popup);
+        Game.Host.Click(layout.Services.ShopIap.SwapButtons[0].Node);
+        Game.Host.Click(layout.MenuPanels.Confirm.Yes.Node);
+        Game.Host.StepSeconds(0.5f);
+        Assert.Equal(100_500, GameDataManager.GetTotalGoldCollected());
+        Assert.True(Book.Deposit.IsInteractable);
+        Assert.False(Book.Short.Node.ActiveInHierarchy);
+    }
+
     [Theory]
     [MemberData(nameof(Deposits))]
     public void A_deposit_never_takes_more_than_the_goal_needs_or_the_wallet_holds(string situation, int presses, float wallet, float saved, float deposit)

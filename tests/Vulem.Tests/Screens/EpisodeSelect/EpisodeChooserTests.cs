@@ -133,6 +133,12 @@ public sealed class EpisodeChooserTests
         Assert.True(second._unlockBar.ActiveSelf);
         Assert.Equal("Terbuka saat tabungan “Gerobak Vulem Baru” lunas, atau buka sekarang.", second._tLockedHint.Text);
         Assert.False(second._tStages.Node.ActiveInHierarchy); // no progress is shown for what cannot be played
+
+        // The goal's name follows a language switch made while the chooser is open.
+        Vulem.Game.Localization.View_LocalizationSettings.Instance!.SetLanguage("English");
+        g.Host.StepFrame();
+        Assert.Equal("Opens when the savings goal “A New Vulem Cart” is paid off, or open it now.", second._tLockedHint.Text);
+        Assert.Equal("Savings to open Episode 2:\nA New Vulem Cart", Item(g, 0)._tGoal.Text);
     }
 
     [Fact]
@@ -207,6 +213,38 @@ public sealed class EpisodeChooserTests
         g.Host.Click(Item(g, 1)._buttonEpisode.Node);
         Assert.False(intro.ActiveSelf);
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, g.Host.Scene);
+    }
+
+    [Theory]
+    [InlineData("Indonesian", "Lapak pasar punya dompet koin sendiri, mulai dari nol. Berliannya tetap dipakai bersama.")]
+    [InlineData("English", "The market stall keeps its own coins, so they start from zero. The diamonds are shared.")]
+    public void The_second_episodes_list_says_once_after_its_intro_that_its_coins_start_from_zero(string language, string note)
+    {
+        using var g = new TestGame(configure: o => o with { Language = language });
+        g.Host.StepFrame();
+        GameDataManager.Instance!.UnlockEpisode(1);
+        var story = g.Host.Game.Layout.Story;
+        var toast = g.Host.Game.Layout.Toasts;
+        ToChooser(g);
+        g.Host.Click(Item(g, 1)._buttonEpisode.Node);
+        Assert.True(story.IntroEpisode2.Root.ActiveSelf);
+        g.Host.StepSeconds(2);
+        Assert.NotEqual(Vulem.Game.Screens.StageSelect.EpisodeWalletNote.NoteKey, toast.Current?.Text); // not under the intro
+
+        g.Host.Click(story.IntroEpisode2.Skip.Node);
+        Assert.True(g.Host.StepUntil(() => toast.Current?.Text == Vulem.Game.Screens.StageSelect.EpisodeWalletNote.NoteKey, 3));
+        g.Host.StepFrames(2);
+        Assert.Equal(note, g.Host.Game.Layout.Toast.Text.Text);
+        Assert.Equal(0, GameDataManager.GetTotalGoldCollected());
+
+        // Said once: back to the first episode and to the second again, nothing more.
+        g.Host.StepSeconds(5);
+        g.Host.Click(g.Host.Game.Layout.StageSelect.Episodes.Node);
+        g.Host.Click(Item(g, 0)._buttonEpisode.Node);
+        g.Host.Click(g.Host.Game.Layout.StageSelect.Episodes.Node);
+        g.Host.Click(Item(g, 1)._buttonEpisode.Node);
+        g.Host.StepSeconds(1);
+        Assert.Null(toast.Current);
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public sealed class ShopTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     private ShopLayout Shop => _game.Host.Game.Layout.MenuPanels.Shop;
+    private Game.Screens.Confirm.ConfirmLayout Confirm => _game.Host.Game.Layout.MenuPanels.Confirm;
     private GameDataManager Progress => GameDataManager.Instance!;
 
     private void SetWallet(float coins, float diamonds, int episode = 0)
@@ -220,6 +221,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal("Buka +48 → +60 detik", view.Change.Text);
 
         _game.Host.Click(view.Buy.Node);
+        _game.Host.Click(Confirm.Yes.Node);
 
         Assert.Equal(10, SavedLevel("ToolsUpgrade_Level_", (int)ToolSlot.StageTime));
         Assert.Equal(0, GameDataManager.GetTotalDiamondCollected());
@@ -227,6 +229,106 @@ public sealed class ShopTests : IDisposable
         Assert.Equal("LV.10 MAKS", view.Level.Text);
         Assert.True(view.MaxPlate.ActiveInHierarchy);
         Assert.False(view.Buy.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_diamond_level_is_bought_only_after_the_player_says_yes_to_its_price_and_only_once()
+    {
+        View_LocalizationSettings.Instance!.SetLanguage("English");
+        SetWallet(0, 200);
+        int cooking = (int)ToolSlot.CookingTime;
+        var view = OpenRow(UPGRADE_TYPE.TOOL, cooking);
+
+        _game.Host.Click(view.Buy.Node);
+        Assert.True(Confirm.Popup.IsShown);
+        Assert.Equal($"50 diamonds to raise {view.Name.Text} to LV.2.", Confirm.Popup.Body!.Text);
+        Assert.Equal(200, GameDataManager.GetTotalDiamondCollected());
+        Assert.Equal(1, Progress._toolsUpgradeLevel[cooking]);
+
+        // No leaves everything as it was; so does the back key.
+        _game.Host.Click(Confirm.No.Node);
+        Assert.False(Confirm.Popup.IsShown);
+        _game.Host.Click(view.Buy.Node);
+        _game.Host.PressBack();
+        Assert.False(Confirm.Popup.IsShown);
+        Assert.Equal(GAME_SCENE.SHOP, _game.Host.Scene);
+        Assert.Equal(200, GameDataManager.GetTotalDiamondCollected());
+
+        // Yes, then the same quick clicks go on where the buttons were: one level, one price.
+        _game.Host.Click(view.Buy.Node);
+        _game.Host.Click(Confirm.Yes.Node);
+        for (int i = 0; i < 3; i++)
+        {
+            _game.Host.Tap(Vulem.Game.Hosting.GameHost.CenterOf(view.Buy.Node));
+            _game.Host.Tap(Vulem.Game.Hosting.GameHost.CenterOf(Confirm.Yes.Node));
+            _game.Host.StepSeconds(0.1f);
+        }
+        Assert.False(Confirm.Popup.IsShown);
+        Assert.Equal(150, GameDataManager.GetTotalDiamondCollected());
+        Assert.Equal(2, SavedLevel("ToolsUpgrade_Level_", cooking));
+        Assert.True(_game.Host.Services.Profile!.SaveFile.TryGetDouble("TotalDiamondCollect", out double stored) && stored == 150);
+
+        // Once the row has settled, the next level asks again, at its own price.
+        _game.Host.StepSeconds(UIShop.SettleSeconds);
+        _game.Host.Click(view.Buy.Node);
+        Assert.True(Confirm.Popup.IsShown);
+        Assert.StartsWith("100 diamonds", Confirm.Popup.Body!.Text);
+    }
+
+    [Fact]
+    public void A_yes_after_the_wallet_has_changed_under_the_question_buys_nothing()
+    {
+        SetWallet(0, 60);
+        var view = OpenRow(UPGRADE_TYPE.TOOL, (int)ToolSlot.CookingTime);
+        _game.Host.Click(view.Buy.Node);
+        GameDataManager.UpdateDiamond(-20, false); // spent elsewhere meanwhile (a life bought, say)
+        _game.Host.Click(Confirm.Yes.Node);
+        Assert.Equal(40, GameDataManager.GetTotalDiamondCollected());
+        Assert.Equal(1, Progress._toolsUpgradeLevel[(int)ToolSlot.CookingTime]);
+        Assert.True(view.Reason.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Quick_clicks_on_a_coin_row_buy_one_level()
+    {
+        int coconut = ItemRows.Topping(0, 0);
+        SetWallet(10_000, 0);
+        var view = OpenRow(UPGRADE_TYPE.INGREDIENT, coconut);
+        for (int i = 0; i < 4; i++)
+        {
+            _game.Host.Tap(Vulem.Game.Hosting.GameHost.CenterOf(view.Buy.Node));
+            _game.Host.StepSeconds(0.08f);
+        }
+        Assert.Equal(2, SavedLevel("IngrediendsUpgrade_Level_", coconut));
+        Assert.Equal(10_000 - 53, GameDataManager.GetTotalGoldCollected());
+
+        _game.Host.StepSeconds(UIShop.SettleSeconds);
+        _game.Host.Click(view.Buy.Node);
+        Assert.Equal(3, SavedLevel("IngrediendsUpgrade_Level_", coconut));
+    }
+
+    [Fact]
+    public void The_shop_badge_goes_out_on_the_way_back_once_the_wallet_buys_nothing_more_and_lights_when_diamonds_come()
+    {
+        var list = _game.Host.Game.Layout.StageSelect;
+        SetWallet(60, 0); // coconut milk's first level, 53 coins, is all it buys
+        GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+        _game.Host.StepFrame();
+        Assert.True(list.ShopBadge.ActiveInHierarchy);
+
+        _game.Host.Click(list.Shop.Node);
+        Assert.Equal(GAME_SCENE.SHOP, _game.Host.Scene);
+        _game.Host.Click(Shop.Rows[0][ItemRows.Topping(0, 0)].Buy.Node);
+        Assert.Equal(7, GameDataManager.GetTotalGoldCollected());
+        _game.Host.Click(Shop.Back.Node);
+        _game.Host.StepFrame();
+        Assert.Equal(GAME_SCENE.STAGE_SELECTION, _game.Host.Scene);
+        Assert.False(list.ShopBadge.ActiveInHierarchy);
+
+        // Diamonds that arrive while the list shows (a pack, a reward) light it at once: the tools sell for 50.
+        GameDataManager.UpdateDiamond(50, false);
+        _game.Host.StepFrame();
+        Assert.True(list.ShopBadge.ActiveInHierarchy);
     }
 
     [Fact]
