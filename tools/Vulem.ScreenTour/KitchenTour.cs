@@ -17,7 +17,10 @@ internal static class KitchenTour
         var h = host();
         var kitchen = h.Game.Layout.Kitchen;
         kitchen.Customers._maxWave = 0;
-        h.StepSeconds(2.5f);
+        // The card that brings the stage's new items comes first: read and closed as a player does.
+        var newItems = h.Game.Layout.NewItems.View;
+        if (h.StepUntil(() => newItems.Root.ActiveInHierarchy, 6)) h.Click(newItems.Ok.Node);
+        h.StepSeconds(0.5f);
         ServeItem Vessel(int desk) => kitchen.Desk._serveDesks[desk].Children.Select(c => c.GetComponent<ServeItem>()).First(v => v != null)!;
         var milk = kitchen.ToppingStations[UIInGame.StationIndex(GameController.EpisodeSelectId, 0)]!;
         var banana = kitchen.ToppingStations[UIInGame.StationIndex(GameController.EpisodeSelectId, 1)]!;

@@ -69,10 +69,11 @@ bool SameWithoutShortcuts(string name, Image shot)
 // Each shot is also drawn by a renderer that keeps its canvas and draws only what changed since the
 // last shot, as the window does from frame to frame.
 var retained = checkShortcuts ? new RetainedCheck(fonts, renderer, target) : null;
-void Boot(int? stage, int seed = 4)
+// The card of new things stops a stage; only its own shot shows it.
+void Boot(int? stage, int seed = 4, bool newItemCards = false)
 {
     host?.Dispose();
-    host = new GameHost(new GameOptions { ProfileDirectory = profile, Seed = seed, StartStage = stage, Language = language });
+    host = new GameHost(new GameOptions { ProfileDirectory = profile, Seed = seed, StartStage = stage, Language = language, NewItemCards = newItemCards });
     host.World.TextMeasurer = fonts;
 }
 
@@ -126,6 +127,10 @@ Shot("01_title");
 Boot(6);
 host!.StepSeconds(1.2f);
 Shot("02_stage_intro");
+Boot(2, seed: 3, newItemCards: true);
+host!.StepSeconds(3.5f);
+Shot("02_new_items_card");
+Boot(6);
 host.Bot = new KitchenBot(host.Game.Layout, 4);
 host.StepSeconds(14);
 Shot("03_kitchen_playing");
@@ -252,12 +257,12 @@ host.StepFrames(2);
 Shot("16_save_restored_english");
 }
 
-if (all || storyOnly) StoryTour.Visit(Boot, () => host!, Shot);
-if (all || cloudOnly) CloudTour.Visit(Boot, () => host!, Shot);
-if (all || resultsOnly) ResultTour.Visit(Boot, () => host!, Shot);
-if (all || shopOnly) ShopTour.Visit(Boot, () => host!, Shot);
-if (all || kitchenOnly) KitchenTour.Visit(Boot, () => host!, Shot);
-if (all || menusOnly) MenuTour.Visit(Boot, () => host!, Shot);
+if (all || storyOnly) StoryTour.Visit((stage, seed) => Boot(stage, seed), () => host!, Shot);
+if (all || cloudOnly) CloudTour.Visit((stage, seed) => Boot(stage, seed), () => host!, Shot);
+if (all || resultsOnly) ResultTour.Visit((stage, seed) => Boot(stage, seed), () => host!, Shot);
+if (all || shopOnly) ShopTour.Visit((stage, seed) => Boot(stage, seed), () => host!, Shot);
+if (all || kitchenOnly) KitchenTour.Visit((stage, seed) => Boot(stage, seed), () => host!, Shot);
+if (all || menusOnly) MenuTour.Visit((stage, seed) => Boot(stage, seed), () => host!, Shot);
 
 // Frame by frame, only what changed drawn: a busy kitchen (customers come and go, the day fades), and
 // the stage list while its pages turn (a clipped view that moves).

@@ -61,9 +61,10 @@ public sealed class NameTipTests
             k.Host.PointerMove(at);
             k.Host.StepSeconds(0.6f);
             Assert.True(tip.ActiveInHierarchy, $"no tip at {at}");
-            float half = KitchenGeometry.NameTipSize.X / 2;
-            Assert.InRange(tip.Position.X - half, 0, GameLayout.Width);
-            Assert.InRange(tip.Position.X + half, 0, GameLayout.Width);
+            var card = tip.GetComponent<Vulem.Engine.UI.Image>()!.CanvasBounds;
+            Assert.InRange(card.X, 0, GameLayout.Width);
+            Assert.InRange(card.Right, 0, GameLayout.Width);
+            Assert.True(tip.GetComponentInChildren<Vulem.Engine.UI.Label>()!.Fits);
             k.Host.PointerMove(new Vector2(640, 300)); // away, so the next rest starts afresh
             k.Host.StepFrame();
         }
@@ -78,7 +79,6 @@ public sealed class NameTipTests
             .Append(k.Kitchen.Stove._hitImage)
             .Where(g => g != null && g.Node.ActiveInHierarchy).Cast<Vulem.Engine.UI.Graphic>().ToList();
         Assert.True(sources.Count > 8, "too few sources to look at");
-        var size = KitchenGeometry.NameTipSize;
         foreach (var source in sources)
         {
             // Rest low on the item, as a player reaching for it does.
@@ -86,7 +86,8 @@ public sealed class NameTipTests
             k.Host.PointerMove(new Vector2(b.Center.X, b.Y + b.Height * 0.8f));
             k.Host.StepSeconds(0.6f);
             Assert.True(tip.ActiveInHierarchy, $"no tip over {source.Node.Name}");
-            var card = new Vulem.Engine.Graphics.RectF(tip.Position.X - size.X / 2, tip.Position.Y - size.Y / 2, size.X, size.Y);
+            var card = tip.GetComponent<Vulem.Engine.UI.Image>()!.CanvasBounds;
+            Assert.True(tip.GetComponentInChildren<Vulem.Engine.UI.Label>()!.Fits, $"the name over {source.Node.Name} overflows its card");
             Assert.True(card.Bottom <= b.Y, $"the tip over {source.Node.Name} is not above it");
             foreach (var other in sources)
             {

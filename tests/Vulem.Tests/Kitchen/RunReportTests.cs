@@ -112,6 +112,7 @@ public sealed class RunReportTests
         k.Host.Click(k.Layout().GameResult.Details.Node);
         var view = k.Layout().GameResult.Report;
         Assert.Equal("Belum dilayani", view.Rows[0].Outcome.Text);
+        Assert.InRange(view.Rows[0].Patience.FillAmount, 0.01f, 1f); // the patience it still had at closing
         Assert.Equal("1 pelanggan: 0 senang, 0 pergi kesal, 0 pergi sebelum koinnya diambil, 1 belum dilayani saat tutup", view.Summary.Text);
 
         View_LocalizationSettings.Instance!.SetLanguage("English");

@@ -2,6 +2,7 @@ using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.DailyRewards;
+using Vulem.Platform.Links;
 using Vulem.Platform.PlayServices;
 using Vulem.Tests.Cloud;
 using Vulem.Tests.Support;
@@ -115,6 +116,37 @@ public sealed class ServicesScreenTests : IDisposable
         }
         using var again = Boot(o => o with { PlayIntro = true });
         Assert.False(again.Host.Game.Layout.Services.DisclaimerPanel.Root.ActiveInHierarchy);
+    }
+
+    public static TheoryData<string, string, string> NoOpenerCases => new()
+    {
+        { "mail", "Indonesian", "Tautan tak bisa dibuka di sini. Ketik sendiri: support@vulem.example" },
+        { "form", "English", "The link can't be opened here. Type it in: https://vulem.example/feedback" },
+        { "rate", "Indonesian", "Tautan tak bisa dibuka di sini. Ketik sendiri: https://vulem.example/rate" },
+        { "privacy", "English", "The link can't be opened here. Type it in: https://vulem.example/privacy" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoOpenerCases))]
+    public void A_help_link_nothing_opens_stays_on_the_title_with_the_help_card_and_says_what_to_type(string link, string language, string said)
+    {
+        // No opener on this machine: the system's opener finds nothing to start.
+        using var game = new TestGame(configure: o => o with { Language = language }, links: new SystemLinkOpener("no-such-opener", "/nonexistent"));
+        game.Host.StepSeconds(1);
+        var services = game.Host.Game.Layout.Services;
+        game.Host.Click(services.Help.Node);
+        var card = services.SupportPanel;
+        var button = link switch { "mail" => card.Mail, "form" => card.Form, "rate" => card.Rate, _ => card.Privacy };
+
+        game.Host.Click(button.Node);
+        game.Host.StepSeconds(0.5f);
+
+        Assert.Equal(GAME_SCENE.TITLE_SCREEN, game.Host.Scene);
+        Assert.True(card.Root.ActiveInHierarchy);
+        var toast = game.Host.Game.Layout.Toast;
+        Assert.True(toast.Card.ActiveInHierarchy);
+        Assert.Equal(said, toast.Text.Text);
+        Assert.Same(toast.Root, toast.Root.Parent!.Children[^1]); // over the help card, not under its veil
     }
 
     [Fact]

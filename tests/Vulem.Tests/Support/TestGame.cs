@@ -5,6 +5,7 @@ using Vulem.Platform.Ads;
 using Vulem.Platform.App;
 using Vulem.Platform.Audio;
 using Vulem.Platform.Notifications;
+using Vulem.Platform.Links;
 
 namespace Vulem.Tests.Support;
 
@@ -20,7 +21,7 @@ public sealed class TestGame : IDisposable
     public static readonly DateTimeOffset Start = new(2025, 3, 1, 17, 0, 0, TimeSpan.FromHours(7));
 
     public TestGame(int seed = 1, Func<GameOptions, GameOptions>? configure = null, string? profile = null,
-        TimeProvider? clock = null, IDesktopNotifier? desktop = null, IAdNetwork? ads = null)
+        TimeProvider? clock = null, IDesktopNotifier? desktop = null, IAdNetwork? ads = null, ILinkOpener? links = null)
     {
         _ownProfile = profile == null ? new TempProfile() : null;
         Profile = profile ?? _ownProfile!.Path;
@@ -37,6 +38,7 @@ public sealed class TestGame : IDisposable
             Clock = Clock,
             DesktopNotifier = desktop,
             Ads = ads ?? new OfflineAdNetwork(),
+            Links = links ?? new RecordingLinkOpener(),
         });
     }
 

@@ -41,8 +41,15 @@ public sealed class ItemNameTip : Component
     /// <summary>Canvas pixels between the card and the item it names (or the sources beside it).</summary>
     public const float Gap = 6f;
 
-    /// <summary>The size of the card, for placing it.</summary>
+    /// <summary>The size of the widest card, for placing it.</summary>
     public Vector2 _size;
+
+    /// <summary>The card's picture, and its pictures from narrowest to widest: a short name takes a narrow card.</summary>
+    public Image? _card;
+    public Sprite[] _cards = Array.Empty<Sprite>();
+
+    /// <summary>Room the name keeps from the card's sides.</summary>
+    private const float Padding = 24;
 
     private Vector2 _restingAt = new(-1e6f);
     private float _rested;
@@ -71,6 +78,7 @@ public sealed class ItemNameTip : Component
         var (name, item) = LookAt(at);
         if (name == null || item == null) return;
         _name.Text = name;
+        FitCard(name);
         _tip.Position = PlaceAbove(item.CanvasBounds);
         _tip.SetActive(true);
     }
@@ -92,21 +100,37 @@ public sealed class ItemNameTip : Component
         return (null, null);
     }
 
+    // The narrowest card that holds the name at its size; the widest lets a long name shrink.
+    private void FitCard(string name)
+    {
+        if (_card == null || _cards.Length == 0) return;
+        float needed = World.TextMeasurer.Measure(name, _name.FontSize, _name.Bold).X + Padding;
+        var card = _cards.FirstOrDefault(c => c.Width >= needed) ?? _cards[^1];
+        _card.Sprite = card;
+        _name.Size = new Vector2(card.Width - Padding, _name.Size.Y);
+    }
+
+    /// <summary>The card now shown (its picture's width).</summary>
+    private Vector2 CardSize => _card?.Sprite is { } s ? new Vector2(s.Width, _size.Y) : _size;
+
     /// <summary>
     /// The card's centre above <paramref name="item"/>: over the item's top, and over the top of any
     /// source that would lie under the card beside it, kept whole on the canvas and under the HUD.
     /// </summary>
     public Vector2 PlaceAbove(RectF item)
     {
-        float x = Math.Clamp(item.Center.X, _area.X, _area.Right);
-        float left = x - _size.X / 2, right = x + _size.X / 2;
+        var size = CardSize;
+        // The area keeps the widest card whole; a narrower one may come as near the sides.
+        float spare = (_size.X - size.X) / 2;
+        float x = Math.Clamp(item.Center.X, _area.X - spare, _area.Right + spare);
+        float left = x - size.X / 2, right = x + size.X / 2;
         float bottom = item.Y;
         // Any source the card would lie on (beside the item, or in the row above it) lifts it over
         // that source's top, until the card lies on none.
         for (bool lifted = true; lifted;)
         {
             lifted = false;
-            float top = bottom - Gap - _size.Y;
+            float top = bottom - Gap - size.Y;
             foreach (var source in Sources())
             {
                 var b = source.CanvasBounds;
@@ -115,7 +139,7 @@ public sealed class ItemNameTip : Component
                 lifted = true;
             }
         }
-        float y = bottom - Gap - _size.Y / 2;
+        float y = bottom - Gap - size.Y / 2;
         return new Vector2(x, Math.Clamp(y, _area.Y, _area.Bottom));
     }
 

@@ -64,6 +64,14 @@ public sealed class RunReport : Component
         return Math.Max(0, WorthOf(i) - v.Coins);
     }
 
+    /// <summary>The patience visit <paramref name="i"/> had left: as it stands for one still waiting at its slot.</summary>
+    public float PatienceOf(int i)
+    {
+        ref readonly var v = ref _visits[i];
+        bool waiting = OpenAt(v.Slot) == i && !v.Completed && v.Outcome == VisitOutcome.Waiting;
+        return waiting ? _patience[v.Slot] : v.PatienceLeft;
+    }
+
     /// <summary>What visit <paramref name="i"/> was served, read from its slot while it is still there.</summary>
     private float WorthOf(int i)
     {

@@ -65,6 +65,9 @@ public static class KitchenGeometry
 
     /// <summary>The card that names the item under a resting pointer, and how near it comes to the canvas's sides.</summary>
     public static readonly Vector2 NameTipSize = new(260, 50);
+
+    /// <summary>The card's narrower widths, for short names: the narrowest that holds the name is shown.</summary>
+    public static readonly float[] NameTipWidths = [150, 200, NameTipSize.X];
     public const float NameTipMargin = 10;
 
     /// <summary>How far down the HUD's bar and round buttons reach, with a gap under them.</summary>

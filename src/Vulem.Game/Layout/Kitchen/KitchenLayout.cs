@@ -129,7 +129,8 @@ public sealed class KitchenLayout
         });
         k.Stove = stove;
         k.Desk = deskRoot.AddComponent(new ServeDesk { _serveDesks = deskPositions, _dragContainer = k.DragContainer });
-        var tip = Ui.Picture(panel, "NameTip", art.Panel((int)KitchenGeometry.NameTipSize.X, (int)KitchenGeometry.NameTipSize.Y));
+        var tipCards = KitchenGeometry.NameTipWidths.Select(w => art.Panel((int)w, (int)KitchenGeometry.NameTipSize.Y)).ToArray();
+        var tip = Ui.Picture(panel, "NameTip", tipCards[^1]);
         var tipName = Ui.ContentText(tip.Node, "Name", UiTheme.Body, KitchenGeometry.NameTipSize - new Vector2(24, 12));
         tip.Node.SetActive(false);
         panel.AddComponent(new ItemNameTip
@@ -142,6 +143,8 @@ public sealed class KitchenLayout
             _stove = k.Stove,
             _area = KitchenGeometry.NameTipArea,
             _size = KitchenGeometry.NameTipSize,
+            _card = tip,
+            _cards = tipCards,
         });
         k._slotGlows = slotGlows;
         k._deskGlows = deskGlows;

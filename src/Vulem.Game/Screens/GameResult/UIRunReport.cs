@@ -141,7 +141,7 @@ public sealed class UIRunReport : Component
 
         row.ShowServed(v.PartsServed, v.PartsOrdered, v.Completed);
         row.ShowWrong(v.WrongDrops);
-        row.ShowPatience(v.PatienceLeft);
+        row.ShowPatience(report.PatienceOf(index));
         var outcome = v.AtTheEnd;
         bool paid = outcome == VisitOutcome.Paid;
         // Coins left on the counter are in brackets; those a later pile at the slot brought in count as taken.

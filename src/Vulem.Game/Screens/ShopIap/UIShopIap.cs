@@ -20,8 +20,6 @@ public sealed class UIShopIap : Component
     /// <summary>The swaps: diamonds spent and coins given.</summary>
     public static readonly (float Diamonds, float Coins)[] CoinOffers = [(100, 100_000), (200, 500_000), (500, 2_000_000)];
 
-    private static readonly string[] CoinTexts = ["100,000", "500,000", "2,000,000"];
-
     public static UIShopIap? Instance;
 
     public required Node _tabPromo { get; init; }
@@ -109,7 +107,7 @@ public sealed class UIShopIap : Component
         var (diamonds, coins) = CoinOffers[offer];
         GameDataManager.UpdateDiamond(-diamonds, true);
         GameDataManager.UpdateGold(coins);
-        RewardNotice.ShowPurchase((CURRENCIES_TYPE.COIN, CoinTexts[offer]));
+        RewardNotice.ShowPurchase((CURRENCIES_TYPE.COIN, GameCulture.N0(coins)));
         AudioManager.Play("sfxBonusReward");
     }
 

@@ -65,6 +65,7 @@ public sealed class StageSelectLayout
     public Node ShopBadge { get; private set; } = null!;
     public Node AchievementsBadge { get; private set; } = null!;
     public Node SaleBadge { get; private set; } = null!;
+    public Node DailyRewardsBadge { get; private set; } = null!;
     public Label Lives { get; private set; } = null!;
     public NextStageGlow NextGlow { get; private set; } = null!;
     public Label NextLife { get; private set; } = null!;
@@ -238,6 +239,8 @@ public sealed class StageSelectLayout
         l.ShopBadge = Badge(l.Shop, art);
         l.AchievementsBadge = Badge(l.Achievements, art);
         l.SaleBadge = Badge(l.Sale, art);
+        l.DailyRewardsBadge = Badge(l.DailyRewards, art);
+        l.DailyRewards.Node.AddComponent(new DailyRewards.CollectableBadge { Badge = l.DailyRewardsBadge });
     }
 
     private static Node Badge(Button on, ArtCatalog art) => Ui.Badge(on.Node, "Badge", art).Node;

@@ -35,18 +35,18 @@ public sealed record SupportLayout(PopupView Popup, Button Mail, Button Form, Bu
 
     public void Connect(SupportManager support, DisclaimerClass disclaimer)
     {
-        // Each of the first three leads on to the stage list, so the help card closes with it.
+        // Each of the first three leads on to the stage list once its link is open, so the help card
+        // closes with it; a link nothing opened keeps the card, under the toast that says so.
         Mail.AddListener(() => Leave(support.KirimEmail));
         Form.AddListener(() => Leave(support.LinkToKirimTebakan));
         Rate.AddListener(() => Leave(support.OnRateUs));
         Privacy.AddListener(disclaimer.ButtonPrivatcyPolicy);
     }
 
-    private void Leave(Action action)
+    private void Leave(Func<bool> open)
     {
         Frame.AudioManager.Play("sfxButtonOK");
-        Popup.Hide();
-        action();
+        if (open()) Popup.Hide();
     }
 
     /// <summary>A button that opens the card (on the title screen).</summary>

@@ -74,6 +74,8 @@ public sealed class UIToast : Component
             View.Fade.Alpha = 0;
             View.Card.LocalScale = new System.Numerics.Vector2(0.92f);
             View.Card.SetActive(true);
+            // Over every screen and popup, also one raised to the top after the game was built (the help card).
+            View.Root.SetAsLastSibling();
             View.Card.FadeTo(1, FadeSeconds).SetUnscaled();
             View.Card.ScaleTo(1, FadeSeconds).SetUnscaled();
             yield return Wait.UnscaledSeconds(FadeSeconds + HoldSeconds);

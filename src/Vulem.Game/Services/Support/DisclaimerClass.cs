@@ -63,8 +63,11 @@ public sealed class DisclaimerClass : Component
 
     public void GoToAppSettings() { }
 
-    public void ButtonPrivatcyPolicy() =>
-        GameServices.Current.Links.Open((GameServices.Current.Settings ?? ServiceSettings.Defaults).PrivacyPolicyUrl);
+    public void ButtonPrivatcyPolicy()
+    {
+        string url = (GameServices.Current.Settings ?? ServiceSettings.Defaults).PrivacyPolicyUrl;
+        SupportManager.OpenOrTell(url, url);
+    }
 
     /// <summary>The intro when it has not been seen; otherwise the title, where the intro ends.</summary>
     private static void StartIntro()

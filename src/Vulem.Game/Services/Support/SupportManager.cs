@@ -1,7 +1,9 @@
 using System.Net;
 using Vulem.Engine.Core;
+using Vulem.Game.Art;
 using Vulem.Game.Frame;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.Toast;
 
 namespace Vulem.Game.Services.Support;
 
@@ -26,11 +28,26 @@ public sealed class SupportManager : Component
     /// <summary>The feedback form.</summary>
     public string urlPathFormTebakan => Settings.FeedbackFormUrl;
 
-    /// <summary>Opens a mail draft to support with the machine's details, then the stage list.</summary>
-    public void KirimEmail()
+    /// <summary>The toast for a link that nothing on this computer opened: the address to type instead.</summary>
+    public static readonly TextKey LinkFailedKey = new("support.link_failed");
+
+    /// <summary>
+    /// Opens <paramref name="link"/> with the system's opener; when nothing opens it, says so on the
+    /// toast with <paramref name="address"/>, for the player to type. True when the link was opened.
+    /// </summary>
+    public static bool OpenOrTell(string link, string address)
     {
-        GameServices.Current.Links.Open(FeedbackMailLink());
+        if (GameServices.Current.Links.Open(link)) return true;
+        UIToast.Instance?.Show(LinkFailedKey, ArtNames.IconWarning, ToastTone.Problem, new TextArg("address", address));
+        return false;
+    }
+
+    /// <summary>Opens a mail draft to support with the machine's details, then the stage list; true when it opened.</summary>
+    public bool KirimEmail()
+    {
+        if (!OpenOrTell(FeedbackMailLink(), Settings.SupportMail)) return false;
         GameController.Instance?.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+        return true;
     }
 
     public string FeedbackMailLink()
@@ -46,20 +63,21 @@ public sealed class SupportManager : Component
     public void SendEmail() => LinkToKirimTebakan();
     public void OnSendEmail() => LinkToKirimTebakan();
 
-    /// <summary>Opens the feedback form and returns to the stage list (there may be no stage to confirm yet).</summary>
-    public void LinkToKirimTebakan()
-    {
-        GameServices.Current.Links.Open(urlPathFormTebakan);
-        GameController.Instance?.ChangeScene(GAME_SCENE.STAGE_SELECTION);
-    }
+    /// <summary>Opens the feedback form and goes on to the stage list (there may be no stage to confirm yet); true when it opened.</summary>
+    public bool LinkToKirimTebakan() => OpenThenStageList(urlPathFormTebakan);
 
-    public void OnRateUs()
-    {
-        GameController.Instance?.ChangeScene(GAME_SCENE.STAGE_SELECTION);
-        LinkToRatePage();
-    }
+    /// <summary>Opens the rating page and goes on to the stage list; true when it opened.</summary>
+    public bool OnRateUs() => OpenThenStageList(urlPath);
 
-    public void LinkToRatePage() => GameServices.Current.Links.Open(urlPath);
+    public bool LinkToRatePage() => OpenOrTell(urlPath, urlPath);
+
+    /// <summary>A link that leads on to the stage list once it is open; one nothing opened leaves the player where they are.</summary>
+    private static bool OpenThenStageList(string url)
+    {
+        if (!OpenOrTell(url, url)) return false;
+        GameController.Instance?.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+        return true;
+    }
 
     public void OnMoreGames() { }
 

@@ -106,6 +106,7 @@ public sealed class TitleScreenTests
         g.Host.Click(layout.StageSelect.Home.Node);
         Play();
         Assert.Equal(POPUP_DIALOG.NONE, g.Host.Popup);
+        Assert.False(layout.StageSelect.DailyRewardsBadge.ActiveSelf);
         g.Host.Click(layout.StageSelect.DailyRewards.Node);
         Assert.Equal(POPUP_DIALOG.DAILY_REWARDS, g.Host.Popup);
         Assert.True(rewards.NextIn.Node.ActiveInHierarchy);
@@ -116,5 +117,6 @@ public sealed class TitleScreenTests
         g.Host.Click(layout.StageSelect.Home.Node);
         Play();
         Assert.Equal(POPUP_DIALOG.DAILY_REWARDS, g.Host.Popup);
+        Assert.True(layout.StageSelect.DailyRewardsBadge.ActiveSelf);
     }
 }
