@@ -2,8 +2,11 @@ using System.Collections;
 using Vulem.Engine.Core;
 using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Timing;
+using Vulem.Game.Art;
 using Vulem.Game.Data;
 using Vulem.Game.Kitchen.Serving;
+using Vulem.Game.Localization;
+using Vulem.Game.Screens.Toast;
 using Vulem.Game.Services;
 using Vulem.Platform.PlayServices;
 
@@ -92,11 +95,33 @@ public sealed class GooglePlayServiceController : Component
         Client!.ReportProgress(id, 100);
     }
 
-    /// <summary>Starts the managed sign-in unless signed in. The callback is not called: the sign-in notice tells who needs to know.</summary>
+    /// <summary>What the player reads when a sign-in (the one at start, or one they asked for) is refused.</summary>
+    public static readonly TextKey SignInFailed = new("services.sign_in_failed");
+
+    /// <summary>
+    /// Starts the managed sign-in unless signed in, and tells <paramref name="callback"/> how it went.
+    /// A refused sign-in says so on the toast, once for each attempt.
+    /// </summary>
     public void LoginGPGS(Action<bool>? callback)
     {
         if (IsAuthenticated()) return;
-        Client?.SignIn();
+        var client = Client;
+        if (client == null)
+        {
+            OnSignInAnswer(false, callback);
+            return;
+        }
+        client.SignIn(ok => OnSignInAnswer(ok, callback));
+    }
+
+    private static void OnSignInAnswer(bool ok, Action<bool>? callback)
+    {
+        if (!ok)
+        {
+            Log.Info("Game services: the sign-in failed.");
+            UIToast.Instance?.Show(SignInFailed, ArtNames.IconWarning, ToastTone.Problem);
+        }
+        callback?.Invoke(ok);
     }
 
     public void Login() => Client?.SignIn(ok =>

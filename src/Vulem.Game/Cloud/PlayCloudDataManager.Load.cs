@@ -114,8 +114,10 @@ public sealed partial class PlayCloudDataManager
 
     /// <summary>
     /// Applies what the slot gave. A save string is merged; an empty slot (a player without a cloud
-    /// copy) or a read that failed counts as loaded with nothing merged, so the player can save from now
-    /// on; anything else is refused whole and the game stays unloaded for this run.
+    /// copy) counts as loaded with nothing merged, so the player can save from now on. A read that
+    /// failed counts as loaded too (play goes on, pending packs are announced), but the slot is left
+    /// as it is: the next save reads it again and merges it first (see <see cref="SlotUnread"/>).
+    /// Anything else is refused whole and the game stays unloaded for this run.
     /// </summary>
     private void LoadActionSaveDataFormat(string text)
     {
@@ -124,9 +126,16 @@ public sealed partial class PlayCloudDataManager
         {
             applied = false;
         }
+        else if (_readProblem != null)
+        {
+            Log.Warning("The cloud slot could not be read; playing on with the local progress. The slot is read again before anything is saved over it.");
+            MarkLoadedWithSlotUnread();
+            ShowReadError();
+            loadOnce += 1;
+            return;
+        }
         else if (text.Length == 0)
         {
-            if (_readProblem != null) Log.Warning("The cloud slot could not be read; playing on with the local progress, which the next save stores.");
             MarkLoadedWithNothingMerged();
             applied = true;
         }
@@ -136,16 +145,25 @@ public sealed partial class PlayCloudDataManager
             applied = SetupLoadedData();
         }
         if (!applied) ShowLoadError();
-        else if (_readProblem == null) ShowLoadComplete();
+        else ShowLoadComplete();
         loadOnce += 1;
     }
 
     private void MarkLoadedWithNothingMerged()
     {
         _isGameLoad = true;
+        SlotUnread = false;
         Wallets.MarkSynced(GameDataManager.CoinCollected[0], GameDataManager.CoinCollected[1], GameDataManager.Diamond);
         PayPendingRewards();
         _dirty = true;
+    }
+
+    // The wallets stay as last synced: what changed here is added to the slot's when it is read at last.
+    private void MarkLoadedWithSlotUnread()
+    {
+        _isGameLoad = true;
+        SlotUnread = true;
+        PayPendingRewards();
     }
 
     public static byte[] StringToBytes(string text) => Encoding.UTF8.GetBytes(text);

@@ -16,6 +16,8 @@ public sealed partial class PlayCloudDataManager
     public Node? _loadingSaveData;
     public Node? _LoadGamesComplete;
     public Node? _LoadGamesError;
+    /// <summary>The load box's state when the slot opened but could not be read.</summary>
+    public Node? _LoadGamesReadError;
 
     private Sequence? _closing;
 
@@ -28,7 +30,7 @@ public sealed partial class PlayCloudDataManager
     }
 
     private IEnumerable<Node?> Panels =>
-        [_UISaveGames, _SavingGames, _SaveGamesComplete, _SaveGamesError, _UILoadGames, _loadingSaveData, _LoadGamesComplete, _LoadGamesError];
+        [_UISaveGames, _SavingGames, _SaveGamesComplete, _SaveGamesError, _UILoadGames, _loadingSaveData, _LoadGamesComplete, _LoadGamesError, _LoadGamesReadError];
 
     private void ShowLoadPanel()
     {
@@ -42,13 +44,23 @@ public sealed partial class PlayCloudDataManager
     private void ShowLoadComplete()
     {
         if (_silenceMode) return;
+        _LoadGamesReadError?.SetActive(false);
         Switch(_loadingSaveData, _LoadGamesError, _LoadGamesComplete);
     }
 
     private void ShowLoadError()
     {
         if (_silenceMode) return;
-        Switch(_loadingSaveData, _LoadGamesComplete, _LoadGamesError);
+        _LoadGamesReadError?.SetActive(false);
+        Switch(_loadingSaveData, _LoadGamesComplete, _LoadGamesError, ProblemSeconds);
+    }
+
+    /// <summary>The slot opened but its copy could not be read: the player plays on with this computer's progress.</summary>
+    private void ShowReadError()
+    {
+        if (_silenceMode) return;
+        _LoadGamesError?.SetActive(false);
+        Switch(_loadingSaveData, _LoadGamesComplete, _LoadGamesReadError, ProblemSeconds);
     }
 
     private void ShowSaveComplete()
@@ -60,7 +72,7 @@ public sealed partial class PlayCloudDataManager
     private void ShowSaveError()
     {
         Log.Debug("Show Save Errorz");
-        Switch(_SavingGames, _SaveGamesComplete, _SaveGamesError);
+        Switch(_SavingGames, _SaveGamesComplete, _SaveGamesError, ProblemSeconds);
     }
 
     private void ShowOnly(Node? box, Node? state)
@@ -70,24 +82,27 @@ public sealed partial class PlayCloudDataManager
         state?.SetActive(true);
     }
 
-    private void Switch(Node? off1, Node? off2, Node? on)
+    /// <summary>Seconds a problem stays on its card: long enough to read two lines (a done state goes after one).</summary>
+    public const float ProblemSeconds = 4f;
+
+    private void Switch(Node? off1, Node? off2, Node? on, float seconds = 1f)
     {
         off1?.SetActive(false);
         off2?.SetActive(false);
         on?.SetActive(true);
-        CloseAfterOneSecond();
+        CloseAfter(seconds);
     }
 
     // Real seconds: a panel must not stay up because the kitchen is paused.
-    private void CloseAfterOneSecond()
+    private void CloseAfter(float seconds)
     {
         StopSequence(_closing);
-        _closing = StartSequence(CloseLater());
+        _closing = StartSequence(CloseLater(seconds));
     }
 
-    private IEnumerator CloseLater()
+    private IEnumerator CloseLater(float seconds)
     {
-        yield return Wait.UnscaledSeconds(1f);
+        yield return Wait.UnscaledSeconds(seconds);
         _closing = null;
         CloseSaveLoad();
     }

@@ -27,6 +27,12 @@ public sealed partial class PlayCloudDataManager
             CloseSaveLoad();
             return;
         }
+        if (SlotUnread)
+        {
+            // Never over a copy that was not read: read it, merge it, then save.
+            ReadAgainBeforeSaving();
+            return;
+        }
         Log.Debug("Try save data");
         _dirty = false;
         CreateSaveDataString();

@@ -128,6 +128,7 @@ public sealed class ServicesLayout
                 _loadingSaveData = cloudPanels.Loading,
                 _LoadGamesComplete = cloudPanels.Loaded,
                 _LoadGamesError = cloudPanels.LoadFailed,
+                _LoadGamesReadError = cloudPanels.ReadFailed,
             }),
             PlayServices = managers.AddComponent(new GooglePlayServiceController { Settings = settings, CounterSlots = counterSlots }),
             Ads = ads,

@@ -168,7 +168,7 @@ public sealed class CloudSaveFlowTests : IDisposable
     }
 
     [Fact]
-    public void An_open_error_shows_the_error_panel_for_a_second_and_no_save_reaches_the_slot_in_that_run()
+    public void An_open_error_shows_the_error_panel_long_enough_to_read_and_no_save_reaches_the_slot_in_that_run()
     {
         CloudGame.WriteSlot(_profile.Path, Build(coins1: 40));
         using var game = Boot(CloudFaults.Open);
@@ -179,7 +179,7 @@ public sealed class CloudSaveFlowTests : IDisposable
         game.Cloud.LoadGameSaveUpgradeData();
         game.Host.StepSeconds(0.5f);
         Assert.True(error.ActiveSelf && box.ActiveSelf);
-        game.Host.StepSeconds(1f);
+        game.Host.StepSeconds(PlayCloudDataManager.ProblemSeconds + 0.2f);
         Assert.False(error.ActiveSelf || box.ActiveSelf);
 
         game.Client.Faults = CloudFaults.None;
@@ -191,17 +191,90 @@ public sealed class CloudSaveFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_read_error_counts_as_loaded_with_nothing_merged()
+    public void A_copy_that_could_not_be_read_is_never_written_over_unseen_and_is_merged_once_it_reads()
     {
-        CloudGame.WriteSlot(_profile.Path, Build(coins1: 40));
+        CloudGame.WriteSlot(_profile.Path, Build(coins1: 40, diamonds: 30)); // another computer's progress
         using var game = Boot(CloudFaults.Read);
         GameDataManager.UpdateGold(5);
+        game.SignedIn();
+        game.Host.Game.Layout.Services.Purchases.HandleSuccessfulPurchase("com.quendalstudio.vulemrush3.paketberlian1");
 
-        game.SignedIn().OpenStageList();
+        game.OpenStageList();
+        // Counted as loaded: play goes on and the pack bought before the load is announced.
         Assert.True(game.Cloud._isGameLoad);
+        Assert.Equal(POPUP_DIALOG.POPUP_REWARDS, game.Host.Popup);
+        Assert.Equal(0f, game.Cloud._diamondRedeem);
+        // The player is told, in red, and nothing says "saved".
+        Assert.True(game.Cloud._LoadGamesReadError!.ActiveInHierarchy);
+        Assert.Equal("Salinan awan tidak bisa dibaca. Kamu bermain dengan progres di komputer ini.",
+            game.Cloud._LoadGamesReadError.GetComponent<Vulem.Engine.UI.Label>()!.Text);
+        Assert.False(game.Cloud._LoadGamesComplete!.ActiveSelf);
         Assert.Equal(5f, GameDataManager.GetTotalGoldCollected(0));
+
+        // Saves while the slot still cannot be read leave it as it was.
+        GameDataManager.UpdateGold(1);
+        GameDataManager.UpdateDiamond(-5, true);
         game.Settle();
-        Assert.Equal("0000000005", Field(game.SlotText!, 1).Split('+')[0]);
+        Assert.Equal(Build(coins1: 40, diamonds: 30), game.SlotText);
+        Assert.False(game.Cloud._SaveGamesComplete!.ActiveSelf);
+
+        // The next save reads it, merges it (40 there, 6 earned here) and only then writes.
+        game.Client.Faults = CloudFaults.None;
+        GameDataManager.UpdateGold(1);
+        game.Settle();
+        Assert.False(game.Cloud.SlotUnread);
+        Assert.Equal(47f, GameDataManager.GetTotalGoldCollected(0));
+        Assert.Equal(30f + 50 - 5, GameDataManager.Diamond);
+        Assert.Equal("0000000047", Field(game.SlotText!, 1).Split('+')[0]);
+        Assert.Equal("0000075", Field(game.SlotText!, 2));
+    }
+
+    [Fact]
+    public void Quitting_with_the_copy_still_unread_keeps_it_and_a_quit_once_it_reads_merges_it_first()
+    {
+        CloudGame.WriteSlot(_profile.Path, Build(coins1: 40));
+        using (var game = Boot(CloudFaults.Read))
+        {
+            game.SignedIn().OpenStageList();
+            GameDataManager.UpdateGold(7);
+        }
+        Assert.Equal(Build(coins1: 40), File.ReadAllText(Path.Combine(_profile.Path, "cloud", PlayCloudDataManager.m_saveFileName_savedataformat)));
+
+        using (var game = Boot(CloudFaults.Read))
+        {
+            game.SignedIn().OpenStageList();
+            Assert.Equal(7f, GameDataManager.GetTotalGoldCollected(0));
+            game.Client.Faults = CloudFaults.None;
+            GameDataManager.UpdateGold(3);
+            // No frame runs after this: the save at quit reads the slot, merges it and writes.
+        }
+        using (var game = Boot())
+        {
+            Assert.Equal("0000000050", Field(game.SlotText!, 1).Split('+')[0]);
+            game.SignedIn().OpenStageList();
+            Assert.Equal(50f, GameDataManager.GetTotalGoldCollected(0));
+        }
+    }
+
+    public static TheoryData<string, byte[]?> UnreadSlotsThatAreThen => new()
+    {
+        { "missing", null },
+        { "empty", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadSlotsThatAreThen))]
+    public void A_slot_that_turns_out_missing_or_empty_when_read_again_takes_this_computers_progress(string what, byte[]? slot)
+    {
+        if (slot != null) CloudGame.WriteSlot(_profile.Path, slot);
+        using var game = Boot(CloudFaults.Read);
+        GameDataManager.UpdateGold(5);
+        game.SignedIn().OpenStageList();
+        game.Client.Faults = CloudFaults.None;
+        GameDataManager.UpdateGold(1);
+        game.Settle();
+        Assert.True(game.SlotText != null, what);
+        Assert.Equal("0000000006", Field(game.SlotText!, 1).Split('+')[0]);
     }
 
     [Fact]

@@ -106,6 +106,51 @@ public sealed class GameServicesTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_sign_in_says_so_once_at_start_and_once_for_each_button_the_player_presses()
+    {
+        using var game = new CloudGame(_profile.Path, CloudFaults.SignIn);
+        var services = game.Host.Game.Layout.Services;
+        var toast = game.Host.Game.Layout.Toasts;
+        int shown = 0;
+        bool wasShown = false;
+        var read = new List<string>();
+        void Watch(float seconds)
+        {
+            for (float t = 0; t < seconds; t += 0.05f)
+            {
+                game.Host.StepSeconds(0.05f);
+                bool now = toast.Current?.Text == GooglePlayServiceController.SignInFailed;
+                if (now && !wasShown)
+                {
+                    shown++;
+                    read.Add(game.Host.Game.Layout.Toast.Text.Text);
+                }
+                wasShown = now;
+            }
+        }
+
+        Watch(6);
+        Assert.Equal(1, shown);
+        Assert.Equal(["Tidak bisa masuk ke layanan game."], read);
+        Assert.False(game.Client.IsSignedIn);
+
+        foreach (var button in new[] { services.SignIn, services.Achievements, services.Leaderboard })
+        {
+            Assert.True(button.Node.ActiveInHierarchy, button.Node.Name);
+            game.Host.Click(button.Node);
+            Watch(6);
+        }
+        Assert.Equal(4, shown);
+
+        // Once the services answer, the button signs in and nothing more is said.
+        game.Client.Faults = CloudFaults.None;
+        game.Host.Click(services.SignIn.Node);
+        Watch(2);
+        Assert.True(game.Client.IsSignedIn);
+        Assert.Equal(4, shown);
+    }
+
+    [Fact]
     public void The_leaderboard_takes_the_first_savings_goal_rounded_half_to_even_and_then_shows()
     {
         using var game = new CloudGame(_profile.Path).SignedIn();

@@ -1,3 +1,5 @@
+using Vulem.Engine.Core;
+using Vulem.Engine.UI;
 using Vulem.Game.Art;
 using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
@@ -110,5 +112,50 @@ public sealed class ToastTests
 
         g.Host.StepSeconds(OneToast);
         Assert.False(layout.Toast.Card.ActiveInHierarchy);
+    }
+
+    /// <summary>The longest notices of the toast and every state of the cloud save's cards.</summary>
+    public static TheoryData<string> LongNotices => ["save.not_saved_read_only", "save.restored", "save.started_afresh", "shop_iap.not_enough_diamonds", "savings.bonus_paid"];
+
+    [Fact]
+    public void A_notice_card_grows_to_its_text_at_full_size_and_keeps_every_line_clear_of_its_border()
+    {
+        using var g = new TestGame();
+        g.Host.StepFrame();
+        var layout = g.Host.Game.Layout;
+        var cloud = layout.Services.CloudPanels;
+        var cards = new List<(string What, Node Card, Label Text)>();
+        foreach (var state in new[] { cloud.Saving, cloud.Saved, cloud.SaveFailed, cloud.Loading, cloud.Loaded, cloud.LoadFailed, cloud.ReadFailed })
+            cards.Add((state.Name, state.Parent!, state.GetComponent<Label>()!));
+        foreach (var language in StringsTable.Languages)
+        {
+            View_LocalizationSettings.Instance!.SetLanguage(language);
+            foreach (var (what, card, text) in cards)
+            {
+                foreach (var other in card.Children) if (other.GetComponent<Label>() != null) other.SetActive(other == text.Node);
+                card.SetActive(true);
+                g.Host.StepFrame();
+                AssertClear($"{language} {what}", card, text);
+                card.SetActive(false);
+            }
+            foreach (string key in LongNotices)
+            {
+                layout.Toasts.Show(new TextKey(key), ArtNames.IconWarning, ToastTone.Problem, TextArg.Amount("diamonds", 200));
+                g.Host.StepSeconds(0.5f);
+                AssertClear($"{language} {key}", layout.Toast.Card, layout.Toast.Text);
+                g.Host.StepSeconds(OneToast);
+            }
+        }
+    }
+
+    private static void AssertClear(string what, Node card, Label text)
+    {
+        Assert.True(text.DrawnFontSize == text.FontSize, $"{what}: '{text.Text}' shrinks to {text.DrawnFontSize} instead of the card growing");
+        var block = Vulem.Engine.UI.TextFit.BlockSize(card.World.TextMeasurer, text.Text, text.FontSize, text.Bold, text.Size.X);
+        var cardBox = card.GetComponent<Vulem.Engine.UI.Image>()!.CanvasBounds;
+        var textBox = text.CanvasBounds;
+        float top = textBox.Y + (textBox.Height - block.Y) / 2, bottom = top + block.Y;
+        Assert.True(top >= cardBox.Y + GrowsToText.TextInset - 0.5f && bottom <= cardBox.Y + cardBox.Height - GrowsToText.TextInset + 0.5f,
+            $"{what}: the lines ({top}–{bottom}) run into the card's border ({cardBox.Y}–{cardBox.Y + cardBox.Height})");
     }
 }

@@ -22,9 +22,11 @@ public sealed class VideoOffersTests
         var list = g.Host.Game.Layout.StageSelect;
         Assert.True(AdMobController._noAds);
         Assert.False(list.FreeDiamonds.Node.ActiveInHierarchy);
-        // The settings take the free diamonds' place, one step under the sale as the sale is under the gems.
+        // The daily rewards take the free diamonds' place, one step under the sale as the sale is under
+        // the gems, and the settings follow one step further.
         float step = CenterOf(list.Sale.Node).Y - CenterOf(list.DiamondShop.Node).Y;
-        Assert.Equal(step, CenterOf(list.Settings.Node).Y - CenterOf(list.Sale.Node).Y, 1);
+        Assert.Equal(step, CenterOf(list.DailyRewards.Node).Y - CenterOf(list.Sale.Node).Y, 1);
+        Assert.Equal(step, CenterOf(list.Settings.Node).Y - CenterOf(list.DailyRewards.Node).Y, 1);
 
         // Still absent after a trip to the shop and back.
         g.Host.Click(list.Shop.Node);

@@ -32,6 +32,7 @@ public sealed class CloudSaveLayout
     public Node Loading { get; private set; } = null!;
     public Node Loaded { get; private set; } = null!;
     public Node LoadFailed { get; private set; } = null!;
+    public Node ReadFailed { get; private set; } = null!;
 
     public static CloudSaveLayout Build(Node parent, ArtCatalog art)
     {
@@ -44,7 +45,8 @@ public sealed class CloudSaveLayout
         l.Loading = State(l.LoadBox, "loadingSaveData", "cloud.loading", UiTheme.Body);
         l.Loaded = State(l.LoadBox, "LoadGamesComplete", "cloud.loaded", UiTheme.Body.In(UiTheme.Good));
         l.LoadFailed = State(l.LoadBox, "LoadGamesError", "cloud.load_failed", UiTheme.Caption.In(UiTheme.Warning));
-        foreach (var n in new[] { l.SaveBox, l.Saving, l.Saved, l.SaveFailed, l.LoadBox, l.Loading, l.Loaded, l.LoadFailed }) n.SetActive(false);
+        l.ReadFailed = State(l.LoadBox, "LoadGamesReadError", "cloud.read_failed", UiTheme.Caption.In(UiTheme.Warning));
+        foreach (var n in new[] { l.SaveBox, l.Saving, l.Saved, l.SaveFailed, l.LoadBox, l.Loading, l.Loaded, l.LoadFailed, l.ReadFailed }) n.SetActive(false);
         return l;
     }
 
@@ -52,13 +54,14 @@ public sealed class CloudSaveLayout
     {
         var card = Ui.Picture(parent, name, art.Panel((int)CardSize.X, (int)CardSize.Y)).Inside(AnchorPoint.Top, 0, TopMargin).Node;
         card.AddComponent(new CanvasGroup { BlocksRaycasts = false });
+        card.AddComponent(new GrowsToText { Art = art, BaseSize = CardSize });
         Ui.Picture(card, "Icon", art.Get(ArtNames.IconCloud), size: new Vector2(IconSize)).At(AnchorPoint.Left, 20 + IconSize / 2);
         return card;
     }
 
     private static Node State(Node card, string name, string key, TextStyle style)
     {
-        var box = new Vector2(CardSize.X - IconSize - 20 - 2 * 18, CardSize.Y - 16);
+        var box = new Vector2(CardSize.X - IconSize - 20 - 2 * 18, CardSize.Y - 2 * GrowsToText.TextInset);
         return Ui.Text(card, name, new TextKey(key), style, box, TextAlign.Left, wrap: true).Inside(AnchorPoint.Right, 18).Node;
     }
 }

@@ -226,11 +226,11 @@ public sealed class StageSelectLayout
         l.Episodes = Feature(left.Node, art, "EpisodesButton", MenuArt.IconEpisodes, "stage_select.episodes");
         l.Shop = Feature(left.Node, art, "ShopButton", ArtNames.IconCart, "stage_select.shop");
         l.Achievements = Feature(left.Node, art, "AchievementsButton", ArtNames.IconSavingsBook, "stage_select.achievements");
-        l.DailyRewards = Feature(left.Node, art, "DailyRewardsButton", ArtNames.IconGift, "stage_select.daily_rewards");
         var right = Ui.Column(root, "RightButtons", spacing: 8).Inside(AnchorPoint.TopRight, 12, 100);
         l.DiamondShop = Feature(right.Node, art, "DiamondShopButton", MenuArt.IconGems, "stage_select.diamond_shop");
         l.Sale = Feature(right.Node, art, "SaleButton", MenuArt.IconSale, "stage_select.sale");
         l.FreeDiamonds = Feature(right.Node, art, "FreeDiamondsButton", MenuArt.IconGift, "stage_select.free_diamonds");
+        l.DailyRewards = Feature(right.Node, art, "DailyRewardsButton", ArtNames.IconGift, "stage_select.daily_rewards");
         // The wallet takes the top right corner; the settings close the column under it.
         l.Settings = Feature(right.Node, art, "SettingsButton", ArtNames.IconGear, "stage_select.settings");
         // Beside the page arrows, clear of the shop-keepers: the story album.
