@@ -7,7 +7,7 @@ namespace Vulem.ScreenTour;
 
 /// <summary>
 /// The kitchen's small signs up close: toppings poured into bowls before the dessert, and the name
-/// card of a source the pointer rests on, with the sources beside it left in view.
+/// card of a source the pointer rests on, with the sources beside it (and a cooking pot's timer) left in view.
 /// </summary>
 internal static class KitchenTour
 {
@@ -38,5 +38,12 @@ internal static class KitchenTour
         h.PointerMove(GameHost.CenterOf(kitchen.Stove.Node));
         h.StepSeconds(0.7f);
         shot("18_name_tip_pot");
+
+        // The same card over a cooking pot: the pot's timer stays in view.
+        var pot = kitchen.Stove;
+        while (pot._soupCount > 0) pot.UpdateFoodSlot();
+        h.Click(pot.Node);
+        h.StepSeconds(2f);
+        shot("18_name_tip_pot_cooking");
     }
 }

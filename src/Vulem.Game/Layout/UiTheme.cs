@@ -222,6 +222,7 @@ public static class UiTheme
     public static readonly Vector2 ReviewCard = new(660, 440);
     public static readonly Vector2 ExtraTimeCard = new(700, 470);
     public static readonly Vector2 DisclaimerCard = new(720, 460);
+    public static readonly Vector2 SalePromoCard = new(760, 540);
     public static readonly Vector2 NewItemsCard = new(860, 480);
     public static readonly Vector2 SettingsCard = new(840, 600);
     public static readonly Vector2 StageCard = new(860, 560);

@@ -108,4 +108,30 @@ public sealed class NameTipTests
         Assert.False(tip.ActiveInHierarchy);
         k.Host.PointerUp(milk);
     }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(150)]
+    public void The_card_naming_a_cooking_pot_leaves_its_timer_in_view(int stage)
+    {
+        using var k = new KitchenBench(stage, maxCustomers: 0);
+        var stove = k.Kitchen.Stove;
+        while (stove._soupCount > 0) stove.UpdateFoodSlot();
+        var pot = GameHost.CenterOf(stove.Node);
+        k.Host.PointerMove(pot);
+        k.Host.PressKey(Vulem.Engine.Input.Key.Space);    // cooks with the pointer resting on the pot
+        k.Host.StepSeconds(1.5f);
+        var tip = k.Kitchen.Panel.Find("NameTip")!;
+        Assert.True(tip.ActiveInHierarchy);
+        Assert.True(stove._cookTimeImage.ActiveInHierarchy);
+        var card = tip.GetComponent<Vulem.Engine.UI.Image>()!.CanvasBounds;
+        var parts = new List<Vulem.Engine.UI.Image>();
+        stove._cookTimeImage.GetComponentsInChildren(parts);
+        Assert.NotEmpty(parts);
+        foreach (var part in parts)
+        {
+            var o = part.CanvasBounds.Intersect(card);
+            Assert.True(o.Width * o.Height == 0, $"the card {card} hides the pot's {part.Node.Name} at {part.CanvasBounds}");
+        }
+    }
 }

@@ -166,7 +166,10 @@ public sealed class ServingTests : IDisposable
 
         EventManager.onPlayCustomerAnimationEvent -= h;
         Assert.Equal(carried ? 1 : 0, angry);
-        Assert.Equal(carried, _k.Game.Audio.Played.Contains("sfxIngameWrongItem"));
+        // The customer judges nothing; a pot with nothing to give refuses the drag itself, out loud.
+        bool potRefused = from.Contains("stove");
+        Assert.Equal(potRefused, stove.IsRefusing);
+        Assert.Equal(carried || potRefused, _k.Game.Audio.Played.Contains("sfxIngameWrongItem"));
         Assert.Equal(soup, stove._soupCount);
         Assert.Null(ToppingSlot._toppingBeingDragged);
         Assert.Null(FoodSlot._foodBeingDragged);

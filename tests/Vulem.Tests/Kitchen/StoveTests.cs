@@ -1,4 +1,5 @@
 using Vulem.Game.Data;
+using Vulem.Game.Hosting;
 using Vulem.Game.Kitchen.Items;
 using Vulem.Game.Kitchen.Stove;
 using Vulem.Tests.Support;
@@ -44,24 +45,70 @@ public sealed class StoveTests : IDisposable
     }
 
     [Theory]
-    [InlineData(5f, 7f)]
-    [InlineData(0f, 2f)]
-    public void The_pot_refills_one_second_plus_the_cooking_time_plus_one_second_after_the_tap(float cookingTime, float refill)
+    [InlineData(2, 5f)]      // the first episode's pot
+    [InlineData(2, 4.6f)]    // one level of the fast stove
+    [InlineData(101, 5f)]    // the second episode's porridge pot
+    public void The_pot_is_ready_at_the_stated_cooking_time_and_a_drag_before_it_is_refused_out_loud(int stage, float cookingTime)
     {
-        RestartWithCookingTime(cookingTime);
+        var k = _k;
+        if (stage != k.Stage._curStage) k.Play(stage, maxCustomers: 0);
+        var stove = k.Kitchen.Stove;
+        k.SetTool(ToolSlot.CookingTime, cookingTime);
+        k.Stage.StartStage();
+        k.Host.StepFrame();
+        k.FillFromStove(k.Bowl);
+        while (stove._soupCount > 0) stove.UpdateFoodSlot();
+        var bowl = k.Container;
+        k.Game.Audio.ClearLog();
+
+        k.Host.Click(stove.Node);
+        double tapped = k.Host.Seconds;
+        Assert.Equal(COOK_TYPE.COOKING_START, stove._cookPhase);
+        Assert.True(stove._cookTimeImage.ActiveSelf);
+        Assert.Contains("sfxIngameCookingLoop", k.Game.Audio.Played);
+        Assert.DoesNotContain("sfxIngameWrongItem", k.Game.Audio.Played); // the tap that starts it is no refused drag
+
+        // Half a second early: the ring is nearly full, the drag gives nothing and says so.
+        k.Host.StepSeconds(cookingTime - 0.5f);
+        Assert.InRange(stove._cookTimeGauge.FillAmount, (cookingTime - 0.55f) / cookingTime, 1f);
+        k.FillFromStove(bowl);
+        Assert.False(bowl._isBaseFoodActive);
+        Assert.Contains("sfxIngameWrongItem", k.Game.Audio.Played);
+        Assert.True(stove.IsRefusing);
+        Assert.True(stove._cookTimeImage.ActiveInHierarchy);
+
+        // Ready the frame the stated time is up, and the same drag then pours.
+        Assert.True(k.Host.StepUntil(() => stove._cookPhase == COOK_TYPE.COOKING_FINISH, 1f));
+        Assert.InRange(k.Host.Seconds - tapped, cookingTime - GameHost.FrameTime, cookingTime + GameHost.FrameTime);
+        Assert.Equal(stove._soupMax, stove._soupCount);
+        Assert.False(k.Game.Audio.IsPlaying("sfxIngameCookingLoop"));
+        Assert.Contains("sfxIngameCookFinish", k.Game.Audio.Played);
+        k.FillFromStove(bowl);
+        Assert.True(bowl._isBaseFoodActive);
+        Assert.Equal(stove._soupMax - 1, stove._soupCount);
+    }
+
+    [Fact]
+    public void With_no_cooking_time_the_pot_is_ready_in_the_frame_after_the_tap()
+    {
+        RestartWithCookingTime(0);
         EmptyThePot();
         _k.Host.Click(Stove.Node);
-        Assert.Equal(COOK_TYPE.COOKING_START, Stove._cookPhase);
-        Assert.True(Stove._cookTimeImage.ActiveSelf);
-        Assert.Contains("sfxIngameCookingLoop", _k.Game.Audio.Played);
-
-        _k.Host.StepSeconds(refill - 0.1f);
-        Assert.NotEqual(COOK_TYPE.COOKING_FINISH, Stove._cookPhase);
-        _k.Host.StepSeconds(0.2f); // at most a frame late per phase change
+        _k.Host.StepFrame();
         Assert.Equal(COOK_TYPE.COOKING_FINISH, Stove._cookPhase);
-        Assert.Equal(Stove._soupMax, Stove._soupCount);
-        Assert.False(_k.Game.Audio.IsPlaying("sfxIngameCookingLoop"));
-        Assert.Contains("sfxIngameCookFinish", _k.Game.Audio.Played);
+    }
+
+    [Fact]
+    public void A_drag_from_an_empty_pot_is_refused_with_the_refill_sign_and_takes_nothing()
+    {
+        RestartWithCookingTime(5);
+        EmptyThePot();
+        _k.Game.Audio.ClearLog();
+        _k.FillFromStove(_k.Container);
+        Assert.False(_k.Container._isBaseFoodActive);
+        Assert.Contains("sfxIngameWrongItem", _k.Game.Audio.Played);
+        Assert.True(Stove._isiUlang.ActiveInHierarchy);
+        Assert.Equal(COOK_TYPE.IDLE, Stove._cookPhase);
     }
 
     private int PortionsShown() => Stove._portionMarks.Count(m => m.Node.ActiveInHierarchy && m.Sprite == Stove._portionLeft);

@@ -79,7 +79,7 @@ public sealed class ItemNameTip : Component
         if (name == null || item == null) return;
         _name.Text = name;
         FitCard(name);
-        _tip.Position = PlaceAbove(item.CanvasBounds);
+        _tip.Position = PlaceAbove(Bounds(item));
         _tip.SetActive(true);
     }
 
@@ -98,6 +98,19 @@ public sealed class ItemNameTip : Component
             if (Station(_drinks, e, d)?._image is { } source && Under(source, at)) return (Name(content, e, FOOD_TYPE.BAKWAN + d), source);
         if (Under(_stove._hitImage, at)) return (Name(content, e, FOOD_TYPE.VULEM), _stove._hitImage);
         return (null, null);
+    }
+
+    /// <summary>
+    /// What the card must keep clear of: the item, and for the pot also the timer on its rim, so a
+    /// card naming a cooking pot never hides how far the cooking is.
+    /// </summary>
+    private RectF Bounds(Graphic item)
+    {
+        var b = item.CanvasBounds;
+        if (item != _stove._hitImage || !_stove._cookTimeImage.ActiveInHierarchy) return b;
+        if (_stove._cookTimeImage.GetComponentInChildren<Image>() is not { } timer) return b;
+        float top = Math.Min(b.Y, timer.CanvasBounds.Y);
+        return b with { Y = top, Height = b.Bottom - top };
     }
 
     // The narrowest card that holds the name at its size; the widest lets a long name shrink.

@@ -14,8 +14,10 @@ namespace Vulem.Game.Kitchen.Stove;
 
 /// <summary>
 /// The stove: a pot of portions. While it holds portions the player drags them into vessels one at a
-/// time; an empty pot shows the refill sign, a tap starts cooking (1 s + the cooking-time tool + 1 s),
-/// and the pot is full again.
+/// time; an empty pot shows the refill sign, a tap starts cooking, and the pot is full again after
+/// exactly the cooking time the shop states (the cooking-time tool). The timer's ring fills over that
+/// whole time, so a full ring is a ready pot. A drag from a pot that has nothing to give is refused
+/// out loud: the refusal sound, and the timer (or the refill sign) pops to say why.
 /// </summary>
 public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ICarryable
 {
@@ -27,6 +29,8 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
     public Vector2 startPosition;
     public Node? startParent;
     public float _cookTimeMax = 5;
+
+    /// <summary>Seconds since the tap that started the cooking.</summary>
     public float _cookTime;
     public float _soupCount = 5;
     public float _soupMax = 5;
@@ -39,6 +43,12 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
     public Image _cookTimeGauge = null!;
     public Node _santan = null!;
     public Vector2 dragPos;
+
+    /// <summary>Unscaled seconds the pop of a refused drag lasts.</summary>
+    public const float RefusalPop = 0.4f;
+
+    private float _refused;
+    private long _tappedOnFrame = -1;
 
     /// <summary>Local height of the dessert's surface in the pot when empty and when full.</summary>
     public float _santanEmptyY = 30f, _santanFullY = -12f;
@@ -81,7 +91,7 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
         float f = _soupMax > 0 ? Math.Clamp(_soupCount / _soupMax, 0f, 1f) : 0f;
         float y = _santanEmptyY + (_santanFullY - _santanEmptyY) * f;
         // While cooking neither the refill sign nor the portion marks say anything: the timer does.
-        bool cooking = _cookPhase is COOK_TYPE.COOKING_START or COOK_TYPE.COOKING or COOK_TYPE.COOKING_PROGRESS;
+        bool cooking = IsCooking;
         _santan.SetActive(_soupCount > 0);
         _isiUlang.SetActive(_soupCount <= 0 && !cooking);
         _santan.LocalPosition = new Vector2(_santan.LocalPosition.X, y);
@@ -99,6 +109,7 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
         _cookTime = 0;
         _isiUlang.SetActive(false);
         _t = 0;
+        _tappedOnFrame = Time.FrameCount;
         _cookTimeImage.SetActive(true);
         _cookTimeGauge.FillAmount = 0;
         AudioManager.Play("sfxIngameNoodleDropIntoPan");
@@ -110,41 +121,39 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
         EventManager.UpdateActionMethod(ACTION_TYPE.TAP_KOMPOR);
     }
 
+    /// <summary>
+    /// Seconds at each end of the cooking (coming to the boil, bubbling up at the end) that the pot
+    /// steams differently; both lie inside the stated cooking time, at most a second each.
+    /// </summary>
+    public float LeadTime => Math.Clamp(_cookTimeMax / 5f, 0f, 1f);
+
+    public bool IsCooking => _cookPhase is COOK_TYPE.COOKING_START or COOK_TYPE.COOKING or COOK_TYPE.COOKING_PROGRESS;
+
     protected override void Update()
     {
-        if (GameController.CurScene != GAME_SCENE.INGAME) return;
-        float dt = Time.DeltaTime;
-        switch (_cookPhase)
+        if (GameController.CurScene != GAME_SCENE.INGAME || !IsCooking) return;
+        _cookTime += Time.DeltaTime;
+        _cookTimeGauge.FillAmount = _cookTimeMax > 0 ? Math.Clamp(_cookTime / _cookTimeMax, 0f, 1f) : 1f;
+        // Each phase change falls through to the next in the same frame, so none costs a frame and
+        // the pot is ready the frame its ring is full.
+        if (_cookPhase == COOK_TYPE.COOKING_START && _cookTime >= LeadTime) _cookPhase = COOK_TYPE.COOKING;
+        if (_cookPhase == COOK_TYPE.COOKING && _cookTime >= _cookTimeMax - LeadTime)
         {
-            case COOK_TYPE.COOKING:
-                _cookTime += dt;
-                _cookTimeGauge.FillAmount = _cookTimeMax > 0 ? Math.Clamp(_cookTime / _cookTimeMax, 0f, 1f) : 1f;
-                if (_cookTime >= _cookTimeMax)
-                {
-                    _cookTime = 0;
-                    _anim.SetTrigger("IsProgress");
-                    _cookPhase = COOK_TYPE.COOKING_PROGRESS;
-                    ProgressStep(dt);
-                }
-                break;
-            case COOK_TYPE.COOKING_START:
-                _cookTime += dt;
-                if (_cookTime >= 1)
-                {
-                    _cookTime = 0;
-                    _cookPhase = COOK_TYPE.COOKING;
-                }
-                break;
-            case COOK_TYPE.COOKING_PROGRESS:
-                ProgressStep(dt);
-                break;
+            _anim.SetTrigger("IsProgress");
+            _cookPhase = COOK_TYPE.COOKING_PROGRESS;
         }
+        if (_cookPhase == COOK_TYPE.COOKING_PROGRESS && _cookTime >= _cookTimeMax) CookFinished();
     }
 
-    private void ProgressStep(float dt)
+    protected override void LateUpdate()
     {
-        _cookTime += dt;
-        if (_cookTime >= 1) CookFinished();
+        if (_refused <= 0) return;
+        _refused = Math.Max(0, _refused - Time.UnscaledDeltaTime);
+        float u = 1 - _refused / RefusalPop;
+        float pop = 1 + 0.35f * MathF.Sin(u * MathF.PI) * (1 - u);
+        // The refill sign's own pulse is set by the animator each frame; the timer has none.
+        if (_isiUlang.ActiveSelf) _isiUlang.LocalScale *= pop;
+        _cookTimeImage.LocalScale = new Vector2(_cookTimeImage.ActiveSelf ? pop : 1);
     }
 
     public void CookFinished()
@@ -156,6 +165,7 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
         AudioManager.Play("sfxCookTimerEnd");
         AudioManager.Play("sfxIngameCookFinish");
         EventManager.UpdateActionMethod(ACTION_TYPE.COOK_FINISH);
+        _cookTime = 0;
         // Ready is unmistakable: the timer goes (it once stayed up until the first portion was taken),
         // the pot bounces once and steams gently, and the portion marks light up.
         _cookTimeImage.SetActive(false);
@@ -187,7 +197,11 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
 
     public void OnBeginDrag(PointerEventData e)
     {
-        if (_cookPhase != COOK_TYPE.COOKING_FINISH) return;
+        if (_cookPhase != COOK_TYPE.COOKING_FINISH)
+        {
+            Refuse();
+            return;
+        }
         _grabFood = true;
         AudioManager.Play("sfxIngameGrabFood");
         Log.Debug("Drag");
@@ -216,6 +230,20 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
         _grabFood = false;
         UpdateSantanPos();
     }
+
+    /// <summary>
+    /// Nothing to take: the pot says so (cooking: its timer pops; empty: its refill sign does) with
+    /// the refusal sound. Not for the click whose tap has just started the cooking.
+    /// </summary>
+    private void Refuse()
+    {
+        if (_tappedOnFrame == Time.FrameCount) return;
+        AudioManager.Play("sfxIngameWrongItem");
+        _refused = RefusalPop;
+    }
+
+    /// <summary>A refused drag's pop is showing.</summary>
+    public bool IsRefusing => _refused > 0;
 
     internal static void ResetStatics()
     {

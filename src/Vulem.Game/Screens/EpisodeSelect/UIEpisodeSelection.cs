@@ -38,11 +38,40 @@ public sealed class UIEpisodeSelection : Component
         RestoreChosenEpisode();
     }
 
-    protected override void OnEnable() => EventManager.onChangeGameSceneEvent += ChangeGameScene;
+    protected override void OnEnable()
+    {
+        EventManager.onChangeGameSceneEvent += ChangeGameScene;
+        EventManager.onChangePopUpDialogEvent += ChangePopUpDialog;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.onChangeGameSceneEvent -= ChangeGameScene;
+        EventManager.onChangePopUpDialogEvent -= ChangePopUpDialog;
+    }
 
     private void ChangeGameScene(GAME_SCENE gameScene)
     {
         if (gameScene == GAME_SCENE.EPISODE_SELECTION) UpdateListEpisode();
+        else _offerWaiting = false;
+    }
+
+    // The unlock offer sent the player to the currency shop for the diamonds it asks.
+    private bool _offerWaiting;
+
+    // Once the shop and its purchase notice are closed with the price in hand, the offer comes back,
+    // now payable; closed without it, the player is back at the chooser as before. It opens a frame
+    // later: the switcher is still hiding the popup that just closed.
+    private void ChangePopUpDialog(POPUP_DIALOG popup)
+    {
+        if (!_offerWaiting || popup != POPUP_DIALOG.NONE) return;
+        _offerWaiting = false;
+        if (GameDataManager.GetTotalDiamondCollected() < UnlockPrice) return;
+        Invoke(() =>
+        {
+            if (GameController.CurScene == GAME_SCENE.EPISODE_SELECTION && GameController.CurPopupDialog == POPUP_DIALOG.NONE)
+                GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.UNLOCK_EPISODE_NOW);
+        }, 0f);
     }
 
     public void UpdateListEpisode()
@@ -105,7 +134,11 @@ public sealed class UIEpisodeSelection : Component
             return;
         }
         AudioManager.Play("sfxButtonBack");
-        if (UIMenu.Instance?.HasScreenFor(POPUP_DIALOG.SHOP_IAP) == true) controller.ChangePopUpDialog(POPUP_DIALOG.SHOP_IAP);
+        if (UIMenu.Instance?.HasScreenFor(POPUP_DIALOG.SHOP_IAP) == true)
+        {
+            controller.ChangePopUpDialog(POPUP_DIALOG.SHOP_IAP);
+            _offerWaiting = true;
+        }
         else UINotice.Instance?.Show(new TextKey("episode.not_enough_title"), new TextKey("episode.not_enough"),
             TextArg.Amount("price", UnlockPrice), TextArg.Amount("diamonds", GameDataManager.GetTotalDiamondCollected()));
     }

@@ -12,13 +12,6 @@ using Vulem.Game.Story.Dialog;
 
 namespace Vulem.Game.Screens.GameResult;
 
-/// <summary>The outcome of a run: won when the coins reached the first star's goal.</summary>
-public enum GAME_STATS
-{
-    WIN = 0,
-    LOSE = 1,
-}
-
 /// <summary>
 /// The result screen over the kitchen after a run: the earnings count up, the stars light as the
 /// figure passes their goals, the three-star bonus shows, and the buttons lead on to the next stage,

@@ -16,35 +16,14 @@ namespace Vulem.Game.Screens.SalePromo;
 /// The sale promotion: one card offering the currency shop's limited edition pack, what it gives in
 /// large, its buy button (the store's confirmation and the shop's grant follow), a way to the shop's
 /// other offers, and its close. It has no controller of its own: buying is the currency shop's,
-/// opening and closing the stage list's.
+/// opening and closing the stage list's. <see cref="Pack"/> is the pack on offer, the currency shop's
+/// limited edition; <see cref="MoreOffers"/> opens the currency shop, on its offers.
 /// </summary>
-public sealed class SalePromoLayout
+public sealed record SalePromoLayout(PopupView Popup, CurrencyPack Pack, Label Diamonds, Label Coins, Button Buy, Button MoreOffers)
 {
-    private static readonly Vector2 CardSize = new(760, 540);
     private static readonly Vector2 GiftSize = new(300, 170);
 
-    private SalePromoLayout(PopupView popup, CurrencyPack pack, Label diamonds, Label coins, Button buy, Button moreOffers)
-    {
-        Popup = popup;
-        Pack = pack;
-        Diamonds = diamonds;
-        Coins = coins;
-        Buy = buy;
-        MoreOffers = moreOffers;
-    }
-
-    public PopupView Popup { get; }
     public Node Root => Popup.Root;
-
-    /// <summary>The pack on offer: the currency shop's limited edition.</summary>
-    public CurrencyPack Pack { get; }
-
-    public Label Diamonds { get; }
-    public Label Coins { get; }
-    public Button Buy { get; }
-
-    /// <summary>Opens the currency shop, on its offers.</summary>
-    public Button MoreOffers { get; }
 
     public static SalePromoLayout Build(Node parent, ArtCatalog art)
     {
@@ -52,7 +31,7 @@ public sealed class SalePromoLayout
         var popup = Layout.Popup.Build(parent, "SalePromo", art, new PopupOptions
         {
             Title = new TextKey("sale_promo.title"),
-            CardSize = CardSize,
+            CardSize = UiTheme.SalePromoCard,
             CloseButton = true,
         });
         float width = popup.Content.Size.X;

@@ -3,26 +3,6 @@ using Vulem.Game.Frame;
 
 namespace Vulem.Game.Screens.Shop;
 
-/// <summary>Whether a row's next level can be bought now, and if not, why.</summary>
-public enum OfferState
-{
-    Buyable,
-    ShortOfCoins,
-    ShortOfDiamonds,
-    /// <summary>The item is not in the kitchen yet: the stage list has not reached its stage.</summary>
-    Locked,
-    /// <summary>The level has reached its cap.</summary>
-    Max,
-}
-
-/// <summary>What the player holds to pay with: the selected episode's coins and the diamonds.</summary>
-public readonly record struct Wallet(double Coins, double Diamonds)
-{
-    public static Wallet Current => new(GameDataManager.GetTotalGoldCollected(), GameDataManager.GetTotalDiamondCollected());
-
-    public double Of(CURRENCIES_TYPE currency) => currency == CURRENCIES_TYPE.DIAMOND ? Diamonds : Coins;
-}
-
 /// <summary>
 /// What one row of the shop offers right now: the item's level and worth, the next level's worth and
 /// price, and whether it can be bought. The row shows it, the purchase pays it, and the stage list's

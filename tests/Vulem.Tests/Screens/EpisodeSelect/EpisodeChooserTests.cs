@@ -120,6 +120,7 @@ public sealed class EpisodeChooserTests
         var layout = g.Host.Game.Layout.EpisodeSelect;
         Assert.True(layout.WalletsNote.Node.ActiveInHierarchy);
         Assert.Equal(note, layout.WalletsNote.Text);
+        Assert.All(new[] { first._tStages, first._tCoins, first._tGoal, second._tGoal, layout.WalletsNote }, l => Assert.True(l.Fits, l.Text));
     }
 
     [Fact]
@@ -173,6 +174,49 @@ public sealed class EpisodeChooserTests
         // The currency shop opens instead, or while it is not in the game a notice says why nothing happened.
         if (UIMenu.Instance!.HasScreenFor(POPUP_DIALOG.SHOP_IAP)) Assert.Equal(POPUP_DIALOG.SHOP_IAP, g.Host.Popup);
         else Assert.True(UINotice.Instance!.IsShown, "a refused purchase said nothing");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Diamonds_bought_for_the_offer_bring_it_back_payable_and_a_shop_closed_without_them_leaves_the_chooser(bool buys)
+    {
+        using var g = new TestGame();
+        ToChooser(g);
+        GameDataManager.UpdateDiamond(60, true);
+        var offer = g.Host.Game.Layout.UnlockEpisode;
+        var services = g.Host.Game.Layout.Services;
+        g.Host.Click(Item(g, 1)._buttonEpisode.Node);
+        g.Host.Click(offer.Buy.Node);
+        Assert.Equal(POPUP_DIALOG.SHOP_IAP, g.Host.Popup);
+
+        if (buys)
+        {
+            g.Host.StepSeconds(0.6f); // the store says it is ready
+            g.Host.Click(services.ShopIap.PackButtons[Vulem.Game.Services.Purchases.CurrencyPack.ProductIdPrefix + "starterkit"].Node);
+            g.Host.Click(services.PurchaseConfirm.Confirm.Node);
+            g.Host.StepSeconds(1f);
+            Assert.Equal(POPUP_DIALOG.POPUP_REWARDS, g.Host.Popup);
+            g.Host.Click(g.Host.Game.Layout.Reward.Ok.Node);
+        }
+        else
+        {
+            g.Host.PressBack();
+        }
+        g.Host.StepFrames(2);
+        Assert.Equal(GAME_SCENE.EPISODE_SELECTION, g.Host.Scene);
+        if (!buys)
+        {
+            Assert.Equal(POPUP_DIALOG.NONE, g.Host.Popup);
+            return;
+        }
+        Assert.Equal(POPUP_DIALOG.UNLOCK_EPISODE_NOW, g.Host.Popup);
+        Assert.True(offer.Root.ActiveInHierarchy);
+        Assert.Equal(Vulem.Game.Frame.GameCulture.N0(GameDataManager.GetTotalDiamondCollected()), offer.Diamonds.Text);
+
+        g.Host.Click(offer.Buy.Node);
+        Assert.Equal(1, GameDataManager.Instance!._episodesUnlock[1]);
+        Assert.Equal(GAME_SCENE.STAGE_SELECTION, g.Host.Scene);
     }
 
     [Fact]
