@@ -25,6 +25,9 @@ public sealed record LivesLayout(LivesManager Manager, LivesTexts Texts, Reminde
         return new LivesLayout(manager, texts, reminders, notifications);
     }
 
-    /// <summary>A due reminder shows on the toast. Every reminder of the game is the full-lives one, shown in the current language.</summary>
-    public void Connect(UIToast toast) => Reminders.OnReminderDue += _ => toast.Show(LivesTexts.Reminder, ArtNames.IconHeart);
+    /// <summary>
+    /// A due reminder shows on the toast until the player is seen to be there. Every reminder of the
+    /// game is the full-lives one, read from the strings table as it shows: the current language.
+    /// </summary>
+    public void Connect(UIToast toast) => Reminders.OnReminderDue += _ => toast.ShowUntilSeen(LivesTexts.Reminder, ArtNames.IconHeart);
 }

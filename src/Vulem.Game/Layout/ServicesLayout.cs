@@ -92,13 +92,16 @@ public sealed class ServicesLayout
         var titleButtons = Ui.Row(title, "ServicesButtons", spacing: 12);
         var achievements = Ui.IconButton(titleButtons.Node, "AchievementsButton", art.Get(ArtNames.IconTrophy));
         var leaderboard = Ui.IconButton(titleButtons.Node, "LeaderboardButton", art.Get(ArtNames.IconStar));
-        var signIn = Ui.Button(titleButtons.Node, "SignInButton", art, new TextKey("services.sign_in"), ButtonColor.Green, UiTheme.ButtonSmall);
         var help = support.OpenButton(titleButtons.Node, art);
-        // A box of the whole row, filled from the left: the buttons stay put when the sign-in button goes.
         titleButtons.FitContent = false;
         titleButtons.MainAlign = Align.Start;
-        titleButtons.Node.GetComponent<LayoutBox>()!.Size = new Vector2(2 * 48 + 2 * UiTheme.ButtonSmall.X + 3 * 12, UiTheme.ButtonSmall.Y);
+        titleButtons.Node.GetComponent<LayoutBox>()!.Size = new Vector2(2 * 48 + UiTheme.ButtonSmall.X + 2 * 12, UiTheme.ButtonSmall.Y);
         titleButtons.Inside(AnchorPoint.TopLeft, 24, 20);
+        // The sign-in button, shown while signed out, stands left of the settings medallion: in the
+        // row on the left it would push help under the notices that pass at the top in the middle
+        // (the word that a sign-in failed among them).
+        var signIn = Ui.Button(title, "SignInButton", art, new TextKey("services.sign_in"), ButtonColor.Green, UiTheme.ButtonSmall)
+            .Inside(AnchorPoint.TopRight, 18 + UiTheme.RoundButton.X + 28, 20);
         var frameRate = Ui.Text(Ui.Screen(root, "FrameRate").Node, "Fps", MiscManager.FpsKey, UiTheme.LightCaption, new Vector2(200, 28), TextAlign.Left,
             args: new TextArg("fps", "0.00")).Inside(AnchorPoint.BottomLeft, 12, 8);
 

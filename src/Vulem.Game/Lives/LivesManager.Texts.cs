@@ -30,6 +30,15 @@ public sealed partial class LivesManager
 
     private static TextArg TwoDigits(string name, int value) => new(name, value.ToString("00", GameCulture.Shown));
 
+    /// <summary>
+    /// The reminder's words changed (a new language): the pending one is posted again in them, for
+    /// the same moment, so the desktop's notice speaks the language the player plays in now.
+    /// </summary>
+    public void RewordReminder()
+    {
+        if (_initialised) RescheduleReminder();
+    }
+
     /// <summary>Announces the time and the lives again, for texts that changed (a new language).</summary>
     public void RefreshTexts()
     {

@@ -39,8 +39,8 @@ public sealed class LivesTexts : Component
         texts.FullLives = Strings.Get(Full);
         texts.MinutesSecondsFormat = Strings.Get(MinutesSeconds);
         texts.SimpleHoursFormat = Strings.Get(SimpleHours);
-        // A reminder keeps the language it was scheduled in; the next one speaks the new language.
         Manager.LocalNotificationSettings.AlertBody = Strings.Get(Reminder);
         Manager.RefreshTexts();
+        Manager.RewordReminder();
     }
 }

@@ -1,4 +1,6 @@
+using Vulem.Engine.Input;
 using Vulem.Game.Lives;
+using Vulem.Game.Localization;
 using Vulem.Game.Lives.Reminders;
 using Vulem.Game.Screens.Toast;
 using Vulem.Tests.Support;
@@ -37,11 +39,11 @@ public sealed class ReminderTests
     }
 
     [Fact]
-    public void A_reminder_that_falls_due_while_the_game_runs_shows_once_as_a_toast_and_on_the_desktop()
+    public void A_reminder_that_falls_due_while_the_game_runs_shows_once_in_the_language_of_that_moment_and_stays_until_the_player_is_there()
     {
         var clock = new ManualClock(LivesBench.T0);
         var desktop = new RecordingDesktopNotifier();
-        using var game = new TestGame(configure: o => o with { Language = "English" }, clock: clock, desktop: desktop);
+        using var game = new TestGame(clock: clock, desktop: desktop);   // scheduled in Indonesian
         var toast = game.Host.Game.Layout.Toast;
         game.Host.StepFrame();
         Assert.True(LivesManager.Instance!.ConsumeLife());
@@ -49,6 +51,9 @@ public sealed class ReminderTests
         clock.Advance(TimeSpan.FromMinutes(29));
         game.Host.StepFrames(3);
         Assert.False(toast.Card.ActiveInHierarchy);
+        View_LocalizationSettings.Instance!.SetLanguage("English");
+        var due = Assert.Single(game.Host.Game.Layout.Lives.Notifications.Pending).DueUtc;
+        Assert.Equal(LivesBench.T0.UtcDateTime + TimeSpan.FromMinutes(30), due, TimeSpan.FromSeconds(1)); // same moment, new words
 
         clock.Advance(TimeSpan.FromMinutes(1));
         game.Host.StepSeconds(1);
@@ -58,11 +63,35 @@ public sealed class ReminderTests
         Assert.Equal(5, LivesManager.Instance.Lives);
         Assert.Empty(game.Host.Game.Layout.Lives.Notifications.Pending);
 
-        game.Host.StepSeconds(UIToast.HoldSeconds + 1);
+        // Nobody at the keyboard: it waits for them, and goes after their first key.
+        game.Host.StepSeconds(60);
+        Assert.True(toast.Card.ActiveInHierarchy);
+        game.Host.PressKey(Key.B);
+        game.Host.StepSeconds(UIToast.FadeSeconds + 0.1f);
         Assert.False(toast.Card.ActiveInHierarchy);
         game.Host.StepSeconds(10);
         Assert.False(toast.Card.ActiveInHierarchy);
         Assert.Single(desktop.Shown);
+    }
+
+    [Fact]
+    public void A_reminder_seen_at_once_still_stays_long_enough_to_read_and_a_plain_notice_keeps_its_short_time()
+    {
+        using var game = new TestGame();
+        game.Host.StepFrame();
+        var toasts = game.Host.Game.Layout.Toasts;
+        var card = game.Host.Game.Layout.Toast.Card;
+        toasts.ShowUntilSeen(LivesTexts.Reminder, Vulem.Game.Art.ArtNames.IconHeart);
+        game.Host.StepFrame();
+        game.Host.PressKey(Key.B);                       // the player is there from the start
+        game.Host.StepSeconds(UIToast.UntilSeenSeconds - 0.3f);
+        Assert.True(card.ActiveInHierarchy);
+        game.Host.StepSeconds(2 * UIToast.FadeSeconds + 0.4f);
+        Assert.False(card.ActiveInHierarchy);
+
+        toasts.Show(LivesTexts.Reminder, Vulem.Game.Art.ArtNames.IconHeart);
+        game.Host.StepSeconds(2 * UIToast.FadeSeconds + UIToast.HoldSeconds + 0.2f);
+        Assert.False(card.ActiveInHierarchy);            // nobody needed to click it away
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class ToastTests
     }
 
     /// <summary>The screens a toast may pass over, each reached as a player reaches it.</summary>
-    public static TheoryData<string> ToastPlaces => new() { "title", "stage list", "stage confirm", "episodes", "shop", "savings", "kitchen", "result" };
+    public static TheoryData<string> ToastPlaces => new() { "title", "title signed out", "stage list", "stage confirm", "episodes", "shop", "savings", "kitchen", "result" };
 
     [Theory]
     [MemberData(nameof(ToastPlaces))]
@@ -51,13 +51,22 @@ public sealed class ToastTests
     {
         // The result comes after a stage with nobody left at the counter, so it ends at once.
         var bench = place == "result" ? new Kitchen.KitchenBench(stage: 2, maxCustomers: 0) : null;
-        using var g = bench?.Game ?? new TestGame(3, place == "kitchen" ? o => o with { StartStage = 2 } : null);
+        using var g = bench?.Game ?? new TestGame(3, place switch
+        {
+            "kitchen" => o => o with { StartStage = 2 },
+            "title signed out" => o => o with { CloudFaults = Vulem.Platform.PlayServices.CloudFaults.SignIn },
+            _ => null,
+        });
         var host = g.Host;
         var layout = host.Game.Layout;
         host.StepSeconds(2.1f);
         switch (place)
         {
             case "title": Assert.Equal(GAME_SCENE.TITLE_SCREEN, host.Scene); break;
+            case "title signed out":
+                Assert.Equal(GAME_SCENE.TITLE_SCREEN, host.Scene);
+                Assert.True(layout.Services.SignIn.Node.ActiveInHierarchy);
+                break;
             case "kitchen": Assert.Equal(GAME_SCENE.INGAME, host.Scene); break;
             case "result":
                 bench!.EndRun(100_000, stars: 3);

@@ -59,6 +59,14 @@ public sealed class UIEpisodeSelection : Component
     // The unlock offer sent the player to the currency shop for the diamonds it asks.
     private bool _offerWaiting;
 
+    /// <summary>
+    /// Seconds the offer that comes back takes no press: its buy button opens where the purchase
+    /// notice's OK was, and a second click meant for that OK must not spend the diamonds.
+    /// </summary>
+    public const float OfferBackSettleSeconds = 0.5f;
+
+    private double _offerBackUntil = double.NegativeInfinity;
+
     // Once the shop and its purchase notice are closed with the price in hand, the offer comes back,
     // now payable; closed without it, the player is back at the chooser as before. It opens a frame
     // later: the switcher is still hiding the popup that just closed.
@@ -69,8 +77,9 @@ public sealed class UIEpisodeSelection : Component
         if (GameDataManager.GetTotalDiamondCollected() < UnlockPrice) return;
         Invoke(() =>
         {
-            if (GameController.CurScene == GAME_SCENE.EPISODE_SELECTION && GameController.CurPopupDialog == POPUP_DIALOG.NONE)
-                GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.UNLOCK_EPISODE_NOW);
+            if (GameController.CurScene != GAME_SCENE.EPISODE_SELECTION || GameController.CurPopupDialog != POPUP_DIALOG.NONE) return;
+            _offerBackUntil = World.Time.UnscaledTime + OfferBackSettleSeconds;
+            GameController.Instance?.ChangePopUpDialog(POPUP_DIALOG.UNLOCK_EPISODE_NOW);
         }, 0f);
     }
 
@@ -122,6 +131,7 @@ public sealed class UIEpisodeSelection : Component
     /// <summary>The unlock popup's buy button: the episode for 100 diamonds, or the currency shop without them.</summary>
     public void UnlockEpisode(int id)
     {
+        if (World.Time.UnscaledTime < _offerBackUntil) return;
         var controller = GameController.Instance!;
         if (GameDataManager.GetTotalDiamondCollected() >= UnlockPrice)
         {

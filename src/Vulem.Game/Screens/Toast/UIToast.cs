@@ -10,11 +10,11 @@ namespace Vulem.Game.Screens.Toast;
 /// <summary>How a toast reads: a plain notice, or a problem the player should know about.</summary>
 public enum ToastTone { Notice, Problem }
 
-/// <summary>One notice waiting for, or on, the toast.</summary>
-public sealed record ToastMessage(TextKey Text, string Icon, ToastTone Tone, TextArg[] Args)
+/// <summary>One notice waiting for, or on, the toast; <paramref name="UntilSeen"/> keeps it up until the player is seen to be there.</summary>
+public sealed record ToastMessage(TextKey Text, string Icon, ToastTone Tone, TextArg[] Args, bool UntilSeen = false)
 {
     public bool SameAs(ToastMessage other) =>
-        Text == other.Text && Icon == other.Icon && Tone == other.Tone && Args.SequenceEqual(other.Args);
+        Text == other.Text && Icon == other.Icon && Tone == other.Tone && Args.SequenceEqual(other.Args) && UntilSeen == other.UntilSeen;
 }
 
 /// <summary>
@@ -26,6 +26,12 @@ public sealed class UIToast : Component
 {
     public const float FadeSeconds = 0.25f;
     public const float HoldSeconds = 3.5f;
+
+    /// <summary>
+    /// The least a notice that comes on its own (a reminder) stays; after that it stays until the
+    /// player clicks or presses a key, so one that came while nobody watched is still there.
+    /// </summary>
+    public const float UntilSeenSeconds = 5f;
 
     /// <summary>Notices waiting beyond this are dropped: a burst of the same news needs no queue.</summary>
     public const int MaxWaiting = 3;
@@ -54,9 +60,18 @@ public sealed class UIToast : Component
     }
 
     /// <summary>Shows a notice of the strings table, after the ones already waiting; the same notice twice in a row shows once.</summary>
-    public void Show(TextKey text, string icon = ArtNames.IconStar, ToastTone tone = ToastTone.Notice, params TextArg[] args)
+    public void Show(TextKey text, string icon = ArtNames.IconStar, ToastTone tone = ToastTone.Notice, params TextArg[] args) =>
+        Enqueue(new ToastMessage(text, icon, tone, args));
+
+    /// <summary>
+    /// Shows a notice the player did not ask for and may not be watching for (all lives are back):
+    /// held <see cref="UntilSeenSeconds"/>, then until the next click or key. Its text is read from
+    /// the strings table as it shows, so it speaks the language of that moment.
+    /// </summary>
+    public void ShowUntilSeen(TextKey text, string icon) => Enqueue(new ToastMessage(text, icon, ToastTone.Notice, [], UntilSeen: true));
+
+    private void Enqueue(ToastMessage message)
     {
-        var message = new ToastMessage(text, icon, tone, args);
         if (_current != null && _current.SameAs(message)) return;
         if (_waiting.Any(m => m.SameAs(message)) || _waiting.Count >= MaxWaiting) return;
         _waiting.Enqueue(message);
@@ -78,11 +93,28 @@ public sealed class UIToast : Component
             View.Root.SetAsLastSibling();
             View.Card.FadeTo(1, FadeSeconds).SetUnscaled();
             View.Card.ScaleTo(1, FadeSeconds).SetUnscaled();
-            yield return Wait.UnscaledSeconds(FadeSeconds + HoldSeconds);
+            yield return Hold(message);
             View.Card.FadeTo(0, FadeSeconds).SetUnscaled();
             yield return Wait.UnscaledSeconds(FadeSeconds);
             View.Card.SetActive(false);
             _current = null;
+        }
+    }
+
+    /// <summary>
+    /// Waits out a notice's time: a few seconds, or for one shown until seen, its longer time and
+    /// then a click or key from the player (one made while it showed counts). A notice waiting
+    /// behind it ends the wait as soon as the longer time is up.
+    /// </summary>
+    private System.Collections.IEnumerator Hold(ToastMessage message)
+    {
+        float shown = 0, least = FadeSeconds + (message.UntilSeen ? UntilSeenSeconds : HoldSeconds);
+        bool seen = !message.UntilSeen;
+        while (shown < least || !(seen || _waiting.Count > 0))
+        {
+            yield return null;
+            shown += Time.UnscaledDeltaTime;
+            seen |= World.Pointer.IsPressed || World.Keys.Pressed != Engine.Input.KeySet.Empty;
         }
     }
 }

@@ -212,9 +212,17 @@ public sealed class EpisodeChooserTests
         }
         Assert.Equal(POPUP_DIALOG.UNLOCK_EPISODE_NOW, g.Host.Popup);
         Assert.True(offer.Root.ActiveInHierarchy);
-        Assert.Equal(Vulem.Game.Frame.GameCulture.N0(GameDataManager.GetTotalDiamondCollected()), offer.Diamonds.Text);
+        double diamonds = GameDataManager.GetTotalDiamondCollected();
+        Assert.Equal(Vulem.Game.Frame.GameCulture.N0(diamonds), offer.Diamonds.Text);
 
+        // Its buy button shows where OK was: the second click of a quick double click on OK spends nothing.
+        g.Host.Tap(Vulem.Game.Hosting.GameHost.CenterOf(offer.Buy.Node));
+        Assert.Equal(diamonds, GameDataManager.GetTotalDiamondCollected());
+        Assert.Equal(POPUP_DIALOG.UNLOCK_EPISODE_NOW, g.Host.Popup);
+
+        g.Host.StepSeconds(UIEpisodeSelection.OfferBackSettleSeconds);
         g.Host.Click(offer.Buy.Node);
+        Assert.Equal(diamonds - UIEpisodeSelection.UnlockPrice, GameDataManager.GetTotalDiamondCollected());
         Assert.Equal(1, GameDataManager.Instance!._episodesUnlock[1]);
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, g.Host.Scene);
     }
