@@ -310,6 +310,19 @@ public sealed class UIAchievement : Component
     /// <summary>The back button: the scene controller's back rule (to the stage list).</summary>
     public void BackButton() => GameController.Instance?.BackButtonPressed();
 
+    /// <summary>A goal still takes deposits: one fed directly (not the last, which adds up the others) and not paid off.</summary>
+    public static bool HasOpenGoal()
+    {
+        if (GameContentManager.Instance is not { } content || GameDataManager.Instance is not { } progress) return false;
+        var goals = content._achievementDataItems;
+        for (int i = 0; i < goals.Count; i++)
+        {
+            if (goals.Count > FinalGoal && i == FinalGoal) continue;
+            if (progress.LoadAchievementAchieved(i) <= 0 && progress.LoadAchievementProgress(i) < goals[i]._goal) return true;
+        }
+        return false;
+    }
+
     /// <summary>How far goal <paramref name="episodeId"/> is saved (1 or more: complete); the episode chooser reads it.</summary>
     public float GetMissionProgress(int episodeId)
     {

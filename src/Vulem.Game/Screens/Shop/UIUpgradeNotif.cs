@@ -56,21 +56,24 @@ public sealed class UIUpgradeNotif : Component
     {
         if (scene != GAME_SCENE.STAGE_SELECTION) return;
         _upgradeNotification?.SetActive(UIShop.CanUpgradeCount > 0);
-        _savingNotification?.SetActive(_savingNotifOn);
+        _savingNotification?.SetActive(SavingsBadgeOn);
     }
 
     public void CheckUpgrade()
     {
         _upgradeNotification?.SetActive(UIShop.CanUpgradeCount > 0);
-        _savingNotification?.SetActive(_savingNotifOn);
+        _savingNotification?.SetActive(SavingsBadgeOn);
         _promoNotification?.SetActive(_promoNotifOn);
     }
 
-    /// <summary>After a stage: a wallet of 1,000 coins or more lights the savings badge.</summary>
+    /// <summary>After a stage: a wallet of 1,000 coins or more lights the savings badge, while a goal still takes deposits.</summary>
     public void CheckSavingNotif()
     {
-        if (GameDataManager.GetTotalGoldCollected() >= SavingsReadyCoins) _savingNotifOn = true;
+        if (GameDataManager.GetTotalGoldCollected() >= SavingsReadyCoins && Achievement.UIAchievement.HasOpenGoal()) _savingNotifOn = true;
     }
+
+    // Lit, and still something to save for: goals paid off since (another computer's progress, say) put it out.
+    private bool SavingsBadgeOn => _savingNotifOn && Achievement.UIAchievement.HasOpenGoal();
 
     public void DisableSavingNotif()
     {

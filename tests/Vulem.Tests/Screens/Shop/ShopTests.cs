@@ -371,6 +371,48 @@ public sealed class ShopTests : IDisposable
         Assert.False(list.AchievementsBadge.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(-1, true)]    // nothing paid yet
+    [InlineData(3, true)]     // one goal still open
+    [InlineData(12, false)]   // every goal paid off, the last one (the sum of the others) full too
+    public void The_savings_badge_lights_only_while_a_goal_still_takes_deposits(int openGoal, bool lit)
+    {
+        var list = _game.Host.Game.Layout.StageSelect;
+        var goals = GameContentManager.Instance!._achievementDataItems;
+        Assert.Equal(12, goals.Count);
+        if (openGoal >= 0)
+            for (int i = 0; i < goals.Count; i++)
+            {
+                bool paid = i != openGoal;
+                goals[i]._progress = paid ? goals[i]._goal : 0;
+                goals[i]._achieved = paid ? 1 : 0;
+                Progress.SaveAchievementProgress(i);
+            }
+        SetWallet(50_000, 0);
+        UIUpgradeNotif.Instance!.CheckSavingNotif(); // what the result screen asks after a stage
+        GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+        _game.Host.StepFrame();
+        Assert.Equal(lit, list.AchievementsBadge.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_lit_savings_badge_goes_out_when_the_goals_are_paid_off_elsewhere()
+    {
+        var list = _game.Host.Game.Layout.StageSelect;
+        SetWallet(50_000, 0);
+        UIUpgradeNotif.Instance!.CheckSavingNotif();
+        var goals = GameContentManager.Instance!._achievementDataItems;
+        for (int i = 0; i < goals.Count; i++)
+        {
+            goals[i]._progress = goals[i]._goal;
+            goals[i]._achieved = 1;
+            Progress.SaveAchievementProgress(i);
+        }
+        GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+        _game.Host.StepFrame();
+        Assert.False(list.AchievementsBadge.ActiveInHierarchy);
+    }
+
     public static TheoryData<string, float, float, int> Badges => new()
     {
         // case, coins, diamonds, rows that can be bought (a new player: two ingredients on sale)
