@@ -98,7 +98,8 @@ public sealed class DesktopApp
         var swapCheck = new BackBufferCheck();
         (int, int) windowSize = default;
         bool drewIntoWindow = false;
-        while (!Raylib.WindowShouldClose())
+        // A close request (the title bar's button, Alt+F4) is the game's to answer: during a stage it asks first.
+        while (!Raylib.WindowShouldClose() || !game.CloseRequested())
         {
             double frameStart = clock.Elapsed.TotalMilliseconds;
             float dt = first ? FirstFrameDelta : (float)Math.Min(MaxFrameDelta, (frameStart - last) / 1000.0);

@@ -5,9 +5,10 @@ using Vulem.Platform.App;
 namespace Vulem.Desktop;
 
 /// <summary>
-/// SIGTERM and SIGINT (Ctrl+C) ask the game to quit like the window's close button does: the loop
-/// ends after its frame, the stores close cleanly and the summary line is printed. A second signal
-/// while that is under way ends the process at once.
+/// SIGTERM and SIGINT (Ctrl+C) ask the game to quit at once, as the window's close button does
+/// outside a stage (in one, the button asks first; a signal never does): the loop ends after its
+/// frame, the stores close cleanly and the summary line is printed. A second signal while that is
+/// under way ends the process at once.
 /// </summary>
 public sealed class ShutdownSignals : IDisposable
 {

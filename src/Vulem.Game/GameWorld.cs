@@ -59,6 +59,12 @@ public sealed class GameWorld : IDisposable
     public void Render(IRenderer renderer) => World.Render(renderer);
 
     /// <summary>
+    /// The window was asked to close (its close button, Alt+F4): true when it closes now. During a
+    /// stage the game pauses and asks the player first, and only a second request closes at once.
+    /// </summary>
+    public bool CloseRequested() => Screens.InGame.UIInGame.Instance?.AskBeforeClosing() != true;
+
+    /// <summary>
     /// The one line a run prints on exit: where the game is (scene, the stage's coins, stars and
     /// customers served once one was played) and how fast its frames ran.
     /// </summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Vulem.Engine.Diagnostics;
 using Vulem.Game;
 using Vulem.Game.Hosting;
+using Vulem.Game.Layout;
 using Vulem.WindowTests;
 
 // The window's own tests: the real desktop program in the current X display (CI runs them under
@@ -22,6 +23,9 @@ try
     Check("every character of the still scene is drawn in its box", CharactersAreDrawn);
     Check("a click that goes down and up inside one frame reaches the game", () => QuickInputPauses("click"));
     Check("a key press that goes down and up inside one frame reaches the game", () => QuickInputPauses("key"));
+    Check("a close request in a stage pauses it and asks, and the window stays open", () => CloseRequestInAStage("once"));
+    Check("a second close request while the question shows closes the window", () => CloseRequestInAStage("twice"));
+    Check("yes to the close request's question closes the window", () => CloseRequestInAStage("yes"));
 }
 finally
 {
@@ -74,6 +78,36 @@ string? QuickInputPauses(string how)
     return summary.Contains("scene=PAUSE", StringComparison.Ordinal) ? null : "the stage did not pause: " + summary;
 }
 
+// The window manager's close request (Alt+F4, the same as the title bar's close button) during a
+// running stage: the first pauses the stage and asks, and the window stays open until the run's
+// end; a second request, or yes, closes it (a window left open would run into the 600 s).
+string? CloseRequestInAStage(string how)
+{
+    bool staysOpen = how == "once";
+    var yes = ToCanvasPoint(CloseQuestionYesCentre());
+    var shot = Path.Combine(outDir, $"close-{how}.png");
+    File.Delete(shot);
+    using var wm = WindowManager.Start();
+    var lines = DesktopRun.Start(program,
+        ["--profile", NewProfile(), "--seed", "3", "--stage", StageWithoutCards, "--quit-after", staysOpen ? "8" : "600", "--screenshot", shot],
+        window =>
+        {
+            Thread.Sleep(3500); // the stage is running by then
+            WindowManager.CloseRequest(window);
+            Thread.Sleep(1000);
+            if (how == "twice") WindowManager.CloseRequest(window);
+            else if (how == "yes")
+            {
+                var (x, y) = yes(window);
+                DesktopRun.Tool("xdotool", "mousemove", "--window", window, F(x), F(y), "click", "1");
+            }
+        });
+    var summary = DesktopRun.Summary(lines);
+    if (!summary.Contains("scene=PAUSE", StringComparison.Ordinal)) return "the close request did not pause the stage: " + summary;
+    if (staysOpen && !File.Exists(shot)) return "the window closed at the first close request: " + summary;
+    return null;
+}
+
 // ----- helpers ------------------------------------------------------------------------------
 
 void Check(string name, Func<string?> check)
@@ -97,6 +131,26 @@ Vector2 PauseButtonCentre()
     host.StepFrame();
     return GameHost.CenterOf(host.Game.Layout.Hud.PauseButton.Node);
 }
+
+// Where the close question's yes is on the canvas, from the game's own layout.
+Vector2 CloseQuestionYesCentre()
+{
+    using var host = new GameHost(new GameOptions { ProfileDirectory = NewProfile(), Seed = 3, StartStage = 5, NewItemCards = false });
+    host.StepFrame();
+    host.Game.CloseRequested();
+    return GameHost.CenterOf(host.Game.Layout.MenuPanels.Confirm.Yes.Node);
+}
+
+// A window manager may give the window another size than the canvas's: the canvas is scaled into it
+// with bars, so a canvas point moves with the window's size.
+static Func<string, (float X, float Y)> ToCanvasPoint(Vector2 canvas) => window =>
+{
+    var geometry = DesktopRun.Tool("xdotool", "getwindowgeometry", "--shell", window).Split('\n')
+        .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => float.Parse(p[1], CultureInfo.InvariantCulture));
+    float w = geometry["WIDTH"], h = geometry["HEIGHT"];
+    float scale = MathF.Min(w / GameLayout.Width, h / GameLayout.Height);
+    return ((w - GameLayout.Width * scale) / 2 + canvas.X * scale, (h - GameLayout.Height * scale) / 2 + canvas.Y * scale);
+};
 
 static double DifferingShare(PngImage a, PngImage b, int x0, int y0, int w, int h)
 {

@@ -7,7 +7,7 @@ namespace Vulem.ScreenTour;
 
 /// <summary>
 /// The places of the cloud copy, the game services and the shop: the currency shop and its test
-/// purchase, the cloud panels, the daily rewards, the achievements and the leaderboard, help, and the
+/// purchase, the cloud panels, the daily rewards, the achievements and the leaderboard, help and its credits, and the
 /// frame-rate label. (The first-run disclaimer shows in a real first start of the program.)
 /// </summary>
 internal static class CloudTour
@@ -83,6 +83,11 @@ internal static class CloudTour
         h.Click(services.Help.Node);
         h.StepFrames(5);
         shot("41_help");
+        h.Click(services.SupportPanel.Credits.Node);
+        h.StepFrames(5);
+        shot("41_help_credits");
+        h.PressBack(); // the credits close, the help card stays
+        h.StepFrames(3);
         h.PressBack();
         GameController.Instance.ChangePopUpDialog(POPUP_DIALOG.MENU_SETTINGS);
         h.StepFrames(5);

@@ -5,6 +5,7 @@ using Vulem.Engine.UI;
 using Vulem.Engine.UI.Layout;
 using Vulem.Game.Art;
 using Vulem.Game.Cloud;
+using Vulem.Game.Screens.About;
 using Vulem.Game.Kitchen.Serving;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.CloudSave;
@@ -49,6 +50,9 @@ public sealed class ServicesLayout
     public DailyRewardsLayout DailyRewards { get; private init; } = null!;
     public DisclaimerLayout DisclaimerPanel { get; private init; } = null!;
     public SupportLayout SupportPanel { get; private init; } = null!;
+
+    /// <summary>The credits, opened from the help card.</summary>
+    public AboutLayout AboutPanel { get; private init; } = null!;
     public ServicesOverlayLayout Overlay { get; private init; } = null!;
     public UIShopIap ShopIapController { get; private init; } = null!;
     public UIDailyRewards DailyRewardsController { get; private init; } = null!;
@@ -85,6 +89,7 @@ public sealed class ServicesLayout
         var salePromo = SalePromoLayout.Build(root, art);
         var daily = DailyRewardsLayout.Build(root, art);
         var support = SupportLayout.Build(root, art);
+        var about = AboutLayout.Build(root, art);
         var overlay = ServicesOverlayLayout.Build(root, art);
         var purchase = PurchaseConfirmLayout.Build(root, art);
         // Over every popup: a save may start from one (a purchase, a swap).
@@ -115,6 +120,7 @@ public sealed class ServicesLayout
             DailyRewards = daily,
             DisclaimerPanel = disclaimer,
             SupportPanel = support,
+            AboutPanel = about,
             Overlay = overlay,
             SignIn = signIn,
             Achievements = achievements,
@@ -167,7 +173,7 @@ public sealed class ServicesLayout
         purchase.Connect(managers.AddComponent(new UISandboxPurchase { View = purchase }));
         daily.Connect(layout.DailyRewardsController);
         disclaimer.Connect(layout.Disclaimer);
-        support.Connect(layout.Support, layout.Disclaimer);
+        support.Connect(layout.Support, layout.Disclaimer, about);
         overlay.Connect(layout.OverlayController);
         leaderboard.AddListener(layout.ShowLeaderboard);
         return layout;

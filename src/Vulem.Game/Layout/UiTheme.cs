@@ -218,7 +218,7 @@ public static class UiTheme
     public static readonly Vector2 PurchaseCard = new(600, 380);
     public static readonly Vector2 DoubleCoinCard = new(620, 400);
     public static readonly Vector2 OutOfLivesCard = new(620, 480);
-    public static readonly Vector2 SupportCard = new(640, 520);
+    public static readonly Vector2 SupportCard = new(640, 600);
     public static readonly Vector2 ReviewCard = new(660, 440);
     public static readonly Vector2 ExtraTimeCard = new(700, 470);
     public static readonly Vector2 DisclaimerCard = new(720, 460);

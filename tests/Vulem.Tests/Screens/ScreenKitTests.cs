@@ -184,7 +184,7 @@ public sealed class ScreenKitTests
     [
         "title", "kitchen", "pause", "leave", "back to the list", "credits", "result", "extra time", "how it went",
         "stage confirm", "out of energy", "reward", "review", "stage list", "notice", "episodes", "unlock episode",
-        "disclaimer", "currency shop", "sale promo", "test purchase", "daily rewards", "help", "achievements view",
+        "disclaimer", "currency shop", "sale promo", "test purchase", "daily rewards", "help", "help credits", "achievements view",
         "shop", "shop tools", "savings", "settings", "leave game", "new items",
     ];
 

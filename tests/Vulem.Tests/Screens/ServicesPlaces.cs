@@ -33,6 +33,14 @@ internal static class ServicesPlaces
                 g.Host.Click(g.Host.Game.Layout.Services.Help.Node);
                 return (g, g.Host.Game.Layout.Services.SupportPanel.Root);
             }
+            case "help credits":
+            {
+                var g = Title();
+                var services = g.Host.Game.Layout.Services;
+                g.Host.Click(services.Help.Node);
+                g.Host.Click(services.SupportPanel.Credits.Node);
+                return (g, services.AboutPanel.Root);
+            }
             case "achievements view":
             {
                 var g = Title();

@@ -5,6 +5,7 @@ using Vulem.Game.Screens.DailyRewards;
 using Vulem.Platform.Links;
 using Vulem.Platform.PlayServices;
 using Vulem.Tests.Cloud;
+using Vulem.Tests.Screens;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Services;
@@ -164,6 +165,55 @@ public sealed class ServicesScreenTests : IDisposable
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, game.Host.Scene);
     }
 
+    [Theory]
+    [InlineData("title", "the close button")]
+    [InlineData("title", "the back key")]
+    [InlineData("settings", "the close button")]
+    [InlineData("settings", "the back key")]
+    public void The_credits_open_over_the_help_card_and_close_back_to_it(string from, string closeBy)
+    {
+        using var game = Boot();
+        var services = game.Host.Game.Layout.Services;
+        var settings = game.Host.Game.Layout.MenuPanels.Settings.Popup;
+        if (from == "settings")
+        {
+            GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.MENU_SETTINGS);
+            game.Host.StepFrame();
+            game.Host.Click(settings.Buttons.Node.Children.Single(b => b.Name == "SupportButton"));
+        }
+        else game.Host.Click(services.Help.Node);
+        var help = services.SupportPanel;
+        var credits = services.AboutPanel;
+        Assert.True(help.Popup.IsShown);
+
+        game.Host.Click(help.Credits.Node);
+
+        Assert.True(credits.Popup.IsShown);
+        // On top: the help card's buttons lie under it and take no click.
+        var mailAt = Vulem.Game.Hosting.GameHost.CenterOf(help.Mail.Node);
+        Assert.True(game.Host.World.Pointer.Raycast(mailAt)?.IsDescendantOfOrSelf(credits.Root));
+        game.Host.Click(mailAt);
+        Assert.Empty(game.Links.Opened);
+
+        if (closeBy == "the close button") game.Host.Click(credits.Close.Node);
+        else
+        {
+            game.Host.PressBack();
+            game.Host.StepFrames(2);
+        }
+
+        Assert.False(credits.Popup.IsShown);
+        Assert.True(help.Popup.IsShown);
+        Assert.Equal(GAME_SCENE.TITLE_SCREEN, game.Host.Scene);
+        Assert.True(game.Host.World.Pointer.Raycast(mailAt)?.IsDescendantOfOrSelf(help.Mail.Node)); // the help card takes clicks again
+        // The next back key closes the help card, and what it was opened from is still there.
+        game.Host.PressBack();
+        game.Host.StepFrames(2);
+        Assert.False(help.Popup.IsShown);
+        Assert.Equal(GAME_SCENE.TITLE_SCREEN, game.Host.Scene);
+        Assert.Equal(from == "settings", settings.IsShown);
+    }
+
     [Fact]
     public void The_sign_in_button_shows_while_signed_out_and_signs_in()
     {
@@ -209,7 +259,7 @@ public sealed class ServicesScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_leaderboard_button_sends_the_savings_and_shows_the_best_scores()
+    public void The_leaderboard_button_sends_the_first_goals_savings_and_shows_the_best_scores_under_that_goals_name()
     {
         using var game = Boot();
         game.SignedIn();
@@ -226,5 +276,10 @@ public sealed class ServicesScreenTests : IDisposable
         Assert.Equal(("#1", "4,200 coins · " + game.Clock.Now.ToLocalTime().ToString("yyyy-MM-dd")), (first.Name.Text, first.State.Text));
         Assert.False(services.Overlay.RowViews[1].Root.ActiveSelf);
         Assert.False(services.Overlay.Empty.Node.ActiveSelf);
+        Assert.Equal("Savings: A New Vulem Cart", services.Overlay.Heading.Text);
+        Assert.True(services.Overlay.Heading.Fits);
+
+        View_LocalizationSettings.Instance!.SetLanguage("Indonesian");
+        Assert.Equal("Tabungan: Gerobak Vulem Baru", services.Overlay.Heading.Text);
     }
 }

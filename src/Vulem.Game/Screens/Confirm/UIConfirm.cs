@@ -15,8 +15,12 @@ public sealed class UIConfirm : Component
     public required ConfirmLayout View { get; init; }
 
     private Action? _onYes;
+    private ConfirmQuestion? _question;
 
     public bool IsShown => View.Popup.IsShown;
+
+    /// <summary>Whether <paramref name="question"/> is the one on screen now.</summary>
+    public bool IsAsking(ConfirmQuestion question) => IsShown && ReferenceEquals(_question, question);
 
     protected override void Awake() => Instance = this;
 
@@ -31,6 +35,7 @@ public sealed class UIConfirm : Component
     public void Ask(ConfirmQuestion question, Action onYes)
     {
         _onYes = onYes;
+        _question = question;
         View.Fill(question);
         View.Root.SetAsLastSibling();
         View.Popup.Show();

@@ -1,4 +1,5 @@
 using Vulem.Engine.Core;
+using Vulem.Game.Art;
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Screens.Notice;
@@ -7,6 +8,7 @@ using Vulem.Game.Screens.Achievement;
 using Vulem.Game.Screens.InGame;
 using Vulem.Game.Screens.Menu;
 using Vulem.Game.Screens.StageSelect;
+using Vulem.Game.Screens.Toast;
 using Vulem.Platform.Storage;
 
 namespace Vulem.Game.Screens.EpisodeSelect;
@@ -107,15 +109,24 @@ public sealed class UIEpisodeSelection : Component
             controller.ChangePopUpDialog(POPUP_DIALOG.UNLOCK_EPISODE_NOW);
             return;
         }
+        AudioManager.Play("sfxConfirm");
+        EnterEpisode(id);
+    }
+
+    /// <summary>Makes an open episode the chosen one and goes to its stage list, after its intro the first time.</summary>
+    private void EnterEpisode(int id)
+    {
         GameController.EpisodeSelectId = id;
         Preferences?.SetInt(ChosenEpisodeKey, id);
         UIInGame.Instance?.SetupInGameSet(id);
         EventManager.UpdateTotalUICoinMethod();
-        AudioManager.Play("sfxConfirm");
         UIStageSelect.Instance?.UpdateStageList();
-        controller.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+        GameController.Instance!.ChangeScene(GAME_SCENE.STAGE_SELECTION);
         if (id == 1 && IntroToPlay()) Preferences?.SetInt(Intro2Key, 1);
     }
+
+    /// <summary>What the toast says once an episode is bought.</summary>
+    public static readonly TextKey OpenedKey = new("episode.opened");
 
     // The second episode's intro plays the first time the episode is opened. Until the intro is in
     // the game nothing plays, and it is not marked as seen.
@@ -128,7 +139,10 @@ public sealed class UIEpisodeSelection : Component
         return true;
     }
 
-    /// <summary>The unlock popup's buy button: the episode for 100 diamonds, or the currency shop without them.</summary>
+    /// <summary>
+    /// The unlock popup's buy button: the episode for 100 diamonds, entered at once with a toast that
+    /// says it is open; or the currency shop without them.
+    /// </summary>
     public void UnlockEpisode(int id)
     {
         if (World.Time.UnscaledTime < _offerBackUntil) return;
@@ -138,9 +152,12 @@ public sealed class UIEpisodeSelection : Component
             GameDataManager.UpdateDiamond(-UnlockPrice, true);
             GameDataManager.Instance?.UnlockEpisode(id);
             AudioManager.Play("sfxBonusReward");
-            // The offer is answered: it closes, so the next back key is not spent on it.
+            // The offer is answered: it closes, so the next back key is not spent on it. The toast
+            // says what was bought, over the episode's intro, and the player goes straight in.
             controller.ChangePopUpDialog(POPUP_DIALOG.HIDE);
-            controller.ChangeScene(GAME_SCENE.STAGE_SELECTION);
+            if (id < _episodeItems.Length) _episodeItems[id].UpdateProgress();
+            UIToast.Instance?.Show(OpenedKey, ArtNames.IconDiamond, ToastTone.Notice, new TextArg("episode", id + 1));
+            EnterEpisode(id);
             return;
         }
         AudioManager.Play("sfxButtonBack");

@@ -46,7 +46,7 @@ public sealed class ServicesOverlayLayout
         column.MainAlign = Align.Start;
         column.Node.GetComponent<LayoutBox>()!.Size = popup.Content.Size;
         column.At(AnchorPoint.Center);
-        l.Heading = Ui.Text(column.Node, "Heading", new TextKey("services.leaderboard_name"), UiTheme.Heading, RowSize with { Y = 44 });
+        l.Heading = Ui.Text(column.Node, "Heading", UIServicesOverlay.LeaderboardName, UiTheme.Heading, RowSize with { Y = 44 });
         for (int i = 0; i < Rows; i++)
         {
             var row = Ui.Box(column.Node, "Row" + i, RowSize).Node;

@@ -12,7 +12,7 @@ namespace Vulem.Game.Screens.PlayServices;
 /// <summary>
 /// Opens when the game services ask for one of their views: the achievements for portions served and
 /// the ending, each unlocked (with its day) or locked (with how far along), or the leaderboard with the
-/// player's best scores.
+/// player's best scores: the coins put aside for the first savings goal, whose name heads the board.
 /// </summary>
 public sealed class UIServicesOverlay : Component
 {
@@ -20,6 +20,8 @@ public sealed class UIServicesOverlay : Component
     public required ArtCatalog Art { get; init; }
 
     private static IGameServicesClient? Client => GameServices.Current.PlayServices;
+
+    public static readonly TextKey LeaderboardName = new("services.leaderboard_name");
 
     public ServicesViewKind? Showing { get; private set; }
 
@@ -75,6 +77,9 @@ public sealed class UIServicesOverlay : Component
     {
         View.Popup.Title.Localize(new TextKey("services.leaderboard_title"));
         View.Heading.Node.SetActive(true);
+        // The board holds what was put aside for the first savings goal: it carries that goal's name.
+        if (GameContentManager.Instance?._achievementDataItems.FirstOrDefault() is { } goal)
+            View.Heading.Localize(LeaderboardName, TextArg.Named("goal", goal._name, goal._nameEN));
         var scores = client.Scores(leaderboardId);
         View.Empty.Node.SetActive(scores.Count == 0);
         for (int i = 0; i < View.RowViews.Length; i++)

@@ -4,12 +4,13 @@ using Vulem.Engine.UI.Layout;
 using Vulem.Game.Art;
 using Vulem.Game.Layout;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.About;
 using Vulem.Game.Services.Support;
 
 namespace Vulem.Game.Screens.Support;
 
-/// <summary>Help and feedback: the support mail, the feedback form, the rating page and the privacy policy.</summary>
-public sealed record SupportLayout(PopupView Popup, Button Mail, Button Form, Button Rate, Button Privacy)
+/// <summary>Help and feedback: the support mail, the feedback form, the rating page, the privacy policy and the credits.</summary>
+public sealed record SupportLayout(PopupView Popup, Button Mail, Button Form, Button Rate, Button Privacy, Button Credits)
 {
     public Node Root => Popup.Root;
 
@@ -30,11 +31,14 @@ public sealed record SupportLayout(PopupView Popup, Button Mail, Button Form, Bu
         var form = Ui.Button(column.Node, "Form", art, new TextKey("support.form"), ButtonColor.Orange, size);
         var rate = Ui.Button(column.Node, "Rate", art, new TextKey("support.rate"), ButtonColor.Orange, size);
         var privacy = Ui.Button(column.Node, "Privacy", art, new TextKey("support.privacy"), ButtonColor.Blue, size);
-        return new SupportLayout(popup, mail, form, rate, privacy);
+        var credits = Ui.Button(column.Node, "Credits", art, new TextKey("support.credits"), ButtonColor.Blue, size);
+        return new SupportLayout(popup, mail, form, rate, privacy, credits);
     }
 
-    public void Connect(SupportManager support, DisclaimerClass disclaimer)
+    public void Connect(SupportManager support, DisclaimerClass disclaimer, AboutLayout about)
     {
+        // The credits open over the card, which is there again once they close.
+        Credits.AddListener(about.Open);
         // Each of the first three leads on to the stage list once its link is open, so the help card
         // closes with it; a link nothing opened keeps the card, under the toast that says so.
         Mail.AddListener(() => Leave(support.KirimEmail));

@@ -227,25 +227,59 @@ public sealed class EpisodeChooserTests
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, g.Host.Scene);
     }
 
-    [Fact]
-    public void With_100_diamonds_the_offer_opens_the_episode_for_good_and_returns_to_the_list_of_the_same_episode()
+    public static TheoryData<string, string, string> BuyingWays => new()
+    {
+        { "Indonesian", "skip", "Episode 2 sudah terbuka!" },
+        { "English", "back key", "Episode 2 is open!" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BuyingWays))]
+    public void With_100_diamonds_the_offer_opens_the_episode_for_good_says_so_and_goes_in_through_its_intro(string language, string endIntro, string notice)
     {
         using var profile = new TempProfile();
-        using (var g = new TestGame(profile: profile.Path))
+        using (var g = new TestGame(profile: profile.Path, configure: o => o with { Language = language }))
         {
+            var layout = g.Host.Game.Layout;
             ToChooser(g);
             GameDataManager.UpdateDiamond(130, true);
             g.Host.Click(Item(g, 1)._buttonEpisode.Node);
-            g.Host.Click(g.Host.Game.Layout.UnlockEpisode.Buy.Node);
+            g.Host.Click(layout.UnlockEpisode.Buy.Node);
             Assert.Equal(30, GameDataManager.GetTotalDiamondCollected());
-            Assert.Equal(GAME_SCENE.STAGE_SELECTION, g.Host.Scene);
             Assert.Equal(POPUP_DIALOG.NONE, g.Host.Popup);
-            Assert.Equal(0, GameController.EpisodeSelectId);
+            Assert.False(layout.UnlockEpisode.Root.ActiveInHierarchy);
+            Assert.Equal(1, GameController.EpisodeSelectId);
+
+            // Straight into the episode: its intro, with the notice over it.
+            Assert.True(layout.Story.IntroEpisode2.Root.ActiveInHierarchy);
+            g.Host.StepFrames(2);
+            Assert.Equal(UIEpisodeSelection.OpenedKey, layout.Toasts.Current?.Text);
+            Assert.Equal(notice, layout.Toast.Text.Text);
+            Assert.True(layout.Toast.Card.ActiveInHierarchy);
+
+            // Out of the intro, the second episode's stage list; the way back from it still leads to the title.
+            if (endIntro == "skip") g.Host.Click(layout.Story.IntroEpisode2.Skip.Node);
+            else
+            {
+                g.Host.PressBack();
+                g.Host.StepFrames(2);
+            }
+            Assert.False(layout.Story.IntroEpisode2.Root.ActiveInHierarchy);
+            Assert.Equal(GAME_SCENE.STAGE_SELECTION, g.Host.Scene);
+            g.Host.StepFrames(2);
+            Assert.Equal(101, MenuWalk.Button(g, 0)._id + 1);
+            g.Host.PressBack();
+            g.Host.StepFrames(2);
+            Assert.Equal(GAME_SCENE.TITLE_SCREEN, g.Host.Scene);
         }
         using var again = new TestGame(profile: profile.Path);
         ToChooser(again);
         Assert.Equal(1, Item(again, 1)._isUnlocked);
         Assert.Equal(30, GameDataManager.GetTotalDiamondCollected());
+        // The intro was seen: choosing the episode again goes to its list alone.
+        again.Host.Click(Item(again, 1)._buttonEpisode.Node);
+        Assert.False(again.Host.Game.Layout.Story.IntroEpisode2.Root.ActiveInHierarchy);
+        Assert.Equal(GAME_SCENE.STAGE_SELECTION, again.Host.Scene);
     }
 
     [Fact]
