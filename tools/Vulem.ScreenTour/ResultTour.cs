@@ -106,5 +106,30 @@ internal static class ResultTour
         h.Click(h.Game.Layout.GameResult.Next.Node);
         h.StepSeconds(0.6f);
         shot("99_sale_promo_after_a_win");
+
+        // The story after a won stage of the second episode: the conversation over the list, the
+        // reader's clicks on where START will be, and the confirmation once the screen has gone.
+        boot(101, 10);
+        h = host();
+        h.Game.Layout.Kitchen.Customers._maxWave = 0;
+        h.StepSeconds(0.6f);
+        EventManager.AddCoinMethod(StageManager.Instance!._goals[0]);
+        StageManager.Instance._time = 0.05f;
+        h.StepUntil(() => h.Game.Layout.Result.IsFinished, 20);
+        h.StepSeconds(0.5f);
+        h.Click(h.Game.Layout.GameResult.Next.Node);
+        h.StepSeconds(1.5f);
+        shot("99_story_after_a_win");
+        var start = GameHost.CenterOf(h.Game.Layout.StageConfirm.Start.Node);
+        while (Vulem.Game.Story.Dialog.UIDialogManager.DialogActive)
+        {
+            h.Tap(start);
+            h.StepSeconds(0.3f);
+        }
+        h.StepSeconds(0.3f);
+        h.Tap(start);
+        shot("99_story_faded_confirmation_settling");
+        h.StepSeconds(1f);
+        shot("99_story_then_the_confirmation");
     }
 }
