@@ -35,9 +35,10 @@ internal static class StoryTour
         h.StepSeconds(1);
         shot("59_stage_list");
 
-        // The album with the first half of the first episode's story seen.
+        // The album with the first half of each episode's story seen.
         var record = story.AlbumController.Record;
         foreach (int i in new[] { 1, 3, 5, 7, 11, 14, 21, 30 }) record.MarkSeen(Vulem.Game.Story.StoryConversations.NameFor(i));
+        for (int i = 101; i <= 150; i++) record.MarkSeen(Vulem.Game.Story.StoryConversations.NameFor(i));
         story.AlbumController.Open();
         h.StepSeconds(0.5f);
         shot("60_album");
@@ -48,6 +49,8 @@ internal static class StoryTour
         h.StepFrames(2);
         shot("62_album_episode2");
         Vulem.Game.Localization.View_LocalizationSettings.Instance!.SetLanguage("Indonesian");
+        h.StepFrames(2);
+        shot("63_album_episode2_indonesian");
     }
 
     private static UIIntroDialog IntroDialog(this Vulem.Game.Story.StoryScreens story) => story.Intro.Root.GetComponent<UIIntroDialog>()!;

@@ -228,6 +228,7 @@ public static class UiTheme
     public static readonly Vector2 StageCard = new(860, 560);
     public static readonly Vector2 ResultCard = new(960, 600);
     public static readonly Vector2 StoreCard = new(1040, 640);
+    public static readonly Vector2 AlbumCard = new(1040, 700);
     public static readonly Vector2 ReportCard = new(1100, 660);
 
     /// <summary>

@@ -51,6 +51,40 @@ public sealed class StoryAlbumTests
         }
     }
 
+    [Theory]
+    [InlineData("Indonesian")]
+    [InlineData("English")]
+    public void Every_title_reads_whole_inside_its_button_and_the_tab_of_the_episode_shown_is_the_raised_one(string language)
+    {
+        using var g = new TestGame();
+        g.Host.StepFrame();
+        var story = g.Host.Game.Layout.Story;
+        var album = story.AlbumController;
+        for (int stage = 1; stage <= 200; stage++) album.Record.MarkSeen(StoryConversations.NameFor(stage));
+        View_LocalizationSettings.Instance!.SetLanguage(language);
+        album.Open();
+        var tabs = story.Album.Episodes;
+        for (int episode = 0; episode < 2; episode++)
+        {
+            g.Host.Click(tabs.Tabs[episode].Node);
+            g.Host.StepFrame();
+            Assert.Equal(episode, album.Episode);
+            Assert.Equal(episode, tabs.Selected);
+            for (int t = 0; t < tabs.Tabs.Count; t++)
+                Assert.Same(t == episode ? tabs.OnSprite : tabs.OffSprite, tabs.Tabs[t].Node.GetComponent<Vulem.Engine.UI.Image>()!.Sprite);
+            foreach (var entry in story.Album.Entries.Where(e => e.Button.Node.ActiveSelf))
+            {
+                var title = entry.Title;
+                Assert.NotEqual("", title.Text);
+                Assert.True(title.Fits, $"'{title.Text}' overflows its button");
+                Assert.True(title.DrawnFontSize >= 18, $"'{title.Text}' is squeezed to {title.DrawnFontSize}");
+                var button = entry.Picture.CanvasBounds;
+                var box = title.CanvasBounds;
+                Assert.True(box.X - button.X >= 20 && button.Right - box.Right >= 20, $"'{title.Text}' comes near its button's ends");
+            }
+        }
+    }
+
     [Fact]
     public void The_stage_list_opens_the_album()
     {

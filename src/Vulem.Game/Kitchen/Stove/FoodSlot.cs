@@ -45,7 +45,7 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
     public Vector2 dragPos;
 
     /// <summary>Unscaled seconds the pop of a refused drag lasts.</summary>
-    public const float RefusalPop = 0.4f;
+    public const float RefusalPop = 0.5f;
 
     private float _refused;
     private long _tappedOnFrame = -1;
@@ -150,7 +150,7 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
         if (_refused <= 0) return;
         _refused = Math.Max(0, _refused - Time.UnscaledDeltaTime);
         float u = 1 - _refused / RefusalPop;
-        float pop = 1 + 0.35f * MathF.Sin(u * MathF.PI) * (1 - u);
+        float pop = 1 + 0.5f * MathF.Sin(u * MathF.PI) * (1 - u);
         // The refill sign's own pulse is set by the animator each frame; the timer has none.
         if (_isiUlang.ActiveSelf) _isiUlang.LocalScale *= pop;
         _cookTimeImage.LocalScale = new Vector2(_cookTimeImage.ActiveSelf ? pop : 1);

@@ -12,20 +12,31 @@ namespace Vulem.Game.Story.Album;
 public sealed record AlbumEntryView(Image Picture, Button Button, Label Title, Label Caption, Label Locked);
 
 /// <summary>
-/// The story album: a popup with a grid of the episode's conversations in story order, and a tab for
-/// each episode. Seen ones can be played again; the others are locked. Hidden when built.
+/// The story album: a popup with a tab for each episode over a grid of that episode's conversations
+/// in story order. Seen ones can be played again; the others are locked. A long title takes two
+/// lines inside its button. Hidden when built.
 /// </summary>
 public sealed class AlbumLayout
 {
     /// <summary>Places on one page: every conversation of an episode fits.</summary>
     public const int Slots = 15;
 
-    private static readonly Vector2 Cell = new(260, 62);
+    private static readonly Vector2 Cell = new(300, 92);
+    private static readonly Vector2 TabSize = new(220, 52);
+
+    /// <summary>Room a title and its note keep from the sides of their button.</summary>
+    private const float TextInset = 30;
+
+    /// <summary>Two lines of a title: a title too long for one line wraps and shrinks a little to fit.</summary>
+    private const float TitleHeight = 44;
+
+    public static readonly TextKey[] TabKeys = { new("album.episode1"), new("album.episode2") };
 
     public required PopupView Popup { get; init; }
     public required IReadOnlyList<AlbumEntryView> Entries { get; init; }
-    public required Button Episode1 { get; init; }
-    public required Button Episode2 { get; init; }
+
+    /// <summary>One tab an episode; the chosen one is raised.</summary>
+    public required TabBar Episodes { get; init; }
 
     public Node Root => Popup.Root;
 
@@ -34,32 +45,37 @@ public sealed class AlbumLayout
         var popup = Layout.Popup.Build(parent, "StoryAlbum", art, new PopupOptions
         {
             Title = new TextKey("album.title"),
-            CardSize = UiTheme.PopupLarge,
+            CardSize = UiTheme.AlbumCard,
             CloseButton = true,
             OwnsBackKey = true,
+            ButtonRow = false,
         });
-        var grid = Ui.Grid(popup.Content.Node, "Entries", Cell, columns: 3, spacing: 12, rowSpacing: 8).At(AnchorPoint.Center);
+        var tabs = Ui.Tabs(popup.Content.Node, "Episodes", art, TabSize, TabKeys).Inside(AnchorPoint.Top, 0, 0);
+        var grid = Ui.Grid(popup.Content.Node, "Entries", Cell, columns: 3, spacing: 14, rowSpacing: 6).Inside(AnchorPoint.Bottom, 0, 0);
         var entries = new List<AlbumEntryView>();
         for (int i = 0; i < Slots; i++)
         {
             var picture = Ui.Picture(grid.Node, $"Entry{i}", art.Button(ButtonColor.Orange, (int)Cell.X, (int)Cell.Y), raycast: true);
             var button = picture.Node.AddComponent<Button>();
-            var title = Ui.StoryText(picture.Node, "Title", UiTheme.PictureTitle, new Vector2(Cell.X - 24, 28)).At(AnchorPoint.Center, 0, -10);
+            float inner = Cell.X - 2 * TextInset;
+            var title = Ui.StoryText(picture.Node, "Title", UiTheme.PictureTitle, new Vector2(inner, TitleHeight), wrap: true)
+                .At(AnchorPoint.Center, 0, -9);
             var caption = Ui.Text(picture.Node, "Caption", new TextKey("album.after_stage"), UiTheme.PictureCaption,
-                new Vector2(Cell.X - 24, 20), args: new TextArg("stage", 1)).At(AnchorPoint.Center, 0, 15);
-            var locked = Ui.Text(picture.Node, "Locked", new TextKey("album.locked"), UiTheme.PictureMark, new Vector2(Cell.X - 24, 30))
-                .At(AnchorPoint.Center, 0, -6);
+                new Vector2(inner, 18), args: new TextArg("stage", 1)).At(AnchorPoint.Center, 0, 28);
+            var locked = Ui.Text(picture.Node, "Locked", new TextKey("album.locked"), UiTheme.PictureMark, new Vector2(inner, 30))
+                .At(AnchorPoint.Center, 0, -8);
             entries.Add(new AlbumEntryView(picture, button, title, caption, locked));
         }
-        var one = popup.AddButton("Episode1", new TextKey("album.episode1"), ButtonColor.Green, size: UiTheme.ButtonSmall);
-        var two = popup.AddButton("Episode2", new TextKey("album.episode2"), ButtonColor.Green, size: UiTheme.ButtonSmall);
-        return new AlbumLayout { Popup = popup, Entries = entries, Episode1 = one, Episode2 = two };
+        return new AlbumLayout { Popup = popup, Entries = entries, Episodes = tabs };
     }
 
     public void Connect(UIStoryAlbum album)
     {
-        Episode1.AddListener(() => album.ShowEpisode(0));
-        Episode2.AddListener(() => album.ShowEpisode(1));
+        for (int e = 0; e < Episodes.Tabs.Count; e++)
+        {
+            int episode = e;
+            Episodes.Tabs[e].AddListener(() => album.ShowEpisode(episode));
+        }
         for (int i = 0; i < Entries.Count; i++)
         {
             int slot = i;

@@ -72,16 +72,7 @@ public sealed class UIStoryAlbum : Component
             entry.Caption.Localize(new TextKey("album.after_stage"), new TextArg("stage", StageNumber.FromRow(stage - 1).InEpisode));
             if (seen) entry.Title.Text = Library.Find(StoryConversations.NameFor(stage))?.Title[StoryLanguage.Code] ?? "";
         }
-        Tab(View.Episode1, episode == 0);
-        Tab(View.Episode2, episode == 1);
-    }
-
-    /// <summary>The tab of the episode shown looks pressed and takes no clicks.</summary>
-    private static void Tab(Button tab, bool chosen)
-    {
-        tab.Enabled = !chosen;
-        var picture = tab.Node.GetComponent<Image>();
-        if (picture != null) picture.Color = chosen ? UiTheme.PressedTint : Color.White;
+        View.Episodes.Select(episode);
     }
 
     /// <summary>Plays the conversation of an album place again, over the album.</summary>

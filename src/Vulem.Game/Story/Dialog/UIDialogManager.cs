@@ -345,8 +345,11 @@ public sealed partial class UIDialogManager : Component
         StopSequence(_closing);
         _closing = Invoke(() =>
         {
+            // Should the fade have been stopped on its way, what follows still opens and the guard still goes.
+            RunAfterClosing();
+            StopSequence(_settle);
+            ReleaseGuard();
             View.Root.SetActive(false);
-            View.Fade.BlocksRaycasts = false;
             _closing = null;
         }, CloseDelay);
     }
