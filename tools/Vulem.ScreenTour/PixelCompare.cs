@@ -3,8 +3,13 @@ using Raylib_cs;
 /// <summary>Two frames compared colour by colour.</summary>
 internal static unsafe class PixelCompare
 {
-    /// <summary>Outlined text drawn once and copied rounds its soft edges differently, by a level or two.</summary>
-    public const int Rounding = 2;
+    /// <summary>
+    /// Outlined text drawn once and copied rounds its soft edges differently: its colour and its
+    /// coverage are each rounded to a level when the picture is made, and again when it is blended
+    /// onto the frame, which comes to two levels, and now and then (one colour value in a screen of
+    /// 2.7 million) to three.
+    /// </summary>
+    public const int Rounding = 3;
 
     /// <summary>
     /// How many colour values differ by more than <see cref="Rounding"/>, and how many by less; both

@@ -22,7 +22,7 @@ using Vulem.ScreenTour;
 //   --language en for English, --direct to draw each
 //   shot straight into the window as the game does at 1280 x 720 (else into a canvas texture),
 //   --check-shortcuts to draw each shot without the renderer's shortcuts too and fail on any colour
-//   that differs by more than the two levels that outlined text copied from its picture may round to,
+//   that differs by more than the three levels that outlined text copied from its picture may round to,
 //   and to draw each shot, and a busy kitchen and the stage list frame by frame, as the window does
 //   (only what changed since the frame before) and compare that with the frame drawn whole.
 string outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
