@@ -71,9 +71,9 @@ public sealed class GameWorld : IDisposable
     public string Summary(RunStats stats)
     {
         var stage = StageManager.Instance;
-        string run = stage == null || stage._curStage == 0
+        string run = stage == null || stage.PlayedStage == 0
             ? ""
-            : string.Create(CultureInfo.InvariantCulture, $" stage={stage._curStage} coins={stage._coinCollected:0.##} stars={stage._starCollect} served={stage._customerServed}");
+            : string.Create(CultureInfo.InvariantCulture, $" stage={stage.PlayedStage} coins={stage._coinCollected:0.##} stars={stage._starCollect} served={stage._customerServed}");
         string popup = GameController.CurPopupDialog == POPUP_DIALOG.NONE ? "" : $" popup={GameController.CurPopupDialog}";
         return $"summary scene={GameController.CurScene}{popup}{run} {stats.Format()}";
     }

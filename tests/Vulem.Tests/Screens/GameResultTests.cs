@@ -169,6 +169,23 @@ public sealed class GameResultTests
         Assert.Equal(won ? 8 : 7, k.Stage._curStage);
     }
 
+    [Fact]
+    public void The_exit_summary_names_the_stage_its_figures_belong_to_after_the_next_one_was_chosen()
+    {
+        using var k = new KitchenBench(stage: 5, maxCustomers: 0);
+        k.EndRun(k.Stage._goals[2], stars: 3);
+        k.WaitForButtons();
+        k.Host.Click(k.Layout().GameResult.Next.Node);
+        k.SkipConversation();
+        Assert.Equal(6, k.Stage._curStage); // the next stage's card, not played
+        k.Host.PressBack();
+        k.Host.StepFrames(2);
+
+        var summary = k.Host.Game.Summary(new Vulem.Game.Hosting.RunStats());
+        Assert.Contains(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $" stage=5 coins={k.Stage._coinCollected:0.##} stars=3 "), summary);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1_000, true)]

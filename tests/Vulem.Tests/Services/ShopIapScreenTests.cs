@@ -1,6 +1,8 @@
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Layout;
 using Vulem.Game.Localization;
+using Vulem.Game.Screens.ShopIap;
 using Vulem.Game.Screens.Toast;
 using Vulem.Game.Services;
 using Vulem.Game.Services.Purchases;
@@ -36,6 +38,26 @@ public sealed class ShopIapScreenTests : IDisposable
         GameController.Instance!.ChangePopUpDialog(POPUP_DIALOG.SHOP_IAP);
         _game.Host.StepFrame();
         Assert.True(Layout.ShopIap.Root.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("English", "1,000,000", "10,000,000", "2,000,000")]
+    [InlineData("Indonesian", "1.000.000", "10.000.000", "2.000.000")]
+    public void The_packs_figures_follow_the_language_spoken_now_and_every_title_keeps_one_size(
+        string language, string starterCoins, string limitedCoins, string cartCoins)
+    {
+        // The shop is built once, at start: a language chosen later still groups its figures its own way.
+        View_LocalizationSettings.Instance!.SetLanguage("Indonesian");
+        View_LocalizationSettings.Instance!.SetLanguage(language);
+        OpenShop();
+        _game.Host.Click(Layout.ShopIap.ShopTab.Node);
+        var root = Layout.ShopIap.Root;
+        string Coins(string card) => root.Find(card)!.Find("Coins")!.Find("Amount")!.GetComponent<Vulem.Engine.UI.Label>()!.Text;
+        Assert.Equal((starterCoins, limitedCoins, cartCoins), (Coins("Pack_starterkit"), Coins("Pack_paketpromoterbatas"), Coins("Swap3")));
+
+        var titles = ShopIapLayout.DiamondPacks.Select(p => "Pack_" + p).Concat(["Swap1", "Swap2", "Swap3"])
+            .Select(card => root.Find(card)!.Find("Name")!.GetComponent<Vulem.Engine.UI.Label>()!).ToList();
+        Assert.All(titles, t => Assert.Equal(UiTheme.Subheading.Size, t.DrawnFontSize));
     }
 
     [Fact]

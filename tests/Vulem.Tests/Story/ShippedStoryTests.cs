@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Vulem.Game.Art.Characters;
 using Vulem.Game.Story;
 using Vulem.Game.Story.Intro;
 using Vulem.Platform.Dialogue;
@@ -92,6 +93,35 @@ public sealed class ShippedStoryTests
                 foreach (var lang in Languages)
                     Assert.True(text.Has(lang) && text[lang].Trim().Length > 0, $"{name}: \"{text}\" has no {lang} text");
         }
+    }
+}
+
+/// <summary>The framing sequences' speakers against the pictures their lines are read over.</summary>
+[Collection(Vulem.Tests.Support.GameCollection.Name)]
+public sealed class SequenceSpeakerTests
+{
+    [Fact]
+    public void Every_line_of_the_intros_and_the_ending_is_spoken_by_someone_standing_in_its_picture()
+    {
+        using var g = new Vulem.Tests.Support.TestGame();
+        g.Host.StepFrame();
+        var story = g.Host.Game.Layout.Story;
+        string[] family = [FamilyLooks.Jaya, FamilyLooks.Ratna, FamilyLooks.Sekar, FamilyLooks.Adit, FamilyLooks.MbahPutri];
+        var strangers = new List<string>();
+        foreach (var (sequence, view) in new[] { (StorySequences.Intro, story.Intro), (StorySequences.IntroEpisode2, story.IntroEpisode2), (StorySequences.Ending, story.Ending) })
+        {
+            var pages = StorySequences.LoadShipped(sequence);
+            Assert.Equal(pages.Length, view.Pictures.Pages.Count);
+            for (int p = 0; p < pages.Length; p++)
+            {
+                var standing = view.Pictures.Pages[p].Children.Select(c => c.Name).ToHashSet();
+                // A picture of the stall from behind its counter shows the customers: Pak Jaya speaks from the counter.
+                if (!standing.Overlaps(family)) standing.Add(FamilyLooks.Jaya);
+                foreach (var who in pages[p]._speakers.OfType<string>())
+                    if (!standing.Contains(who)) strangers.Add($"{sequence} page {p}: {who}");
+            }
+        }
+        Assert.Empty(strangers);
     }
 }
 

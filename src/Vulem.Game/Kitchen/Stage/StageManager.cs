@@ -21,6 +21,9 @@ namespace Vulem.Game.Kitchen.Stage;
 public sealed partial class StageManager : Component
 {
     public int _curStage;
+
+    /// <summary>The stage whose run the figures below belong to (0 before the first run); <c>_curStage</c> moves on to the next one as soon as it is chosen.</summary>
+    public int PlayedStage { get; private set; }
     public float[] _goals = new float[3];
     public bool[] _activeGoals = new bool[3];
     public float _maxGoal = 100000;
@@ -89,6 +92,7 @@ public sealed partial class StageManager : Component
     public void StartStage()
     {
         var row = CurrentRow;
+        PlayedStage = _curStage;
         _isTimesUp = false;
         _storeClose = false;
         _moreTimeCount = 0;

@@ -47,7 +47,7 @@ public sealed class AchievementItem : Component
             float fromBar = View.Bar.FillAmount, fromSaved = _shownProgress;
             View.Bar.Node.TweenValue(0, 1, CountUpSeconds, t =>
             {
-                View.Bar.FillAmount = fromBar + (fraction - fromBar) * t;
+                View.Bar.FillAmount = fromBar + (BarFill(fraction) - fromBar) * t;
                 ShowFigures(t >= 1 ? progress : MathF.Round(fromSaved + (progress - fromSaved) * t), goal, t >= 1 ? fraction : fromBar + (fraction - fromBar) * t);
             }).SetEase(Ease.OutQuad);
             View.Progress.Node.LocalScale = new System.Numerics.Vector2(1.18f);
@@ -55,7 +55,7 @@ public sealed class AchievementItem : Component
         }
         else
         {
-            View.Bar.FillAmount = fraction;
+            View.Bar.FillAmount = BarFill(fraction);
             ShowFigures(progress, goal, fraction);
         }
         _shownProgress = progress;
@@ -64,9 +64,24 @@ public sealed class AchievementItem : Component
     private void ShowFigures(float progress, float goal, float fraction)
     {
         View.Progress.Localize(ProgressKey, TextArg.Amount("done", progress), TextArg.Amount("count", goal));
-        double percent = fraction >= 1 ? 100 : Math.Floor(Math.Max(0, fraction) * 100);
-        View.Percentage.Text = GameCulture.N0(percent) + "%";
+        View.Percentage.Text = GameCulture.N0(Percent(fraction)) + "%";
     }
+
+    /// <summary>
+    /// The share in whole percent, rounded like every figure; a goal with any coins reads at least 1 %,
+    /// and only a complete one reads 100 %.
+    /// </summary>
+    public static double Percent(float fraction) =>
+        fraction >= 1 ? 100
+        : fraction <= 0 ? 0
+        : Math.Clamp(Math.Round(fraction * 100.0, MidpointRounding.AwayFromZero), 1, 99);
+
+    // The fill's rounded end needs this many pixels to show at all.
+    private const float SliverPixels = 28;
+
+    /// <summary>How much of the bar is filled: a goal with any coins shows at least a sliver.</summary>
+    public static float BarFill(float fraction) =>
+        fraction <= 0 ? 0 : MathF.Min(1, MathF.Max(fraction, SliverPixels / AchievementPageLayout.BarWidth));
 
     /// <summary>The bonus sign shows while the goal still pays one.</summary>
     public void ShowBonus(bool shown) => View.Bonus.SetActive(shown);

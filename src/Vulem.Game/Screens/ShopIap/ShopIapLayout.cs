@@ -20,6 +20,8 @@ public sealed class ShopIapLayout
     private const float PromoHeight = 340;
     private const float ShopHeight = 186;
     private const float Spacing = 12;
+    private const float CardPadding = 20;
+    private const float TitleBand = 40;
 
     private ShopIapLayout() { }
 
@@ -69,7 +71,8 @@ public sealed class ShopIapLayout
         {
             var pack = CurrencyPack.All.Single(p => p.Suffix == suffix);
             var column = Card(promoRow.Node, art, "Pack_" + suffix, promoCard);
-            float inner = promoCard.X - 24;
+            // Clear of the card's frame on both sides, so no title or figure touches it.
+            float inner = promoCard.X - 2 * CardPadding;
             Ui.Text(column.Node, "Name", new TextKey("shop_iap.pack." + suffix), UiTheme.Subheading, new Vector2(inner, 64), wrap: true);
             Amount(column.Node, art, "Diamonds", ArtNames.IconDiamond, pack.Diamonds, inner);
             Amount(column.Node, art, "Coins", ArtNames.IconCoin, pack.Coins, inner);
@@ -83,7 +86,7 @@ public sealed class ShopIapLayout
         {
             var pack = CurrencyPack.All.Single(p => p.Suffix == suffix);
             var (column, inner) = WideCard(grid.Node, art, "Pack_" + suffix, grid.CellSize, ArtNames.IconDiamond);
-            Ui.Text(column.Node, "Name", new TextKey("shop_iap.pack." + suffix), UiTheme.Subheading, new Vector2(inner, 34));
+            WideTitle(column.Node.Parent!, "shop_iap.pack." + suffix, grid.CellSize);
             Amount(column.Node, art, "Diamonds", ArtNames.IconDiamond, pack.Diamonds, inner);
             l.PackButtons[pack.ProductId] = Ui.Button(column.Node, "Buy_" + suffix, art, new TextKey("shop_iap.buy"), ButtonColor.Green, new Vector2(inner, 56));
         }
@@ -91,7 +94,7 @@ public sealed class ShopIapLayout
         {
             var (diamonds, coins) = UIShopIap.CoinOffers[i];
             var (column, inner) = WideCard(grid.Node, art, "Swap" + (i + 1), grid.CellSize, ArtNames.IconCoin);
-            Ui.Text(column.Node, "Name", new TextKey("shop_iap.coins" + (i + 1)), UiTheme.Subheading, new Vector2(inner, 34));
+            WideTitle(column.Node.Parent!, "shop_iap.coins" + (i + 1), grid.CellSize);
             Amount(column.Node, art, "Coins", ArtNames.IconCoin, coins, inner);
             Ui.Text(column.Node, "Price", new TextKey("shop_iap.swap_for"), UiTheme.Caption, new Vector2(inner, 26),
                 args: TextArg.Amount("diamonds", diamonds));
@@ -115,19 +118,26 @@ public sealed class ShopIapLayout
     private static (Column Column, float Inner) WideCard(Node parent, ArtCatalog art, string name, Vector2 size, string icon)
     {
         var card = Ui.Picture(parent, name, art.Panel((int)size.X, (int)size.Y));
-        const float picture = 72, margin = 22;
-        Ui.Picture(card.Node, "Picture", art.Get(icon), size: new Vector2(picture)).At(AnchorPoint.Left, margin + picture / 2);
+        const float picture = 64, margin = CardPadding;
+        // The title runs across the top of the card; the picture and the rest sit under it.
+        Ui.Picture(card.Node, "Picture", art.Get(icon), size: new Vector2(picture)).At(AnchorPoint.Left, margin + picture / 2, TitleBand / 2);
         float inner = size.X - picture - 3 * margin;
-        var column = Ui.Column(card.Node, "Column", spacing: 6).At(AnchorPoint.Right, margin + inner / 2);
+        var column = Ui.Column(card.Node, "Column", spacing: 6).At(AnchorPoint.Right, margin + inner / 2, TitleBand / 2);
         return (column, inner);
     }
+
+    // Every wide card's title at the one size, the card's width less its padding.
+    private static void WideTitle(Node card, string key, Vector2 size) =>
+        Ui.Text(card, "Name", new TextKey(key), UiTheme.Subheading, new Vector2(size.X - 2 * CardPadding, 34))
+            .At(AnchorPoint.Top, 0, 14 + 17);
 
     private static void Amount(Node parent, ArtCatalog art, string name, string icon, float amount, float width)
     {
         var row = Ui.Row(parent, name, spacing: 6);
         Ui.Picture(row.Node, "Icon", art.Get(icon), size: new Vector2(32));
-        var label = Ui.Number(row.Node, "Amount", UiTheme.Subheading, new Vector2(width - 38, 34), TextAlign.Left);
-        label.Text = Frame.GameCulture.N0(amount);
+        // A keyed figure, written again in the other language's grouping when the language changes.
+        Ui.Text(row.Node, "Amount", new TextKey("shop_iap.amount"), UiTheme.Subheading, new Vector2(width - 38, 34), TextAlign.Left,
+            args: TextArg.Amount("amount", amount));
     }
 
     public void Connect(UIShopIap shop)

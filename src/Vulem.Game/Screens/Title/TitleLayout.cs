@@ -62,10 +62,16 @@ public sealed class TitleLayout
         Ui.Text(root, "Hint", new TextKey("title.fullscreen"), UiTheme.OutlinedCaption,
             new Vector2(600, 32)).At(AnchorPoint.Bottom, 0, 26);
 
-        var languages = Ui.Row(root, "Languages", spacing: 10);
+        // One above the other in the corner, clear of the name; the language spoken now is green, as in the settings.
+        var languages = Ui.Column(root, "Languages", spacing: 10);
         l.Indonesian = Language(languages.Node, "LanguageId", art, new TextKey("language.indonesian"), StringsTable.Languages[0]);
         l.English = Language(languages.Node, "LanguageEn", art, new TextKey("language.english"), StringsTable.Languages[1]);
-        languages.Inside(AnchorPoint.TopRight, 20, 140);
+        languages.Inside(AnchorPoint.TopRight, 20, 120);
+        languages.Node.AddComponent(new LanguageChoiceLooks
+        {
+            Buttons = [l.Indonesian, l.English],
+            Looks = [art.Button(ButtonColor.Blue, (int)LanguageButton.X, (int)LanguageButton.Y), art.Button(ButtonColor.Green, (int)LanguageButton.X, (int)LanguageButton.Y)],
+        });
         l.Intro = Ui.Button(root, "IntroButton", art, new TextKey("title.intro"), ButtonColor.Orange, UiTheme.ButtonSmall with { X = 240, Y = 54 })
             .Inside(AnchorPoint.TopLeft, 20, 140);
         l.Settings = Ui.IconButton(root, "SettingsButton", art.Get(MenuArt.Medallion)).Inside(AnchorPoint.TopRight, 18, 10);
@@ -73,9 +79,11 @@ public sealed class TitleLayout
         return l;
     }
 
+    private static readonly Vector2 LanguageButton = UiTheme.ButtonSmall with { X = 230, Y = 54 };
+
     private static Button Language(Node parent, string name, ArtCatalog art, TextKey caption, string language)
     {
-        var button = Ui.Button(parent, name, art, caption, ButtonColor.Blue, UiTheme.ButtonSmall with { X = 210, Y = 54 });
+        var button = Ui.Button(parent, name, art, caption, ButtonColor.Blue, LanguageButton);
         button.Node.AddComponent(new Button_ChangeLanguageID { thisButton = button, languageID = language });
         return button;
     }

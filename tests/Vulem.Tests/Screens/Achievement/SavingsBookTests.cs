@@ -153,6 +153,23 @@ public sealed class SavingsBookTests : IDisposable
         Assert.Equal("Koinmu belum cukup untuk setoran ini. Pilih langkah lebih kecil atau MAKS.", Book.Short.Text);
     }
 
+    [Theory]
+    [InlineData(0f, "0%")]
+    [InlineData(1f, "1%")]          // a few coins still read as started
+    [InlineData(176f, "2%")]        // 1.96 % rounds up, as every figure does
+    [InlineData(8_990f, "99%")]     // only a paid-off goal reads 100 %
+    public void The_share_saved_is_rounded_and_any_coins_show_on_the_bar(float saved, string shown)
+    {
+        Store(Goal, saved);
+        OpenOn(Goal);
+        var page = Book.PageViews[Goal];
+        Assert.Equal(shown, page.Percentage.Text);
+        // The fill's rounded end takes its first pixels: a started goal shows more than that, an empty one nothing.
+        float pixels = page.Bar.FillAmount * AchievementPageLayout.BarWidth;
+        if (saved == 0) Assert.Equal(0f, pixels);
+        else Assert.True(pixels >= 24, $"{pixels} px of fill");
+    }
+
     [Fact]
     public void A_deposit_counts_up_on_the_page_with_the_coins_sound()
     {

@@ -14,6 +14,39 @@ public sealed class TitleScreenTests
         return scenes;
     }
 
+    [Theory]
+    [InlineData("Indonesian")]
+    [InlineData("English")]
+    public void The_language_spoken_now_is_the_green_button_and_both_stand_clear_of_the_name(string start)
+    {
+        using var g = new TestGame(configure: o => o with { Language = start });
+        g.Host.StepSeconds(0.5f);
+        var title = g.Host.Game.Layout.Title;
+        Vulem.Engine.UI.Button[] buttons = [title.Indonesian, title.English];
+        string Look(Vulem.Engine.UI.Button b) => b.Node.GetComponent<Vulem.Engine.UI.Image>()!.Sprite!.Name;
+        string[] LooksNow() => buttons.Select(Look).ToArray();
+        string green = Vulem.Game.Art.ArtNames.Button(Vulem.Game.Art.ButtonColor.Green), blue = Vulem.Game.Art.ArtNames.Button(Vulem.Game.Art.ButtonColor.Blue);
+        int spoken = start == "English" ? 1 : 0;
+        Assert.StartsWith(green, LooksNow()[spoken]);
+        Assert.StartsWith(blue, LooksNow()[1 - spoken]);
+
+        // Chosen on the title, the other turns green.
+        g.Host.Click(buttons[1 - spoken].Node);
+        Assert.StartsWith(green, LooksNow()[1 - spoken]);
+        Assert.StartsWith(blue, LooksNow()[spoken]);
+
+        // In either language the name's letters and the buttons do not meet.
+        var name = title.Root.Find("Title")!.GetComponent<Vulem.Engine.UI.Label>()!;
+        var letters = name.Node.World.TextMeasurer.Measure(name.Text, name.DrawnFontSize, name.Bold);
+        float nameRight = name.Node.Position.X + letters.X / 2, nameBottom = name.Node.Position.Y + letters.Y / 2;
+        foreach (var b in buttons)
+        {
+            var size = Vulem.Engine.UI.Layout.Boxes.SizeOf(b.Node);
+            float left = b.Node.Position.X - size.X / 2, top = b.Node.Position.Y - size.Y / 2;
+            Assert.True(left > nameRight + 8 || top > nameBottom + 8, $"{b.Node.Name} at {left},{top}; the name reaches {nameRight},{nameBottom}");
+        }
+    }
+
     [Fact]
     public void Play_leads_to_the_stage_list_after_a_moment_with_the_menu_music_and_the_keeper_gives_a_thumbs_up()
     {
