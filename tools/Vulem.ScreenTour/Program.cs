@@ -208,7 +208,7 @@ Shot("24_stove_empty");
 host.Click(pot.Node);
 host.StepSeconds(3f);
 Shot("25_stove_cooking");
-host.StepSeconds(pot._cookTimeMax - 3f + 0.3f); // ready a third of a second ago
+host.StepSeconds(pot.ReadyAfter - 3f + 0.3f); // ready a third of a second ago
 Shot("26_stove_just_ready");
 
 // The how-to-play card, in both episodes and both languages, and the closed stall's sign.

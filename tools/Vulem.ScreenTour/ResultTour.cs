@@ -29,6 +29,8 @@ internal static class ResultTour
         h.StepFrames(5);
         shot("91_out_of_energy");
         GameDataManager.UpdateDiamond(12, false);
+        h.StepFrames(2);
+        shot("91_out_of_energy_able_to_buy");
         h.Click(layout.OutOfEnergy.Buy.Node);
         h.StepSeconds(0.8f);
         shot("92_reward");

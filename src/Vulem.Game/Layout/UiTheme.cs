@@ -20,6 +20,9 @@ public static class UiTheme
     public static readonly Color Warning = Palette.RedDeep;
     public static readonly Color Good = Palette.GreenDeep;
 
+    /// <summary>A price the wallet does not reach, on a button (outlined like the button's caption).</summary>
+    public static readonly Color ShortPrice = Palette.Red;
+
     public static readonly Color CreamDeep = Palette.CreamDeep;
 
     /// <summary>The soft cream a gold plate takes behind a picture, so the picture stands out.</summary>
@@ -217,7 +220,7 @@ public static class UiTheme
     public static readonly Vector2 RewardCard = new(460, 420);
     public static readonly Vector2 PurchaseCard = new(600, 380);
     public static readonly Vector2 DoubleCoinCard = new(620, 400);
-    public static readonly Vector2 OutOfLivesCard = new(620, 480);
+    public static readonly Vector2 OutOfLivesCard = new(620, 520);
     public static readonly Vector2 SupportCard = new(640, 600);
     public static readonly Vector2 ReviewCard = new(660, 440);
     public static readonly Vector2 ExtraTimeCard = new(700, 470);

@@ -43,6 +43,9 @@ public sealed class StageRunTests
         Assert.Equal(k.Stage._coinCollected, Wallet(), 2);
         Assert.Equal(Wallet(), SavedWallet());
         Assert.True(k.Stage._isTimesUp && StageManager._storeClose);
+        // The run ends as the last customer is served; they walk off behind the result and free their places.
+        k.Host.StepSeconds(5f);
+        Assert.Equal(GAME_SCENE.RESULT, k.Host.Scene);
         Assert.Equal(0, k.Customers._customerSpawn);
     }
 

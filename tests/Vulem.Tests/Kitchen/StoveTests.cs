@@ -1,7 +1,9 @@
 using Vulem.Game.Data;
+using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
 using Vulem.Game.Kitchen.Items;
 using Vulem.Game.Kitchen.Stove;
+using Vulem.Game.Screens.Shop;
 using Vulem.Tests.Support;
 
 namespace Vulem.Tests.Kitchen;
@@ -47,8 +49,9 @@ public sealed class StoveTests : IDisposable
     [Theory]
     [InlineData(2, 5f)]      // the first episode's pot
     [InlineData(2, 4.6f)]    // one level of the fast stove
+    [InlineData(2, 0f)]      // no cooking time: still a second to the boil and a second to bubble up
     [InlineData(101, 5f)]    // the second episode's porridge pot
-    public void The_pot_is_ready_at_the_stated_cooking_time_and_a_drag_before_it_is_refused_out_loud(int stage, float cookingTime)
+    public void The_pot_comes_to_the_boil_cooks_and_bubbles_up_its_ring_full_when_ready_and_a_drag_before_it_is_refused_out_loud(int stage, float cookingTime)
     {
         var k = _k;
         if (stage != k.Stage._curStage) k.Play(stage, maxCustomers: 0);
@@ -63,23 +66,37 @@ public sealed class StoveTests : IDisposable
 
         k.Host.Click(stove.Node);
         double tapped = k.Host.Seconds;
+        void StepTo(double sinceTap) => k.Host.StepSeconds((float)(tapped + sinceTap - k.Host.Seconds));
+        float ready = 1f + cookingTime + 1f;
+        Assert.Equal(ready, stove.ReadyAfter, 4);
         Assert.Equal(COOK_TYPE.COOKING_START, stove._cookPhase);
         Assert.True(stove._cookTimeImage.ActiveSelf);
         Assert.Contains("sfxIngameCookingLoop", k.Game.Audio.Played);
         Assert.DoesNotContain("sfxIngameWrongItem", k.Game.Audio.Played); // the tap that starts it is no refused drag
 
-        // Half a second early: the ring is nearly full, the drag gives nothing and says so.
-        k.Host.StepSeconds(cookingTime - 0.5f);
-        Assert.InRange(stove._cookTimeGauge.FillAmount, (cookingTime - 0.55f) / cookingTime, 1f);
+        // A second to the boil, the cooking time, a second to bubble up; the ring fills over all of it.
+        StepTo(0.5);
+        Assert.Equal(COOK_TYPE.COOKING_START, stove._cookPhase);
+        Assert.InRange(stove._cookTimeGauge.FillAmount, 0.45f / ready, 0.55f / ready);
+        if (cookingTime >= 1)
+        {
+            StepTo(1 + cookingTime / 2);
+            Assert.Equal(COOK_TYPE.COOKING, stove._cookPhase);
+        }
+
+        // Half a second early: bubbling up, the ring nearly full, the drag gives nothing and says so.
+        StepTo(ready - 0.5);
+        Assert.Equal(COOK_TYPE.COOKING_PROGRESS, stove._cookPhase);
+        Assert.InRange(stove._cookTimeGauge.FillAmount, (ready - 0.55f) / ready, (ready - 0.45f) / ready);
         k.FillFromStove(bowl);
         Assert.False(bowl._isBaseFoodActive);
         Assert.Contains("sfxIngameWrongItem", k.Game.Audio.Played);
         Assert.True(stove.IsRefusing);
         Assert.True(stove._cookTimeImage.ActiveInHierarchy);
 
-        // Ready the frame the stated time is up, and the same drag then pours.
+        // Ready the frame the whole time is up, and the same drag then pours.
         Assert.True(k.Host.StepUntil(() => stove._cookPhase == COOK_TYPE.COOKING_FINISH, 1f));
-        Assert.InRange(k.Host.Seconds - tapped, cookingTime - GameHost.FrameTime, cookingTime + GameHost.FrameTime);
+        Assert.InRange(k.Host.Seconds - tapped, ready - GameHost.FrameTime, ready + GameHost.FrameTime);
         Assert.Equal(stove._soupMax, stove._soupCount);
         Assert.False(k.Game.Audio.IsPlaying("sfxIngameCookingLoop"));
         Assert.Contains("sfxIngameCookFinish", k.Game.Audio.Played);
@@ -88,14 +105,34 @@ public sealed class StoveTests : IDisposable
         Assert.Equal(stove._soupMax - 1, stove._soupCount);
     }
 
-    [Fact]
-    public void With_no_cooking_time_the_pot_is_ready_in_the_frame_after_the_tap()
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 2)]
+    [InlineData(10, 2)]
+    [InlineData(4, 101)]
+    public void The_shops_cooking_figures_are_the_time_from_the_tap_to_a_ready_pot(int level, int stage)
     {
-        RestartWithCookingTime(0);
-        EmptyThePot();
-        _k.Host.Click(Stove.Node);
-        _k.Host.StepFrame();
-        Assert.Equal(COOK_TYPE.COOKING_FINISH, Stove._cookPhase);
+        var k = _k;
+        if (stage != k.Stage._curStage) k.Play(stage, maxCustomers: 0);
+        var stove = k.Kitchen.Stove;
+        int row = (int)ToolSlot.CookingTime;
+        var tool = GameContentManager.Instance!._toolsDataItems[row];
+        var offer = UpgradeOffer.ForTool(row, tool, level, new Wallet(0, 0));
+        var (_, args) = UpgradeTexts.Change(offer, tool._type);
+        float Figure(string name) => float.Parse(args.Single(a => a.Name == name).Value, GameCulture.Shown);
+        float stated = Figure("now");
+        Assert.Equal(stated == Figure("next"), offer.State == OfferState.Max);
+        Assert.Contains(GameCulture.Plain(Figure("next")), UpgradeTexts.ToolDescription(tool, offer.NextValue));
+
+        // The pot at this level, tapped empty, is ready the stated seconds later.
+        k.SetTool(ToolSlot.CookingTime, offer.Value);
+        k.Stage.StartStage();
+        k.Host.StepFrame();
+        while (stove._soupCount > 0) stove.UpdateFoodSlot();
+        k.Host.Click(stove.Node);
+        double tapped = k.Host.Seconds;
+        Assert.True(k.Host.StepUntil(() => stove._cookPhase == COOK_TYPE.COOKING_FINISH, stated + 1));
+        Assert.InRange(k.Host.Seconds - tapped, stated - GameHost.FrameTime, stated + GameHost.FrameTime);
     }
 
     [Fact]

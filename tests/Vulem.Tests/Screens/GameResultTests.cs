@@ -2,7 +2,6 @@ using Vulem.Game.Data;
 using Vulem.Game.Frame;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.GameResult;
-using Vulem.Game.Services.Purchases;
 using Vulem.Tests.Kitchen;
 using Vulem.Tests.Support;
 
@@ -60,7 +59,6 @@ public sealed class GameResultTests
     {
         using var k = new KitchenBench(stage: 2, maxCustomers: 0);
         var offer = k.Layout().ExtraTimeOffer;
-        var services = k.Layout().Services;
         GameDataManager.UpdateDiamond(2, false);
         k.EndRun(0);
         k.WaitForButtons();
@@ -78,14 +76,7 @@ public sealed class GameResultTests
 
         // Diamonds bought: after the purchase's notice the offer shows the new balance, and buys.
         k.Host.Click(offer.Buy.Node);
-        k.Host.StepSeconds(0.6f); // the store is ready
-        k.Host.Click(services.ShopIap.ShopTab.Node);
-        k.Host.Click(services.ShopIap.PackButtons[CurrencyPack.ProductIdPrefix + "paketberlian1"].Node);
-        k.Host.Click(services.PurchaseConfirm.Confirm.Node);
-        k.Host.StepSeconds(0.6f);
-        Assert.Equal(POPUP_DIALOG.POPUP_REWARDS, k.Host.Popup);
-        k.Host.Click(k.Layout().Reward.Ok.Node);
-        k.Host.StepFrames(2);
+        DiamondShopSteps.BuyHandfulOfDiamonds(k.Host);
         Assert.Equal(POPUP_DIALOG.ADDTIME, k.Host.Popup);
         Assert.Equal("52", offer.Diamonds.Text);
         Assert.Equal(GAME_SCENE.RESULT, k.Host.Scene);

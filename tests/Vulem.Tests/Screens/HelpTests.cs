@@ -79,16 +79,16 @@ public sealed class HelpTests
 
     [Theory]
     [InlineData(101, "help.pot.1")]
-    public void The_first_stage_of_an_episode_opens_the_card_by_itself_once_speaking_of_that_episodes_food(int stage, string potKey)
+    public void The_first_stage_of_an_episode_opens_the_card_as_it_shows_before_the_clock_runs_once_speaking_of_that_episodes_food(int stage, string potKey)
     {
         using var profile = new TempProfile();
         using (var g = Stage(stage, profile.Path))
         {
-            g.Host.StepSeconds(2f);
-            Assert.False(HelpShown(g));                 // the stage's banner first
-            g.Host.StepSeconds(1f);
-            Assert.True(HelpShown(g));
+            Assert.True(HelpShown(g));                  // the stage's first frame: nothing could be grabbed yet
+            Assert.Equal(StageManager.Instance!._timeMax, StageManager.Instance._time);
             Assert.Equal(Strings.Get(new TextKey(potKey)), g.Host.Game.Layout.Credits.PotStep.Text);
+            g.Host.StepSeconds(2f);
+            Assert.Equal(StageManager.Instance._timeMax, StageManager.Instance._time);
             g.Host.Click(g.Host.Game.Layout.Credits.Play.Node);
             Assert.False(HelpShown(g));
         }
@@ -100,60 +100,113 @@ public sealed class HelpTests
     }
 
     [Fact]
-    public void At_the_first_stage_the_card_waits_for_the_tutorials_last_word_and_the_auto_player_reads_it_and_wins()
+    public void At_the_first_stage_the_card_opens_the_moment_the_tutorial_ends_and_the_auto_player_reads_it_and_wins()
     {
         using var g = Stage(1);
         var tutorial = UITutorial.Instance!;
-        bool tutorialWasOn = false, cardShown = false, together = false;
+        bool tutorialWasOn = false, together = false;
+        long endedAt = -1, shownAt = -1;
         g.Host.Bot = new KitchenBot(g.Host.Game.Layout, 3);
-        // Looked at every frame: the card and anything of the tutorial (steps, hand, closing words) never share the screen.
+        // Looked at every frame: the card never opens over the tutorial's steps, and opens as they end.
         Assert.True(g.Host.StepUntil(() =>
         {
+            if (tutorialWasOn && !tutorial.IsRunning && endedAt < 0) endedAt = g.Host.Frames;
             tutorialWasOn |= tutorial.IsRunning;
-            cardShown |= HelpShown(g);
-            together |= HelpShown(g) && tutorial.View.Root.ActiveInHierarchy;
+            if (HelpShown(g) && shownAt < 0) shownAt = g.Host.Frames;
+            together |= HelpShown(g) && tutorial.IsRunning;
             return g.Host.Scene == GAME_SCENE.RESULT;
         }, 400));
         Assert.True(tutorialWasOn);
-        Assert.True(cardShown);
         Assert.False(together, "the how-to-play card opened over the tutorial");
+        Assert.True(shownAt >= endedAt && shownAt - endedAt <= 1, $"the tutorial ended at frame {endedAt}, the card opened at {shownAt}");
         Assert.True(StageManager.Instance!._starCollect >= 1);
     }
 
-    /// <summary>A returning player (stage 1 won, the card not seen yet) is offered the tutorial again.</summary>
+    [Fact]
+    public void A_card_due_while_the_player_drags_waits_for_the_drop_and_never_takes_the_drag()
+    {
+        using var profile = ReturningPlayer();
+        using var g = Stage(1, profile.Path);
+        var tutorial = UITutorial.Instance!;
+        g.Host.Click(tutorial.View.OfferYes.Node);
+        var stove = g.Host.Game.Layout.Kitchen.Stove;
+        Assert.True(g.Host.StepUntil(() => stove._soupCount > 0 && stove.Node.ActiveInHierarchy, 10));
+        g.Host.StepSeconds(6f);                     // the tutorial's first step: the pot takes hits
+        var pot = GameHost.CenterOf(stove.Node);
+        g.Host.PointerDown(pot);
+        g.Host.PointerMove(pot + new System.Numerics.Vector2(40, 40));
+        g.Host.StepFrame();
+        var drag = g.Host.World.Pointer.ActiveDrag;
+        Assert.NotNull(drag);
+
+        tutorial.SkipTutorial();                    // the tutorial ends with the bowl in hand
+        g.Host.StepSeconds(1f);
+        Assert.False(HelpShown(g));
+        Assert.Same(drag, g.Host.World.Pointer.ActiveDrag);
+
+        g.Host.PointerUp(pot + new System.Numerics.Vector2(40, 40));
+        Assert.True(g.Host.StepUntil(() => HelpShown(g), 2 * GameHost.FrameTime), "the card did not open after the drop");
+    }
+
+    /// <summary>A returning player's profile: stage 1 won, the card not seen yet (the tutorial is offered again).</summary>
+    private static TempProfile ReturningPlayer()
+    {
+        var profile = new TempProfile();
+        using var first = new TestGame(profile: profile.Path);
+        first.Host.StepFrame();
+        MenuWalk.Record((0, true, 2), (1, true, 0));
+        return profile;
+    }
+
     [Theory]
     [InlineData("declines at once", 0.5f)]
     [InlineData("declines after a while", 6f)]
     [InlineData("skips it halfway", 8f)]
     public void A_returning_player_who_declines_or_skips_the_tutorial_sees_the_card_as_on_any_first_stage(string what, float after)
     {
-        string profile = Path.Combine(Path.GetTempPath(), "vulem-help-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using (var first = new TestGame(profile: profile))
-            {
-                first.Host.StepFrame();
-                MenuWalk.Record((0, true, 2), (1, true, 0));
-            }
-            using var g = Stage(1, profile);
-            var tutorial = UITutorial.Instance!;
-            var view = tutorial.View;
-            Assert.True(view.Offer.IsShown);
-            if (what == "skips it halfway") g.Host.Click(view.OfferYes.Node);
-            g.Host.StepSeconds(after);
-            Assert.False(HelpShown(g));
-            g.Host.Click((what == "skips it halfway" ? view.Skip : view.OfferNo).Node);
-            Assert.False(tutorial.IsOnScreen);
+        using var profile = ReturningPlayer();
+        using var g = Stage(1, profile.Path);
+        var tutorial = UITutorial.Instance!;
+        var view = tutorial.View;
+        Assert.True(view.Offer.IsShown);
+        if (what == "skips it halfway") g.Host.Click(view.OfferYes.Node);
+        g.Host.StepSeconds(after);
+        Assert.False(HelpShown(g));
+        g.Host.Click((what == "skips it halfway" ? view.Skip : view.OfferNo).Node);
+        Assert.False(tutorial.IsOnScreen);
 
-            // After the stage's banner, as at any first stage; at once when the banner has gone already.
-            Assert.True(g.Host.StepUntil(() => HelpShown(g), 5), "the card did not open");
-            float openedAt = g.Host.Frames * GameHost.FrameTime;
-            Assert.InRange(openedAt, UIInGame.FirstPlayHelpDelay, MathF.Max(after, UIInGame.FirstPlayHelpDelay) + 0.25f);
-        }
-        finally
+        // At once, before the player can grab anything of the kitchen.
+        Assert.True(g.Host.StepUntil(() => HelpShown(g), 2 * GameHost.FrameTime), "the card did not open at once");
+    }
+
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(12, 5)]
+    public void A_closed_stall_with_nobody_left_to_serve_ends_the_run_at_once_with_every_tapped_coin(int stage, int seed)
+    {
+        using var g = Stage(stage, firstPlayHelp: false);
+        var spawner = CustomerManager.Instance!;
+        float arrived = 0;
+        EventManager.AddCoin sum = v => arrived += v;
+        EventManager.onAddCoinEvent += sum;
+        g.Host.Bot = new KitchenBot(g.Host.Game.Layout, seed);
+        long lastWaitingAt = -1;
+        Assert.True(g.Host.StepUntil(() =>
         {
-            try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
-        }
+            if (StageManager._storeClose && g.Host.Scene == GAME_SCENE.INGAME && (lastWaitingAt < 0 || spawner.AnyoneStillWaiting()))
+                lastWaitingAt = g.Host.Frames;
+            return g.Host.Scene == GAME_SCENE.RESULT;
+        }, 400));
+        EventManager.onAddCoinEvent -= sum;
+        // Ended as the last customer was served and paid, not once the last customers had walked off.
+        Assert.True(lastWaitingAt >= 0 && g.Host.Frames - lastWaitingAt <= 2, $"the last customer waited at frame {lastWaitingAt}, the result came at {g.Host.Frames}");
+        var run = StageManager.Instance!;
+        Assert.True(run._customerServed >= 3);
+        Assert.Equal(arrived, run._coinCollected, 2);
+        Assert.Equal(run._coinCollected, Vulem.Game.Data.GameDataManager.GetTotalGoldCollected(0), 2);
+        g.Host.StepSeconds(5f);                             // the last customers walk off behind the result
+        Assert.Equal(GAME_SCENE.RESULT, g.Host.Scene);
+        Assert.Equal(run._coinCollected, Vulem.Game.Data.GameDataManager.GetTotalGoldCollected(0), 2);
     }
 
     [Fact]

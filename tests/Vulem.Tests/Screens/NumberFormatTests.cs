@@ -25,10 +25,8 @@ public sealed class NumberFormatTests : IDisposable
         Assert.True(wallet.Coins!.Node.ActiveInHierarchy);
         Assert.Equal("1.296", wallet.Coins.Text);
 
-        var cooking = CookingChange();
-        Assert.Contains(GameCulture.Plain(cooking.Offer.NextValue, EnumLanguage.Indonesia), cooking.Text);
-        Assert.Contains(",", GameCulture.Plain(cooking.Offer.NextValue, EnumLanguage.Indonesia)); // the next cooking time has decimals
-        Assert.DoesNotContain(".", cooking.Text.Replace("→", ""));
+        // The shop states the whole wait from the tap to a ready pot, whose next figure has decimals.
+        Assert.Equal("Masak 7 → 6,6 detik", CookingChange());
 
         // English from the settings over the list: the wallet in view is written again at once.
         _game.Host.Click(Layout.StageSelect.Settings.Node);
@@ -38,9 +36,7 @@ public sealed class NumberFormatTests : IDisposable
         _game.Host.PressBack();
         _game.Host.StepFrames(2);
 
-        cooking = CookingChange();
-        Assert.Contains(GameCulture.Plain(cooking.Offer.NextValue, EnumLanguage.English), cooking.Text);
-        Assert.DoesNotContain(",", cooking.Text);
+        Assert.Equal("Cooking 7 s → 6.6 s", CookingChange());
     }
 
     [Fact]
@@ -55,7 +51,7 @@ public sealed class NumberFormatTests : IDisposable
     }
 
     /// <summary>Opens the shop's tools and reads the cooking tool's change line, then leaves the shop.</summary>
-    private (string Text, UpgradeOffer Offer) CookingChange()
+    private string CookingChange()
     {
         var host = _game.Host;
         host.Click(Layout.StageSelect.Shop.Node);
@@ -64,11 +60,10 @@ public sealed class NumberFormatTests : IDisposable
         host.Click(shop.Tabs.Tabs[(int)UPGRADE_TYPE.TOOL].Node);
         host.StepFrames(2);
         var row = shop.Rows[(int)UPGRADE_TYPE.TOOL][(int)ToolSlot.CookingTime];
-        var offer = UIShop.OfferOf(UPGRADE_TYPE.TOOL, (int)ToolSlot.CookingTime);
         string text = row.Change.Text;
         host.PressBack();
         host.StepFrames(2);
         Assert.Equal(GAME_SCENE.STAGE_SELECTION, host.Scene);
-        return (text, offer);
+        return text;
     }
 }

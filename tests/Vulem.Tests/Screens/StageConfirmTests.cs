@@ -169,4 +169,38 @@ public sealed class StageConfirmTests
         Assert.Equal(4f, GameDataManager.GetTotalDiamondCollected());
         Assert.Equal(0, layout.Lives.Manager.Lives);
     }
+
+    [Fact]
+    public void Short_of_diamonds_the_card_says_it_leads_to_the_shop_and_after_a_purchase_it_comes_back_able_to_buy()
+    {
+        using var g = new TestGame(configure: o => o with { Language = "English" });
+        var layout = Confirming(g, 2);
+        var card = layout.OutOfEnergy;
+        while (layout.Lives.Manager.ConsumeLife()) { }
+        g.Host.Click(layout.StageConfirm.Start.Node);
+        Assert.Equal(POPUP_DIALOG.OUT_OFF_ENERGY, g.Host.Popup);
+        Assert.True(card.Short.Node.ActiveInHierarchy);
+        Assert.Equal("Not enough diamonds: this button opens the Diamond Shop.", card.Short.Text);
+        Assert.Equal(UiTheme.ShortPrice, card.Cost.Color);
+
+        // Closed without buying: the card again, still short.
+        g.Host.Click(card.Buy.Node);
+        Assert.Equal(POPUP_DIALOG.SHOP_IAP, g.Host.Popup);
+        g.Host.PressBack();
+        g.Host.StepFrames(2);
+        Assert.Equal(POPUP_DIALOG.OUT_OFF_ENERGY, g.Host.Popup);
+        Assert.True(card.Short.Node.ActiveInHierarchy);
+
+        // Diamonds bought: after the purchase's notice the card shows the new balance, and buys.
+        g.Host.Click(card.Buy.Node);
+        DiamondShopSteps.BuyHandfulOfDiamonds(g.Host);
+        Assert.Equal((GAME_SCENE.STAGE_CONFIRM, POPUP_DIALOG.OUT_OFF_ENERGY), (g.Host.Scene, g.Host.Popup));
+        Assert.Equal("50", card.Diamonds.Text);
+        Assert.False(card.Short.Node.ActiveInHierarchy);
+        Assert.Equal(UiTheme.ButtonCaption.Color, card.Cost.Color);
+
+        g.Host.Click(card.Buy.Node);
+        Assert.Equal(1, layout.Lives.Manager.Lives);
+        Assert.Equal(45f, GameDataManager.GetTotalDiamondCollected());
+    }
 }

@@ -136,7 +136,23 @@ public sealed partial class CustomerManager : Component
     {
         _customerSpawn = MathHelper.Clamp(_customerSpawn - 1, 0, 3);
         _customerSlots[slotId] = value;
-        if (StageManager._storeClose && IsCustomerEmpty()) StageManager.Instance?.CheckIfGameFinish();
+        // A run that has ended already (nobody left waiting) is not ended again by its last customers leaving.
+        if (StageManager._storeClose && IsCustomerEmpty() && GameController.CurScene == GAME_SCENE.INGAME) StageManager.Instance?.CheckIfGameFinish();
+    }
+
+    /// <summary>
+    /// Whether a customer still needs the player: one walking up to order, one waiting for an order,
+    /// or one served whose coins wait on the counter to be tapped.
+    /// </summary>
+    public bool AnyoneStillWaiting()
+    {
+        foreach (var child in _customerContainer.Children)
+        {
+            if (!child.ActiveInHierarchy || child.GetComponent<CustomerClass>() is not { } c) continue;
+            if (c._state is CUSTOMER_STATE.ENTER_POSITION or CUSTOMER_STATE.WAITING_ORDER) return true;
+            if (c._state == CUSTOMER_STATE.HAPPY && !c._leavingHappy) return true;
+        }
+        return false;
     }
 
     public bool IsCustomerEmpty()

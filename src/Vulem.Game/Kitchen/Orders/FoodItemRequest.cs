@@ -217,7 +217,7 @@ public sealed class FoodItemRequest : Component
         if (_drinkItem != 0 || _drinkItem2 != 0 || _drinkItem3 != 0 || _base != 0) return false;
         EventManager.CustomerServedCorrectMethod(_slotId);
         // Everything is served: an empty bubble would only hide the street; the coins say the rest.
-        _anim.SetTrigger("Hide");
+        ShrinkAway();
         return true;
     }
 
@@ -254,6 +254,16 @@ public sealed class FoodItemRequest : Component
         // An ended request leaves no order behind: nothing can be served against it afterwards.
         EmptyOrder();
         HideForgetImage();
+        ShrinkAway();
+    }
+
+    /// <summary>
+    /// Shrinks the bubble away, unless it has gone already: a served order's bubble goes as the last
+    /// part is served, and the visit's end (the coins tapped) must not pop it up empty to shrink again.
+    /// </summary>
+    private void ShrinkAway()
+    {
+        if (_anim.CurrentState is "Gone" or "Hidden" && !_anim.IsTriggerSet("Show")) return;
         _anim.SetTrigger("Hide");
     }
 

@@ -55,6 +55,9 @@ public sealed partial class StageManager : Component
     /// </summary>
     public float _coinCredited;
 
+    /// <summary>The frame the run started in: its clock runs from the next one (that frame's time went before it).</summary>
+    private long _startFrame = -1;
+
     public const int MAX_TOPPING = ItemManager.MAX_TOPPING;
     public const int MAX_DRINK = ItemManager.MAX_DRINK;
 
@@ -105,6 +108,7 @@ public sealed partial class StageManager : Component
         _max3StarGoal = row._star3;
         _coinCollected = 0;
         _coinCredited = 0;
+        _startFrame = Time.FrameCount;
         _time = _timeMax = row._time + Content.ToolValue(ToolSlot.StageTime);
         var spawner = CustomerManager.Instance;
         if (spawner != null)
@@ -130,7 +134,13 @@ public sealed partial class StageManager : Component
 
     protected override void Update()
     {
-        if (GameController.CurScene != GAME_SCENE.INGAME || GameController._isTutorialMode || _time <= 0) return;
+        if (GameController.CurScene != GAME_SCENE.INGAME || GameController._isTutorialMode) return;
+        if (_time <= 0)
+        {
+            EndOnceNobodyWaits();
+            return;
+        }
+        if (Time.FrameCount == _startFrame) return;
         _time -= Time.DeltaTime;
         if (_time <= 0)
         {
@@ -141,8 +151,18 @@ public sealed partial class StageManager : Component
         if (_backgroundImage != null)
             _backgroundImage.Color = new Color(1, 1, 1, Math.Clamp(_time / _timeMax, 0f, 1f));
         EventManager.UpdateUITimeMethod(_time);
-        // With nobody at the counter when the shop closes, no customer will leave to end the run: end it now.
-        if (_time <= 0 && CustomerManager.Instance is { } spawner && spawner.IsCustomerEmpty()) CheckIfGameFinish();
+        if (_time <= 0) EndOnceNobodyWaits();
+    }
+
+    /// <summary>
+    /// A closed stall whose customers have all been served or have given up (no order left to serve,
+    /// no coins left on the counter to tap) ends its run now, not once the last of them has walked
+    /// off; coins already tapped count as arrived.
+    /// </summary>
+    private void EndOnceNobodyWaits()
+    {
+        if (!_storeClose || CustomerManager.Instance is not { } spawner || spawner.AnyoneStillWaiting()) return;
+        FinishNow();
     }
 
     private void EventManager_OnAddCoinEvent(float value)

@@ -15,9 +15,9 @@ namespace Vulem.Game.Kitchen.Stove;
 /// <summary>
 /// The stove: a pot of portions. While it holds portions the player drags them into vessels one at a
 /// time; an empty pot shows the refill sign, a tap starts cooking, and the pot is full again after
-/// exactly the cooking time the shop states (the cooking-time tool). The timer's ring fills over that
-/// whole time, so a full ring is a ready pot. A drag from a pot that has nothing to give is refused
-/// out loud: the refusal sound, and the timer (or the refill sign) pops to say why.
+/// <see cref="CookTiming.TapToReady"/> (a second to the boil, the cooking-time tool, a second to bubble
+/// up), the time the shop states. The timer's ring fills over that whole time, so a full ring is a
+/// ready pot. A drag from a pot that has nothing to give is refused out loud: the refusal sound, and the timer (or the refill sign) pops to say why.
 /// </summary>
 public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ICarryable
 {
@@ -121,11 +121,8 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
         EventManager.UpdateActionMethod(ACTION_TYPE.TAP_KOMPOR);
     }
 
-    /// <summary>
-    /// Seconds at each end of the cooking (coming to the boil, bubbling up at the end) that the pot
-    /// steams differently; both lie inside the stated cooking time, at most a second each.
-    /// </summary>
-    public float LeadTime => Math.Clamp(_cookTimeMax / 5f, 0f, 1f);
+    /// <summary>Seconds from the tap to a ready pot at the current cooking time.</summary>
+    public float ReadyAfter => CookTiming.TapToReady(_cookTimeMax);
 
     public bool IsCooking => _cookPhase is COOK_TYPE.COOKING_START or COOK_TYPE.COOKING or COOK_TYPE.COOKING_PROGRESS;
 
@@ -133,16 +130,17 @@ public sealed class FoodSlot : Component, IBeginDragHandler, IDragHandler, IEndD
     {
         if (GameController.CurScene != GAME_SCENE.INGAME || !IsCooking) return;
         _cookTime += Time.DeltaTime;
-        _cookTimeGauge.FillAmount = _cookTimeMax > 0 ? Math.Clamp(_cookTime / _cookTimeMax, 0f, 1f) : 1f;
+        float ready = ReadyAfter;
+        _cookTimeGauge.FillAmount = Math.Clamp(_cookTime / ready, 0f, 1f);
         // Each phase change falls through to the next in the same frame, so none costs a frame and
         // the pot is ready the frame its ring is full.
-        if (_cookPhase == COOK_TYPE.COOKING_START && _cookTime >= LeadTime) _cookPhase = COOK_TYPE.COOKING;
-        if (_cookPhase == COOK_TYPE.COOKING && _cookTime >= _cookTimeMax - LeadTime)
+        if (_cookPhase == COOK_TYPE.COOKING_START && _cookTime >= CookTiming.WarmUp) _cookPhase = COOK_TYPE.COOKING;
+        if (_cookPhase == COOK_TYPE.COOKING && _cookTime >= CookTiming.FinishFrom(_cookTimeMax))
         {
             _anim.SetTrigger("IsProgress");
             _cookPhase = COOK_TYPE.COOKING_PROGRESS;
         }
-        if (_cookPhase == COOK_TYPE.COOKING_PROGRESS && _cookTime >= _cookTimeMax) CookFinished();
+        if (_cookPhase == COOK_TYPE.COOKING_PROGRESS && _cookTime >= ready) CookFinished();
     }
 
     protected override void LateUpdate()

@@ -15,7 +15,8 @@ namespace Vulem.Game.Screens.InGame;
 /// <summary>
 /// The HUD's help and the end of the day: the how-to-play card behind the "i" button stops the
 /// stage while it is open (like the pause), and opens by itself
-/// the first time an episode's first stage is played; once the stall has closed, a sign says so
+/// the first time an episode's first stage is played: as the stage shows, before its clock runs, or
+/// at stage 1 the moment its tutorial ends (never while something is being dragged); once the stall has closed, a sign says so
 /// and a button ends the run at once instead of waiting on the last customers.
 /// </summary>
 public sealed partial class UIInGame
@@ -28,9 +29,6 @@ public sealed partial class UIInGame
 
     /// <summary>The "closed" sign with its finish-now button, shown while the last customers are served.</summary>
     public Node? _closedSign;
-
-    /// <summary>Seconds into a stage before the card opens by itself (after the stage's banner).</summary>
-    public const float FirstPlayHelpDelay = 2.4f;
 
     private bool _pausedForHelp;
 
@@ -57,17 +55,25 @@ public sealed partial class UIInGame
     {
         if (!_firstPlayHelp || !stage.IsFirstOfEpisode) return;
         if (_preferences != null && _preferences.TryGetInt(HelpSeenKey(stage.Episode), out int seen) && seen != 0) return;
-        StartSequence(ShowFirstPlayHelp());
+        StartSequence(ShowFirstPlayHelp(Story.Tutorial.UITutorial.RunsAt(stage.Number)));
     }
 
-    private IEnumerator ShowFirstPlayHelp()
+    private IEnumerator ShowFirstPlayHelp(bool afterTutorial)
     {
-        yield return Wait.Seconds(FirstPlayHelpDelay);
-        // Stage 1's tutorial shows the gestures first; the card sums them up (and the keys) once it
-        // has said its last word, or once the player has declined or skipped it.
-        while (Story.Tutorial.UITutorial.Instance is { IsOnScreen: true }) yield return null;
-        if (GameController.CurScene == GAME_SCENE.INGAME && GameController.CurPopupDialog == POPUP_DIALOG.NONE) ButtonShowCredits();
+        // Stage 1's tutorial shows the gestures first (it sets itself up in this same start); the card
+        // sums them up (and the keys) the moment its last step is done, or the player declined or skipped it.
+        if (afterTutorial) yield return null;
+        while (GameController.CurScene is GAME_SCENE.INGAME or GAME_SCENE.PAUSE && !KitchenIsFree) yield return null;
+        if (GameController.CurScene == GAME_SCENE.INGAME) ButtonShowCredits();
     }
+
+    /// <summary>
+    /// Whether a card may open by itself over the kitchen now: nothing else open or stopping the stage,
+    /// the tutorial not running, and nothing held or carried (a card never takes a drag from the player).
+    /// </summary>
+    public bool KitchenIsFree =>
+        GameController.CurScene == GAME_SCENE.INGAME && GameController.CurPopupDialog == POPUP_DIALOG.NONE && Time.TimeScale > 0
+        && Story.Tutorial.UITutorial.Instance is not { IsRunning: true } && World.Pointer.ActiveDrag == null;
 
     /// <summary>Ends a closed stall's run at once: the customers still waiting go without paying.</summary>
     public void ButtonFinishNow()

@@ -14,8 +14,8 @@ using Vulem.Platform.Storage;
 namespace Vulem.Game.Screens.NewItems;
 
 /// <summary>
-/// Shows what a stage brings to the stall the first time it is played: once the stage's banner and
-/// any how-to-play card or tutorial are gone, a card names each new thing, says what it is and how it
+/// Shows what a stage brings to the stall the first time it is played: as the stage shows, before its
+/// clock runs (after any how-to-play card the stage opens with), a card names each new thing, says what it is and how it
 /// is served. The clock stands still while it is open; the button, the close button and the back key
 /// let the stage run on. Each thing is shown once per profile.
 /// </summary>
@@ -26,9 +26,6 @@ public sealed class UINewItems : Component
     public static readonly TextKey ServeBox = new("new_items.serve_box");
     public static readonly TextKey BoxName = new("new_items.box_name");
     public static readonly TextKey BoxWhat = new("new_items.box_what");
-
-    /// <summary>Seconds into a stage before the card may open: after the banner, and after the how-to-play card opens by itself.</summary>
-    public const float Delay = UIInGame.FirstPlayHelpDelay + 0.1f;
 
     public NewItemsLayout View { get; init; } = null!;
     public ArtCatalog Art { get; init; } = null!;
@@ -75,10 +72,8 @@ public sealed class UINewItems : Component
 
     private IEnumerator ShowWhenClear(IReadOnlyList<NewItem> items)
     {
-        yield return Wait.Seconds(Delay);
-        // The how-to-play card and the tutorial speak first; the card waits for the stage to be running.
-        yield return Wait.Until(() => GameController.CurScene == GAME_SCENE.INGAME && GameController.CurPopupDialog == POPUP_DIALOG.NONE
-            && Time.TimeScale > 0 && Story.Tutorial.UITutorial.Instance is not { IsOnScreen: true });
+        // A how-to-play card the stage opens with speaks first (this runs at once when nothing is open).
+        while (UIInGame.Instance is { KitchenIsFree: false }) yield return null;
         _pending = null;
         Show(items);
     }
@@ -96,7 +91,6 @@ public sealed class UINewItems : Component
         AudioManager.Play("sfxBonusReward");
         _pausedForCard = true;
         Time.TimeScale = 0;
-        World.Pointer.CancelCarry();
     }
 
     private void Describe(NewItemsLayout.ItemRow row, NewItem item)

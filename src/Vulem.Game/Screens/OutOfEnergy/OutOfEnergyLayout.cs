@@ -26,6 +26,12 @@ public sealed class OutOfEnergyLayout
     public Label Diamonds { get; private set; } = null!;
     public Button Buy { get; private set; } = null!;
 
+    /// <summary>The price on the buy button: red while the diamonds do not reach it.</summary>
+    public Label Cost { get; private set; } = null!;
+
+    /// <summary>The line under the wallet while the diamonds do not reach the price: the button opens the diamond shop.</summary>
+    public Label Short { get; private set; } = null!;
+
     public static OutOfEnergyLayout Build(Node parent, ArtCatalog art)
     {
         var l = new OutOfEnergyLayout();
@@ -36,24 +42,26 @@ public sealed class OutOfEnergyLayout
             CloseButton = true,
         });
         float w = popup.Content.Size.X;
-        var column = Ui.Column(popup.Content.Node, "Column", spacing: 8);
-        var heart = Ui.Picture(column.Node, "Heart", art.Get(RewardArt.Heart), size: new Vector2(96, 96));
-        heart.Color = new Engine.Graphics.Color(1, 1, 1, 0.55f); // an empty heart: none left
-        var next = Ui.Row(column.Node, "NextLifeRow", spacing: 8);
-        Ui.Text(next.Node, "NextLifeCaption", new TextKey("out_of_energy.next_life"), UiTheme.Body, new Vector2(260, 34), TextAlign.Right);
-        l.NextLife = Ui.Number(next.Node, "NextLife", UiTheme.Heading, new Vector2(170, 40), TextAlign.Left);
+        var column = Ui.Column(popup.Content.Node, "Column", spacing: 6);
+        // The lives heart of the stage list, as on the counter there.
+        Ui.Picture(column.Node, "Heart", art.Get(ArtNames.IconHeart), size: new Vector2(72, 72));
+        // The caption above the time, both centred: the time changes width as it counts down.
+        Ui.Text(column.Node, "NextLifeCaption", new TextKey("out_of_energy.next_life"), UiTheme.Body, new Vector2(w, 30));
+        l.NextLife = Ui.Number(column.Node, "NextLife", UiTheme.Heading, new Vector2(w, 40));
         l.NextLife.Text = "";
         column.Node.AddComponent(new TimeToNextLifeTextDisplay { _textOutOfEnergy = l.NextLife });
         Ui.Text(column.Node, "Offer", new TextKey("out_of_energy.offer"), UiTheme.Body, new Vector2(w, 60), wrap: true,
             args: new TextArg("price", (int)UIStageConfirm.LifePrice));
         l.Diamonds = WalletText.DiamondLine(column.Node, art);
+        l.Short = Ui.Text(column.Node, "Short", new TextKey("out_of_energy.short"), UiTheme.Refusal, new Vector2(w, 24));
         column.At(AnchorPoint.Center);
 
         l.Buy = popup.AddButton("BuyButton", new TextKey("out_of_energy.buy"), ButtonColor.Green, size: UiTheme.ButtonWide);
         var price = Ui.Row(l.Buy.Node, "Price", spacing: 2).At(AnchorPoint.Right, 30, -4);
         Ui.Picture(price.Node, "Diamond", art.Get(ArtNames.IconDiamond), size: new Vector2(34, 34));
-        var cost = Ui.Number(price.Node, "Cost", UiTheme.ButtonCaption, new Vector2(30, 34), TextAlign.Left);
-        cost.Text = Frame.GameCulture.N0(UIStageConfirm.LifePrice);
+        l.Cost = Ui.Number(price.Node, "Cost", UiTheme.ButtonCaption, new Vector2(30, 34), TextAlign.Left);
+        l.Cost.Text = Frame.GameCulture.N0(UIStageConfirm.LifePrice);
+        popup.Root.AddComponent(new LifeOfferLooks { View = l });
         return l;
     }
 

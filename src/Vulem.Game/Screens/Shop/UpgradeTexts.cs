@@ -1,5 +1,6 @@
 using Vulem.Game.Data;
 using Vulem.Game.Frame;
+using Vulem.Game.Kitchen.Stove;
 using Vulem.Game.Localization;
 using Vulem.Game.Screens.Confirm;
 
@@ -25,31 +26,41 @@ public static class UpgradeTexts
     /// <summary>The tool types of the tools table and the words of their change lines.</summary>
     private static readonly Dictionary<string, string> ToolWords = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["Cooking"] = "cooking",
+        [CookingType] = "cooking",
         ["Tips"] = "tips",
         ["Patience"] = "patience",
         ["Time"] = "time",
     };
 
-    /// <summary>"Price 15 → 22 coins", or "Price 22 coins" at the cap; for tools in their unit ("Cooking 5 s → 4.6 s").</summary>
+    /// <summary>
+    /// A tool's effect as the player is told it. The cooking-time tool is the pot's time on the boil;
+    /// the player is told the whole wait from the tap to a ready pot.
+    /// </summary>
+    public static float Stated(string toolType, float value) =>
+        string.Equals(toolType, CookingType, StringComparison.OrdinalIgnoreCase) ? CookTiming.TapToReady(value) : value;
+
+    private const string CookingType = "Cooking";
+
+    /// <summary>"Price 15 → 22 coins", or "Price 22 coins" at the cap; for tools in their unit, as stated ("Cooking 7 s → 6.6 s").</summary>
     public static (TextKey Key, TextArg[] Args) Change(UpgradeOffer offer, string toolType = "")
     {
         bool max = offer.State == OfferState.Max;
         string word = offer.Kind == UPGRADE_TYPE.TOOL ? ToolWords.GetValueOrDefault(toolType, "value") : "price";
         var key = new TextKey((max ? "shop.now_" : "shop.change_") + word);
-        string now = offer.Kind == UPGRADE_TYPE.TOOL ? GameCulture.Plain(offer.Value) : GameCulture.N0(offer.Value);
-        string next = offer.Kind == UPGRADE_TYPE.TOOL ? GameCulture.Plain(offer.NextValue) : GameCulture.N0(offer.NextValue);
+        bool tool = offer.Kind == UPGRADE_TYPE.TOOL;
+        string now = tool ? GameCulture.Plain(Stated(toolType, offer.Value)) : GameCulture.N0(offer.Value);
+        string next = tool ? GameCulture.Plain(Stated(toolType, offer.NextValue)) : GameCulture.N0(offer.NextValue);
         return (key, [new TextArg("now", now), new TextArg("next", next)]);
     }
 
     /// <summary>
-    /// A tool's description with its next value for "[x]" and its unit for "[y]". The tools table
+    /// A tool's description with its next value, as stated, for "[x]" and its unit for "[y]". The tools table
     /// names seconds "Detik"; a sentence reads them "detik", English "s". The table itself is never changed.
     /// </summary>
     public static string ToolDescription(ToolsDataClass tool, float nextValue)
     {
         string text = Strings.Pick(tool._desc, tool._descEng);
-        return text.Replace("[x]", GameCulture.Plain(nextValue)).Replace("[y]", Unit(tool._symbol));
+        return text.Replace("[x]", GameCulture.Plain(Stated(tool._type, nextValue))).Replace("[y]", Unit(tool._symbol));
     }
 
     /// <summary>A tool's unit in the current language, as a sentence says it: seconds are "detik" in Indonesian and "s" in English.</summary>

@@ -51,8 +51,12 @@ public sealed class UIStageConfirm : Component
     protected override void OnEnable() => EventManager.onChangeGameSceneEvent += EventManager_OnChangeGameSceneEvent;
     protected override void OnDisable() => EventManager.onChangeGameSceneEvent -= EventManager_OnChangeGameSceneEvent;
 
+    /// <summary>The diamond shop was opened from the out-of-lives card: once it and what it opened are closed, the card comes back.</summary>
+    private bool _backFromShop;
+
     protected override void Update()
     {
+        ReturnFromShop();
         // Enter starts the stage shown, as the start button does; not while a popup or a conversation
         // lies over the panel, nor in the frame one of them closed (its Enter closed it).
         bool covered = GameController.CurPopupDialog != POPUP_DIALOG.NONE || BackKeyStack.Count > 0;
@@ -63,6 +67,21 @@ public sealed class UIStageConfirm : Component
     }
 
     private bool _coveredLastFrame;
+
+    // Once the shop (and a purchase's notice) has closed over the confirmation, the out-of-lives card
+    // opens again with the new balance, while there is still no life; leaving the confirmation forgets it.
+    private void ReturnFromShop()
+    {
+        if (!_backFromShop) return;
+        if (GameController.CurScene != GAME_SCENE.STAGE_CONFIRM)
+        {
+            _backFromShop = false;
+            return;
+        }
+        if (GameController.CurPopupDialog != POPUP_DIALOG.NONE) return;
+        _backFromShop = false;
+        if (LivesManager.Instance is { } lives && !lives.CanPlay && !lives.HasInfiniteLives) Controller.ChangePopUpDialog(POPUP_DIALOG.OUT_OFF_ENERGY);
+    }
 
     private static GameController Controller => GameController.Instance!;
 
@@ -145,6 +164,7 @@ public sealed class UIStageConfirm : Component
             return;
         }
         AudioManager.Play("sfxButtonBack");
+        _backFromShop = true;
         Controller.ChangePopUpDialog(POPUP_DIALOG.SHOP_IAP);
     }
 }

@@ -108,7 +108,7 @@ public sealed partial class UITutorial : Component
     {
         Cancel();
         Log.Info("EventManager_OnGameStartEvent Start Tutorial " + CurStage);
-        if (CurStage != 1) return;
+        if (!RunsAt(CurStage)) return;
         Log.Info("Start Tutorial");
         IsRunning = true;
         _tutorialId = 0;
@@ -120,6 +120,9 @@ public sealed partial class UITutorial : Component
         if (StageOneWon) ShowOffer();
         else _flow = StartSequence(PerformStartTutorial(InGameLayout.StageIntroSeconds));
     }
+
+    /// <summary>Whether the tutorial starts (or is offered) with stage <paramref name="stage"/>.</summary>
+    public static bool RunsAt(int stage) => stage == 1;
 
     /// <summary>Whether stage 1 has been won before: then the tutorial is offered, not forced.</summary>
     private static bool StageOneWon =>

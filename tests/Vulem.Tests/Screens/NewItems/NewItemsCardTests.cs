@@ -49,18 +49,17 @@ public sealed class NewItemsCardTests
     [InlineData("the button")]
     [InlineData("the close button")]
     [InlineData("the back key")]
-    public void Stage_2_shows_the_box_and_the_fritter_once_the_banner_has_gone_with_the_clock_still_until_it_is_closed(string closeBy)
+    public void Stage_2_shows_the_box_and_the_fritter_as_it_shows_with_the_clock_still_until_it_is_closed(string closeBy)
     {
         using var g = Stage(2);
         var card = Card(g);
-        g.Host.StepSeconds(1.5f);
-        Assert.False(card.Popup.IsShown); // the stage's banner first
-        Assert.True(g.Host.StepUntil(() => card.Popup.IsShown, 3));
+        Assert.True(card.Popup.IsShown);  // the stage's first frame: nothing could be grabbed yet
+        Assert.Equal(StageManager.Instance!._timeMax, StageManager.Instance._time);
         Assert.Equal(["Wadah Bungkus", "Bakwan"], Names(g));
         Assert.Equal("Seret langsung ke pelanggan yang memesannya.", card.Rows[1].How.Text);
         Assert.All(card.Rows.Take(2), r => Assert.NotNull(r.Picture.Sprite));
 
-        float time = StageManager.Instance!._time;
+        float time = StageManager.Instance._time;
         g.Host.StepSeconds(5);
         Assert.Equal(time, StageManager.Instance._time);
 
@@ -96,12 +95,12 @@ public sealed class NewItemsCardTests
     {
         using var g = Stage(101, language: "English", firstPlayHelp: true);
         var help = g.Host.Game.Layout.Credits;
-        Assert.True(g.Host.StepUntil(() => help.Popup.IsShown, 4));
+        Assert.True(help.Popup.IsShown);
         g.Host.StepSeconds(3);
         Assert.False(Card(g).Popup.IsShown); // one card at a time
         g.Host.Click(help.Play.Node);
 
-        Assert.True(g.Host.StepUntil(() => Card(g).Popup.IsShown, 2));
+        Assert.True(g.Host.StepUntil(() => Card(g).Popup.IsShown, 2 * Vulem.Game.Hosting.GameHost.FrameTime));
         Assert.Equal(["Takeaway Box", "Chicken Broth"], Names(g));
         Assert.Equal("When it is ordered, drag it onto a filled bowl or box.", Card(g).Rows[1].How.Text);
         Assert.Equal("New at the Stall!", Card(g).Popup.Title.Text);
