@@ -45,6 +45,11 @@ internal static class ShopTour
             panels.Savings.Pages.GoToPage(0, instant: true);
             h.StepSeconds(0.5f);
             shot("83_savings" + tag);
+            // A passing notice over the book hangs at its foot, clear of the awning's title.
+            h.Game.Layout.Toasts.Show(Vulem.Game.Screens.SaveNotice.UISaveNotice.NotSavedReadOnly, Vulem.Game.Art.ArtNames.IconWarning, Vulem.Game.Screens.Toast.ToastTone.Problem);
+            h.StepSeconds(0.6f);
+            shot("83_savings_with_notice" + tag);
+            h.StepSeconds(6);
             h.Click(panels.Savings.Multiplier.Node);
             h.StepFrames(2);
             shot("89_savings_step_too_large" + tag);

@@ -50,6 +50,24 @@ public sealed class CloudCardPlacementTests : IDisposable
     }
 
     [Fact]
+    public void The_save_card_after_a_deposit_in_the_savings_book_covers_no_title_counter_or_button()
+    {
+        CloudGame.WriteSlot(_profile.Path, Build(coins1: 5_000, diamonds: 10));
+        using var game = new CloudGame(_profile.Path).SignedIn().OpenStageList();
+        var host = game.Host;
+        var layout = host.Game.Layout;
+        GameController.Instance!.ChangeScene(GAME_SCENE.ACHIEVEMENT);
+        host.StepSeconds(0.5f);
+        host.Click(layout.MenuPanels.Savings.Deposit.Node);
+        host.StepFrames(2);
+        var card = layout.Services.CloudPanels.SaveBox;
+        Assert.True(card.ActiveInHierarchy, "the deposit showed no save card");
+        foreach (var at in CoverCheck.PointsOver(card, CloudSaveLayout.CardSize))
+            Assert.False(CoverCheck.InButton(host.World.Pointer.Raycast(at)), $"a button lies under the card at {at}");
+        Assert.Empty(CoverCheck.TitlesAndCountersUnder(card, CloudSaveLayout.CardSize, layout.Root));
+    }
+
+    [Fact]
     public void The_save_card_over_the_stage_list_covers_no_button()
     {
         CloudGame.WriteSlot(_profile.Path, Build(coins1: 500, diamonds: 10));

@@ -136,6 +136,38 @@ public sealed class GameResultTests
     }
 
     [Theory]
+    [InlineData(35, "Indonesian")]
+    [InlineData(1050, "English")]
+    public void The_bonus_figure_sits_inside_its_tag_clear_of_the_rounded_end(int reward, string language)
+    {
+        using var k = new KitchenBench(new TestGame(3, o => o with { StartStage = 7, FirstPlayHelp = false, Language = language }));
+        k.Host.StepFrame();
+        k.Customers._maxWave = 0;
+        var row = k.Stage.CurrentRow;
+        int kept = row._gold_reward;
+        row._gold_reward = reward;
+        try
+        {
+            k.EndRun(row._star3 + 15, stars: 3);
+            k.WaitForButtons();
+            k.Host.StepSeconds(1);
+            var result = k.Layout().GameResult;
+            var tag = result.Bonus.GetComponent<Vulem.Engine.UI.Image>()!.CanvasBounds;
+            var amount = result.BonusAmount;
+            var caption = result.Bonus.Find("BonusCaption")!.GetComponent<Vulem.Engine.UI.Label>()!;
+            Assert.Equal("+" + GameCulture.N0(reward), amount.Text);
+            Assert.True(amount.Fits, $"'{amount.Text}' does not fit its box");
+            // The figure ends well before the tag's rounded right end, and clear of the caption.
+            Assert.True(amount.CanvasBounds.Right <= tag.Right - 0.08f * tag.Width, $"the figure ends at {amount.CanvasBounds.Right}, the tag at {tag.Right}");
+            Assert.True(caption.CanvasBounds.Right <= amount.CanvasBounds.X, $"the caption ends at {caption.CanvasBounds.Right}, the figure starts at {amount.CanvasBounds.X}");
+        }
+        finally
+        {
+            row._gold_reward = kept;
+        }
+    }
+
+    [Theory]
     [InlineData(-1, false)]
     [InlineData(0, true)]
     public void A_run_is_won_when_its_coins_reach_the_first_star_and_next_leads_on_or_to_the_shop(float offset, bool won)

@@ -47,7 +47,7 @@ public sealed class ToastTests
 
     [Theory]
     [MemberData(nameof(ToastPlaces))]
-    public void A_toast_lies_over_no_button_and_its_longest_notice_fits_in_both_languages(string place)
+    public void A_toast_lies_over_no_button_title_or_counter_and_its_longest_notice_fits_in_both_languages(string place)
     {
         // The result comes after a stage with nobody left at the counter, so it ends at once.
         var bench = place == "result" ? new Kitchen.KitchenBench(stage: 2, maxCustomers: 0) : null;
@@ -92,6 +92,11 @@ public sealed class ToastTests
             var hit = host.World.Pointer.Raycast(at);
             Assert.False(CoverCheck.InButton(hit), $"{place}: {hit?.Name} lies under the toast at {at}");
         }
+        // The upgrade shop's rows run to the foot of the screen and its awning holds the title and the
+        // wallet side by side: there the card passes over the title, and over no row, button or counter.
+        var under = CoverCheck.TitlesAndCountersUnder(card, UiTheme.Toast, layout.Root).ToList();
+        if (place == "shop") under.Remove("ShopPanel/Title");
+        Assert.Empty(under);
         foreach (var language in StringsTable.Languages)
         {
             View_LocalizationSettings.Instance!.SetLanguage(language);

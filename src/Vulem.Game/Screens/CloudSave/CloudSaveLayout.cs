@@ -11,9 +11,9 @@ namespace Vulem.Game.Screens.CloudSave;
 
 /// <summary>
 /// The cloud save's two small cards, one for saving and one for loading, each with its three states
-/// (running, done, failed). They take no pointer hits, and they sit at the top in the middle, where
-/// the passing notices show: there they cover a screen's title or the bunting for a moment, never a
-/// row of the shop, a button or the wallet a purchase has just changed.
+/// (running, done, failed). They take no pointer hits, and they sit where the passing notices show
+/// (<see cref="NoticePlace"/>): never over a row of the shop, a button or the wallet a purchase has
+/// just changed.
 /// </summary>
 public sealed class CloudSaveLayout
 {
@@ -55,6 +55,7 @@ public sealed class CloudSaveLayout
         var card = Ui.Picture(parent, name, art.Panel((int)CardSize.X, (int)CardSize.Y)).Inside(AnchorPoint.Top, 0, TopMargin).Node;
         card.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         card.AddComponent(new GrowsToText { Art = art, BaseSize = CardSize });
+        card.AddComponent<NoticePlace>();
         Ui.Picture(card, "Icon", art.Get(ArtNames.IconCloud), size: new Vector2(IconSize)).At(AnchorPoint.Left, 20 + IconSize / 2);
         return card;
     }

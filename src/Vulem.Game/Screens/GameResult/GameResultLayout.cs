@@ -142,9 +142,10 @@ public sealed class GameResultLayout
 
         var bonus = Ui.Picture(content, "Bonus", art.Get(RewardArt.Bonus), size: new Vector2(270, 86)).At(AnchorPoint.Center, 100, 140);
         Bonus = bonus.Node;
-        Ui.Text(bonus.Node, "BonusCaption", new TextKey("result.bonus"), UiTheme.InkCaption, new Vector2(110, 30), TextAlign.Left)
-            .At(AnchorPoint.Left, 136, -4);
-        BonusAmount = Ui.Number(bonus.Node, "BonusAmount", UiTheme.Heading.In(UiTheme.Good), new Vector2(110, 40), TextAlign.Right).At(AnchorPoint.Right, 62, -4);
+        // The caption beside the seal, the figure after it, ending well before the tag's rounded end.
+        Ui.Text(bonus.Node, "BonusCaption", new TextKey("result.bonus"), UiTheme.InkCaption, new Vector2(80, 30), TextAlign.Left)
+            .At(AnchorPoint.Left, 120, -4);
+        BonusAmount = Ui.Number(bonus.Node, "BonusAmount", UiTheme.Heading.In(UiTheme.Good), new Vector2(76, 40), TextAlign.Right).At(AnchorPoint.Right, 68, -4);
         BonusAmount.Text = "+0";
         bonus.Node.AddComponent<Animator>().Controller = BonusPop();
         Bonus.SetActive(false);

@@ -23,6 +23,7 @@ public sealed record ToastLayout(Node Root, Node Card, CanvasGroup Fade, Image I
         var card = Ui.Picture(root, "Card", art.Panel((int)size.X, (int)size.Y)).Inside(AnchorPoint.Top, 0, 10).Node;
         var fade = card.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         card.AddComponent(new GrowsToText { Art = art, BaseSize = size });
+        card.AddComponent<NoticePlace>();
         var icon = Ui.Picture(card, "Icon", art.Get(ArtNames.IconStar), size: new Vector2(IconSize)).At(AnchorPoint.Left, 22 + IconSize / 2);
         float textWidth = size.X - IconSize - 22 - 2 * 18;
         var text = Ui.Text(card, "Text", UIToast.Placeholder, UiTheme.Body, new Vector2(textWidth, size.Y - 2 * GrowsToText.TextInset), wrap: true)
