@@ -99,6 +99,9 @@ public sealed class DesktopApp
 
         // A window destroyed under the game ends it inside the request that found it gone.
         RaylibWindow.CloseGameWhenLost(() => Console.WriteLine(CloseGame()));
+        var swapCheck = new BackBufferCheck();
+        (int, int) windowSize = default;
+        bool drewIntoWindow = false;
         // A close request (the title bar's button, Alt+F4) is the game's to answer: during a stage it asks first.
         while (!window.Closed && (!Raylib.WindowShouldClose() || !game.CloseRequested()))
         {
@@ -117,21 +120,36 @@ public sealed class DesktopApp
             bool lastFrame = app.QuitRequested || (cl.QuitAfter is float q && gameSeconds >= q);
             double updated = clock.Elapsed.TotalMilliseconds;
 
-            // A window of the canvas's own size is drawn into straight; any other size gets the
-            // canvas scaled into it, with bars.
-            Raylib.BeginDrawing();
-            if (box.IsExact)
+            // A window of the canvas's own size is drawn into straight, and once it is known to keep
+            // its frame through a swap, only what changed is drawn; any other size (or a window that
+            // loses its frame) gets the canvas, which keeps the frame, copied or scaled into it.
+            var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (size != windowSize)
             {
-                Raylib.ClearBackground(Color.Black);
+                windowSize = size;
+                swapCheck.Reset();
+                renderer.Forget();
+            }
+            swapCheck.AfterSwap();
+            bool intoWindow = box.IsExact && !swapCheck.Lost;
+            if (intoWindow != drewIntoWindow) renderer.Forget();
+            drewIntoWindow = intoWindow;
+            Raylib.BeginDrawing();
+            if (intoWindow)
+            {
+                renderer.Retained = swapCheck.Kept;
                 game.Render(renderer);
                 if (lastFrame && cl.Screenshot != null) screenshotWritten = Screenshot.FromScreen(cl.Screenshot);
             }
             else
             {
+                renderer.Retained = true;
                 canvas.Draw(game, renderer, box);
                 if (lastFrame && cl.Screenshot != null) screenshotWritten = Screenshot.FromTexture(canvas.Texture, cl.Screenshot);
             }
             Rlgl.DrawRenderBatchActive();
+            // The first frame goes out at once; the check reads the second.
+            if (intoWindow && !first) swapCheck.BeforeSwap();
             double drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
             double presented = clock.Elapsed.TotalMilliseconds;
@@ -141,16 +159,18 @@ public sealed class DesktopApp
             {
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {ProcessClock.Milliseconds:0} ms after the process started."));
                 first = false;
-                // The catalogue's pictures are painted ahead; the characters' (customers, passers-by,
-                // the story's speakers: most never shown in one run) when they first come on.
-                var catalogue = new HashSet<Engine.Graphics.Sprite>(game.Layout.Art.All, ReferenceEqualityComparer.Instance);
-                renderer.PaintWhenFirstSeen(game.Layout.AllSprites.Where(s => !catalogue.Contains(s)));
-                ArtPrepainter.Start(game.Layout.Art.All);
+                // The catalogue's pictures but its backdrops, and the panels and buttons the screens
+                // made, are painted ahead; the backdrops, and the characters' (customers, passers-by,
+                // the story's speakers: most never shown in one run), when they are about to show or
+                // first drawn.
+                ArtPrepainter.StartAllButBackdrops(game.Layout.Art.All.Concat(game.Layout.Art.MadeSoFar));
             }
             if (lastFrame) break;
         }
 
         RaylibWindow.CloseGameWhenLost(null);
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Frames drawn: {renderer.Frames}, {renderer.WholeFrames} of them whole; {renderer.RegionCanvases / Math.Max(1, renderer.Frames):0.000} of the canvas drawn again a frame, {renderer.LayerCanvases / Math.Max(1, renderer.Frames):0.000} canvases of pixels."));
         string summary = CloseGame();
         bool shotMissing = cl.Screenshot != null && screenshotWritten == null;
         if (shotMissing) Log.Warning("No screenshot: the window closed before the last frame, or the file could not be written.");

@@ -6,8 +6,9 @@ using Vulem.Game;
 namespace Vulem.Desktop;
 
 /// <summary>
-/// The 1280 x 720 canvas as a texture, for a window of another size: the frame is drawn into it and
-/// it is drawn scaled into the window. Made the first time the window is not the canvas's size.
+/// The 1280 x 720 canvas as a texture, for a window of another size (or one whose back buffer does
+/// not keep the frame): the frame is drawn into it and it is drawn, scaled or not, into the window.
+/// Made the first time it is needed.
 /// </summary>
 internal sealed class ScaledCanvas : IDisposable
 {
@@ -23,17 +24,20 @@ internal sealed class ScaledCanvas : IDisposable
 
     public Texture2D Texture => Target().Texture;
 
-    /// <summary>Draws the frame into the canvas and the canvas into the window (between Begin/EndDrawing).</summary>
+    /// <summary>
+    /// Draws the frame into the canvas and the canvas into the window (between Begin/EndDrawing).
+    /// The canvas keeps the last frame, so the renderer draws into it only what changed.
+    /// </summary>
     public void Draw(GameWorld game, RaylibRenderer renderer, in Letterbox box)
     {
+        if (_target == null) renderer.Forget();
         var target = Target();
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.Black);
         renderer.Target = target;
         game.Render(renderer);
         renderer.Target = null;
         Raylib.EndTextureMode();
-        Raylib.ClearBackground(Bars);
+        if (!box.IsExact) Raylib.ClearBackground(Bars);
         // The canvas texture is stored bottom-up: draw it with a flipped source. It is copied, not
         // blended: its colours are the finished frame, but its alpha is what blending left there
         // (below one wherever something translucent was drawn), which would darken those pixels.

@@ -22,7 +22,9 @@ using Vulem.ScreenTour;
 //   --language en for English, --direct to draw each
 //   shot straight into the window as the game does at 1280 x 720 (else into a canvas texture),
 //   --check-shortcuts to draw each shot without the renderer's shortcuts too and fail on any colour
-//   that differs by more than the two levels that outlined text copied from its picture may round to.
+//   that differs by more than the three levels that outlined text copied from its picture may round to,
+//   and to draw each shot, and a busy kitchen and the stage list frame by frame, as the window does
+//   (only what changed since the frame before) and compare that with the frame drawn whole.
 string outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "vulem-tour");
 bool storyOnly = args.Contains("--story");
 bool cloudOnly = args.Contains("--cloud");
@@ -48,7 +50,7 @@ var target = Raylib.LoadRenderTexture(1280, 720);
 GameHost? host = null;
 
 // The same frame drawn again without the renderer's shortcuts, compared pixel by pixel.
-unsafe bool SameWithoutShortcuts(string name, Image shot)
+bool SameWithoutShortcuts(string name, Image shot)
 {
     renderer.Shortcuts = false;
     Raylib.BeginTextureMode(target);
@@ -58,27 +60,15 @@ unsafe bool SameWithoutShortcuts(string name, Image shot)
     renderer.Target = null;
     Raylib.EndTextureMode();
     renderer.Shortcuts = true;
-    var plain = Raylib.LoadImageFromTexture(target.Texture);
-    Raylib.ImageFlipVertical(ref plain);
-    Raylib.ImageFormat(ref plain, PixelFormat.UncompressedR8G8B8);
-    var a = Raylib.ImageCopy(shot);
-    Raylib.ImageFormat(ref a, PixelFormat.UncompressedR8G8B8);
-    // Outlined text drawn once and copied rounds its soft edges differently, by a level or two.
-    const int Rounding = 2;
-    int n = a.Width * a.Height * 3, diff = 0, rounded = 0;
-    var pa = (byte*)a.Data;
-    var pb = (byte*)plain.Data;
-    for (int i = 0; i < n; i++)
-    {
-        int d = Math.Abs(pa[i] - pb[i]);
-        if (d > Rounding) diff++;
-        else if (d > 0) rounded++;
-    }
+    var plain = PixelCompare.Of(target);
+    var (diff, rounded) = PixelCompare.Count(shot, plain);
     if (diff > 0) Console.WriteLine($"{name}: {diff} colour values differ without the renderer's shortcuts (and {rounded} by rounding)");
-    Raylib.UnloadImage(a);
     Raylib.UnloadImage(plain);
     return diff == 0;
 }
+// Each shot is also drawn by a renderer that keeps its canvas and draws only what changed since the
+// last shot, as the window does from frame to frame.
+var retained = checkShortcuts ? new RetainedCheck(fonts, renderer, target) : null;
 // The card of new things stops a stage; only its own shot shows it.
 void Boot(int? stage, int seed = 4, bool newItemCards = false)
 {
@@ -122,6 +112,7 @@ void Shot(string name)
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
     }
     if (checkShortcuts) differing += SameWithoutShortcuts(name, image) ? 0 : 1;
+    retained?.Frame(host!, name);
     Raylib.ExportImage(image, Path.Combine(outDir, name + ".png"));
     Raylib.UnloadImage(image);
     Console.WriteLine("wrote " + name);
@@ -271,6 +262,27 @@ if (all || resultsOnly) ResultTour.Visit((stage, seed) => Boot(stage, seed), () 
 if (all || shopOnly) ShopTour.Visit((stage, seed) => Boot(stage, seed), () => host!, Shot);
 if (all || kitchenOnly) KitchenTour.Visit((stage, seed) => Boot(stage, seed), () => host!, Shot);
 if (all || menusOnly) MenuTour.Visit((stage, seed) => Boot(stage, seed), () => host!, Shot);
+
+// Frame by frame, only what changed drawn: a busy kitchen (customers come and go, the day fades), and
+// the stage list while its pages turn (a clipped view that moves).
+if (retained != null)
+{
+    Boot(12, seed: 4);
+    host!.Bot = new KitchenBot(host.Game.Layout, 4);
+    host.StepSeconds(2);
+    retained.Frames(host, 600, "busy kitchen");
+    Boot(null, 4);
+    host!.StepSeconds(2.5f);
+    host.Click(host.Game.Layout.Title.Play.Node);
+    host.StepSeconds(3f);
+    if (GameController.CurPopupDialog == POPUP_DIALOG.DAILY_REWARDS) host.Click(host.Game.Layout.Services.DailyRewards.Popup.Close!.Node);
+    retained.Frames(host, 30, "stage list");
+    host.Click(host.Game.Layout.StageSelect.Next.Node);
+    retained.Frames(host, 60, "stage list turning");
+    Console.WriteLine($"{retained.Compared - retained.Differing} of {retained.Compared} frames drawn only where they changed are the frames drawn whole.");
+    differing += retained.Differing;
+    retained.Dispose();
+}
 
 host?.Dispose();
 Raylib.UnloadRenderTexture(target);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Graphics;
 using Vulem.Game;
@@ -5,12 +6,27 @@ using Vulem.Game;
 namespace Vulem.Desktop.Rendering;
 
 /// <summary>
-/// Paints the art's bitmaps on worker threads once the first frame is on screen, so that the first
-/// frame of the kitchen does not wait for them. A sprite drawn before its turn is painted on the
-/// spot (painting is thread-safe per sprite); uploading stays on the main thread.
+/// Paints pictures ahead of their first draw, on worker threads. Before the first frame: what that
+/// frame shows, on every core, while the window opens. After it: every picture of the catalogue but
+/// the backdrops, on two workers (the icons, boards and marks that may come on at any moment of play,
+/// about 25 MiB in all). The backdrops (a screen's width and height each, most of the catalogue's
+/// megabytes) are painted when the tree holds one that is about to show (see
+/// <see cref="SpriteTextures.Expect"/>), or, at the latest, when a frame first draws it: that frame
+/// waits for it, painted on every core, and never shows without it. Painting is thread-safe per
+/// sprite; uploading stays on the main thread.
 /// </summary>
 public static class ArtPrepainter
 {
+    /// <summary>
+    /// How many pictures are painted at once when a frame waits for them. Each painter holds buffers
+    /// of its picture's size (a backdrop's are a dozen megabytes), so more of them raise the peak of
+    /// memory more than they shorten the wait, which the largest picture sets.
+    /// </summary>
+    public static ParallelOptions Painters { get; } = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount, 1, 4) };
+
+    /// <summary>Whether a picture is a backdrop: half the canvas or more, painted only when it is about to show.</summary>
+    public static bool IsBackdrop(Sprite sprite) => (long)sprite.Width * sprite.Height >= 1280L * 720 / 2;
+
     /// <summary>
     /// Paints the pictures that the game's next frame draws, on every core, and waits for them: run
     /// while the window opens, so that the first frame waits for no painting.
@@ -19,20 +35,30 @@ public static class ArtPrepainter
     {
         var next = new SpriteCollector();
         game.Render(next);
-        Parallel.ForEach(next.Sprites, s => { if (s.RendererData == null) s.GetBitmap(); });
+        Parallel.ForEach(next.Sprites, Painters, s => { if (s.RendererData == null) s.GetBitmap(); });
     }
 
-    // A few workers: each keeps its painting buffers, and the window's own threads need cores too.
-    private static ParallelOptions Workers() => new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
-
-    /// <summary>Notes the pictures a frame would draw, and draws nothing.</summary>
+    /// <summary>Notes the pictures a frame would show on the canvas, and draws nothing.</summary>
     private sealed class SpriteCollector : IRenderer
     {
+        private static readonly Vector2 Canvas = new(1280, 720);
+
         public HashSet<Sprite> Sprites { get; } = new(ReferenceEqualityComparer.Instance);
 
         public void DrawSprite(in SpriteDraw draw)
         {
-            if (draw.Sprite != null) Sprites.Add(draw.Sprite);
+            if (draw.Sprite == null || draw.Color.A <= 0.002f) return;
+            // The box's corners through the transform: nothing of it on the canvas, nothing to paint.
+            var tl = -draw.Pivot * draw.Size;
+            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+            foreach (var corner in (ReadOnlySpan<Vector2>)[tl, tl + draw.Size with { Y = 0 }, tl + draw.Size, tl + draw.Size with { X = 0 }])
+            {
+                var p = Vector2.Transform(corner, draw.Transform);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+            if (max.X - min.X < 0.01f || max.Y - min.Y < 0.01f || max.X <= 0 || max.Y <= 0 || min.X >= Canvas.X || min.Y >= Canvas.Y) return;
+            Sprites.Add(draw.Sprite);
         }
 
         public void DrawText(in TextDraw draw) { }
@@ -40,17 +66,17 @@ public static class ArtPrepainter
         public void PopClip() { }
     }
 
-    public static Task Start(IEnumerable<Sprite> sprites)
+    /// <summary>Paints the pictures among <paramref name="sprites"/> that are no backdrops, on two workers.</summary>
+    public static Task StartAllButBackdrops(IEnumerable<Sprite> sprites)
     {
-        var list = sprites.ToArray();
+        var list = sprites.Where(s => !IsBackdrop(s)).ToArray();
         return Task.Run(() =>
         {
             var started = System.Diagnostics.Stopwatch.StartNew();
-            var options = Workers();
             try
             {
-                Parallel.ForEach(list, options, s => { if (s.RendererData == null) s.GetBitmap(); });
-                Log.Info($"Art painted ahead: {list.Length} pictures in {started.ElapsedMilliseconds} ms.");
+                Parallel.ForEach(list, new ParallelOptions { MaxDegreeOfParallelism = 2 }, s => { if (s.RendererData == null) s.GetBitmap(); });
+                Log.Info($"Art painted ahead: {list.Length} pictures (no backdrops) in {started.ElapsedMilliseconds} ms.");
             }
             catch (Exception e)
             {

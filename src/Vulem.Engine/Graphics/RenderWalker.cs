@@ -32,6 +32,9 @@ internal static class RenderWalker
                 case Button b when b.Enabled && !b.Interactable:
                     dimmed = true;
                     break;
+                case UpcomingPictures upcoming when upcoming.Enabled:
+                    for (int u = 0; u < upcoming.Nodes.Count; u++) ExpectNode(upcoming.Nodes[u], renderer);
+                    break;
                 case RectMask mask when mask.Enabled:
                     renderer.PushClip(mask.CanvasRect);
                     clipped = true;
@@ -40,6 +43,8 @@ internal static class RenderWalker
         }
         if (alpha <= 0.001f)
         {
+            // Nothing of it shows; what it would show may come on soon (a screen fading in).
+            ExpectNode(node, renderer);
             if (clipped) renderer.PopClip();
             return;
         }
@@ -49,5 +54,16 @@ internal static class RenderWalker
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) DrawNode(children[i], m, alpha, dimmed, renderer);
         if (clipped) renderer.PopClip();
+    }
+
+    /// <summary>Tells the renderer the pictures of a subtree that draws nothing this frame (the node itself may be inactive).</summary>
+    private static void ExpectNode(Node node, IRenderer renderer)
+    {
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Image image && image.Enabled) image.Expect(renderer);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf) ExpectNode(children[i], renderer);
     }
 }

@@ -18,6 +18,12 @@ public sealed class Image : Graphic
     /// </summary>
     public Image? HiddenBehind { get; set; }
 
+    /// <summary>
+    /// Pictures this image is likely to show next (the neighbouring pages' streets, say): a renderer
+    /// that paints pictures paints them ahead, so that the switch waits for no painting.
+    /// </summary>
+    public IReadOnlyList<Sprite> Upcoming { get; set; } = Array.Empty<Sprite>();
+
     /// <summary>How much of the picture shows, 0 to 1, along <see cref="FillMethod"/>.</summary>
     public float FillAmount
     {
@@ -36,9 +42,13 @@ public sealed class Image : Graphic
     internal override void Draw(IRenderer renderer, in Matrix3x2 transform, Color tint)
     {
         var c = Color * tint;
-        if (c.A <= 0.001f) return;
-        if (FillMethod != FillMethod.None && _fillAmount <= 0f) return;
-        if (tint.A >= 1f && HiddenBehind is { Sprite: not null } top && top.Color.A >= 1f && top.IsActiveAndEnabled) return;
+        if (c.A <= 0.001f || (FillMethod != FillMethod.None && _fillAmount <= 0f) ||
+            (tint.A >= 1f && HiddenBehind is { Sprite: not null } top && top.Color.A >= 1f && top.IsActiveAndEnabled))
+        {
+            Expect(renderer);
+            return;
+        }
+        for (int i = 0; i < Upcoming.Count; i++) renderer.Expect(Upcoming[i]);
         var draw = new SpriteDraw
         {
             Sprite = Sprite,
@@ -51,5 +61,12 @@ public sealed class Image : Graphic
             FillFromEnd = FillFromEnd,
         };
         renderer.DrawSprite(draw);
+    }
+
+    /// <summary>Nothing of it shows this frame: its picture and those it shows next are expected.</summary>
+    internal void Expect(IRenderer renderer)
+    {
+        if (Sprite != null) renderer.Expect(Sprite);
+        for (int i = 0; i < Upcoming.Count; i++) renderer.Expect(Upcoming[i]);
     }
 }

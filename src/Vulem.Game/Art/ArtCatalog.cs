@@ -44,6 +44,9 @@ public sealed class ArtCatalog
     /// <summary>The catalogue's own sprites, in the order they were declared.</summary>
     public IReadOnlyList<Sprite> All => _all;
 
+    /// <summary>The pictures made on request so far (the panels and buttons of the sizes the screens asked for).</summary>
+    public IEnumerable<Sprite> MadeSoFar => _made.Values;
+
     public Sprite Get(string name)
     {
         if (TryGet(name, out var sprite)) return sprite;

@@ -1,4 +1,5 @@
 using Vulem.Engine.Core;
+using Vulem.Engine.UI;
 using Vulem.Game.Art;
 using Vulem.Game.Art.Characters;
 using Vulem.Game.Data;
@@ -164,6 +165,10 @@ public sealed partial class GameLayout
         layout.Reward = RewardLayout.Build(screens, layout.Art);
         layout.MenuPanels = MenuPanelsLayout.Build(layout.Root, screens, layout.Art, layout.Content);
         layout.Toast = ToastLayout.Build(layout.Root, layout.Art);
+        // What the next screen shows is painted while the one before it shows: the stage list behind
+        // the title, the kitchen behind the stage's confirmation.
+        layout.Title.Root.AddComponent(new UpcomingPictures { Nodes = [layout.StageSelect.Root] });
+        layout.StageConfirm.Root.AddComponent(new UpcomingPictures { Nodes = [layout.Kitchen.Panel] });
 
         // Then the controllers, each given every reference it needs, and the buttons connected.
         layout.TitleScreen = layout.Managers.AddComponent(new UITitleScreen

@@ -164,6 +164,7 @@ public sealed partial class LivesManager : Component
     {
         remainingSecondsWithInfiniteLives = 0;
         _data = repository.Retrieve(Id);
+        _saved = Record.Of(_data);
         if (_data.MaxLives is not > 0) _data.MaxLives = BaseSettings.DefaultMaxLives;
         _data.Lives ??= _data.MaxLives;
         if (_data.Lives < 0) _data.Lives = 0;
@@ -172,7 +173,26 @@ public sealed partial class LivesManager : Component
         AnnounceLives();
     }
 
-    private void Save() => repository.Save(Id, _data);
+    /// <summary>
+    /// Stores the record when it differs from what was last loaded or stored: the timer is set from
+    /// the wall clock at every start and whenever the clock ran ahead of the frames, which mostly
+    /// changes nothing, and a write that changes nothing still costs the disk a sync.
+    /// </summary>
+    private void Save()
+    {
+        var now = Record.Of(_data);
+        if (now == _saved) return;
+        repository.Save(Id, _data);
+        _saved = now;
+    }
+
+    /// <summary>The record's values, to tell whether a save would change anything.</summary>
+    private readonly record struct Record(int? MaxLives, int? Lives, DateTime RecoveryStart, DateTime InfiniteStart, int InfiniteMinutes)
+    {
+        public static Record Of(LivesManagerData d) => new(d.MaxLives, d.Lives, d.RecoveryStartTime, d.InfiniteLivesStartTime, d.InfiniteLivesMinutes);
+    }
+
+    private Record _saved;
 
     private void AnnounceLives() => OnLivesChanged?.Invoke(new LivesStatus(Lives, HasInfiniteLives, LivesText));
 }

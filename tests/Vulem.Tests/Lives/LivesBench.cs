@@ -28,6 +28,7 @@ internal sealed class LivesBench : IDisposable
     {
         Preferences = PreferencesStore.Open(_folder.File("preferences.db"));
         Clock = new ManualClock(T0);
+        Saves = new CountingRepository(new LivesPreferencesRepository(Preferences, Clock));
         GameWorld.Reset();
         _make = () => new LivesManager
         {
@@ -37,11 +38,14 @@ internal sealed class LivesBench : IDisposable
             Preferences = Preferences,
             Clock = Clock,
             Notifications = Notifications,
+            Repository = Saves,
         };
         Open();
     }
 
     public PreferencesStore Preferences { get; }
+    /// <summary>The managers' record, counting the saves that reach it.</summary>
+    public CountingRepository Saves { get; }
     public ManualClock Clock { get; }
     public RecordingDesktopNotifier Desktop { get; } = new();
     public LocalNotificationService Notifications { get; private set; } = null!;
@@ -70,6 +74,16 @@ internal sealed class LivesBench : IDisposable
     {
         Clock.Advance(TimeSpan.FromSeconds(FrameTime));
         _world.Step(FrameTime, default);
+    }
+
+    /// <summary>Frames of <see cref="FrameTime"/> each while the wall clock moves <paramref name="wallPerFrame"/> a frame.</summary>
+    public void Frames(int count, TimeSpan wallPerFrame)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Clock.Advance(wallPerFrame);
+            _world.Step(FrameTime, default);
+        }
     }
 
     /// <summary>Wall-clock time passes with no frames.</summary>
@@ -101,5 +115,19 @@ internal sealed class LivesBench : IDisposable
     {
         Preferences.Dispose();
         _folder.Dispose();
+    }
+}
+
+/// <summary>A lives record that counts the saves handed to it.</summary>
+internal sealed class CountingRepository(ILivesManagerDataRepository inner) : ILivesManagerDataRepository
+{
+    public int Count { get; private set; }
+    public LivesManagerData Retrieve(string id) => inner.Retrieve(id);
+    public void Reset(string id) => inner.Reset(id);
+
+    public void Save(string id, LivesManagerData data)
+    {
+        Count++;
+        inner.Save(id, data);
     }
 }

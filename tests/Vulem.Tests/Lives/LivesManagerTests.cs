@@ -117,6 +117,48 @@ public sealed class LivesManagerTests
         Assert.Equal(5, b.Lives.Lives);
     }
 
+    public static TheoryData<string, int, double> FramesThatChangeNothing => new()
+    {
+        // A headless run: frames many times faster than the wall clock.
+        { "frames outrun the wall clock, countdown running", 4, 0 },
+        { "frames outrun the wall clock, lives full", 5, 0 },
+        // Stalled frames (a debugger, a slow machine): the timer is set from the clock every frame.
+        { "wall clock ahead of the frames, countdown running", 4, 3 },
+        { "wall clock ahead of the frames, lives full", 5, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FramesThatChangeNothing))]
+    public void Frames_that_change_no_life_and_no_stored_time_save_nothing(string situation, int lives, double wallSecondsPerFrame)
+    {
+        using var b = new LivesBench();
+        while (b.Lives.Lives > lives) b.Lives.ConsumeLife();
+        int saves = b.Saves.Count;
+        string stored = b.Snapshot();
+
+        b.Frames(300, TimeSpan.FromSeconds(wallSecondsPerFrame)); // at most 15 minutes: no period ends
+
+        Assert.True(saves == b.Saves.Count, $"{situation}: {b.Saves.Count - saves} saves");
+        Assert.Equal(stored, b.Snapshot());
+        Assert.Equal(lives, b.Lives.Lives);
+    }
+
+    [Fact]
+    public void A_life_earned_while_the_wall_clock_runs_ahead_of_the_frames_is_saved()
+    {
+        using var b = new LivesBench();
+        b.Lives.ConsumeLife();
+        int saves = b.Saves.Count;
+
+        b.Frames(700, TimeSpan.FromSeconds(3)); // 35 minutes of wall clock: one period and five minutes
+
+        Assert.Equal(5, b.Lives.Lives);
+        Assert.True(b.Saves.Count > saves);
+        Assert.Equal("5", b.Stored(LivesPrefix));
+        b.Restart(TimeSpan.Zero);
+        Assert.Equal(5, b.Lives.Lives);
+    }
+
     [Fact]
     public void A_clock_set_back_neither_counts_negative_time_nor_loses_the_time_already_waited()
     {

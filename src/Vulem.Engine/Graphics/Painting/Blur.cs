@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Vulem.Engine.Graphics.Painting;
 
 /// <summary>
@@ -16,8 +14,8 @@ internal static class Blur
         int r = Math.Max(1, (int)MathF.Round((MathF.Sqrt(4 * sigma * sigma + 1) - 1) / 2));
         int w = mask.Width, h = mask.Height;
         int longest = Math.Max(w, h);
-        float[] line = ArrayPool<float>.Shared.Rent(longest);
-        float[] tmp = ArrayPool<float>.Shared.Rent(longest);
+        float[] line = PaintBuffers.Floats(longest);
+        float[] tmp = PaintBuffers.Floats(longest);
         try
         {
             var d = mask.Data;
@@ -36,8 +34,8 @@ internal static class Blur
         }
         finally
         {
-            ArrayPool<float>.Shared.Return(line);
-            ArrayPool<float>.Shared.Return(tmp);
+            PaintBuffers.Return(line);
+            PaintBuffers.Return(tmp);
         }
         mask.UseFullRows();
     }

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Vulem.Engine.Graphics.Painting;
 
 /// <summary>
@@ -14,10 +12,10 @@ internal sealed class CoverageMask : IDisposable
         Y = y;
         Width = width;
         Height = height;
-        Data = ArrayPool<float>.Shared.Rent(width * height);
+        Data = PaintBuffers.Floats(width * height);
         Array.Clear(Data, 0, width * height);
-        RowStart = ArrayPool<int>.Shared.Rent(height);
-        RowEnd = ArrayPool<int>.Shared.Rent(height);
+        RowStart = PaintBuffers.Integers(height);
+        RowEnd = PaintBuffers.Integers(height);
     }
 
     public int X { get; }
@@ -53,8 +51,8 @@ internal sealed class CoverageMask : IDisposable
 
     public void Dispose()
     {
-        ArrayPool<float>.Shared.Return(Data);
-        ArrayPool<int>.Shared.Return(RowStart);
-        ArrayPool<int>.Shared.Return(RowEnd);
+        PaintBuffers.Return(Data);
+        PaintBuffers.Return(RowStart);
+        PaintBuffers.Return(RowEnd);
     }
 }

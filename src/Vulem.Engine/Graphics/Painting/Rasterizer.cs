@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 
 namespace Vulem.Engine.Graphics.Painting;
@@ -17,7 +16,7 @@ internal static class Rasterizer
     public static void Rasterize(Polylines lines, FillRule rule, CoverageMask mask)
     {
         int w = mask.Width, h = mask.Height, stride = w + 2;
-        float[] acc = ArrayPool<float>.Shared.Rent(stride * h);
+        float[] acc = PaintBuffers.Floats(stride * h);
         try
         {
             Array.Clear(acc, 0, stride * h);
@@ -40,7 +39,7 @@ internal static class Rasterizer
         }
         finally
         {
-            ArrayPool<float>.Shared.Return(acc);
+            PaintBuffers.Return(acc);
         }
     }
 

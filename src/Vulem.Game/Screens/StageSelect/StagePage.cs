@@ -55,6 +55,15 @@ public sealed class StagePage : Component
         }
         if (Picture(stage._backgroundSoreSprite, entry) is { } afternoon) BackgroundSore.Sprite = afternoon;
         BackgroundStageSelect.Color = Color.White;
+        // The streets of the pages either side are painted while this one shows, so a turn waits for none.
+        var next = new List<Sprite>(4);
+        foreach (int near in (ReadOnlySpan<int>)[id - 1, id + 1])
+        {
+            if (near < 0 || near >= PagesPerEpisode) continue;
+            if (Picture(stage._backgroundSprite, near + PagesPerEpisode * e) is { } d) next.Add(d);
+            if (Picture(stage._backgroundSoreSprite, near + PagesPerEpisode * e) is { } a) next.Add(a);
+        }
+        BackgroundStageSelect.Upcoming = next;
     }
 
     /// <summary>The page view settled on another page: its marker and a soft sound, and a moment later the page's street.</summary>

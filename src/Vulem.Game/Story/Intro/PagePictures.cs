@@ -20,6 +20,9 @@ public sealed class PagePictures : Component
     /// <summary>The dialog box whose opacity the page brings back.</summary>
     public CanvasGroup DialogBox { get; init; } = null!;
 
+    /// <summary>Where the next page is named, so that its pictures are painted while this one is read.</summary>
+    public UpcomingPictures? Upcoming { get; init; }
+
     private int _page = -1;
 
     /// <summary>
@@ -49,6 +52,7 @@ public sealed class PagePictures : Component
                 page.LocalScale = Vector2.One;
                 if (i == shown) page.ScaleTo(1.06f, ZoomSeconds).SetEase(Ease.InOutSine);
             }
+            if (Upcoming != null) Upcoming.Nodes = shown + 1 < Pages.Count ? [Pages[shown + 1]] : [];
             var box = DialogBox.Node;
             box.KillTweens();
             box.FadeTo(1, BoxFadeSeconds);

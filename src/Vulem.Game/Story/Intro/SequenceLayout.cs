@@ -64,7 +64,7 @@ public sealed class SequenceLayout
             .Inside(AnchorPoint.BottomRight, UiTheme.CardPadding - 10, 22);
         var skip = Ui.Button(root, "Skip", art, new TextKey("story.skip"), ButtonColor.Blue, UiTheme.ButtonSmall)
             .Inside(AnchorPoint.TopRight, UiTheme.CornerMargin.X, UiTheme.CornerMargin.Y);
-        var pictures = root.AddComponent(new PagePictures { Pages = pages, DialogBox = group });
+        var pictures = root.AddComponent(new PagePictures { Pages = pages, DialogBox = group, Upcoming = root.AddComponent(new UpcomingPictures()) });
         root.SetActive(false);
         return new SequenceLayout
         {
