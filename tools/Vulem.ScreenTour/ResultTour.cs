@@ -99,13 +99,7 @@ internal static class ResultTour
         boot(25, 8);
         h = host();
         for (int i = 0; i < 25; i++) h.Game.Layout.Progress._stageSaveDataList[i]._isUnlocked = true;
-        h.Game.Layout.Kitchen.Customers._maxWave = 0;
-        h.StepSeconds(0.6f);
-        EventManager.AddCoinMethod(StageManager.Instance!._goals[0]);
-        StageManager.Instance._time = 0.05f;
-        h.StepUntil(() => h.Game.Layout.Result.IsFinished, 20);
-        h.StepSeconds(0.5f);
-        h.Click(h.Game.Layout.GameResult.Next.Node);
+        WinAndGoOn(h);
         h.StepSeconds(0.6f);
         shot("99_sale_promo_after_a_win");
 
@@ -113,13 +107,7 @@ internal static class ResultTour
         // reader's clicks on where START will be, and the confirmation once the screen has gone.
         boot(101, 10);
         h = host();
-        h.Game.Layout.Kitchen.Customers._maxWave = 0;
-        h.StepSeconds(0.6f);
-        EventManager.AddCoinMethod(StageManager.Instance!._goals[0]);
-        StageManager.Instance._time = 0.05f;
-        h.StepUntil(() => h.Game.Layout.Result.IsFinished, 20);
-        h.StepSeconds(0.5f);
-        h.Click(h.Game.Layout.GameResult.Next.Node);
+        WinAndGoOn(h);
         h.StepSeconds(1.5f);
         shot("99_story_after_a_win");
         var start = GameHost.CenterOf(h.Game.Layout.StageConfirm.Start.Node);
@@ -133,5 +121,23 @@ internal static class ResultTour
         shot("99_story_faded_confirmation_settling");
         h.StepSeconds(1f);
         shot("99_story_then_the_confirmation");
+    }
+
+    /// <summary>
+    /// Wins the running stage at its pass mark with nobody left to come, and presses NEXT on the result.
+    /// The how-to-play card that an episode's first stage opens on its first frame is put away first:
+    /// it stops the clock.
+    /// </summary>
+    private static void WinAndGoOn(GameHost h)
+    {
+        h.StepFrames(2);
+        if (GameController.CurPopupDialog == POPUP_DIALOG.CREDITS) h.PressBack();
+        h.Game.Layout.Kitchen.Customers._maxWave = 0;
+        h.StepSeconds(0.6f);
+        EventManager.AddCoinMethod(StageManager.Instance!._goals[0]);
+        StageManager.Instance._time = 0.05f;
+        h.StepUntil(() => h.Game.Layout.Result.IsFinished, 20);
+        h.StepSeconds(0.5f);
+        h.Click(h.Game.Layout.GameResult.Next.Node);
     }
 }
