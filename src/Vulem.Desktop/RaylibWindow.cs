@@ -10,7 +10,8 @@ namespace Vulem.Desktop;
 /// only the X server tells (the window manager's frame, the usable area, the window destroyed from
 /// outside) from <see cref="X11WindowProbe"/>. Made before the window opens (it is handed to the
 /// game's boot), it touches nothing until its first <see cref="Poll"/>, on the main thread. What it
-/// reads is read once a frame, and again after each change it makes.
+/// reads is read once a frame (where the window is and its monitor only when the X server reports it
+/// configured, since asking costs round trips to the server), and again after each change it makes.
 /// </summary>
 internal sealed class RaylibWindow : INativeWindow, IDisposable
 {
@@ -46,7 +47,7 @@ internal sealed class RaylibWindow : INativeWindow, IDisposable
             Log.Info("The window was destroyed: the game closes.");
             return;
         }
-        Read();
+        Read(placed: _probe?.Configured ?? true);
     }
 
     public void SetFullscreen(bool on)
@@ -80,12 +81,18 @@ internal sealed class RaylibWindow : INativeWindow, IDisposable
 
     public void Dispose() => _probe?.Dispose();
 
-    private void Read()
+    private void Read(bool placed = true)
     {
-        Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        Minimized = Raylib.IsWindowMinimized();
+        // Raylib keeps these three itself.
+        bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        bool minimized = Raylib.IsWindowMinimized();
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (!placed && fullscreen == Fullscreen && minimized == Minimized && width == Client.Width && height == Client.Height) return;
+        if (_probe != null) _probe.Configured = false;
+        Fullscreen = fullscreen;
+        Minimized = minimized;
         var at = Raylib.GetWindowPosition();
-        Client = new ScreenArea((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Client = new ScreenArea((int)at.X, (int)at.Y, width, height);
         int m = Raylib.GetCurrentMonitor();
         var origin = Raylib.GetMonitorPosition(m);
         int w = Raylib.GetMonitorWidth(m), h = Raylib.GetMonitorHeight(m);

@@ -44,6 +44,13 @@ internal sealed unsafe class X11WindowProbe : IDisposable
 
     public FrameExtents Frame { get; private set; }
 
+    /// <summary>
+    /// The window may have moved, been resized or changed monitor since this was last cleared: it was
+    /// configured, or is not found yet. Asking where a window is costs a round trip to the X server
+    /// (several, for its monitor), so the game asks only then.
+    /// </summary>
+    public bool Configured { get; set; } = true;
+
     /// <summary>The current desktop's usable area, over all monitors; none without a window manager that says.</summary>
     public ScreenArea? WorkArea { get; private set; }
 
@@ -81,9 +88,15 @@ internal sealed unsafe class X11WindowProbe : IDisposable
             XNextEvent(_display, &ev);
             var e = (XAnyWindowEvent*)&ev;
             if (e->Type == DestroyNotify && e->Second == Window) Destroyed = true;
+            else if (e->Type == ConfigureNotify) Configured = true;
             else if (e->Type == PropertyNotify && e->Window == Window && e->Second == _frameAtom) ReadFrame();
-            else if (e->Type == PropertyNotify && e->Window == _root && (e->Second == _workAreaAtom || e->Second == _desktopAtom)) ReadWorkArea();
+            else if (e->Type == PropertyNotify && e->Window == _root && (e->Second == _workAreaAtom || e->Second == _desktopAtom))
+            {
+                ReadWorkArea();
+                Configured = true; // the desktop changed under the window: its monitor may be another
+            }
         }
+        if (Window == null) Configured = true;
     }
 
     private void Find()

@@ -10,6 +10,7 @@ internal static unsafe partial class Xlib
     public const int BadWindow = 3;
     public const int BadDrawable = 9;
     public const int DestroyNotify = 17;
+    public const int ConfigureNotify = 22;
     public const int PropertyNotify = 28;
     public const long StructureNotifyMask = 1L << 17;
     public const long PropertyChangeMask = 1L << 22;
