@@ -7,27 +7,43 @@ namespace Vulem.Desktop.Rendering;
 
 /// <summary>
 /// The textures made from the art's pictures, each the first time it is drawn, and what the renderer
-/// knows of them: the band of rows or columns in which every texel is opaque. A picture that is not
+/// knows of them: the band of rows or columns in which every texel is opaque. Small pictures share
+/// the pages of a <see cref="TextureAtlas"/>; large ones (backdrops, the desk) keep a texture of
+/// their own. A picture that is not
 /// painted yet and is expected (held by the tree but not shown this frame, or drawn off the canvas)
 /// is painted ahead by one worker, so that it is ready when it comes on. Main thread only, but for
 /// the painting.
 /// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
-    private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
-    /// <summary>Per texture: texels that let nothing through, as one rectangle of the texture.</summary>
-    private readonly Dictionary<uint, PixelRect> _opaque = new();
+    private readonly Dictionary<Sprite, SpriteTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly TextureAtlas _atlas = new();
+    /// <summary>Textures of their own for pictures on the atlas's pages, made only to be drawn without shortcuts.</summary>
+    private readonly Dictionary<Sprite, SpriteTexture> _unshared = new(ReferenceEqualityComparer.Instance);
     /// <summary>Pictures handed to the worker that paints ahead (main thread), and its queue.</summary>
     private readonly HashSet<Sprite> _queued = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentQueue<Sprite> _ahead = new();
     private int _painterRunning;
 
-    /// <summary>The sprite's texture, made now when its pixels are painted; false while they are not.</summary>
-    public bool TryGet(Sprite sprite, out Texture2D tex)
+    /// <summary>
+    /// The sprite's texture, made now when its pixels are painted; false while they are not. Not
+    /// <paramref name="shared"/>: a texture of its own even for a picture that lives on an atlas page
+    /// (painted again for it), so that drawing without the renderer's shortcuts checks the atlas too.
+    /// </summary>
+    public bool TryGet(Sprite sprite, bool shared, out SpriteTexture tex)
     {
-        if (_textures.TryGetValue(sprite, out tex)) return true;
-        if (!sprite.IsPainted) return false;
-        tex = Upload(sprite);
+        if (!_textures.TryGetValue(sprite, out tex))
+        {
+            if (!sprite.IsPainted) return false;
+            tex = Upload(sprite);
+        }
+        if (shared || !tex.Shared) return true;
+        if (!_unshared.TryGetValue(sprite, out var own))
+        {
+            _unshared[sprite] = own = tex with { Texture = OwnTexture(sprite.GetBitmap()), X = 0, Y = 0, Shared = false };
+            sprite.ReleaseBitmap();
+        }
+        tex = own;
         return true;
     }
 
@@ -67,12 +83,6 @@ internal sealed unsafe class SpriteTextures : IDisposable
         Parallel.ForEach(sprites, ArtPrepainter.Painters, s => s.GetBitmap());
     }
 
-    /// <summary>The texels of the texture that are all fully opaque (empty when none are known).</summary>
-    public PixelRect OpaqueTexels(in Texture2D tex) => _opaque.TryGetValue(tex.Id, out var r) ? r : default;
-
-    /// <summary>Whether every texel of the texture is opaque.</summary>
-    public bool IsOpaque(in Texture2D tex) => OpaqueTexels(tex) == new PixelRect(0, 0, tex.Width, tex.Height);
-
     private static void PaintAhead(Sprite sprite)
     {
         try
@@ -86,10 +96,21 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
     }
 
-    private Texture2D Upload(Sprite sprite)
+    private SpriteTexture Upload(Sprite sprite)
     {
         var bmp = sprite.GetBitmap();
         _queued.Remove(sprite);
+        var made = TextureAtlas.Fits(bmp.Width, bmp.Height)
+            ? new SpriteTexture(_atlas.Add(bmp, out int x, out int y), x, y, OpaqueBand(bmp), Shared: true)
+            : new SpriteTexture(OwnTexture(bmp), 0, 0, OpaqueBand(bmp), Shared: false);
+        _textures[sprite] = made;
+        sprite.RendererData = made; // marks it uploaded, so nobody paints it again
+        sprite.ReleaseBitmap();
+        return made;
+    }
+
+    private static Texture2D OwnTexture(Bitmap bmp)
+    {
         Texture2D tex;
         fixed (byte* p = bmp.Pixels)
         {
@@ -105,11 +126,6 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        _textures[sprite] = tex;
-        var opaque = OpaqueBand(bmp);
-        if (!opaque.IsEmpty) _opaque[tex.Id] = opaque;
-        sprite.RendererData = tex; // marks it uploaded, so nobody paints it again
-        sprite.ReleaseBitmap();
         return tex;
     }
 
@@ -158,8 +174,11 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
+        foreach (var t in _textures.Values)
+            if (!t.Shared) Raylib.UnloadTexture(t.Texture);
+        foreach (var t in _unshared.Values) Raylib.UnloadTexture(t.Texture);
         _textures.Clear();
-        _opaque.Clear();
+        _unshared.Clear();
+        _atlas.Dispose();
     }
 }
