@@ -101,12 +101,19 @@ internal sealed unsafe class SpriteTextures : IDisposable
         var bmp = sprite.GetBitmap();
         _queued.Remove(sprite);
         var made = TextureAtlas.Fits(bmp.Width, bmp.Height)
-            ? new SpriteTexture(_atlas.Add(bmp, out int x, out int y), x, y, OpaqueBand(bmp), Shared: true)
+            ? new SpriteTexture(_atlas.Add(bmp, Group(sprite), out int x, out int y), x, y, OpaqueBand(bmp), Shared: true)
             : new SpriteTexture(OwnTexture(bmp), 0, 0, OpaqueBand(bmp), Shared: false);
         _textures[sprite] = made;
         sprite.RendererData = made; // marks it uploaded, so nobody paints it again
         sprite.ReleaseBitmap();
         return made;
+    }
+
+    /// <summary>The folder of the picture's name: a character's parts, the stove's, the board's.</summary>
+    private static string Group(Sprite sprite)
+    {
+        int slash = sprite.Name.LastIndexOf('/');
+        return slash < 0 ? "" : sprite.Name[..slash];
     }
 
     private static Texture2D OwnTexture(Bitmap bmp)

@@ -8,93 +8,80 @@ namespace Vulem.Desktop.Rendering;
 /// Pages of small pictures sharing one texture each, so that a customer's dozen parts, or the desk's
 /// bowls, lids and jars, are one GL draw instead of one each: every change of texture ends a draw of
 /// Raylib's batch, and on the software renderer each draw costs its own set-up. Pictures are placed
-/// in the order they are first uploaded (a screen's pictures come together), on shelves of similar
-/// height. Each picture is framed by copies of its own edge pixels, so that blending four texels at
+/// in the order they are first uploaded (a screen's pictures come together) by a
+/// <see cref="SkylinePacker"/>, a group's (a character's parts) on one page while it has room. Each picture is framed by copies of its own edge pixels, so that blending four texels at
 /// its border reads what a texture of its own, clamped at its edges, would have read. Main thread only.
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
 {
-    public const int PageSize = 2048;
+    /// <summary>
+    /// A page's size: the software renderer clears a texture's memory when it is made, so every page
+    /// costs all of its megabytes at once; a small page wastes little at the end of the last one.
+    /// </summary>
+    public const int PageWidth = 1024, PageHeight = 512;
     /// <summary>Edge pixels repeated around each picture: blending reaches half a texel beyond the edge.</summary>
     public const int Border = 2;
-    /// <summary>Pictures larger than this (in pixels, or wider than a canvas) keep a texture of their own.</summary>
-    private const int MaxArea = 128 * 1024;
-    private const int MaxSide = 1280;
-    /// <summary>A shelf takes pictures up to this much lower than itself.</summary>
-    private const float ShelfSlack = 1.25f;
+    /// <summary>Pictures larger than this (in pixels, or on a side) keep a texture of their own.</summary>
+    private const int MaxArea = 48 * 1024;
+    private const int MaxSide = 512;
+    /// <summary>A new group starts on a page with this much room left, else on a new page.</summary>
+    private const long RoomForAGroup = (long)PageWidth * PageHeight / 4;
 
     private sealed class Page
     {
         public Texture2D Texture;
-        public readonly List<Shelf> Shelves = new();
-        public int Top;
-    }
-
-    private sealed class Shelf
-    {
-        public int Y, Height, Used;
+        public readonly SkylinePacker Packer = new(PageWidth, PageHeight);
     }
 
     private readonly List<Page> _pages = new();
+    /// <summary>The page each group's pictures went on last.</summary>
+    private readonly Dictionary<string, Page> _groupPages = new(StringComparer.Ordinal);
 
-    public int Pages => _pages.Count;
 
     /// <summary>Whether a picture of this size goes into a page.</summary>
     public static bool Fits(int width, int height) =>
         width <= MaxSide && height <= MaxSide && (long)width * height <= MaxArea;
 
-    /// <summary>Puts the picture on a page: the page's texture and where the picture's top left is on it.</summary>
-    public Texture2D Add(Bitmap bmp, out int x, out int y)
+    /// <summary>
+    /// Puts the picture on a page: the page's texture and where the picture's top left is on it. The
+    /// pictures of one <paramref name="group"/> (a character's parts) go on one page while it has
+    /// room, so that they are drawn as one.
+    /// </summary>
+    public Texture2D Add(Bitmap bmp, string group, out int x, out int y)
     {
         int w = bmp.Width + 2 * Border, h = bmp.Height + 2 * Border;
         Page? page = null;
         x = y = 0;
-        foreach (var p in _pages)
-            if (Place(p, w, h, out x, out y))
-            {
-                page = p;
-                break;
-            }
+        if (_groupPages.TryGetValue(group, out var home))
+        {
+            // The group's page; once it is full the group goes on on a new one, so that its pictures
+            // are never spread over pages drawn in turn.
+            if (home.Packer.TryPlace(w, h, out x, out y)) page = home;
+        }
+        else
+        {
+            // A new group starts on the page with the most room, if enough is left for a group.
+            foreach (var p in _pages)
+                if (p.Packer.Free >= RoomForAGroup && (home == null || p.Packer.Free > home.Packer.Free)) home = p;
+            if (home != null && home.Packer.TryPlace(w, h, out x, out y)) page = home;
+        }
         if (page == null)
         {
             page = NewPage();
-            if (!Place(page, w, h, out x, out y)) throw new InvalidOperationException($"A {bmp.Width}x{bmp.Height} picture does not fit an atlas page.");
+            if (!page.Packer.TryPlace(w, h, out x, out y)) throw new InvalidOperationException($"A {bmp.Width}x{bmp.Height} picture does not fit an atlas page.");
         }
+        _groupPages[group] = page;
         Upload(page.Texture, bmp, x, y);
         x += Border;
         y += Border;
         return page.Texture;
     }
 
-    /// <summary>The lowest shelf of the page that fits the box and wastes little height, else a new shelf.</summary>
-    private static bool Place(Page page, int w, int h, out int x, out int y)
-    {
-        Shelf? best = null;
-        foreach (var s in page.Shelves)
-            if (s.Height >= h && s.Height <= h * ShelfSlack + Border && PageSize - s.Used >= w && (best == null || s.Height < best.Height))
-                best = s;
-        if (best == null && page.Top + h <= PageSize)
-        {
-            best = new Shelf { Y = page.Top, Height = h };
-            page.Shelves.Add(best);
-            page.Top += h;
-        }
-        if (best == null)
-        {
-            x = y = 0;
-            return false;
-        }
-        x = best.Used;
-        y = best.Y;
-        best.Used += w;
-        return true;
-    }
-
     private Page NewPage()
     {
         // Its texels are written only where pictures go; nothing samples the rest.
-        uint id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
-        var tex = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        uint id = Rlgl.LoadTexture(null, PageWidth, PageHeight, PixelFormat.UncompressedR8G8B8A8, 1);
+        var tex = new Texture2D { Id = id, Width = PageWidth, Height = PageHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         var page = new Page { Texture = tex };
@@ -135,5 +122,6 @@ internal sealed unsafe class TextureAtlas : IDisposable
     {
         foreach (var p in _pages) Raylib.UnloadTexture(p.Texture);
         _pages.Clear();
+        _groupPages.Clear();
     }
 }
