@@ -75,7 +75,7 @@ public static class ArtPrepainter
             var started = System.Diagnostics.Stopwatch.StartNew();
             try
             {
-                Parallel.ForEach(list, new ParallelOptions { MaxDegreeOfParallelism = 2 }, s => { if (s.RendererData == null) s.GetBitmap(); });
+                Parallel.ForEach(list, new ParallelOptions { MaxDegreeOfParallelism = 2 }, s => { if (s.RendererData == null) s.PaintPacked(); });
                 Log.Info($"Art painted ahead: {list.Length} pictures (no backdrops) in {started.ElapsedMilliseconds} ms.");
             }
             catch (Exception e)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Graphics;
@@ -40,7 +41,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
         if (shared || !tex.Shared) return true;
         if (!_unshared.TryGetValue(sprite, out var own))
         {
-            _unshared[sprite] = own = tex with { Texture = OwnTexture(sprite.GetBitmap()), X = 0, Y = 0, Shared = false };
+            var bmp = sprite.GetBitmap();
+            fixed (byte* p = bmp.Pixels) own = tex with { Texture = OwnTexture(p, bmp.Width, bmp.Height), X = 0, Y = 0, Shared = false };
+            _unshared[sprite] = own;
             sprite.ReleaseBitmap();
         }
         tex = own;
@@ -87,7 +90,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     {
         try
         {
-            sprite.GetBitmap();
+            sprite.PaintPacked();
         }
         catch (Exception e)
         {
@@ -98,15 +101,42 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     private SpriteTexture Upload(Sprite sprite)
     {
-        var bmp = sprite.GetBitmap();
+        var (whole, packed) = sprite.HeldPixels();
         _queued.Remove(sprite);
-        var made = TextureAtlas.Fits(bmp.Width, bmp.Height)
-            ? new SpriteTexture(_atlas.Add(bmp, Group(sprite), out int x, out int y), x, y, OpaqueBand(bmp), Shared: true)
-            : new SpriteTexture(OwnTexture(bmp), 0, 0, OpaqueBand(bmp), Shared: false);
-        _textures[sprite] = made;
-        sprite.RendererData = made; // marks it uploaded, so nobody paints it again
+        int w = sprite.Width, h = sprite.Height;
+        SpriteTexture tex;
+        if (whole != null)
+        {
+            fixed (byte* p = whole.Pixels) tex = Upload(sprite, p, w, h);
+        }
+        else
+        {
+            // Packed while it waited: unpacked once into memory of its own, uploaded and let go.
+            var p = (byte*)NativeMemory.Alloc((nuint)packed!.Length);
+            try
+            {
+                packed.Unpack(new Span<byte>(p, packed.Length));
+                tex = Upload(sprite, p, w, h);
+            }
+            finally
+            {
+                NativeMemory.Free(p);
+            }
+        }
+        _textures[sprite] = tex;
+        sprite.RendererData = tex; // marks it uploaded, so nobody paints it again
         sprite.ReleaseBitmap();
-        return made;
+        return tex;
+    }
+
+    /// <summary>The picture's pixels onto an atlas page when it is small, else into a texture of its own.</summary>
+    private SpriteTexture Upload(Sprite sprite, byte* pixels, int w, int h)
+    {
+        var px = new ReadOnlySpan<byte>(pixels, w * h * 4);
+        var opaque = OpaqueBand(px, w, h);
+        return TextureAtlas.Fits(w, h)
+            ? new SpriteTexture(_atlas.Add(px, w, h, Group(sprite), out int x, out int y), x, y, opaque, Shared: true)
+            : new SpriteTexture(OwnTexture(pixels, w, h), 0, 0, opaque, Shared: false);
     }
 
     /// <summary>The folder of the picture's name: a character's parts, the stove's, the board's.</summary>
@@ -116,21 +146,17 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return slash < 0 ? "" : sprite.Name[..slash];
     }
 
-    private static Texture2D OwnTexture(Bitmap bmp)
+    private static Texture2D OwnTexture(byte* pixels, int w, int h)
     {
-        Texture2D tex;
-        fixed (byte* p = bmp.Pixels)
+        var img = new Raylib_cs.Image
         {
-            var img = new Raylib_cs.Image
-            {
-                Data = p,
-                Width = bmp.Width,
-                Height = bmp.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            tex = Raylib.LoadTextureFromImage(img);
-        }
+            Data = pixels,
+            Width = w,
+            Height = h,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var tex = Raylib.LoadTextureFromImage(img);
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
@@ -140,35 +166,27 @@ internal sealed unsafe class SpriteTextures : IDisposable
     /// The larger of the longest run of rows and the longest run of columns in which every pixel is
     /// opaque: the whole picture for a backdrop, the body of a counter under its soft top edge.
     /// </summary>
-    internal static PixelRect OpaqueBand(Bitmap bmp)
+    internal static PixelRect OpaqueBand(ReadOnlySpan<byte> px, int w, int h)
     {
-        int w = bmp.Width, h = bmp.Height;
-        var px = bmp.Pixels;
-        bool RowOpaque(int y)
-        {
-            for (int i = (y * w) * 4 + 3, end = ((y + 1) * w) * 4; i < end; i += 4)
-                if (px[i] != 255) return false;
-            return true;
-        }
-        bool ColumnOpaque(int x)
-        {
-            for (int i = x * 4 + 3, end = px.Length; i < end; i += w * 4)
-                if (px[i] != 255) return false;
-            return true;
-        }
-        var rows = LongestRun(h, RowOpaque);
-        var columns = LongestRun(w, ColumnOpaque);
+        var rows = LongestRun(px, h, w * 4, w, 4);
+        var columns = LongestRun(px, w, 4, h, w * 4);
         var byRows = new PixelRect(0, rows.Start, rows.Length == 0 ? 0 : w, rows.Length);
         var byColumns = new PixelRect(columns.Start, 0, columns.Length, columns.Length == 0 ? 0 : h);
         return byRows.Area >= byColumns.Area ? byRows : byColumns;
     }
 
-    private static (int Start, int Length) LongestRun(int count, Func<int, bool> opaque)
+    /// <summary>
+    /// The longest run of lines (rows or columns, <paramref name="lineStep"/> bytes apart) whose
+    /// <paramref name="perLine"/> pixels (<paramref name="pixelStep"/> bytes apart) are all opaque.
+    /// </summary>
+    private static (int Start, int Length) LongestRun(ReadOnlySpan<byte> px, int count, int lineStep, int perLine, int pixelStep)
     {
         int bestStart = 0, best = 0, start = 0, run = 0;
         for (int i = 0; i < count; i++)
         {
-            if (opaque(i))
+            bool opaque = true;
+            for (int k = 0, a = i * lineStep + 3; k < perLine && opaque; k++, a += pixelStep) opaque = px[a] == 255;
+            if (opaque)
             {
                 if (run == 0) start = i;
                 run++;

@@ -47,9 +47,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
     /// pictures of one <paramref name="group"/> (a character's parts) go on one page while it has
     /// room, so that they are drawn as one.
     /// </summary>
-    public Texture2D Add(Bitmap bmp, string group, out int x, out int y)
+    public Texture2D Add(ReadOnlySpan<byte> pixels, int width, int height, string group, out int x, out int y)
     {
-        int w = bmp.Width + 2 * Border, h = bmp.Height + 2 * Border;
+        int w = width + 2 * Border, h = height + 2 * Border;
         Page? page = null;
         x = y = 0;
         if (_groupPages.TryGetValue(group, out var home))
@@ -68,10 +68,10 @@ internal sealed unsafe class TextureAtlas : IDisposable
         if (page == null)
         {
             page = NewPage();
-            if (!page.Packer.TryPlace(w, h, out x, out y)) throw new InvalidOperationException($"A {bmp.Width}x{bmp.Height} picture does not fit an atlas page.");
+            if (!page.Packer.TryPlace(w, h, out x, out y)) throw new InvalidOperationException($"A {width}x{height} picture does not fit an atlas page.");
         }
         _groupPages[group] = page;
-        Upload(page.Texture, bmp, x, y);
+        Upload(page.Texture, pixels, width, height, x, y);
         x += Border;
         y += Border;
         return page.Texture;
@@ -90,13 +90,12 @@ internal sealed unsafe class TextureAtlas : IDisposable
     }
 
     /// <summary>Writes the picture with its frame of repeated edge pixels into the page at (x, y).</summary>
-    private static void Upload(Texture2D page, Bitmap bmp, int x, int y)
+    private static void Upload(Texture2D page, ReadOnlySpan<byte> src, int w, int h, int x, int y)
     {
-        int w = bmp.Width, h = bmp.Height, fw = w + 2 * Border, fh = h + 2 * Border;
+        int fw = w + 2 * Border, fh = h + 2 * Border;
         var framed = ArrayPool<byte>.Shared.Rent(fw * fh * 4);
         try
         {
-            var src = bmp.Pixels.AsSpan();
             var dst = framed.AsSpan(0, fw * fh * 4);
             for (int row = 0; row < fh; row++)
             {

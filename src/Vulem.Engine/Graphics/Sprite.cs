@@ -10,6 +10,7 @@ public sealed class Sprite
 {
     private readonly Func<Bitmap> _paint;
     private Bitmap? _bitmap;
+    private PackedPixels? _packed;
     private readonly object _gate = new();
 
     public Sprite(string name, int width, int height, Func<Bitmap> paint, Vector2? pivot = null)
@@ -32,7 +33,8 @@ public sealed class Sprite
     /// <summary>Renderer-owned data (for example the texture made from the bitmap).</summary>
     public object? RendererData { get; set; }
 
-    public bool IsPainted => _bitmap != null;
+    /// <summary>Whether the pixels are painted and held, whole or packed.</summary>
+    public bool IsPainted => _bitmap != null || _packed != null;
 
     /// <summary>The pixels, painted on first use (thread-safe: art may be painted ahead on a worker).</summary>
     public Bitmap GetBitmap()
@@ -41,18 +43,64 @@ public sealed class Sprite
         lock (_gate)
         {
             if (_bitmap != null) return _bitmap;
-            var b = _paint();
-            if (b.Width != Width || b.Height != Height)
-                throw new InvalidOperationException($"Sprite '{Name}' painted {b.Width}x{b.Height}, declared {Width}x{Height}.");
+            Bitmap b;
+            if (_packed != null)
+            {
+                b = new Bitmap(Width, Height);
+                _packed.Unpack(b.Pixels);
+            }
+            else b = PaintChecked();
             _bitmap = b;
+            _packed = null;
             return b;
+        }
+    }
+
+    /// <summary>
+    /// Paints the picture unless it is, and keeps its pixels packed (a fraction of their size) until
+    /// they are asked for: what painting ahead does with a picture that may not show for a while.
+    /// </summary>
+    public void PaintPacked()
+    {
+        if (_packed != null) return;
+        lock (_gate)
+        {
+            // Uploaded meanwhile: the renderer holds the pixels.
+            if (_packed != null || RendererData != null) return;
+            _packed = PackedPixels.Pack((_bitmap ?? PaintChecked()).Pixels);
+            _bitmap = null;
+        }
+    }
+
+    /// <summary>
+    /// The pixels as they are held: the whole bitmap, or else the packed pixels; one of them is set
+    /// (painted now if neither is). For a renderer that copies them out once.
+    /// </summary>
+    public (Bitmap? Whole, PackedPixels? Packed) HeldPixels()
+    {
+        lock (_gate)
+        {
+            if (_bitmap == null && _packed == null) _bitmap = PaintChecked();
+            return (_bitmap, _packed);
         }
     }
 
     /// <summary>Drops the pixels once a renderer holds its own copy.</summary>
     public void ReleaseBitmap()
     {
-        lock (_gate) _bitmap = null;
+        lock (_gate)
+        {
+            _bitmap = null;
+            _packed = null;
+        }
+    }
+
+    private Bitmap PaintChecked()
+    {
+        var b = _paint();
+        if (b.Width != Width || b.Height != Height)
+            throw new InvalidOperationException($"Sprite '{Name}' painted {b.Width}x{b.Height}, declared {Width}x{Height}.");
+        return b;
     }
 
     public override string ToString() => Name;
