@@ -110,7 +110,8 @@ public sealed class DesktopApp
         var window = game.Services.Window!;
         window.Restore();
         // The sounds are made on a worker thread while the first frames draw; each plays once it is ready.
-        _ = sounds.SynthesiseInBackground();
+        // With no device nothing is heard, and nothing is made.
+        if (audio.HasDevice) _ = sounds.SynthesiseInBackground();
         start.Mark("game ready");
         var bot = cl.Bot ? AutoPlayers.For(game.Layout, options) : null;
         var scene = cl.Scene == null ? null : new StillScene(hidden: cl.Scene == "street");

@@ -13,15 +13,15 @@ namespace Vulem.Desktop.Rendering;
 /// about 25 MiB in all). The backdrops (a screen's width and height each, most of the catalogue's
 /// megabytes) are painted when the tree holds one that is about to show (see
 /// <see cref="SpriteTextures.Expect"/>), or, at the latest, when a frame first draws it: that frame
-/// waits for it, painted on every core, and never shows without it. Painting is thread-safe per
-/// sprite; uploading stays on the main thread.
+/// waits for it, painted on every core (a large picture in bands of rows side by side), and never
+/// shows without it. Painting is thread-safe per sprite; uploading stays on the main thread.
 /// </summary>
 public static class ArtPrepainter
 {
     /// <summary>
     /// How many pictures are painted at once when a frame waits for them. Each painter holds buffers
-    /// of its picture's size (a backdrop's are a dozen megabytes), so more of them raise the peak of
-    /// memory more than they shorten the wait, which the largest picture sets.
+    /// of its picture's size, so more of them raise the peak of memory; a large picture is shared out
+    /// in bands over every core instead.
     /// </summary>
     public static ParallelOptions Painters { get; } = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount, 1, 4) };
 
@@ -45,8 +45,10 @@ public static class ArtPrepainter
         {
             try
             {
-                // One the window uploaded meanwhile is not painted again.
+                // One the window uploaded meanwhile is not painted again; the others wait packed, as
+                // every picture painted ahead does.
                 PaintNow(soon.Where(s => s.RendererData == null));
+                foreach (var s in soon) s.PaintPacked();
             }
             catch (Exception e)
             {
@@ -122,7 +124,7 @@ public static class ArtPrepainter
             var started = System.Diagnostics.Stopwatch.StartNew();
             try
             {
-                Parallel.ForEach(list, new ParallelOptions { MaxDegreeOfParallelism = 2 }, s => { if (s.RendererData == null) s.GetBitmap(); });
+                Parallel.ForEach(list, new ParallelOptions { MaxDegreeOfParallelism = 2 }, s => { if (s.RendererData == null) s.PaintPacked(); });
                 Log.Info($"Art painted ahead: {list.Length} pictures (no backdrops) in {started.ElapsedMilliseconds} ms.");
             }
             catch (Exception e)

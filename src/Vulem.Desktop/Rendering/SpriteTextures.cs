@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Graphics;
@@ -68,7 +69,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     {
         try
         {
-            sprite.GetBitmap();
+            sprite.PaintPacked();
         }
         catch (Exception e)
         {
@@ -79,28 +80,49 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     private Texture2D Upload(Sprite sprite)
     {
-        var bmp = sprite.GetBitmap();
+        var (whole, packed) = sprite.HeldPixels();
         _queued.Remove(sprite);
+        int w = sprite.Width, h = sprite.Height;
         Texture2D tex;
-        fixed (byte* p = bmp.Pixels)
+        if (whole != null)
         {
-            var img = new Raylib_cs.Image
-            {
-                Data = p,
-                Width = bmp.Width,
-                Height = bmp.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            tex = Raylib.LoadTextureFromImage(img);
+            fixed (byte* p = whole.Pixels) tex = Upload(sprite, p, w, h);
         }
+        else
+        {
+            // Packed while it waited: unpacked once into memory of its own, uploaded and let go.
+            var p = (byte*)NativeMemory.Alloc((nuint)packed!.Length);
+            try
+            {
+                packed.Unpack(new Span<byte>(p, packed.Length));
+                tex = Upload(sprite, p, w, h);
+            }
+            finally
+            {
+                NativeMemory.Free(p);
+            }
+        }
+        sprite.RendererData = tex; // marks it uploaded, so nobody paints it again
+        sprite.ReleaseBitmap();
+        return tex;
+    }
+
+    private Texture2D Upload(Sprite sprite, byte* pixels, int w, int h)
+    {
+        var img = new Raylib_cs.Image
+        {
+            Data = pixels,
+            Width = w,
+            Height = h,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var tex = Raylib.LoadTextureFromImage(img);
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         _textures[sprite] = tex;
-        var opaque = OpaqueBand(bmp);
+        var opaque = OpaqueBand(new ReadOnlySpan<byte>(pixels, w * h * 4), w, h);
         if (!opaque.IsEmpty) _opaque[tex.Id] = opaque;
-        sprite.RendererData = tex; // marks it uploaded, so nobody paints it again
-        sprite.ReleaseBitmap();
         return tex;
     }
 
@@ -108,35 +130,27 @@ internal sealed unsafe class SpriteTextures : IDisposable
     /// The larger of the longest run of rows and the longest run of columns in which every pixel is
     /// opaque: the whole picture for a backdrop, the body of a counter under its soft top edge.
     /// </summary>
-    internal static PixelRect OpaqueBand(Bitmap bmp)
+    internal static PixelRect OpaqueBand(ReadOnlySpan<byte> px, int w, int h)
     {
-        int w = bmp.Width, h = bmp.Height;
-        var px = bmp.Pixels;
-        bool RowOpaque(int y)
-        {
-            for (int i = (y * w) * 4 + 3, end = ((y + 1) * w) * 4; i < end; i += 4)
-                if (px[i] != 255) return false;
-            return true;
-        }
-        bool ColumnOpaque(int x)
-        {
-            for (int i = x * 4 + 3, end = px.Length; i < end; i += w * 4)
-                if (px[i] != 255) return false;
-            return true;
-        }
-        var rows = LongestRun(h, RowOpaque);
-        var columns = LongestRun(w, ColumnOpaque);
+        var rows = LongestRun(px, h, w * 4, w, 4);
+        var columns = LongestRun(px, w, 4, h, w * 4);
         var byRows = new PixelRect(0, rows.Start, rows.Length == 0 ? 0 : w, rows.Length);
         var byColumns = new PixelRect(columns.Start, 0, columns.Length, columns.Length == 0 ? 0 : h);
         return byRows.Area >= byColumns.Area ? byRows : byColumns;
     }
 
-    private static (int Start, int Length) LongestRun(int count, Func<int, bool> opaque)
+    /// <summary>
+    /// The longest run of lines (rows or columns, <paramref name="lineStep"/> bytes apart) whose
+    /// <paramref name="perLine"/> pixels (<paramref name="pixelStep"/> bytes apart) are all opaque.
+    /// </summary>
+    private static (int Start, int Length) LongestRun(ReadOnlySpan<byte> px, int count, int lineStep, int perLine, int pixelStep)
     {
         int bestStart = 0, best = 0, start = 0, run = 0;
         for (int i = 0; i < count; i++)
         {
-            if (opaque(i))
+            bool opaque = true;
+            for (int k = 0, a = i * lineStep + 3; k < perLine && opaque; k++, a += pixelStep) opaque = px[a] == 255;
+            if (opaque)
             {
                 if (run == 0) start = i;
                 run++;

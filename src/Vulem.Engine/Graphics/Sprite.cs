@@ -14,6 +14,7 @@ public sealed class Sprite
     private readonly Func<Bitmap> _paint;
     private readonly Action<Bitmap, int, int>? _paintRows;
     private Bitmap? _bitmap;
+    private PackedPixels? _packed;
     private readonly object _gate = new();
 
     public Sprite(string name, int width, int height, Func<Bitmap> paint, Vector2? pivot = null)
@@ -52,7 +53,8 @@ public sealed class Sprite
     /// <summary>Renderer-owned data (for example the texture made from the bitmap).</summary>
     public object? RendererData { get; set; }
 
-    public bool IsPainted => _bitmap != null;
+    /// <summary>Whether the pixels are painted and held, whole or packed.</summary>
+    public bool IsPainted => _bitmap != null || _packed != null;
 
     /// <summary>The pixels, painted on first use (thread-safe: art may be painted ahead on a worker).</summary>
     public Bitmap GetBitmap()
@@ -61,10 +63,15 @@ public sealed class Sprite
         lock (_gate)
         {
             if (_bitmap != null) return _bitmap;
-            var b = _paint();
-            if (b.Width != Width || b.Height != Height)
-                throw new InvalidOperationException($"Sprite '{Name}' painted {b.Width}x{b.Height}, declared {Width}x{Height}.");
+            Bitmap b;
+            if (_packed != null)
+            {
+                b = new Bitmap(Width, Height);
+                _packed.Unpack(b.Pixels);
+            }
+            else b = PaintChecked();
             _bitmap = b;
+            _packed = null;
             return b;
         }
     }
@@ -77,10 +84,11 @@ public sealed class Sprite
     public Bitmap GetBitmap(int bands)
     {
         bands = Math.Min(bands, Height / MinBandRows);
-        if (_bitmap != null || _paintRows == null || bands < 2) return GetBitmap();
+        if (_bitmap != null || _packed != null || _paintRows == null || bands < 2) return GetBitmap();
         lock (_gate)
         {
-            if (_bitmap != null) return _bitmap;
+            // Painted (or packed) meanwhile: the pixels are there.
+            if (_bitmap != null || _packed != null) return GetBitmap();
             var b = new Bitmap(Width, Height);
             Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, i => _paintRows(b, Height * i / bands, Height * (i + 1) / bands));
             _bitmap = b;
@@ -88,10 +96,51 @@ public sealed class Sprite
         }
     }
 
+    /// <summary>
+    /// Paints the picture unless it is, and keeps its pixels packed (a fraction of their size) until
+    /// they are asked for: what painting ahead does with a picture that may not show for a while.
+    /// </summary>
+    public void PaintPacked()
+    {
+        if (_packed != null) return;
+        lock (_gate)
+        {
+            // Uploaded meanwhile: the renderer holds the pixels.
+            if (_packed != null || RendererData != null) return;
+            _packed = PackedPixels.Pack((_bitmap ?? PaintChecked()).Pixels);
+            _bitmap = null;
+        }
+    }
+
+    /// <summary>
+    /// The pixels as they are held: the whole bitmap, or else the packed pixels; one of them is set
+    /// (painted now if neither is). For a renderer that copies them out once.
+    /// </summary>
+    public (Bitmap? Whole, PackedPixels? Packed) HeldPixels()
+    {
+        lock (_gate)
+        {
+            if (_bitmap == null && _packed == null) _bitmap = PaintChecked();
+            return (_bitmap, _packed);
+        }
+    }
+
     /// <summary>Drops the pixels once a renderer holds its own copy.</summary>
     public void ReleaseBitmap()
     {
-        lock (_gate) _bitmap = null;
+        lock (_gate)
+        {
+            _bitmap = null;
+            _packed = null;
+        }
+    }
+
+    private Bitmap PaintChecked()
+    {
+        var b = _paint();
+        if (b.Width != Width || b.Height != Height)
+            throw new InvalidOperationException($"Sprite '{Name}' painted {b.Width}x{b.Height}, declared {Width}x{Height}.");
+        return b;
     }
 
     public override string ToString() => Name;

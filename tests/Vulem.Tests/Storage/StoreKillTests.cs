@@ -78,7 +78,8 @@ public sealed class StoreKillTests : IDisposable
             }
 
             // "The last run did not close cleanly" is all the log may say: nothing was repaired.
-            Assert.DoesNotContain(StorageLog.LinesAbout(_folder.Path), line => line.Level != LogLevel.Info);
+            var repairs = StorageLog.LinesAbout(_folder.Path).Where(line => line.Level != LogLevel.Info).Select(line => line.Message).ToList();
+            Assert.True(repairs.Count == 0, $"{context}: {string.Join(" | ", repairs)}");
             Assert.DoesNotContain(_folder.Names(), name => name.Contains(".broken-", StringComparison.Ordinal));
             Assert.Equal("ok", StoreRecoveryTests.QuickCheck(_folder.File("progress.db")));
             foreach (var backup in _folder.Names().Where(name => name.Contains(".bak", StringComparison.Ordinal)))

@@ -223,21 +223,31 @@ public sealed class StoreRecoveryTests : IDisposable
             _folder.Names());
     }
 
-    public static TheoryData<string, bool> Logs => new() { { "intact", false }, { "its header damaged", true }, { "its first frame damaged", true } };
+    // A log damaged after it was written (its header; a frame that a later one follows) is reported;
+    // one cut off by the program's stop in the middle of a change held nothing that had finished.
+    public static TheoryData<string, bool, bool> Logs => new()
+    {
+        { "intact", false, false },
+        { "its header damaged", true, true },
+        { "a frame damaged that a later one follows", true, true },
+        { "its last change cut off while being written", true, false },
+    };
 
     [Theory]
     [MemberData(nameof(Logs))]
-    public void A_write_ahead_log_that_yields_nothing_is_reported_and_kept_and_costs_only_what_came_after_the_last_flush(string log, bool lost)
+    public void A_write_ahead_log_that_yields_nothing_it_should_is_reported_and_kept_and_costs_only_what_came_after_the_last_flush(string log, bool lost, bool reported)
     {
         using (var store = SqliteKeyValueStore.Open(StorePath, Clock))
         {
             store.SetInt("coins", 10);
             store.Flush();
             store.SetInt("stars", 3);
+            if (log == "a frame damaged that a later one follows") store.SetInt("hearts", 5);
             using var image = CrashImage.Of(_folder.Path);
             var wal = File.ReadAllBytes(image.File("progress.db-wal"));
             if (log == "its header damaged") wal[25] ^= 0xFF;
-            if (log == "its first frame damaged") wal[32 + 24 + 100] ^= 0xFF;
+            // The first frame's page: damaged, or (a stop between a frame's header and its page) not written yet.
+            if (log != "intact" && log != "its header damaged") wal[32 + 24 + 100] ^= 0xFF;
             File.WriteAllBytes(image.File("progress.db-wal"), wal);
 
             using (var crashed = SqliteKeyValueStore.Open(image.File("progress.db"), Clock))
@@ -247,9 +257,10 @@ public sealed class StoreRecoveryTests : IDisposable
             }
 
             var lines = StorageLog.LinesAbout(image.Path);
-            if (!lost)
+            if (!reported)
             {
                 Assert.Empty(lines);
+                Assert.False(File.Exists(image.File(MovedName + "-wal")));
                 return;
             }
             var line = Assert.Single(lines);

@@ -1,0 +1,55 @@
+namespace Vulem.Engine.Graphics.Painting;
+
+/// <summary>
+/// Big scratch arrays (a backdrop's coverage mask and accumulator) kept for reuse by whichever
+/// thread paints next, up to a budget of elements in all. Renting lends the smallest kept array
+/// that is long enough; a returned array that does not fit in the budget pushes out smaller ones
+/// when it is larger (a big array serves any smaller need), or is left to the collector. Without
+/// this, every shape of a big picture leaves megabytes of garbage in the large-object heap, and
+/// the collections that clear it stall the frames painted meanwhile. Arrays come uninitialised.
+/// </summary>
+internal sealed class BigArrays<T>(long budget)
+{
+    /// <summary>Arrays are made in steps of this many elements, so that near sizes share them.</summary>
+    private const int Step = 16 * 1024;
+
+    private readonly List<T[]> _kept = new();
+    private long _keptLength;
+
+    public T[] Rent(int length)
+    {
+        lock (_kept)
+        {
+            int best = -1;
+            for (int i = 0; i < _kept.Count; i++)
+                if (_kept[i].Length >= length && (best < 0 || _kept[i].Length < _kept[best].Length)) best = i;
+            if (best >= 0)
+            {
+                var found = _kept[best];
+                _kept.RemoveAt(best);
+                _keptLength -= found.Length;
+                return found;
+            }
+        }
+        return GC.AllocateUninitializedArray<T>((int)Math.Min(int.MaxValue, ((long)length + Step - 1) / Step * Step));
+    }
+
+    public void Return(T[] array)
+    {
+        if (array.Length > budget) return;
+        lock (_kept)
+        {
+            while (_keptLength + array.Length > budget)
+            {
+                int smallest = 0;
+                for (int i = 1; i < _kept.Count; i++)
+                    if (_kept[i].Length < _kept[smallest].Length) smallest = i;
+                if (_kept[smallest].Length >= array.Length) return;
+                _keptLength -= _kept[smallest].Length;
+                _kept.RemoveAt(smallest);
+            }
+            _kept.Add(array);
+            _keptLength += array.Length;
+        }
+    }
+}
