@@ -313,7 +313,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Draw(next, _damage.Regions);
         Frames++;
         if (!retained) WholeFrames++;
-        foreach (var r in _damage.Regions) RegionCanvases += r.Area / (double)_damage.Canvas.Area;
+        for (int r = 0; r < _damage.Regions.Count; r++) RegionCanvases += _damage.Regions[r].Area / (double)_damage.Canvas.Area;
         (_shown, _next) = (_next, _shown);
         _next.Clear();
         _shownValid = Retained && Shortcuts;
