@@ -72,7 +72,22 @@ public sealed class FontSet : ITextMeasurer, IDisposable
             return null;
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
         return font;
+    }
+
+    /// <summary>
+    /// Raylib keeps every glyph's picture in memory beside the atlas, for drawing text into images
+    /// on the CPU, which the game never does: a megabyte a face, let go (unloading the font then
+    /// frees nothing twice).
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>
