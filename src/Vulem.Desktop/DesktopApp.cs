@@ -11,9 +11,11 @@ using Vulem.Game.Audio;
 using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
 using Vulem.Game.Layout;
+using Vulem.Game.Localization;
 using Vulem.Platform.App;
 using Vulem.Platform.Links;
 using Vulem.Platform.Notifications;
+using Vulem.Platform.Storage;
 using Vulem.Platform.Window;
 
 namespace Vulem.Desktop;
@@ -31,32 +33,55 @@ public sealed class DesktopApp
         // Raylib crashes when it cannot reach a display, so that is asked before anything else.
         if (DisplayProbe.Problem() is { } noDisplay)
             return Startup.Fail($"Cannot open a window: {noDisplay}. Use --headless to run without one.", Startup.NoWindow);
+        var start = new StartupTimeline();
+        // What the window does not need is made on workers while it opens here (its GL context belongs
+        // to this thread), and nothing of it touches Raylib's window: the profile is opened (when
+        // another game holds it, the window closes again at once), the strings read, the font files
+        // read and their glyphs baked; then the game boots, its first frame runs, and the pictures
+        // that frame shows are painted on every core.
+        var profile = Task.Run(() =>
+        {
+            var opened = PlayerProfile.Open(options.ProfileDirectory);
+            start.Mark("profile open");
+            return opened;
+        });
+        var strings = Task.Run(StringsTable.LoadShipped);
+        var faces = Task.Run(FontSet.ReadFaces);
+        var baked = faces.ContinueWith(read => FontSet.Bake(read.GetAwaiter().GetResult()), TaskScheduler.Default);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // before the audio device opens, which logs too
         var sounds = SoundLibrary.CreateBank();
         var audio = new RaylibAudioPlayer(sounds);
-        // The font files are read before the window opens, so the layout is measured with them from the start.
-        var faces = FontSet.ReadFaces();
         using var nativeWindow = new RaylibWindow();
-        // The game boots on a worker while the window opens here (its GL context belongs to this
-        // thread); nothing in the boot touches Raylib. The profile is taken there too: when another
-        // game holds it, the window closes again at once.
-        // Its first frame runs there too, and the pictures that frame shows are painted on every core.
-        var booting = Task.Run(() =>
+        var booting = Task.Run(async () =>
         {
-            var booted = GameWorld.Boot(options, new GameServices { App = app, Audio = audio, TextMeasurer = faces.Measurer, DesktopNotifier = new NotifySendNotifier(), Links = new SystemLinkOpener(), NativeWindow = nativeWindow });
+            var services = new GameServices
+            {
+                App = app, Audio = audio, DesktopNotifier = new NotifySendNotifier(), Links = new SystemLinkOpener(), NativeWindow = nativeWindow,
+                // A profile another game holds ends the start before anything else can.
+                Profile = await profile,
+                Localization = await strings,
+                // The layout is measured with the game's fonts from the start.
+                TextMeasurer = (await faces).Measurer,
+            };
+            var booted = GameWorld.Boot(options, services);
+            start.Mark("game booted");
             booted.Step(FirstFrameDelta, default);
             ArtPrepainter.PaintNextFrame(booted);
+            start.Mark("first pictures painted");
             return booted;
         });
 
         // No multisampling: the only thing drawn into the window is the canvas, which has none.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (cl.Uncapped ? 0 : ConfigFlags.VSyncHint));
         Raylib.InitWindow(CanvasW, CanvasH, "Vulem");
+        start.Mark("window open");
         Raylib.SetWindowMinSize(GameWindow.MinWidth, GameWindow.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
         Raylib.SetTargetFPS(cl.Uncapped ? 0 : 60);
-        var fonts = FontSet.Load(faces);
+        FontSet fonts;
+        using (var glyphs = baked.GetAwaiter().GetResult()) fonts = FontSet.Load(faces.Result, glyphs);
         var renderer = new RaylibRenderer(fonts, CanvasH);
+        start.Mark("fonts loaded");
 
         GameWorld game;
         try
@@ -71,6 +96,7 @@ public sealed class DesktopApp
             audio.Dispose();
             throw;
         }
+        start.Mark("boot joined");
         if (Startup.AfterBoot(game, cl) is int failed)
         {
             game.Dispose();
@@ -86,6 +112,7 @@ public sealed class DesktopApp
         // The effects are made on a worker thread while the first frames draw, each music track when it
         // is first played; each plays once it is ready. With no device nothing is heard, and nothing is made.
         if (audio.HasDevice) _ = sounds.MakeEffectsInBackground();
+        start.Mark("game ready");
         var bot = cl.Bot ? AutoPlayers.For(game.Layout, options) : null;
         var scene = cl.Scene == null ? null : new StillScene(hidden: cl.Scene == "street");
 
@@ -107,17 +134,21 @@ public sealed class DesktopApp
         while (!window.Closed && (!Raylib.WindowShouldClose() || !game.CloseRequested()))
         {
             double frameStart = clock.Elapsed.TotalMilliseconds;
-            float dt = first ? FirstFrameDelta : (float)Math.Min(MaxFrameDelta, (frameStart - last) / 1000.0);
+            float dt = (float)Math.Min(MaxFrameDelta, (frameStart - last) / 1000.0);
             last = frameStart;
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasW, CanvasH);
             var input = devices.Read(box);
             window.Frame(devices.FullscreenPressed);
             if (window.Closed) break;
-            if (bot != null) input = bot.Next(input);
-            game.Step(dt, input);
+            // The boot ran the first frame (and painted what it shows); the window draws it as it is.
+            if (!first)
+            {
+                if (bot != null) input = bot.Next(input);
+                game.Step(dt, input);
+                gameSeconds += dt;
+            }
             scene?.Update();
-            gameSeconds += dt;
             bool lastFrame = app.QuitRequested || (cl.QuitAfter is float q && gameSeconds >= q);
             double updated = clock.Elapsed.TotalMilliseconds;
 
@@ -159,6 +190,8 @@ public sealed class DesktopApp
             if (first)
             {
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {ProcessClock.Milliseconds:0} ms after the process started."));
+                start.Mark("first frame drawn");
+                Log.Info(start.Describe());
                 first = false;
                 // The catalogue's pictures but its backdrops, and the panels and buttons the screens
                 // made, are painted ahead; the backdrops, and the characters' (customers, passers-by,

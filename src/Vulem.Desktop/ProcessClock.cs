@@ -20,4 +20,7 @@ internal static class ProcessClock
     }
 
     public static double Milliseconds => _beforeMainMs + SinceMain.Elapsed.TotalMilliseconds;
+
+    /// <summary>When Main began: the runtime's own start.</summary>
+    public static double MainMilliseconds => _beforeMainMs;
 }

@@ -33,7 +33,7 @@ public sealed class GameServices
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>The translation service; the game loads its strings table at boot when the host gives none.</summary>
-    public LocalizationTable? Localization { get; internal set; }
+    public LocalizationTable? Localization { get; set; }
 
     /// <summary>The desktop's notification area, where due reminders show too; none shows them in the window only.</summary>
     public IDesktopNotifier? DesktopNotifier { get; init; }
@@ -42,7 +42,7 @@ public sealed class GameServices
     public Vulem.Engine.Graphics.ITextMeasurer? TextMeasurer { get; init; }
 
     /// <summary>The player's profile; the game opens it at boot when the host gives none.</summary>
-    public PlayerProfile? Profile { get; internal set; }
+    public PlayerProfile? Profile { get; set; }
 
     // ----- the services around the game; those left null are made at boot for the profile -----
 

@@ -25,15 +25,15 @@ internal sealed class ProgramRun
         throw new InvalidOperationException($"No {name} in: {Summary}");
     }
 
-    public static ProgramRun Start(string dll, IReadOnlyList<string> args, IReadOnlyDictionary<string, string> environment)
+    /// <summary>Starts the program (a published launcher, as a player starts it) and watches it to its end.</summary>
+    public static ProgramRun Start(string program, IReadOnlyList<string> args, IReadOnlyDictionary<string, string> environment)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(dll);
+        var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var (k, v) in environment) psi.Environment[k] = v;
         var run = new ProgramRun();
         var clock = Stopwatch.StartNew();
-        using var p = Process.Start(psi) ?? throw new InvalidOperationException("Could not start " + dll);
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("Could not start " + program);
         double firstFrameAt = double.NaN;
         p.OutputDataReceived += (_, e) =>
         {
@@ -58,7 +58,7 @@ internal sealed class ProgramRun
             cpuLastAt = now;
         }
         p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException($"{dll} {string.Join(' ', args)} exited with {p.ExitCode}.");
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{program} {string.Join(' ', args)} exited with {p.ExitCode}.");
         run.FirstFrameMs = firstFrameAt;
         // The last second is left out: the program is closing then.
         if (!double.IsNaN(cpuFrom) && cpuLastAt - 1 > cpuFromAt) run.CpuPerSecond = (cpuLast - cpuFrom) / (cpuLastAt - cpuFromAt);

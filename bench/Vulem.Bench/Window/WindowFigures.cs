@@ -15,8 +15,9 @@ internal static class WindowFigures
 
     public static void Run(string repoRoot, string configuration, int rounds, string profiles)
     {
-        string game = Path.Combine(repoRoot, "src/Vulem.Desktop/bin", configuration, "net10.0/Vulem.dll");
-        string empty = Path.Combine(repoRoot, "bench/Vulem.EmptyWindow/bin", configuration, "net10.0/Vulem.EmptyWindow.dll");
+        Console.Error.WriteLine("  publishing the game and the empty window");
+        string game = PublishedProgram.Publish(repoRoot, "src/Vulem.Desktop", "Vulem", configuration, Path.Combine(profiles, "game"));
+        string empty = PublishedProgram.Publish(repoRoot, "bench/Vulem.EmptyWindow", "Vulem.EmptyWindow", configuration, Path.Combine(profiles, "empty"));
         using var display = Environment.GetEnvironmentVariable("VULEM_BENCH_DISPLAY") is { Length: > 0 } ? null : VirtualDisplay.Start();
         var env = new Dictionary<string, string> { ["DISPLAY"] = display?.Name ?? Environment.GetEnvironmentVariable("VULEM_BENCH_DISPLAY")! };
         // No sound device, as on this machine: ALSA's null device, which CI uses, takes samples as fast

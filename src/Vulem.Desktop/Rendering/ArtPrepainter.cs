@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Graphics;
@@ -12,15 +13,15 @@ namespace Vulem.Desktop.Rendering;
 /// about 25 MiB in all). The backdrops (a screen's width and height each, most of the catalogue's
 /// megabytes) are painted when the tree holds one that is about to show (see
 /// <see cref="SpriteTextures.Expect"/>), or, at the latest, when a frame first draws it: that frame
-/// waits for it, painted on every core, and never shows without it. Painting is thread-safe per
-/// sprite; uploading stays on the main thread.
+/// waits for it, painted on every core (a large picture in bands of rows side by side), and never
+/// shows without it. Painting is thread-safe per sprite; uploading stays on the main thread.
 /// </summary>
 public static class ArtPrepainter
 {
     /// <summary>
     /// How many pictures are painted at once when a frame waits for them. Each painter holds buffers
-    /// of its picture's size (a backdrop's are a dozen megabytes), so more of them raise the peak of
-    /// memory more than they shorten the wait, which the largest picture sets.
+    /// of its picture's size, so more of them raise the peak of memory; a large picture is shared out
+    /// in bands over every core instead.
     /// </summary>
     public static ParallelOptions Painters { get; } = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount, 1, 4) };
 
@@ -29,21 +30,69 @@ public static class ArtPrepainter
 
     /// <summary>
     /// Paints the pictures that the game's next frame draws, on every core, and waits for them: run
-    /// while the window opens, so that the first frame waits for no painting.
+    /// while the window opens, so that the first frame waits for no painting. The backdrops that frame
+    /// holds but does not show yet (the dusk street that fades in over the day's as a stage starts, the
+    /// screen named as coming next) are painted after them, in the background.
     /// </summary>
     public static void PaintNextFrame(GameWorld game)
     {
         var next = new SpriteCollector();
         game.Render(next);
-        Parallel.ForEach(next.Sprites, Painters, s => { if (s.RendererData == null) s.GetBitmap(); });
+        PaintNow(next.Sprites);
+        var soon = next.ExpectedBackdrops.Where(s => !next.Sprites.Contains(s)).ToArray();
+        if (soon.Length == 0) return;
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                // One the window uploaded meanwhile is not painted again; the others wait packed, as
+                // every picture painted ahead does.
+                PaintNow(soon.Where(s => s.RendererData == null));
+                foreach (var s in soon) s.PaintPacked();
+            }
+            catch (Exception e)
+            {
+                // Painted (and reported) again when a frame first draws it.
+                Log.Warning("Painting the coming backdrops ahead stopped: " + e.Message);
+            }
+        });
     }
 
-    /// <summary>Notes the pictures a frame would show on the canvas, and draws nothing.</summary>
+    /// <summary>About how many pixels one core paints of a picture painted in bands: a backdrop is spread over a dozen cores.</summary>
+    private const long BandPixels = 48 * 1024;
+
+    /// <summary>
+    /// Paints the pictures whose pixels are not painted (or were let go once uploaded), on every core,
+    /// and waits for them: the largest first, and each large one in bands of rows side by side, so that
+    /// the wait is about the whole work shared by the cores, not the largest picture's on one core.
+    /// </summary>
+    public static void PaintNow(IEnumerable<Sprite> sprites)
+    {
+        var missing = sprites.Where(s => !s.IsPainted).OrderByDescending(s => (long)s.Width * s.Height).ToArray();
+        if (missing.Length == 1)
+        {
+            missing[0].GetBitmap(BandsFor(missing[0]));
+            return;
+        }
+        Parallel.ForEach(Partitioner.Create(missing, EnumerablePartitionerOptions.NoBuffering), Painters, s => s.GetBitmap(BandsFor(s)));
+    }
+
+    private static int BandsFor(Sprite sprite) => (int)Math.Clamp((long)sprite.Width * sprite.Height / BandPixels, 1, Environment.ProcessorCount);
+
+    /// <summary>Notes the pictures a frame would show on the canvas, and the backdrops it expects, and draws nothing.</summary>
     private sealed class SpriteCollector : IRenderer
     {
         private static readonly Vector2 Canvas = new(1280, 720);
 
         public HashSet<Sprite> Sprites { get; } = new(ReferenceEqualityComparer.Instance);
+
+        /// <summary>The backdrops the frame holds but does not show, in the order the walk met them.</summary>
+        public List<Sprite> ExpectedBackdrops { get; } = new();
+
+        public void Expect(Sprite sprite)
+        {
+            if (IsBackdrop(sprite) && !ExpectedBackdrops.Contains(sprite)) ExpectedBackdrops.Add(sprite);
+        }
 
         public void DrawSprite(in SpriteDraw draw)
         {

@@ -42,15 +42,34 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     /// <summary>Loads faces already read into the open window.</summary>
     public static FontSet Load(FontFaces faces)
     {
+        using var baked = Bake(faces);
+        return Load(faces, baked);
+    }
+
+    /// <summary>
+    /// Bakes the faces' glyph atlases, the regular and the bold side by side. No window is needed: the
+    /// desktop bakes them while its window opens, and <see cref="Load(FontFaces, BakedFaces)"/> only
+    /// makes their textures.
+    /// </summary>
+    public static BakedFaces Bake(FontFaces faces)
+    {
+        var bold = faces.Bold is { } boldFile && boldFile != faces.Regular ? Task.Run(() => FontAtlas.Bake(boldFile)) : null;
+        var regular = faces.Regular is { } regularFile ? FontAtlas.Bake(regularFile) : null;
+        return new BakedFaces(regular, bold?.GetAwaiter().GetResult());
+    }
+
+    /// <summary>Loads faces read and baked ahead into the open window; what it does not take, <paramref name="baked"/> still frees.</summary>
+    public static FontSet Load(FontFaces faces, BakedFaces baked)
+    {
         var regularFile = faces.Regular;
-        var regular = regularFile == null ? (Font?)null : Upload(regularFile, "the built-in font is used");
+        var regular = regularFile == null ? (Font?)null : Upload(regularFile, baked.Regular, "the built-in font is used");
         if (regularFile == null || regular == null)
         {
             var def = Raylib.GetFontDefault();
             return new FontSet(def, def, new RaylibTextMeasurer(def, def), owns: false);
         }
         var boldFile = faces.Bold ?? regularFile;
-        var bold = boldFile == regularFile ? null : Upload(boldFile, "bold text is drawn in the regular face");
+        var bold = boldFile == regularFile ? null : Upload(boldFile, baked.Bold, "bold text is drawn in the regular face");
         if (bold == null) boldFile = regularFile;
 
         ITextMeasurer measurer = new TrueTypeTextMeasurer(regularFile.Baked, boldFile.Baked);
@@ -61,33 +80,18 @@ public sealed class FontSet : ITextMeasurer, IDisposable
 
     private static string? SystemFont(bool bold) => FontFinder.Find(bold ? "sans-serif:bold" : "sans-serif");
 
-    /// <summary>Loads a checked font file into Raylib from its bytes; null (logged) when Raylib refuses it.</summary>
-    private static Font? Upload(FontFile file, string otherwise)
+    /// <summary>Makes a checked font file's baked atlas a Raylib font; null (logged) when Raylib refused it.</summary>
+    private static Font? Upload(FontFile file, FontAtlas? atlas, string otherwise)
     {
-        var codepoints = GameFonts.Codepoints.ToArray();
-        var font = Raylib.LoadFontFromMemory(".ttf", file.Data, GameFonts.AtlasSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount != codepoints.Length || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        var font = atlas?.Upload();
+        if (font is not { } made || !Raylib.IsFontValid(made) || made.GlyphCount != GameFonts.Codepoints.Count || made.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
+            if (font is { } refused) Raylib.UnloadFont(refused);
             Log.Warning($"Raylib could not load the font {file.Path}; {otherwise}.");
             return null;
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        DropGlyphImages(font);
-        return font;
-    }
-
-    /// <summary>
-    /// Raylib keeps every glyph's picture in memory beside the atlas, for drawing text into images
-    /// on the CPU, which the game never does: a megabyte a face, let go (unloading the font then
-    /// frees nothing twice).
-    /// </summary>
-    private static unsafe void DropGlyphImages(Font font)
-    {
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
+        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+        return made;
     }
 
     /// <summary>
@@ -122,3 +126,4 @@ public sealed class FontSet : ITextMeasurer, IDisposable
         if (Bold.Texture.Id != Regular.Texture.Id) Raylib.UnloadFont(Bold);
     }
 }
+

@@ -57,16 +57,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     }
 
     /// <summary>Paints the pictures on every core and waits for them; each is uploaded when next asked for.</summary>
-    public static void Paint(IReadOnlyCollection<Sprite> sprites)
-    {
-        // One picture is painted here, on the frame's thread; more are painted side by side.
-        if (sprites.Count == 1)
-        {
-            foreach (var s in sprites) s.GetBitmap();
-            return;
-        }
-        Parallel.ForEach(sprites, ArtPrepainter.Painters, s => s.GetBitmap());
-    }
+    public static void Paint(IReadOnlyCollection<Sprite> sprites) => ArtPrepainter.PaintNow(sprites);
 
     /// <summary>The texels of the texture that are all fully opaque (empty when none are known).</summary>
     public PixelRect OpaqueTexels(in Texture2D tex) => _opaque.TryGetValue(tex.Id, out var r) ? r : default;

@@ -8,7 +8,11 @@ namespace Vulem.Engine.Graphics;
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>The fewest rows a band of a picture painted in bands has: below it, the bands' shared work outweighs what they split.</summary>
+    public const int MinBandRows = 48;
+
     private readonly Func<Bitmap> _paint;
+    private readonly Action<Bitmap, int, int>? _paintRows;
     private Bitmap? _bitmap;
     private PackedPixels? _packed;
     private readonly object _gate = new();
@@ -20,6 +24,22 @@ public sealed class Sprite
         Height = height;
         _paint = paint;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+    }
+
+    /// <summary>
+    /// A picture that can be painted in bands of rows: <paramref name="paintRows"/> paints the rows
+    /// from its second argument to its third of the bitmap it is given, each pixel there as it would
+    /// paint the whole picture, and may run for several bands at once.
+    /// </summary>
+    public Sprite(string name, int width, int height, Action<Bitmap, int, int> paintRows, Vector2? pivot = null)
+        : this(name, width, height, () =>
+        {
+            var whole = new Bitmap(width, height);
+            paintRows(whole, 0, height);
+            return whole;
+        }, pivot)
+    {
+        _paintRows = paintRows;
     }
 
     public string Name { get; }
@@ -52,6 +72,26 @@ public sealed class Sprite
             else b = PaintChecked();
             _bitmap = b;
             _packed = null;
+            return b;
+        }
+    }
+
+    /// <summary>
+    /// The pixels, painted on first use in up to <paramref name="bands"/> bands of rows side by side
+    /// (the same pixels as painted whole), for a frame that waits for a large picture; a picture that
+    /// cannot be painted in bands is painted whole.
+    /// </summary>
+    public Bitmap GetBitmap(int bands)
+    {
+        bands = Math.Min(bands, Height / MinBandRows);
+        if (_bitmap != null || _packed != null || _paintRows == null || bands < 2) return GetBitmap();
+        lock (_gate)
+        {
+            // Painted (or packed) meanwhile: the pixels are there.
+            if (_bitmap != null || _packed != null) return GetBitmap();
+            var b = new Bitmap(Width, Height);
+            Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, i => _paintRows(b, Height * i / bands, Height * (i + 1) / bands));
+            _bitmap = b;
             return b;
         }
     }

@@ -101,11 +101,7 @@ public sealed class ArtCatalog
         return _made.GetOrAdd(name, n => MakeSprite(n, width, height, paint));
     }
 
+    // Every picture of the catalogue is painted through a canvas alone, so any of them can be painted in bands.
     private static Sprite MakeSprite(string name, int width, int height, Action<Canvas> paint) =>
-        new(name, width, height, () =>
-        {
-            var canvas = new Canvas(width, height);
-            paint(canvas);
-            return canvas.Bitmap;
-        });
+        new(name, width, height, (bitmap, rowFrom, rowTo) => paint(new Canvas(bitmap, rowFrom, rowTo)));
 }

@@ -42,14 +42,24 @@ public sealed class Canvas
     private readonly Polylines _lines = new();
     private readonly Polylines _outline = new();
     private State _state;
+    private readonly int _rowFrom, _rowTo;
     private float[] _row = new float[64];
 
     public Canvas(int width, int height) : this(new Bitmap(width, height)) { }
 
-    public Canvas(Bitmap target)
+    public Canvas(Bitmap target) : this(target, 0, target.Height) { }
+
+    /// <summary>
+    /// A canvas that paints only the rows from <paramref name="rowFrom"/> to <paramref name="rowTo"/>
+    /// of the target, each pixel there exactly as a canvas of the whole picture paints it: one picture
+    /// is painted in bands on several cores, every band by the same painting code on a canvas of its own.
+    /// </summary>
+    public Canvas(Bitmap target, int rowFrom, int rowTo)
     {
         Bitmap = target;
-        _state = new State { Transform = Matrix3x2.Identity, Opacity = 1, ClipBox = new Box(0, 0, target.Width, target.Height) };
+        _rowFrom = Math.Clamp(rowFrom, 0, target.Height);
+        _rowTo = Math.Clamp(rowTo, _rowFrom, target.Height);
+        _state = new State { Transform = Matrix3x2.Identity, Opacity = 1, ClipBox = new Box(0, _rowFrom, target.Width, _rowTo) };
     }
 
     public Bitmap Bitmap { get; }
@@ -138,12 +148,12 @@ public sealed class Canvas
 
     // ---- painting ---------------------------------------------------------------------
 
-    /// <summary>Paints every pixel with a colour, ignoring transform and clip (for opaque backgrounds).</summary>
+    /// <summary>Paints every pixel (of the canvas's rows) with a colour, ignoring transform and clip (for opaque backgrounds).</summary>
     public void Clear(Color color)
     {
         byte r = ToByte(color.R * 255), g = ToByte(color.G * 255), b = ToByte(color.B * 255), a = ToByte(color.A * 255);
         var px = Bitmap.Pixels;
-        for (int i = 0; i < px.Length; i += 4)
+        for (int i = _rowFrom * Width * 4, end = _rowTo * Width * 4; i < end; i += 4)
         {
             px[i] = r;
             px[i + 1] = g;
@@ -188,7 +198,7 @@ public sealed class Canvas
         var offset = Vector2.TransformNormal(new Vector2(dx, dy), _state.Transform);
         Flattener.Flatten(path, Matrix3x2.Multiply(_state.Transform, Matrix3x2.CreateTranslation(offset)), _lines);
         float sigma = blur * 0.5f * ScaleFactor;
-        using var m = RasterizeFill(_lines, FillRule.NonZero, (int)MathF.Ceiling(sigma * 3) + 1);
+        using var m = RasterizeFill(_lines, FillRule.NonZero, (int)MathF.Ceiling(sigma * 3) + 1, whole: true);
         if (m == null) return;
         Blur.Apply(m, sigma);
         Composite(m, color);
@@ -205,7 +215,7 @@ public sealed class Canvas
         float sigma = blur * 0.5f * ScaleFactor;
         int pad = (int)MathF.Ceiling(sigma * 3 + offset.Length()) + 1;
         Flattener.Flatten(path, t, _lines);
-        using var inside = RasterizeFill(_lines, FillRule.NonZero, pad);
+        using var inside = RasterizeFill(_lines, FillRule.NonZero, pad, whole: true);
         if (inside == null) return;
         Flattener.Flatten(path, Matrix3x2.Multiply(t, Matrix3x2.CreateTranslation(offset)), _outline);
         using var moved = CoverageMask.Like(inside);
@@ -285,11 +295,17 @@ public sealed class Canvas
 
     private float ScaleFactor => MathF.Sqrt(MathF.Abs(_state.Transform.GetDeterminant()));
 
-    private CoverageMask? RasterizeFill(Polylines lines, FillRule rule, int pad)
+    /// <summary>
+    /// The coverage of the contours, grown by <paramref name="pad"/>; of the canvas's rows only, unless
+    /// <paramref name="whole"/> (a mask to be blurred needs the rows around them too).
+    /// </summary>
+    private CoverageMask? RasterizeFill(Polylines lines, FillRule rule, int pad, bool whole = false)
     {
         if (!lines.Bounds(out float minX, out float minY, out float maxX, out float maxY)) return null;
         var clip = _state.ClipBox;
-        var m = CoverageMask.ForBounds(minX, minY, maxX, maxY, pad, Width, Height);
+        var m = whole
+            ? CoverageMask.ForBounds(minX, minY, maxX, maxY, pad, Width, 0, Height)
+            : CoverageMask.ForBounds(minX, minY, maxX, maxY, pad, Width, _rowFrom, _rowTo);
         if (m == null) return null;
         if (m.X >= clip.X1 || m.Y >= clip.Y1 || m.X + m.Width <= clip.X0 || m.Y + m.Height <= clip.Y0)
         {

@@ -2,16 +2,19 @@ namespace Vulem.Engine.Graphics.Painting;
 
 /// <summary>
 /// Coverage of a box of the device, 0 to 1 a pixel, with the used span of each row. Its buffers are
-/// rented, so a mask is disposed as soon as it has been composited.
+/// rented, so a mask is disposed as soon as it has been composited. A mask may hold only some rows
+/// of the shape's box (a canvas that paints one band of its picture): those rows are rasterised
+/// from the whole box's top, so that they come out exactly as in a mask of the whole.
 /// </summary>
 internal sealed class CoverageMask : IDisposable
 {
-    private CoverageMask(int x, int y, int width, int height)
+    private CoverageMask(int x, int y, int width, int height, int originY)
     {
         X = x;
         Y = y;
         Width = width;
         Height = height;
+        OriginY = originY;
         Data = PaintBuffers.Floats(width * height);
         Array.Clear(Data, 0, width * height);
         RowStart = PaintBuffers.Integers(height);
@@ -22,6 +25,8 @@ internal sealed class CoverageMask : IDisposable
     public int Y { get; }
     public int Width { get; }
     public int Height { get; }
+    /// <summary>The top row of the shape's whole box, at or above <see cref="Y"/>: where rasterising counts from.</summary>
+    public int OriginY { get; }
     public float[] Data { get; }
     /// <summary>First column of a row that may be covered.</summary>
     public int[] RowStart { get; }
@@ -35,19 +40,23 @@ internal sealed class CoverageMask : IDisposable
         Array.Fill(RowEnd, Width, 0, Height);
     }
 
-    /// <summary>A box around the bounds, grown by a margin and cut to the device; null when nothing is left.</summary>
-    public static CoverageMask? ForBounds(float minX, float minY, float maxX, float maxY, int pad, int deviceW, int deviceH)
+    /// <summary>
+    /// A box around the bounds, grown by a margin and cut to the device; of it, the rows from
+    /// <paramref name="rowFrom"/> to <paramref name="rowTo"/> of the device. Null when nothing is left.
+    /// </summary>
+    public static CoverageMask? ForBounds(float minX, float minY, float maxX, float maxY, int pad, int deviceW, int rowFrom, int rowTo)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(minX) - pad);
         int y0 = Math.Max(0, (int)MathF.Floor(minY) - pad);
         int x1 = Math.Min(deviceW, (int)MathF.Ceiling(maxX) + 1 + pad);
-        int y1 = Math.Min(deviceH, (int)MathF.Ceiling(maxY) + 1 + pad);
-        if (x1 <= x0 || y1 <= y0) return null;
-        return new CoverageMask(x0, y0, x1 - x0, y1 - y0);
+        int y1 = (int)MathF.Ceiling(maxY) + 1 + pad;
+        int top = Math.Max(y0, rowFrom), bottom = Math.Min(y1, rowTo);
+        if (x1 <= x0 || bottom <= top) return null;
+        return new CoverageMask(x0, top, x1 - x0, bottom - top, y0);
     }
 
     /// <summary>An empty mask over the same box.</summary>
-    public static CoverageMask Like(CoverageMask other) => new(other.X, other.Y, other.Width, other.Height);
+    public static CoverageMask Like(CoverageMask other) => new(other.X, other.Y, other.Width, other.Height, other.OriginY);
 
     public void Dispose()
     {

@@ -9,21 +9,30 @@ namespace Vulem.Engine.Graphics.Painting;
 /// </summary>
 internal static class Rasterizer
 {
+    /// <summary>The spare cell before a row's first in the accumulator.</summary>
+    private const int Lead = 1;
+
     /// <summary>
     /// Writes the coverage (0 to 1) of the contours into <paramref name="mask"/>, a box of the
-    /// device at (ox, oy) sized w x h, and the first and last touched column of every row.
+    /// device at (ox, oy) sized w x h, and the first and last touched column of every row. A mask of
+    /// some rows of its box only (see <see cref="CoverageMask.OriginY"/>) gets those rows exactly as
+    /// a mask of the whole box would: every edge is followed from the box's top, row by row.
     /// </summary>
     public static void Rasterize(Polylines lines, FillRule rule, CoverageMask mask)
     {
         int w = mask.Width, h = mask.Height, stride = w + 2;
-        float[] acc = PaintBuffers.Floats(stride * h);
+        var rows = new Rows(mask.Y - mask.OriginY, h);
+        // Each row's cells start one past its line (Lead): an edge whose sums round a hair left of
+        // the box writes into the spare cell before it, which is never read, on the first row too.
+        int cells = stride * h + Lead;
+        float[] acc = PaintBuffers.Floats(cells);
         try
         {
-            Array.Clear(acc, 0, stride * h);
+            Array.Clear(acc, 0, cells);
             var rowMin = mask.RowStart;
             var rowMax = mask.RowEnd;
             for (int y = 0; y < h; y++) { rowMin[y] = int.MaxValue; rowMax[y] = -1; }
-            float ox = mask.X, oy = mask.Y;
+            float ox = mask.X, oy = mask.OriginY;
             for (int c = 0; c < lines.Count; c++)
             {
                 int s = lines.Starts[c], e = lines.End(c);
@@ -32,7 +41,7 @@ internal static class Rasterizer
                 {
                     var a = lines.Points[i];
                     var b = lines.Points[i + 1 < e ? i + 1 : s]; // every contour is filled closed
-                    AddEdge(acc, stride, w, h, rowMin, rowMax, a.X - ox, a.Y - oy, b.X - ox, b.Y - oy);
+                    AddEdge(acc, stride, w, rows, rowMin, rowMax, a.X - ox, a.Y - oy, b.X - ox, b.Y - oy);
                 }
             }
             Resolve(acc, stride, w, h, rule, mask);
@@ -51,7 +60,13 @@ internal static class Rasterizer
         return false;
     }
 
-    private static void AddEdge(float[] acc, int stride, int w, int h, int[] rowMin, int[] rowMax,
+    /// <summary>The rows of the box a mask holds: from <c>First</c>, <c>Count</c> of them.</summary>
+    private readonly record struct Rows(int First, int Count)
+    {
+        public int End => First + Count;
+    }
+
+    private static void AddEdge(float[] acc, int stride, int w, Rows rows, int[] rowMin, int[] rowMax,
         float x0, float y0, float x1, float y1)
     {
         if (y0 == y1) return;
@@ -72,13 +87,13 @@ internal static class Rasterizer
             if (t > 1) continue;
             float qx = t >= 1 ? x1 : x0 + (x1 - x0) * t;
             float qy = t >= 1 ? y1 : y0 + (y1 - y0) * t;
-            AddClampedEdge(acc, stride, w, h, rowMin, rowMax, Math.Clamp(px, 0, w), py, Math.Clamp(qx, 0, w), qy);
+            AddClampedEdge(acc, stride, rows, rowMin, rowMax, Math.Clamp(px, 0, w), py, Math.Clamp(qx, 0, w), qy);
             px = qx;
             py = qy;
         }
     }
 
-    private static void AddClampedEdge(float[] acc, int stride, int w, int h, int[] rowMin, int[] rowMax,
+    private static void AddClampedEdge(float[] acc, int stride, Rows rows, int[] rowMin, int[] rowMax,
         float x0, float y0, float x1, float y1)
     {
         if (y0 == y1) return;
@@ -89,7 +104,7 @@ internal static class Rasterizer
             (x0, x1) = (x1, x0);
             (y0, y1) = (y1, y0);
         }
-        if (y1 <= 0 || y0 >= h) return;
+        if (y1 <= rows.First || y1 <= 0 || y0 >= rows.End) return;
         float dxdy = (x1 - x0) / (y1 - y0);
         float x = x0;
         if (y0 < 0)
@@ -98,12 +113,19 @@ internal static class Rasterizer
             y0 = 0;
         }
         int yStart = (int)y0;
-        int yEnd = Math.Min(h, (int)MathF.Ceiling(y1));
+        int yEnd = Math.Min(rows.End, (int)MathF.Ceiling(y1));
         for (int y = yStart; y < yEnd; y++)
         {
-            int line = y * stride;
             float dy = MathF.Min(y + 1, y1) - MathF.Max(y, y0);
             float xnext = x + dxdy * dy;
+            // Rows above the mask's only carry the edge on, with the very sums a whole mask makes.
+            if (y < rows.First)
+            {
+                x = xnext;
+                continue;
+            }
+            int row = y - rows.First;
+            int line = row * stride + Lead;
             float d = dy * dir;
             float xa = x, xb = xnext;
             if (xa > xb) (xa, xb) = (xb, xa);
@@ -111,8 +133,8 @@ internal static class Rasterizer
             int xai = (int)xaFloor;
             float xbCeil = MathF.Ceiling(xb);
             int xbi = (int)xbCeil;
-            if (xai < rowMin[y]) rowMin[y] = xai;
-            if (xbi + 1 > rowMax[y]) rowMax[y] = xbi + 1;
+            if (xai < rowMin[row]) rowMin[row] = xai;
+            if (xbi + 1 > rowMax[row]) rowMax[row] = xbi + 1;
             if (xbi <= xai + 1)
             {
                 // The edge stays inside one cell on this row.
@@ -163,7 +185,7 @@ internal static class Rasterizer
             }
             start = Math.Clamp(start, 0, w);
             int end = w; // whatever stands right of the last edge is constant, usually zero
-            int line = y * stride;
+            int line = y * stride + Lead;
             float sum = 0;
             int lastNonZero = start - 1;
             for (int x = start; x < end; x++)
