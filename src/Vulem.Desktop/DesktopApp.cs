@@ -209,7 +209,7 @@ public sealed class DesktopApp
 
         RaylibWindow.CloseGameWhenLost(null);
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"Frames drawn: {renderer.Frames}, {renderer.WholeFrames} of them whole; {renderer.RegionCanvases / Math.Max(1, renderer.Frames):0.000} of the canvas drawn again a frame, {renderer.LayerCanvases / Math.Max(1, renderer.Frames):0.000} canvases of pixels."));
+            $"Frames drawn: {renderer.Frames}, {renderer.WholeFrames} of them whole; {renderer.RegionCanvases / Math.Max(1, renderer.Frames):0.000} of the canvas drawn again a frame, {renderer.LayerCanvases / Math.Max(1, renderer.Frames):0.000} canvases of pixels, {renderer.BatchDraws / (double)Math.Max(1, renderer.Frames):0.0} draws of the batch."));
         string summary = CloseGame();
         bool shotMissing = cl.Screenshot != null && screenshotWritten == null;
         if (shotMissing) Log.Warning("No screenshot: the window closed before the last frame, or the file could not be written.");

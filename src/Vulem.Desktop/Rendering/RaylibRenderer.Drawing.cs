@@ -13,6 +13,26 @@ public sealed partial class RaylibRenderer
     /// <summary>The textures that sample their nearest texel now (the rest blend four).</summary>
     private readonly HashSet<uint> _nearest = new();
     private PixelRect _scissor;
+    /// <summary>The texture the batch's current GL draw samples (0 once the batch is drawn).</summary>
+    private uint _batchTexture;
+
+    /// <summary>The GL draws the batch made of the frames' commands: one per run of quads of one texture and state.</summary>
+    public long BatchDraws { get; private set; }
+
+    /// <summary>What is drawn next samples this texture: a change of texture starts a GL draw of the batch.</summary>
+    private void Uses(uint texture)
+    {
+        if (texture == _batchTexture) return;
+        _batchTexture = texture;
+        BatchDraws++;
+    }
+
+    /// <summary>Hands what is queued to GL, before a change of state that applies to all of the batch.</summary>
+    private void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        _batchTexture = 0;
+    }
 
     /// <summary>
     /// Draws each region: cleared (unless a draw hides all of it), then every command that touches it,
@@ -21,7 +41,7 @@ public sealed partial class RaylibRenderer
     private void Draw(ReadOnlySpan<DrawCommand> commands, IReadOnlyList<PixelRect> regions)
     {
         if (regions.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.EnableScissorTest();
         _scissor = default;
         foreach (var region in regions)
@@ -43,7 +63,7 @@ public sealed partial class RaylibRenderer
                 Execute(c);
             }
         }
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.DisableScissorTest();
         SetBlending(true);
     }
@@ -52,7 +72,7 @@ public sealed partial class RaylibRenderer
     private void Scissor(in PixelRect r)
     {
         if (r == _scissor) return;
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         // Scissor boxes count rows from the bottom, in the window and in a canvas texture alike.
         Rlgl.Scissor(r.X, _canvasHeight - r.Bottom, Math.Max(0, r.Width), Math.Max(0, r.Height));
         _scissor = r;
@@ -65,24 +85,30 @@ public sealed partial class RaylibRenderer
             case DrawKind.Picture:
                 SetBlending(c.Blend);
                 SetNearest(c.Texture, c.Nearest);
+                Uses(c.Texture.Id);
                 Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Rotation, c.Tint);
                 break;
             case DrawKind.Rectangle:
                 SetBlending(true);
+                Uses(Raylib.GetShapesTexture().Id);
                 Raylib.DrawRectanglePro(c.Dest, c.Origin, c.Rotation, c.Tint);
                 break;
             case DrawKind.Radial:
                 SetBlending(true);
                 SetNearest(c.Texture, false);
                 DrawRadial(c);
+                _batchTexture = 0;
+                BatchDraws++;
                 break;
             case DrawKind.LinePicture:
                 // The picture samples its nearest texel from the start (see OutlinedTextCache).
                 SetBlending(true);
+                Uses(c.Texture.Id);
                 Raylib.DrawTexture(c.Texture, (int)c.Position.X, (int)c.Position.Y, RColor.White);
                 break;
             case DrawKind.Line:
                 SetBlending(true);
+                Uses(c.Font.Texture.Id);
                 if (c.OutlineWidth > 0)
                     for (int k = 0; k < 8; k++)
                     {
@@ -125,9 +151,13 @@ public sealed partial class RaylibRenderer
         Rlgl.SetTexture(d.Texture.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         var m = d.Transform;
+        // The picture's place on its texture (an atlas page holds others around it).
+        var texel = new Vector2(1f / d.Texture.Width, 1f / d.Texture.Height);
+        var uvAt = new Vector2(d.Source.X, d.Source.Y) * texel;
+        var uvSize = new Vector2(d.Source.Width, d.Source.Height) * texel;
         void Vertex(Vector2 local)
         {
-            var uv = (local - topLeft) / size;
+            var uv = uvAt + (local - topLeft) / size * uvSize;
             var p = Vector2.Transform(local, m);
             Rlgl.TexCoord2f(uv.X, uv.Y);
             Rlgl.Vertex2f(p.X, p.Y);
@@ -202,9 +232,8 @@ public sealed partial class RaylibRenderer
     /// its opaque band mapped onto the screen and pulled in by a texel and a pixel, so that no pixel
     /// whose four blended texels reach past the band is counted.
     /// </summary>
-    private PixelRect OpaquePixels(in Texture2D tex, in Rectangle src, in Rectangle dest, Vector2 origin, bool mirrored)
+    private static PixelRect OpaquePixels(in PixelRect band, in Rectangle src, in Rectangle dest, Vector2 origin, bool mirrored)
     {
-        var band = _textures.OpaqueTexels(tex);
         if (band.IsEmpty || src.Width <= 0 || src.Height <= 0) return default;
         float bx0 = MathF.Max(band.X, src.X), bx1 = MathF.Min(band.Right, src.X + src.Width);
         float by0 = MathF.Max(band.Y, src.Y), by1 = MathF.Min(band.Bottom, src.Y + src.Height);
@@ -233,7 +262,7 @@ public sealed partial class RaylibRenderer
     private void SetNearest(Texture2D tex, bool nearest)
     {
         if (nearest == _nearest.Contains(tex.Id)) return;
-        Rlgl.DrawRenderBatchActive(); // what is queued with this texture keeps the filter it was queued with
+        Flush(); // what is queued with this texture keeps the filter it was queued with
         Raylib.SetTextureFilter(tex, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
         if (nearest) _nearest.Add(tex.Id);
         else _nearest.Remove(tex.Id);
@@ -243,7 +272,7 @@ public sealed partial class RaylibRenderer
     private void SetBlending(bool on)
     {
         if (_blendingOff != on) return;
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         if (on) Rlgl.EnableColorBlend();
         else Rlgl.DisableColorBlend();
         _blendingOff = !on;

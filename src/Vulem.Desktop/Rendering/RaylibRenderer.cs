@@ -36,8 +36,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Whether the renderer takes its shortcuts (opaque pictures unblended, pixel-aligned ones at their
-    /// nearest texel, outlined text copied from a picture, only changed regions drawn on a retained
-    /// target). They change no pixel; the screen tour checks that by drawing both ways.
+    /// nearest texel, small pictures drawn from shared atlas pages, outlined text copied from a picture,
+    /// only changed regions drawn on a retained target). They change no pixel; the screen tour checks
+    /// that by drawing both ways.
     /// </summary>
     public bool Shortcuts { get; set; } = true;
 
@@ -161,7 +162,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     private void RecordPicture(ref DrawCommand c, PixelRect bounds)
     {
-        if (_textures.TryGet(c.Sprite!, out var tex))
+        if (_textures.TryGet(c.Sprite!, Shortcuts, out var tex))
         {
             Complete(ref c, tex);
             Record(ref c, bounds, c.Opaque);
@@ -171,17 +172,27 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (Record(ref c, bounds, default)) _waiting.Add(_next.Count - 1);
     }
 
-    /// <summary>What a picture's command takes from its texture: the texture, whether it blends, what it hides.</summary>
-    private void Complete(ref DrawCommand c, in Texture2D tex)
+    /// <summary>What a picture's command takes from its texture: the texture, whether it blends, what it hides, where its texels are.</summary>
+    private void Complete(ref DrawCommand c, in SpriteTexture tex)
     {
-        c.Texture = tex;
-        if (c.Kind != DrawKind.Picture) return;
+        c.Texture = tex.Texture;
+        var sprite = c.Sprite!;
+        if (c.Kind != DrawKind.Picture)
+        {
+            // A radial fill samples the whole picture, wherever it lies on its texture.
+            c.Source = tex.OnTexture(new Rectangle(0, 0, sprite.Width, sprite.Height));
+            return;
+        }
         // An opaque picture drawn opaque needs no blending, which spares the software renderer
         // reading back every pixel under it (the street pictures are most of a frame's pixels).
-        c.Blend = !(Shortcuts && c.Tint.A == 255 && _textures.IsOpaque(tex));
+        c.Blend = !(Shortcuts && c.Tint.A == 255 && tex.IsOpaque(sprite.Width, sprite.Height));
         bool mirrored = c.Source.Width < 0;
         var src = mirrored ? c.Source with { Width = -c.Source.Width } : c.Source;
-        c.Opaque = c.Tint.A == 255 && MathF.Abs(c.Rotation) < 1e-3f ? OpaquePixels(tex, src, c.Dest, c.Origin, mirrored) : default;
+        c.Opaque = c.Tint.A == 255 && MathF.Abs(c.Rotation) < 1e-3f ? OpaquePixels(tex.Opaque, src, c.Dest, c.Origin, mirrored) : default;
+        c.Source = tex.OnTexture(c.Source);
+        // An atlas page keeps blending four texels: switching its filter for one picture would end
+        // the batch's draw for all of them, and at a texel's centre the blend is that texel anyway.
+        if (tex.Shared) c.Nearest = false;
     }
 
     /// <summary>Paints the pictures the frame's commands still wait for, all at once, and completes the commands.</summary>
@@ -197,7 +208,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         foreach (int i in _waiting)
         {
             ref var c = ref commands[i];
-            _textures.TryGet(c.Sprite!, out var tex);
+            _textures.TryGet(c.Sprite!, Shortcuts, out var tex);
             Complete(ref c, tex);
             c.Opaque = c.Opaque.Intersect(c.Bounds);
         }

@@ -8,27 +8,45 @@ namespace Vulem.Desktop.Rendering;
 
 /// <summary>
 /// The textures made from the art's pictures, each the first time it is drawn, and what the renderer
-/// knows of them: the band of rows or columns in which every texel is opaque. A picture that is not
+/// knows of them: the band of rows or columns in which every texel is opaque. Small pictures share
+/// the pages of a <see cref="TextureAtlas"/>; large ones (backdrops, the desk) keep a texture of
+/// their own. A picture that is not
 /// painted yet and is expected (held by the tree but not shown this frame, or drawn off the canvas)
 /// is painted ahead by one worker, so that it is ready when it comes on. Main thread only, but for
 /// the painting.
 /// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
-    private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
-    /// <summary>Per texture: texels that let nothing through, as one rectangle of the texture.</summary>
-    private readonly Dictionary<uint, PixelRect> _opaque = new();
+    private readonly Dictionary<Sprite, SpriteTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly TextureAtlas _atlas = new();
+    /// <summary>Textures of their own for pictures on the atlas's pages, made only to be drawn without shortcuts.</summary>
+    private readonly Dictionary<Sprite, SpriteTexture> _unshared = new(ReferenceEqualityComparer.Instance);
     /// <summary>Pictures handed to the worker that paints ahead (main thread), and its queue.</summary>
     private readonly HashSet<Sprite> _queued = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentQueue<Sprite> _ahead = new();
     private int _painterRunning;
 
-    /// <summary>The sprite's texture, made now when its pixels are painted; false while they are not.</summary>
-    public bool TryGet(Sprite sprite, out Texture2D tex)
+    /// <summary>
+    /// The sprite's texture, made now when its pixels are painted; false while they are not. Not
+    /// <paramref name="shared"/>: a texture of its own even for a picture that lives on an atlas page
+    /// (painted again for it), so that drawing without the renderer's shortcuts checks the atlas too.
+    /// </summary>
+    public bool TryGet(Sprite sprite, bool shared, out SpriteTexture tex)
     {
-        if (_textures.TryGetValue(sprite, out tex)) return true;
-        if (!sprite.IsPainted) return false;
-        tex = Upload(sprite);
+        if (!_textures.TryGetValue(sprite, out tex))
+        {
+            if (!sprite.IsPainted) return false;
+            tex = Upload(sprite);
+        }
+        if (shared || !tex.Shared) return true;
+        if (!_unshared.TryGetValue(sprite, out var own))
+        {
+            var bmp = sprite.GetBitmap();
+            fixed (byte* p = bmp.Pixels) own = tex with { Texture = OwnTexture(p, bmp.Width, bmp.Height), X = 0, Y = 0, Shared = false };
+            _unshared[sprite] = own;
+            sprite.ReleaseBitmap();
+        }
+        tex = own;
         return true;
     }
 
@@ -59,12 +77,6 @@ internal sealed unsafe class SpriteTextures : IDisposable
     /// <summary>Paints the pictures on every core and waits for them; each is uploaded when next asked for.</summary>
     public static void Paint(IReadOnlyCollection<Sprite> sprites) => ArtPrepainter.PaintNow(sprites);
 
-    /// <summary>The texels of the texture that are all fully opaque (empty when none are known).</summary>
-    public PixelRect OpaqueTexels(in Texture2D tex) => _opaque.TryGetValue(tex.Id, out var r) ? r : default;
-
-    /// <summary>Whether every texel of the texture is opaque.</summary>
-    public bool IsOpaque(in Texture2D tex) => OpaqueTexels(tex) == new PixelRect(0, 0, tex.Width, tex.Height);
-
     private static void PaintAhead(Sprite sprite)
     {
         try
@@ -78,12 +90,12 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
     }
 
-    private Texture2D Upload(Sprite sprite)
+    private SpriteTexture Upload(Sprite sprite)
     {
         var (whole, packed) = sprite.HeldPixels();
         _queued.Remove(sprite);
         int w = sprite.Width, h = sprite.Height;
-        Texture2D tex;
+        SpriteTexture tex;
         if (whole != null)
         {
             fixed (byte* p = whole.Pixels) tex = Upload(sprite, p, w, h);
@@ -102,12 +114,30 @@ internal sealed unsafe class SpriteTextures : IDisposable
                 NativeMemory.Free(p);
             }
         }
+        _textures[sprite] = tex;
         sprite.RendererData = tex; // marks it uploaded, so nobody paints it again
         sprite.ReleaseBitmap();
         return tex;
     }
 
-    private Texture2D Upload(Sprite sprite, byte* pixels, int w, int h)
+    /// <summary>The picture's pixels onto an atlas page when it is small, else into a texture of its own.</summary>
+    private SpriteTexture Upload(Sprite sprite, byte* pixels, int w, int h)
+    {
+        var px = new ReadOnlySpan<byte>(pixels, w * h * 4);
+        var opaque = OpaqueBand(px, w, h);
+        return TextureAtlas.Fits(w, h)
+            ? new SpriteTexture(_atlas.Add(px, w, h, Group(sprite), out int x, out int y), x, y, opaque, Shared: true)
+            : new SpriteTexture(OwnTexture(pixels, w, h), 0, 0, opaque, Shared: false);
+    }
+
+    /// <summary>The folder of the picture's name: a character's parts, the stove's, the board's.</summary>
+    private static string Group(Sprite sprite)
+    {
+        int slash = sprite.Name.LastIndexOf('/');
+        return slash < 0 ? "" : sprite.Name[..slash];
+    }
+
+    private static Texture2D OwnTexture(byte* pixels, int w, int h)
     {
         var img = new Raylib_cs.Image
         {
@@ -120,9 +150,6 @@ internal sealed unsafe class SpriteTextures : IDisposable
         var tex = Raylib.LoadTextureFromImage(img);
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        _textures[sprite] = tex;
-        var opaque = OpaqueBand(new ReadOnlySpan<byte>(pixels, w * h * 4), w, h);
-        if (!opaque.IsEmpty) _opaque[tex.Id] = opaque;
         return tex;
     }
 
@@ -163,8 +190,11 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
+        foreach (var t in _textures.Values)
+            if (!t.Shared) Raylib.UnloadTexture(t.Texture);
+        foreach (var t in _unshared.Values) Raylib.UnloadTexture(t.Texture);
         _textures.Clear();
-        _opaque.Clear();
+        _unshared.Clear();
+        _atlas.Dispose();
     }
 }

@@ -15,10 +15,14 @@ public sealed class FrameDamage<T> where T : struct, IRetainedDraw<T>
 {
     /// <summary>At most this many regions: each costs a pass over the frame's draws.</summary>
     public const int MaxRegions = 12;
-    /// <summary>Regions closer than this are drawn as one.</summary>
-    private const int MergeGap = 8;
+    /// <summary>
+    /// What drawing a region costs beyond its pixels, as pixels: a pass over the frame's draws and a
+    /// draw of the batch per picture in it. Two regions are drawn as one when their common box adds
+    /// fewer pixels than that; overlapping ones are otherwise drawn each on its own, which is as right.
+    /// </summary>
+    public const int RegionCost = 8192;
     /// <summary>Past this share of the canvas the whole canvas is drawn: one pass costs less than many.</summary>
-    private const double WholeShare = 0.6;
+    private const double WholeShare = 0.85;
 
     private readonly Dictionary<T, int> _ahead = new();
     private readonly List<PixelRect> _regions = new();
@@ -76,7 +80,7 @@ public sealed class FrameDamage<T> where T : struct, IRetainedDraw<T>
         bool changed = true;
         while (changed)
         {
-            changed = MergeTouching();
+            changed = MergeCheap();
             if (_regions.Count > MaxRegions)
             {
                 MergeCheapestPair();
@@ -88,15 +92,15 @@ public sealed class FrameDamage<T> where T : struct, IRetainedDraw<T>
         if (area > WholeShare * Canvas.Area) All();
     }
 
-    /// <summary>Joins every two regions that overlap or nearly touch; true when any were joined.</summary>
-    private bool MergeTouching()
+    /// <summary>Joins every two regions that cost less drawn as one; true when any were joined.</summary>
+    private bool MergeCheap()
     {
         bool any = false;
         for (int i = 0; i < _regions.Count; i++)
         {
             for (int k = i + 1; k < _regions.Count; k++)
             {
-                if (!_regions[i].Grow(MergeGap).Intersects(_regions[k])) continue;
+                if (_regions[i].Union(_regions[k]).Area > _regions[i].Area + _regions[k].Area + RegionCost) continue;
                 _regions[i] = _regions[i].Union(_regions[k]);
                 RemoveAt(k);
                 any = true;

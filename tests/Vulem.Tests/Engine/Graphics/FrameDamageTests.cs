@@ -4,7 +4,8 @@ namespace Vulem.Tests.Engine.Graphics;
 
 public sealed class FrameDamageTests
 {
-    private const int W = 96, H = 64;
+    // Large enough that changes far apart are drawn as regions of their own, some of them overlapping.
+    private const int W = 400, H = 300;
     private static readonly PixelRect Canvas = new(0, 0, W, H);
 
     /// <summary>A draw of the tests: paints its id over what lies under, or over nothing where it is opaque.</summary>
@@ -72,12 +73,14 @@ public sealed class FrameDamageTests
     [Fact]
     public void A_draw_that_moves_leaves_its_old_and_its_new_place_to_draw_and_nothing_else()
     {
-        var shown = new[] { Box.Solid(1, 0, 0, W, H), Box.See(2, 4, 4, 6, 6), Box.See(3, 70, 40, 10, 10) };
-        var next = new[] { shown[0], Box.See(2, 40, 4, 6, 6), shown[2] };
-        var regions = Compare(shown, next).Regions;
-        Assert.Equal(2, regions.Count);
-        Assert.Contains(new PixelRect(4, 4, 6, 6), regions);
-        Assert.Contains(new PixelRect(40, 4, 6, 6), regions);
+        // On a screen-sized canvas, so that the two places are too far apart to be worth one box.
+        var screen = new FrameDamage<Box>(new PixelRect(0, 0, 1280, 720));
+        var shown = new[] { Box.Solid(1, 0, 0, 1280, 720), Box.See(2, 4, 4, 6, 6), Box.See(3, 700, 400, 10, 10) };
+        var next = new[] { shown[0], Box.See(2, 400, 300, 6, 6), shown[2] };
+        screen.Compare(shown, next);
+        Assert.Equal(2, screen.Regions.Count);
+        Assert.Contains(new PixelRect(4, 4, 6, 6), screen.Regions);
+        Assert.Contains(new PixelRect(400, 300, 6, 6), screen.Regions);
     }
 
     [Fact]
@@ -85,8 +88,24 @@ public sealed class FrameDamageTests
     {
         var near = Compare([Box.See(1, 10, 10, 5, 5), Box.See(2, 18, 10, 5, 5)], [Box.See(1, 11, 10, 5, 5), Box.See(2, 19, 10, 5, 5)]);
         Assert.Equal([new PixelRect(10, 10, 14, 5)], near.Regions);
-        var most = Compare([Box.See(1, 0, 0, W, 50)], [Box.See(2, 0, 0, W, 50)]);
+        var most = Compare([Box.See(1, 0, 0, W, H - 10)], [Box.See(2, 0, 0, W, H - 10)]);
         Assert.Equal([Canvas], most.Regions);
+    }
+
+    [Fact]
+    public void Changes_are_drawn_as_one_region_only_when_their_common_box_adds_few_pixels()
+    {
+        var screen = new FrameDamage<Box>(new PixelRect(0, 0, 1280, 720));
+        // Two pictures side by side, a few pixels apart: one box costs less than two passes.
+        screen.Compare([Box.See(1, 100, 100, 100, 100), Box.See(2, 204, 100, 100, 100)], [Box.See(3, 100, 100, 100, 100), Box.See(4, 204, 100, 100, 100)]);
+        Assert.Equal([new PixelRect(100, 100, 204, 100)], screen.Regions);
+        // A tall customer and a wide steam cloud that nearly touch corner to corner: their common box
+        // would draw twice their pixels, so each is drawn on its own.
+        PixelRect customer = new(0, 200, 70, 300), steam = new(75, 440, 120, 110);
+        screen.Compare([Box.See(1, 0, 200, 70, 300), Box.See(2, 75, 440, 120, 110)], [Box.See(3, 0, 200, 70, 300), Box.See(4, 75, 440, 120, 110)]);
+        Assert.Equal(2, screen.Regions.Count);
+        Assert.Contains(customer, screen.Regions);
+        Assert.Contains(steam, screen.Regions);
     }
 
     [Fact]
