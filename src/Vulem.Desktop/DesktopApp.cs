@@ -7,6 +7,7 @@ using Vulem.Desktop.Rendering;
 using Vulem.Engine.Diagnostics;
 using Vulem.Game.Bot;
 using Vulem.Game;
+using Vulem.Game.Art;
 using Vulem.Game.Audio;
 using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
@@ -37,8 +38,11 @@ public sealed class DesktopApp
         // What the window does not need is made on workers while it opens here (its GL context belongs
         // to this thread), and nothing of it touches Raylib's window: the profile is opened (when
         // another game holds it, the window closes again at once), the strings read, the font files
-        // read and their glyphs baked; then the game boots, its first frame runs, and the pictures
-        // that frame shows are painted on every core.
+        // read and their glyphs baked, the art catalogue made and the backdrops the first screen most
+        // likely shows painted; then the game boots, its first frame runs, and the rest of the
+        // pictures that frame shows are painted on every core.
+        var art = Task.Run(() => new ArtCatalog());
+        _ = art.ContinueWith(made => ArtPrepainter.PaintFirstBackdrops(made.Result, options), TaskScheduler.Default);
         var profile = Task.Run(() =>
         {
             var opened = PlayerProfile.Open(options.ProfileDirectory);
@@ -62,6 +66,7 @@ public sealed class DesktopApp
                 Localization = await strings,
                 // The layout is measured with the game's fonts from the start.
                 TextMeasurer = (await faces).Measurer,
+                Art = await art,
             };
             var booted = GameWorld.Boot(options, services);
             start.Mark("game booted");
