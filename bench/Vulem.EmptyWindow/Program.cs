@@ -7,8 +7,15 @@ using Raylib_cs;
 // the window benchmark can set each of the game's figures beside it.
 //   dotnet Vulem.EmptyWindow.dll [--uncapped] [--quit-after SECONDS]
 var sinceMain = Stopwatch.StartNew();
-double beforeMain;
-using (var self = Process.GetCurrentProcess()) beforeMain = Math.Max(0, (DateTime.Now - self.StartTime).TotalMilliseconds);
+// When the process started is asked of the system beside the window, as the game does.
+double beforeMain = 0;
+var asking = new Thread(() =>
+{
+    double at = sinceMain.Elapsed.TotalMilliseconds;
+    using var self = Process.GetCurrentProcess();
+    beforeMain = Math.Max(0, (DateTime.Now - self.StartTime).TotalMilliseconds - at);
+}) { IsBackground = true };
+asking.Start();
 bool uncapped = args.Contains("--uncapped");
 int at = Array.IndexOf(args, "--quit-after");
 double quitAfter = at >= 0 && at + 1 < args.Length ? double.Parse(args[at + 1], CultureInfo.InvariantCulture) : 5;
@@ -28,7 +35,11 @@ while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < quitAfter)
     Raylib.EndDrawing();
     frames.Add(clock.Elapsed.TotalMilliseconds - start);
     if (frames.Count == 1)
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {beforeMain + sinceMain.Elapsed.TotalMilliseconds:0} ms after the process started."));
+    {
+        double drawnAt = sinceMain.Elapsed.TotalMilliseconds;
+        asking.Join();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {beforeMain + drawnAt:0} ms after the process started."));
+    }
 }
 Raylib.CloseWindow();
 

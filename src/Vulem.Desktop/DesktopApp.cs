@@ -7,6 +7,7 @@ using Vulem.Desktop.Rendering;
 using Vulem.Engine.Diagnostics;
 using Vulem.Game.Bot;
 using Vulem.Game;
+using Vulem.Game.Art;
 using Vulem.Game.Audio;
 using Vulem.Game.Frame;
 using Vulem.Game.Hosting;
@@ -39,8 +40,11 @@ public sealed class DesktopApp
         // What the window does not need is made on workers while it opens here (its GL context belongs
         // to this thread), and nothing of it touches Raylib's window: the profile is opened (when
         // another game holds it, the window closes again at once), the strings read, the font files
-        // read and their glyphs baked; then the game boots, its first frame runs, and the pictures
-        // that frame shows are painted on every core.
+        // read and their glyphs baked, the art catalogue made and the backdrops the first screen most
+        // likely shows painted; then the game boots, its first frame runs, and the rest of the
+        // pictures that frame shows are painted on every core.
+        var art = Task.Run(() => new ArtCatalog());
+        _ = art.ContinueWith(made => ArtPrepainter.PaintFirstBackdrops(made.Result, options), TaskScheduler.Default);
         var profile = Task.Run(() =>
         {
             var opened = PlayerProfile.Open(options.ProfileDirectory);
@@ -64,6 +68,7 @@ public sealed class DesktopApp
                 Localization = await strings,
                 // The layout is measured with the game's fonts from the start.
                 TextMeasurer = (await faces).Measurer,
+                Art = await art,
             };
             var booted = GameWorld.Boot(options, services);
             start.Mark("game booted");
@@ -111,9 +116,9 @@ public sealed class DesktopApp
         game.World.TextMeasurer = fonts; // the same figures, unless Raylib refused a face
         var window = game.Services.Window!;
         window.Restore();
-        // The sounds are made on a worker thread while the first frames draw; each plays once it is ready.
-        // With no device nothing is heard, and nothing is made.
-        if (audio.HasDevice) _ = sounds.SynthesiseInBackground();
+        // The effects are made on a worker thread while the first frames draw, each music track when it
+        // is first played; each plays once it is ready. With no device nothing is heard, and nothing is made.
+        if (audio.HasDevice) _ = sounds.MakeEffectsInBackground();
         start.Mark("game ready");
         var bot = cl.Bot ? AutoPlayers.For(game.Layout, options) : null;
         var scene = cl.Scene == null ? null : new StillScene(hidden: cl.Scene == "street");

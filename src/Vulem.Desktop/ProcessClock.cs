@@ -10,17 +10,36 @@ internal static class ProcessClock
 {
     private static readonly Stopwatch SinceMain = new();
     private static double _beforeMainMs;
+    private static Thread? _asking;
 
-    /// <summary>Called first thing in Main.</summary>
+    /// <summary>
+    /// Called first thing in Main. When the process started is asked of the system on a thread of its
+    /// own (the first ask costs milliseconds), off the way to the first frame.
+    /// </summary>
     public static void Start()
     {
         SinceMain.Start();
-        using var self = Process.GetCurrentProcess();
-        _beforeMainMs = Math.Max(0, (DateTime.Now - self.StartTime).TotalMilliseconds);
+        _asking = new Thread(() =>
+        {
+            double sinceMain = SinceMain.Elapsed.TotalMilliseconds;
+            using var self = Process.GetCurrentProcess();
+            _beforeMainMs = Math.Max(0, (DateTime.Now - self.StartTime).TotalMilliseconds - sinceMain);
+        }) { IsBackground = true, Name = "Process start" };
+        _asking.Start();
     }
 
-    public static double Milliseconds => _beforeMainMs + SinceMain.Elapsed.TotalMilliseconds;
+    public static double Milliseconds => MainMilliseconds + SinceMainMilliseconds;
+
+    /// <summary>Time since Main began, without waiting for the system's answer.</summary>
+    public static double SinceMainMilliseconds => SinceMain.Elapsed.TotalMilliseconds;
 
     /// <summary>When Main began: the runtime's own start.</summary>
-    public static double MainMilliseconds => _beforeMainMs;
+    public static double MainMilliseconds
+    {
+        get
+        {
+            _asking?.Join();
+            return _beforeMainMs;
+        }
+    }
 }

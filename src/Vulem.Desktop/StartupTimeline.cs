@@ -10,13 +10,16 @@ namespace Vulem.Desktop;
 /// </summary>
 internal sealed class StartupTimeline
 {
-    private readonly ConcurrentQueue<(string Step, double Ms)> _steps = new();
+    /// <summary>Each step with its time since Main; the runtime's time before Main is added when described.</summary>
+    private readonly ConcurrentQueue<(string Step, double SinceMain)> _steps = new();
 
-    public StartupTimeline() => _steps.Enqueue(("Main", ProcessClock.MainMilliseconds));
-
-    public void Mark(string step) => _steps.Enqueue((step, ProcessClock.Milliseconds));
+    public void Mark(string step) => _steps.Enqueue((step, ProcessClock.SinceMainMilliseconds));
 
     /// <summary>"Start-up, ms after the process started: Main 31, ...", in the order the steps were done.</summary>
-    public string Describe() => "Start-up, ms after the process started: " +
-        string.Join(", ", _steps.OrderBy(s => s.Ms).Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Step} {s.Ms:0}"))) + ".";
+    public string Describe()
+    {
+        double main = ProcessClock.MainMilliseconds;
+        var steps = _steps.OrderBy(s => s.SinceMain).Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Step} {main + s.SinceMain:0}"));
+        return string.Create(CultureInfo.InvariantCulture, $"Start-up, ms after the process started: Main {main:0}, {string.Join(", ", steps)}.");
+    }
 }

@@ -41,6 +41,12 @@ public sealed class GameServices
     /// <summary>What labels are measured with; the shipped fonts' figures when the host gives none.</summary>
     public Vulem.Engine.Graphics.ITextMeasurer? TextMeasurer { get; init; }
 
+    /// <summary>
+    /// The art catalogue; the game makes its own at boot when the host gives none (the desktop makes
+    /// it first, to paint the first screen's backdrops while the game boots).
+    /// </summary>
+    public Vulem.Game.Art.ArtCatalog? Art { get; init; }
+
     /// <summary>The player's profile; the game opens it at boot when the host gives none.</summary>
     public PlayerProfile? Profile { get; set; }
 

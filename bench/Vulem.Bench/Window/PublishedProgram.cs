@@ -4,9 +4,10 @@ using System.Runtime.InteropServices;
 namespace Vulem.Bench.Window;
 
 /// <summary>
-/// A program of the window figures built as a player installs it: published for this machine, its
-/// code compiled ahead of time (ReadyToRun, set in each project), and started through its own
-/// launcher. The game and the empty window are published alike, so their start-up compares fairly.
+/// A program of the window figures built as a player installs it: published for this machine with
+/// its own runtime, the two compiled ahead of time as one (ReadyToRun, set in each project), and
+/// started through its own launcher. The game and the empty window are published alike, so their
+/// start-up compares fairly.
 /// </summary>
 internal static class PublishedProgram
 {
@@ -17,7 +18,7 @@ internal static class PublishedProgram
         foreach (var a in new[]
                  {
                      "publish", Path.Combine(repoRoot, project), "-c", configuration, "-r", RuntimeInformation.RuntimeIdentifier,
-                     "--self-contained", "false", "-o", folder, "-nologo", "-v", "quiet",
+                     "--self-contained", "true", "-o", folder, "-nologo", "-v", "quiet",
                  })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("Could not start dotnet publish.");

@@ -3,6 +3,8 @@ using System.Numerics;
 using Vulem.Engine.Diagnostics;
 using Vulem.Engine.Graphics;
 using Vulem.Game;
+using Vulem.Game.Art;
+using Vulem.Game.Layout;
 
 namespace Vulem.Desktop.Rendering;
 
@@ -58,6 +60,24 @@ public static class ArtPrepainter
         });
     }
 
+    /// <summary>
+    /// Paints the backdrops the game's first screen most likely shows (see <see cref="FirstScreenArt"/>)
+    /// on every core, while the game boots: the first frame's painting then waits for them no longer
+    /// than the boot took. Run on a worker; a picture that fails is painted again when first drawn.
+    /// </summary>
+    public static void PaintFirstBackdrops(ArtCatalog art, GameOptions options)
+    {
+        try
+        {
+            // Beside the boot and the window's opening, on a few cores only: they have the boot's time.
+            foreach (var name in FirstScreenArt.Backdrops(options)) art.Get(name).GetBitmap(BootBands);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Painting the first screen's backdrops ahead stopped: " + e.Message);
+        }
+    }
+
     /// <summary>About how many pixels one core paints of a picture painted in bands: a backdrop is spread over a dozen cores.</summary>
     private const long BandPixels = 48 * 1024;
 
@@ -76,6 +96,8 @@ public static class ArtPrepainter
         }
         Parallel.ForEach(Partitioner.Create(missing, EnumerablePartitionerOptions.NoBuffering), Painters, s => s.GetBitmap(BandsFor(s)));
     }
+
+    private static int BootBands => Math.Max(1, Environment.ProcessorCount / 4);
 
     private static int BandsFor(Sprite sprite) => (int)Math.Clamp((long)sprite.Width * sprite.Height / BandPixels, 1, Environment.ProcessorCount);
 

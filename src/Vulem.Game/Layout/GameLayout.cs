@@ -135,7 +135,7 @@ public sealed partial class GameLayout
         layout.Managers.AddComponent<AndroidBackButtonHandler>();
         layout.Lives = LivesLayout.Build(layout.Managers, services);
 
-        layout.Art = new ArtCatalog();
+        layout.Art = services.Art ?? new ArtCatalog();
         layout.Customers = new CustomerModel();
         layout.Pedestrians = new PedestrianModel();
         layout.Avatars = StoryCast.CreateAvatarModel();

@@ -1,0 +1,44 @@
+using Vulem.Engine.Graphics;
+using Vulem.Game.Layout;
+using Vulem.Tests.Support;
+
+namespace Vulem.Tests.Layout;
+
+/// <summary>
+/// The backdrops the desktop paints while the game boots are those the first screen holds: drawn
+/// in its first frame, or held there to come on (the dusk that fades in over a stage's day).
+/// </summary>
+[Collection(GameCollection.Name)]
+public sealed class FirstScreenArtTests
+{
+    private sealed class Pictures : IRenderer
+    {
+        public readonly HashSet<string> Held = new(StringComparer.Ordinal);
+        public void DrawSprite(in SpriteDraw draw) { if (draw.Sprite != null) Held.Add(draw.Sprite.Name); }
+        public void DrawText(in TextDraw draw) { }
+        public void PushClip(RectF canvasRect) { }
+        public void PopClip() { }
+        public void Expect(Sprite sprite) => Held.Add(sprite.Name);
+    }
+
+    public static TheoryData<string, int?, bool> Starts => new()
+    {
+        { "the title", null, false },
+        { "a first launch's disclaimer", null, true },
+        { "a stage of the first episode", 12, false },
+        { "a stage of the second episode", 150, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void The_guessed_backdrops_are_held_by_the_first_frame(string start, int? stage, bool firstLaunch)
+    {
+        using var game = new TestGame(configure: o => o with { StartStage = stage, PlayIntro = firstLaunch });
+        game.Host.StepFrame();
+        var frame = new Pictures();
+        game.Host.Game.Render(frame);
+        var guessed = FirstScreenArt.Backdrops(game.Host.Game.Options);
+        Assert.NotEmpty(guessed);
+        Assert.All(guessed, name => Assert.True(frame.Held.Contains(name), $"{start}: {name} is not in the first frame"));
+    }
+}
