@@ -31,7 +31,8 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
     private readonly Dictionary<Key, Entry> _entries = new();
     private readonly Dictionary<(int X, int Y, float Size), Place> _places = new();
     private HashSet<Key> _seenLastFrame = new(), _seenThisFrame = new();
-    private readonly List<Key> _stale = new();
+    // Room for every entry from the start: growing it would allocate in a frame that makes nothing new.
+    private readonly List<Key> _stale = new(MaxEntries);
     private RenderTexture2D? _scratch;
     private long _frame;
 
