@@ -121,9 +121,9 @@ public sealed class DesktopApp
         game.World.TextMeasurer = fonts; // the same figures, unless Raylib refused a face
         var window = game.Services.Window!;
         window.Restore();
-        // The sounds are made on a worker thread while the first frames draw; each plays once it is ready.
-        // With no device nothing is heard, and nothing is made.
-        if (audio.HasDevice) _ = sounds.SynthesiseInBackground();
+        // The effects are made on a worker thread while the first frames draw, each music track when it
+        // is first played; each plays once it is ready. With no device nothing is heard, and nothing is made.
+        if (audio.HasDevice) _ = sounds.MakeEffectsInBackground();
         start.Mark("game ready");
         var bot = cl.Bot ? AutoPlayers.For(game.Layout, options) : null;
         var scene = cl.Scene == null ? null : new StillScene(hidden: cl.Scene == "street");

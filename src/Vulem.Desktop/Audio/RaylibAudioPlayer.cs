@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vulem.Engine.Diagnostics;
@@ -8,8 +9,9 @@ namespace Vulem.Desktop.Audio;
 /// <summary>
 /// The real audio output through Raylib. One-shots are in-memory sounds with a few aliases, so the same
 /// effect can overlap itself; loops and music are streams of in-memory WAV data that loop seamlessly.
-/// Sounds are made on a worker thread at start: a one-shot asked for before it is ready is skipped, a
-/// loop or the music starts as soon as it is ready. With no audio device the player says so once and
+/// Effects are made on a worker thread at start, and a music track on one when it is first played: a
+/// one-shot asked for before it is ready is skipped, a loop or the music starts as soon as it is ready.
+/// Every sound is kept once, as the item's 16-bit WAV, which the streams read in place. With no audio device the player says so once and
 /// stays silent, and every call still keeps the playback state.
 /// </summary>
 public sealed unsafe class RaylibAudioPlayer : IAudioPlayer, IDisposable
@@ -82,6 +84,7 @@ public sealed unsafe class RaylibAudioPlayer : IAudioPlayer, IDisposable
         }
         if (previous != null && !previous.WantedAsLoop) previous.Halt();
         _music = stream;
+        stream.MadeSoon(); // made during the delay
         _musicDelay = Math.Max(0f, delay);
         _musicFrom = Math.Max(0f, fromSeconds);
         if (_musicDelay == 0f) StartMusicIfReady();
@@ -141,7 +144,7 @@ public sealed unsafe class RaylibAudioPlayer : IAudioPlayer, IDisposable
     private void StartMusicIfReady()
     {
         var music = _music;
-        if (music == null || !music.Item.IsReady) return;
+        if (music == null || !music.MadeSoon()) return;
         music.Start(Volume(music.Item), _musicFrom);
     }
 
@@ -167,8 +170,6 @@ public sealed unsafe class RaylibAudioPlayer : IAudioPlayer, IDisposable
         return stream;
     }
 
-    private static byte[] WavOf(SoundItem item) => WavFile.Encode(item.Samples, item.SampleRate);
-
     /// <summary>One effect as a sound and its aliases, which share the samples but play independently.</summary>
     private sealed class ShotVoices
     {
@@ -178,7 +179,7 @@ public sealed unsafe class RaylibAudioPlayer : IAudioPlayer, IDisposable
         public ShotVoices(SoundItem item)
         {
             Item = item;
-            var wave = Raylib.LoadWaveFromMemory(".wav", WavOf(item));
+            var wave = Raylib.LoadWaveFromMemory(".wav", item.Wav);
             var sound = Raylib.LoadSoundFromWave(wave);
             Raylib.UnloadWave(wave);
             _voices = new Sound[VoicesPerSound];
@@ -219,15 +220,16 @@ public sealed unsafe class RaylibAudioPlayer : IAudioPlayer, IDisposable
     }
 
     /// <summary>
-    /// A loop or a music track as a looping stream. Raylib decodes the WAV from memory while it plays,
-    /// so the bytes live in unmanaged memory until the stream is unloaded.
+    /// A loop or a music track as a looping stream. Raylib decodes the WAV from memory while it plays:
+    /// it reads the item's own WAV, which is pinned, and which the item keeps as long as it lives.
     /// </summary>
     private sealed class LoopStream(SoundItem item)
     {
         private Music _music;
-        private byte* _data;
+        private byte[]? _data;
         private bool _loaded;
         private bool _failed;
+        private bool _making;
 
         public SoundItem Item { get; } = item;
         public bool WantedAsLoop { get; set; }
@@ -235,7 +237,7 @@ public sealed unsafe class RaylibAudioPlayer : IAudioPlayer, IDisposable
 
         public void StartIfReady(RaylibAudioPlayer owner)
         {
-            if (IsPlaying || !Item.IsReady) return;
+            if (IsPlaying || !MadeSoon()) return;
             Start(owner.Volume(Item), 0f);
         }
 
@@ -251,6 +253,15 @@ public sealed unsafe class RaylibAudioPlayer : IAudioPlayer, IDisposable
         public void SetVolume(float volume)
         {
             if (_loaded) Raylib.SetMusicVolume(_music, volume);
+        }
+
+        /// <summary>Whether the sound is made; when it is not, it is made on a worker thread (once).</summary>
+        public bool MadeSoon()
+        {
+            if (Item.IsReady) return true;
+            if (!_making) _ = SoundBank.MakeInBackground(Item);
+            _making = true;
+            return false;
         }
 
         public void Feed()
@@ -269,7 +280,6 @@ public sealed unsafe class RaylibAudioPlayer : IAudioPlayer, IDisposable
             Halt();
             if (!_loaded) return;
             Raylib.UnloadMusicStream(_music);
-            NativeMemory.Free(_data);
             _data = null;
             _loaded = false;
         }
@@ -278,15 +288,13 @@ public sealed unsafe class RaylibAudioPlayer : IAudioPlayer, IDisposable
         {
             if (_loaded) return true;
             if (_failed) return false;
-            var wav = WavOf(Item);
-            _data = (byte*)NativeMemory.Alloc((nuint)wav.Length);
-            wav.CopyTo(new Span<byte>(_data, wav.Length));
+            _data = Item.Wav;
+            var at = (byte*)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(_data));
             fixed (byte* type = ".wav\0"u8)
-                _music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, _data, wav.Length);
+                _music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, at, _data.Length);
             if (!Raylib.IsMusicValid(_music))
             {
                 Log.Error($"Sound '{Item.Name}' could not be streamed; it stays silent.");
-                NativeMemory.Free(_data);
                 _data = null;
                 _failed = true;
                 return false;

@@ -39,11 +39,12 @@ public sealed unsafe class FontAtlas : IDisposable
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GameFonts.AtlasSize, GlyphPadding, 0);
-        // Each glyph's image becomes its part of the atlas, as Raylib leaves a font it loaded.
+        // Each glyph's own image is let go once it is in the atlas. (A font Raylib loads keeps a copy
+        // of each, a megabyte a face, for drawing text into images on the CPU, which the game never does.)
         for (int i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
         return new FontAtlas(glyphs, recs, atlas, codepoints.Length);
     }

@@ -10,6 +10,7 @@ public sealed class LoopBuilder
     private readonly float[] _dry;
     private readonly float[] _send;
     private readonly Dictionary<(string, int, int), float[]> _notes = new();
+    private bool _finished;
 
     public LoopBuilder(int rate, float bpm, int beats, float startBeat = 0f)
     {
@@ -33,6 +34,7 @@ public sealed class LoopBuilder
 
     public void AtSecond(double seconds, float[] sound, float gain, float send = 0f)
     {
+        if (_finished) throw new InvalidOperationException("The loop is finished already.");
         int offset = (int)Math.Round(seconds * Rate);
         Synth.MixWrapped(_dry, sound, offset, gain);
         if (send > 0f) Synth.MixWrapped(_send, sound, offset, gain * send);
@@ -48,11 +50,14 @@ public sealed class LoopBuilder
 
     /// <summary>
     /// Mixes the dry signal with a room of size <paramref name="room"/> (at <paramref name="wet"/>; none at 0),
-    /// rounds the peaks and sets the level.
+    /// rounds the peaks and sets the level. This ends the loop: the mix is made in the dry signal's own
+    /// buffer (a track's is megabytes), so nothing can be added after it.
     /// </summary>
     public float[] Finish(float peak = 0.9f, float room = 0f, float wet = 0f)
     {
-        var mix = (float[])_dry.Clone();
+        if (_finished) throw new InvalidOperationException("The loop is finished already.");
+        _finished = true;
+        var mix = _dry;
         if (wet > 0f) AddRoom(mix, new Reverb(Rate / 2, room), wet);
         Synth.RemoveDc(mix, Rate, loop: true);
         Synth.Normalise(mix, 1.1f);

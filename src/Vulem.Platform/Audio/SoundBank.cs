@@ -44,19 +44,30 @@ public sealed class SoundBank
     /// Synthesises every item on one worker thread, shortest work first (effects before music), so the
     /// first frame is not held up and the sounds a menu needs at once are ready soonest.
     /// </summary>
-    public Task SynthesiseInBackground()
-    {
-        var order = _ordered.OrderBy(i => i.Category == SoundCategory.Music ? 1 : 0).ToArray();
-        return Task.Run(() =>
+    public Task SynthesiseInBackground() =>
+        InBackground(_ordered.OrderBy(i => i.Category == SoundCategory.Music ? 1 : 0).ToArray(), i => _ = i.Samples);
+
+    /// <summary>
+    /// For a player that plays WAV data: makes every effect as its WAV on one worker thread, and no
+    /// music. A track (a few megabytes, and most of the synthesis) is made when it is first played
+    /// (<see cref="MakeInBackground"/>): a run hears one or two of them.
+    /// </summary>
+    public Task MakeEffectsInBackground() =>
+        InBackground(_ordered.Where(i => i.Category != SoundCategory.Music).ToArray(), i => _ = i.Wav);
+
+    /// <summary>Makes one item as its WAV on a worker thread; a failure is logged and it stays unready.</summary>
+    public static Task MakeInBackground(SoundItem item) => InBackground([item], i => _ = i.Wav);
+
+    private static Task InBackground(SoundItem[] items, Action<SoundItem> make) =>
+        Task.Run(() =>
         {
             var clock = Stopwatch.StartNew();
-            foreach (var item in order)
+            foreach (var item in items)
             {
                 // One broken sound must not keep the others silent; it stays unready and never plays.
-                try { _ = item.Samples; }
+                try { make(item); }
                 catch (Exception e) { Log.Error($"Sound '{item.Name}' could not be made: {e.Message}"); }
             }
-            Log.Info($"{order.Length} sounds synthesised in {clock.Elapsed.TotalMilliseconds:0} ms.");
+            Log.Info($"{items.Length} sounds synthesised in {clock.Elapsed.TotalMilliseconds:0} ms.");
         });
-    }
 }

@@ -3,11 +3,19 @@ namespace Vulem.Platform.Audio;
 /// <summary>
 /// One named sound: its category, loop flag, mix level and mono samples in -1..1. The samples are
 /// made by a synthesis function on first use, exactly once, from whichever thread asks first: the
-/// desktop warms them on a worker thread at start while the main thread only reads <see cref="IsReady"/>.
+/// desktop makes them on a worker thread while the main thread only reads <see cref="IsReady"/>.
+/// A player that plays WAV data asks for <see cref="Wav"/> instead: the sound is then kept only as
+/// that file (16 bits a sample, half the floats' size), and the floats are let go.
 /// </summary>
 public sealed class SoundItem
 {
-    private readonly Lazy<float[]> _samples;
+    private readonly Func<float[]> _synthesise;
+    private readonly object _gate = new();
+    private float[]? _samples;
+    private byte[]? _wav;
+    private Exception? _failed;
+    private volatile bool _ready;
+    private int _length;
 
     public SoundItem(string name, string category, float volume, int sampleRate, Func<float[]> synthesise, bool? loop = null)
     {
@@ -22,7 +30,7 @@ public sealed class SoundItem
         SampleRate = sampleRate;
         // Music tracks loop; so does every effect whose name says so, and the game stops those by name.
         Loop = loop ?? (category == SoundCategory.Music || name.EndsWith("Loop", StringComparison.Ordinal));
-        _samples = new Lazy<float[]>(synthesise, LazyThreadSafetyMode.ExecutionAndPublication);
+        _synthesise = synthesise;
     }
 
     public string Name { get; }
@@ -31,13 +39,71 @@ public sealed class SoundItem
     public float Volume { get; }
     public int SampleRate { get; }
 
-    /// <summary>The samples; synthesises them (blocking) if nobody has yet.</summary>
-    public float[] Samples => _samples.Value;
+    /// <summary>
+    /// The samples; synthesises them (blocking) if nobody has yet. Once the sound is kept as its
+    /// <see cref="Wav"/>, they are read back from it, at its 16 bits.
+    /// </summary>
+    public float[] Samples
+    {
+        get
+        {
+            lock (_gate)
+            {
+                if (_samples != null) return _samples;
+                if (_wav != null) return WavFile.Decode(_wav);
+                return _samples = Made();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The sound as a mono 16-bit WAV file in memory at a fixed address (pinned), synthesised if need
+    /// be (blocking); from then on the sound is kept only in this form.
+    /// </summary>
+    public byte[] Wav
+    {
+        get
+        {
+            lock (_gate)
+            {
+                if (_wav != null) return _wav;
+                _wav = WavFile.Encode(_samples ?? Made(), SampleRate, pinned: true);
+                _samples = null;
+                return _wav;
+            }
+        }
+    }
 
     /// <summary>True once the samples exist; never blocks.</summary>
-    public bool IsReady => _samples.IsValueCreated;
+    public bool IsReady => _ready;
 
-    public float DurationSeconds => Samples.Length / (float)SampleRate;
+    public float DurationSeconds
+    {
+        get
+        {
+            if (!_ready) _ = Samples;
+            return _length / (float)SampleRate;
+        }
+    }
+
+    /// <summary>Synthesises the samples (under the gate); a synthesis that failed is not tried again.</summary>
+    private float[] Made()
+    {
+        if (_failed != null) throw new InvalidOperationException($"Sound '{Name}' could not be made.", _failed);
+        float[] samples;
+        try
+        {
+            samples = _synthesise();
+        }
+        catch (Exception e)
+        {
+            _failed = e;
+            throw;
+        }
+        _length = samples.Length;
+        _ready = true;
+        return samples;
+    }
 
     public override string ToString() => Name;
 }

@@ -7,9 +7,13 @@ public static class WavFile
 {
     public const int HeaderBytes = 44;
 
-    public static byte[] Encode(ReadOnlySpan<float> samples, int sampleRate)
+    /// <summary>
+    /// The samples as a WAV file; <paramref name="pinned"/> puts it where the collector never moves
+    /// it, for an audio back end that reads it in place while it plays.
+    /// </summary>
+    public static byte[] Encode(ReadOnlySpan<float> samples, int sampleRate, bool pinned = false)
     {
-        var bytes = new byte[HeaderBytes + samples.Length * 2];
+        var bytes = GC.AllocateUninitializedArray<byte>(HeaderBytes + samples.Length * 2, pinned);
         var b = bytes.AsSpan();
         "RIFF"u8.CopyTo(b);
         BinaryPrimitives.WriteInt32LittleEndian(b[4..], bytes.Length - 8);
@@ -30,5 +34,14 @@ public static class WavFile
             BinaryPrimitives.WriteInt16LittleEndian(b[(HeaderBytes + i * 2)..], (short)MathF.Round(s * 32767f));
         }
         return bytes;
+    }
+
+    /// <summary>The 16-bit samples of a WAV that <see cref="Encode"/> made, back in -1..1.</summary>
+    public static float[] Decode(ReadOnlySpan<byte> wav)
+    {
+        var samples = new float[(wav.Length - HeaderBytes) / 2];
+        for (int i = 0; i < samples.Length; i++)
+            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(wav[(HeaderBytes + i * 2)..]) / 32767f;
+        return samples;
     }
 }

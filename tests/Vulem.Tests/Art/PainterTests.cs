@@ -128,6 +128,22 @@ public sealed class PainterTests
     }
 
     [Fact]
+    public void GradientsPaintedInTurnEachKeepTheirOwnColours()
+    {
+        // Each thread keeps one colour table for the gradient it painted with last.
+        var toBlue = Paint.Vertical(0, 4, Red, Blue);
+        var toGreen = Paint.Radial(0, 0, 1000, new Color(0, 1, 0), new Color(0, 1, 0));
+        var c = new Canvas(30, 4);
+        c.Fill(Shape.Rect(0, 0, 10, 4), toBlue);
+        c.Fill(Shape.Rect(10, 0, 10, 4), toGreen);
+        c.Fill(Shape.Rect(20, 0, 10, 4), toBlue);
+        Assert.Equal(c.Bitmap.GetPixel(5, 0), c.Bitmap.GetPixel(25, 0));
+        Assert.Equal(c.Bitmap.GetPixel(5, 3), c.Bitmap.GetPixel(25, 3));
+        Assert.True(c.Bitmap.GetPixel(15, 1).G > 0.95f);
+        Assert.True(c.Bitmap.GetPixel(25, 0).R > 0.7f && c.Bitmap.GetPixel(25, 3).B > 0.7f);
+    }
+
+    [Fact]
     public void ARadialGradientFadesToTransparentWithoutTurningGrey()
     {
         var c = new Canvas(41, 41);

@@ -81,4 +81,52 @@ public sealed class SoundItemTests
         short[] pcm = Enumerable.Range(0, 4).Select(i => BitConverter.ToInt16(wav, WavFile.HeaderBytes + 2 * i)).ToArray();
         Assert.Equal(new short[] { 0, 16384, -32767, 32767 }, pcm);
     }
+
+    [Fact]
+    public void An_item_kept_as_its_wav_is_made_once_and_reads_back_at_16_bits()
+    {
+        int made = 0;
+        var source = Enumerable.Range(0, 400).Select(i => MathF.Sin(i * 0.05f) * 0.8f).ToArray();
+        var item = new SoundItem("sfxTest", SoundCategory.GeneralSfx, 1f, 8000, () => { Interlocked.Increment(ref made); return (float[])source.Clone(); });
+
+        Parallel.For(0, 8, _ => Assert.Equal(WavFile.HeaderBytes + 800, item.Wav.Length));
+
+        Assert.Equal(1, made);
+        Assert.True(item.IsReady);
+        Assert.Equal(0.05f, item.DurationSeconds, 5);
+        Assert.Equal(WavFile.Encode(source, 8000), item.Wav);
+        var back = item.Samples;
+        Assert.Equal(source.Length, back.Length);
+        Assert.All(source.Zip(back), p => Assert.InRange(p.Second - p.First, -1f / 32767, 1f / 32767));
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void A_sound_that_cannot_be_made_is_tried_once_and_stays_unready()
+    {
+        int tried = 0;
+        var item = new SoundItem("sfxBroken", "VO", 1f, 8000, () => { tried++; throw new InvalidOperationException("no"); });
+
+        Assert.Throws<InvalidOperationException>(() => item.Wav);
+        Assert.Throws<InvalidOperationException>(() => item.Samples);
+
+        Assert.Equal(1, tried);
+        Assert.False(item.IsReady);
+    }
+
+    [Fact]
+    public async Task The_effects_are_made_as_wavs_ahead_and_a_track_only_when_asked_for()
+    {
+        var effect = new SoundItem("sfxGood", "VO", 1f, 8000, () => new float[8]);
+        var music = new SoundItem("mskTrack", "MUSIC", 1f, 8000, () => new float[8]);
+        var bank = new SoundBank(new[] { music, effect });
+
+        await bank.MakeEffectsInBackground().WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.True(effect.IsReady);
+        Assert.False(music.IsReady);
+        await SoundBank.MakeInBackground(music).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.True(music.IsReady);
+        Assert.Equal(WavFile.HeaderBytes + 16, music.Wav.Length);
+    }
 }

@@ -44,19 +44,44 @@ public sealed class SolidPaint : Paint
     public Color Color { get; }
 }
 
-/// <summary>Common part of the gradients: a table of colours along the gradient.</summary>
+/// <summary>
+/// Common part of the gradients: a table of colours along the gradient. The table is made when the
+/// gradient is first painted with, in the painting thread's own table, which the next gradient that
+/// thread paints with fills again: the art makes thousands of gradients, most painted with once.
+/// </summary>
 public abstract class GradientPaint : Paint
 {
     internal const int LutSize = 1024;
 
-    // Straight colour per entry: r, g, b in 0..255 and alpha in 0..1, blended in premultiplied
-    // form so that a fade to transparent keeps its hue instead of greying.
-    internal readonly float[] Lut = new float[LutSize * 4];
+    [ThreadStatic] private static float[]? t_lut;
+    [ThreadStatic] private static GradientPaint? t_lutOf;
+
+    private readonly GradientStop[] _sorted;
 
     protected GradientPaint(GradientStop[] stops)
     {
         if (stops.Length == 0) throw new ArgumentException("A gradient needs at least one stop.", nameof(stops));
-        var sorted = stops.OrderBy(s => s.Offset).ToArray();
+        _sorted = stops.OrderBy(s => s.Offset).ToArray();
+    }
+
+    /// <summary>
+    /// The table for this thread: straight colour per entry, r, g, b in 0..255 and alpha in 0..1,
+    /// blended in premultiplied form so that a fade to transparent keeps its hue instead of greying.
+    /// </summary>
+    internal float[] Lut()
+    {
+        var lut = t_lut ??= new float[LutSize * 4];
+        if (!ReferenceEquals(t_lutOf, this))
+        {
+            Fill(lut);
+            t_lutOf = this;
+        }
+        return lut;
+    }
+
+    private void Fill(float[] lut)
+    {
+        var sorted = _sorted;
         for (int i = 0; i < LutSize; i++)
         {
             float t = i / (float)(LutSize - 1);
@@ -73,10 +98,10 @@ public abstract class GradientPaint : Paint
                 float u = span <= 1e-6f ? 1 : Math.Clamp((t - a.Offset) / span, 0, 1);
                 c = MixPremultiplied(a.Color, b.Color, u);
             }
-            Lut[i * 4] = c.R * 255;
-            Lut[i * 4 + 1] = c.G * 255;
-            Lut[i * 4 + 2] = c.B * 255;
-            Lut[i * 4 + 3] = c.A;
+            lut[i * 4] = c.R * 255;
+            lut[i * 4 + 1] = c.G * 255;
+            lut[i * 4 + 2] = c.B * 255;
+            lut[i * 4 + 3] = c.A;
         }
     }
 
@@ -96,13 +121,13 @@ public abstract class GradientPaint : Paint
     /// </summary>
     internal abstract void ShadeRow(int y, int x0, int x1, in Matrix3x2 inverse, float[] rgba);
 
-    protected void Put(float[] rgba, int o, float t)
+    protected static void Put(float[] lut, float[] rgba, int o, float t)
     {
         int i = (int)(Math.Clamp(t, 0, 1) * (LutSize - 1) + 0.5f) * 4;
-        rgba[o] = Lut[i];
-        rgba[o + 1] = Lut[i + 1];
-        rgba[o + 2] = Lut[i + 2];
-        rgba[o + 3] = Lut[i + 3];
+        rgba[o] = lut[i];
+        rgba[o + 1] = lut[i + 1];
+        rgba[o + 2] = lut[i + 2];
+        rgba[o + 3] = lut[i + 3];
     }
 }
 
@@ -126,7 +151,8 @@ public sealed class LinearGradient : GradientPaint
         var step = new Vector2(inverse.M11, inverse.M12);
         float t = Vector2.Dot(p0 - _start, _delta) * _invLenSq;
         float dt = Vector2.Dot(step, _delta) * _invLenSq;
-        for (int x = x0, o = 0; x < x1; x++, o += 4, t += dt) Put(rgba, o, t);
+        var lut = Lut();
+        for (int x = x0, o = 0; x < x1; x++, o += 4, t += dt) Put(lut, rgba, o, t);
     }
 }
 
@@ -145,6 +171,7 @@ public sealed class RadialGradient : GradientPaint
     {
         var p = (Vector2.Transform(new Vector2(x0 + 0.5f, y + 0.5f), inverse) - _center) * _invRadius;
         var step = new Vector2(inverse.M11, inverse.M12) * _invRadius;
-        for (int x = x0, o = 0; x < x1; x++, o += 4, p += step) Put(rgba, o, p.Length());
+        var lut = Lut();
+        for (int x = x0, o = 0; x < x1; x++, o += 4, p += step) Put(lut, rgba, o, p.Length());
     }
 }
