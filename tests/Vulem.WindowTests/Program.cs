@@ -22,6 +22,7 @@ const string StageWithoutCards = "5";
 try
 {
     Check("every character of the still scene is drawn in its box", CharactersAreDrawn);
+    Check("a warm still scene's frames allocate nothing on the draw path, the renderer's own work included", WarmFramesDrawWithoutAllocating);
     Check("a click that goes down and up inside one frame reaches the game", () => QuickInputPauses("click"));
     Check("a key press that goes down and up inside one frame reaches the game", () => QuickInputPauses("key"));
     // windowclose destroys the window as a window manager may; windowkill cuts the game's connection, as xkill does.
@@ -39,6 +40,21 @@ Console.WriteLine($"window tests: {passed} of {passed + failed} passed");
 return failed == 0 ? 0 : 1;
 
 // ----- the checks ---------------------------------------------------------------------------
+
+// The kitchen with its customers waiting, nothing new coming: every picture is on its page and every
+// text laid out, so walking the tree and drawing it with Raylib must not allocate at all.
+string? WarmFramesDrawWithoutAllocating()
+{
+    var lines = DesktopRun.Start(program, ["--profile", NewProfile(), "--seed", "5", "--stage", StageWithoutCards, "--scene", "characters", "--quit-after", "6"]);
+    var line = lines.FirstOrDefault(l => l.Contains("bytes allocated on the draw path", StringComparison.Ordinal));
+    if (line == null) return "the program gave no figure of the draw path's allocations:\n" + string.Join('\n', lines.TakeLast(10));
+    var words = line.Split(' ');
+    int at = Array.IndexOf(words, "bytes");
+    double bytes = double.Parse(words[at - 1], CultureInfo.InvariantCulture);
+    int frames = int.Parse(words[Array.IndexOf(words, "frames") - 1], CultureInfo.InvariantCulture);
+    if (frames < 30) return "too few warm frames were drawn to tell: " + line;
+    return bytes == 0 ? null : "the draw path allocates: " + line;
+}
 
 // Customers at all three slots, facing both ways, and a passer-by walking each way; the same scene
 // with them hidden is the street behind them. In each character's box, enough pixels must differ.

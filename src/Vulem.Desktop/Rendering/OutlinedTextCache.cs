@@ -35,6 +35,9 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
     private RenderTexture2D? _scratch;
     private long _frame;
 
+    /// <summary>Lines and places seen for the first time, and pictures made of lines.</summary>
+    public long Made { get; private set; }
+
     /// <summary>
     /// The picture of the line whose top left falls at <paramref name="topLeft"/> on the canvas,
     /// made now if it is new, and where its top left goes (whole pixels); false for a line whose
@@ -61,6 +64,7 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
             }
             if (_entries.Count >= MaxEntries) Forget(0);
             entry = Make(font, text, phase, size, spacing, fill, outline, width);
+            Made++;
             restoreTarget();
             _entries[key] = entry;
         }
@@ -77,6 +81,7 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
         if (!_places.TryGetValue(place, out var seen))
         {
             _places[place] = new Place { Text = text, Since = _frame };
+            Made++;
             return false;
         }
         if (seen.Text == text) return seen.Changes >= LivelyChanges;

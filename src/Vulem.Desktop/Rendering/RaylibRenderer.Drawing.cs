@@ -44,8 +44,10 @@ public sealed partial class RaylibRenderer
         Flush();
         Rlgl.EnableScissorTest();
         _scissor = default;
-        foreach (var region in regions)
+        // Counted, not enumerated: an enumerator taken through the interface is boxed, every frame.
+        for (int r = 0; r < regions.Count; r++)
         {
+            var region = regions[r];
             int from = FrameDamage<DrawCommand>.CoveringDraw(commands, region);
             Scissor(region);
             if (from < 0)

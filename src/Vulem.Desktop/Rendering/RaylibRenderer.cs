@@ -71,6 +71,13 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The target lost what it showed (a new size, a new canvas): the next frame is drawn whole.</summary>
     public void Forget() => _shownValid = false;
 
+    /// <summary>
+    /// New things the renderer made so far: pictures uploaded or sent to be painted, texts laid out,
+    /// outlined lines drawn into pictures. A frame that made none draws from what exists and
+    /// allocates nothing.
+    /// </summary>
+    public long Made => _textures.Made + _lines.Made + _outlined.Made;
+
     /// <inheritdoc cref="SpriteTextures.Expect"/>
     public void Expect(Sprite sprite) => _textures.Expect(sprite);
 
@@ -313,7 +320,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Draw(next, _damage.Regions);
         Frames++;
         if (!retained) WholeFrames++;
-        foreach (var r in _damage.Regions) RegionCanvases += r.Area / (double)_damage.Canvas.Area;
+        for (int r = 0; r < _damage.Regions.Count; r++) RegionCanvases += _damage.Regions[r].Area / (double)_damage.Canvas.Area;
         (_shown, _next) = (_next, _shown);
         _next.Clear();
         _shownValid = Retained && Shortcuts;

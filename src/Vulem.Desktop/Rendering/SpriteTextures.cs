@@ -58,6 +58,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     public void Expect(Sprite sprite)
     {
         if (sprite.RendererData != null || sprite.IsPainted || !_queued.Add(sprite)) return;
+        Made++;
         _ahead.Enqueue(sprite);
         if (Interlocked.CompareExchange(ref _painterRunning, 1, 0) == 0) _ = Task.Run(PaintQueued);
     }
@@ -90,8 +91,12 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
     }
 
+    /// <summary>Pictures uploaded, or handed to the worker that paints ahead, so far.</summary>
+    public long Made { get; private set; }
+
     private SpriteTexture Upload(Sprite sprite)
     {
+        Made++;
         var (whole, packed) = sprite.HeldPixels();
         _queued.Remove(sprite);
         int w = sprite.Width, h = sprite.Height;
