@@ -55,14 +55,19 @@ public sealed class DesktopApp
         var faces = Task.Run(FontSet.ReadFaces);
         var baked = faces.ContinueWith(read => FontSet.Bake(read.GetAwaiter().GetResult()), TaskScheduler.Default);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // before the audio device opens, which logs too
-        var sounds = SoundLibrary.CreateBank();
-        var audio = new RaylibAudioPlayer(sounds);
+        // The audio device opens on a worker as well (finding a sound back-end may take a while); no
+        // other call of Raylib's audio comes before the player is made, and the boot is handed it.
+        var sounding = Task.Run(() =>
+        {
+            var bank = SoundLibrary.CreateBank();
+            return (Bank: bank, Player: new RaylibAudioPlayer(bank));
+        });
         using var nativeWindow = new RaylibWindow();
         var booting = Task.Run(async () =>
         {
             var services = new GameServices
             {
-                App = app, Audio = audio, DesktopNotifier = new NotifySendNotifier(), Links = new SystemLinkOpener(), NativeWindow = nativeWindow,
+                App = app, Audio = (await sounding).Player, DesktopNotifier = new NotifySendNotifier(), Links = new SystemLinkOpener(), NativeWindow = nativeWindow,
                 // A profile another game holds ends the start before anything else can.
                 Profile = await profile,
                 Localization = await strings,
@@ -80,6 +85,7 @@ public sealed class DesktopApp
 
         // No multisampling: the only thing drawn into the window is the canvas, which has none.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (cl.Uncapped ? 0 : ConfigFlags.VSyncHint));
+        start.Mark("window opening");
         Raylib.InitWindow(CanvasW, CanvasH, "Vulem");
         start.Mark("window open");
         Raylib.SetWindowMinSize(GameWindow.MinWidth, GameWindow.MinHeight);
@@ -91,6 +97,7 @@ public sealed class DesktopApp
         start.Mark("fonts loaded");
 
         GameWorld game;
+        var (sounds, audio) = sounding.GetAwaiter().GetResult();
         try
         {
             game = booting.GetAwaiter().GetResult();

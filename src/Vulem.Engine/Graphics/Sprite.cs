@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vulem.Engine.Graphics.Painting;
 
 namespace Vulem.Engine.Graphics;
 
@@ -12,7 +13,7 @@ public sealed class Sprite
     public const int MinBandRows = 48;
 
     private readonly Func<Bitmap> _paint;
-    private readonly Action<Bitmap, int, int>? _paintRows;
+    private readonly Action<Canvas>? _paintOnCanvas;
     private Bitmap? _bitmap;
     private PackedPixels? _packed;
     private readonly object _gate = new();
@@ -27,19 +28,19 @@ public sealed class Sprite
     }
 
     /// <summary>
-    /// A picture that can be painted in bands of rows: <paramref name="paintRows"/> paints the rows
-    /// from its second argument to its third of the bitmap it is given, each pixel there as it would
-    /// paint the whole picture, and may run for several bands at once.
+    /// A picture painted on a canvas alone, which can therefore also be painted in bands of rows side
+    /// by side: <paramref name="paint"/> then runs once for each band, on a canvas of that band's rows,
+    /// and paints there exactly what it paints on the whole.
     /// </summary>
-    public Sprite(string name, int width, int height, Action<Bitmap, int, int> paintRows, Vector2? pivot = null)
+    public Sprite(string name, int width, int height, Action<Canvas> paint, Vector2? pivot = null)
         : this(name, width, height, () =>
         {
-            var whole = new Bitmap(width, height);
-            paintRows(whole, 0, height);
-            return whole;
+            var canvas = new Canvas(width, height);
+            paint(canvas);
+            return canvas.Bitmap;
         }, pivot)
     {
-        _paintRows = paintRows;
+        _paintOnCanvas = paint;
     }
 
     public string Name { get; }
@@ -84,13 +85,15 @@ public sealed class Sprite
     public Bitmap GetBitmap(int bands)
     {
         bands = Math.Min(bands, Height / MinBandRows);
-        if (_bitmap != null || _packed != null || _paintRows == null || bands < 2) return GetBitmap();
+        if (_bitmap != null || _packed != null || _paintOnCanvas == null || bands < 2) return GetBitmap();
         lock (_gate)
         {
             // Painted (or packed) meanwhile: the pixels are there.
             if (_bitmap != null || _packed != null) return GetBitmap();
             var b = new Bitmap(Width, Height);
-            Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, i => _paintRows(b, Height * i / bands, Height * (i + 1) / bands));
+            using var share = new BandShare();
+            Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands },
+                i => _paintOnCanvas(new Canvas(b, Height * i / bands, Height * (i + 1) / bands, share)));
             _bitmap = b;
             return b;
         }

@@ -103,5 +103,5 @@ public sealed class ArtCatalog
 
     // Every picture of the catalogue is painted through a canvas alone, so any of them can be painted in bands.
     private static Sprite MakeSprite(string name, int width, int height, Action<Canvas> paint) =>
-        new(name, width, height, (bitmap, rowFrom, rowTo) => paint(new Canvas(bitmap, rowFrom, rowTo)));
+        new(name, width, height, paint);
 }

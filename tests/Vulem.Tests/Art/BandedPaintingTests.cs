@@ -49,6 +49,18 @@ public sealed class BandedPaintingTests : IClassFixture<PaintedCatalog>
         Assert.Equal(whole.Bitmap.Pixels, banded.Pixels);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void APicturePaintedInBandsThatShareTheirBlurredMasksMatchesTheWhole(int bands)
+    {
+        var whole = new Canvas(200, 200);
+        Scene(whole);
+        var banded = new Sprite("scene", 200, 200, Scene).GetBitmap(bands);
+        Assert.Equal(whole.Bitmap.Pixels, banded.Pixels);
+    }
+
     [Fact]
     public void ABandPaintsNoPixelOutsideItsRows()
     {

@@ -43,6 +43,9 @@ public sealed class Canvas
     private readonly Polylines _outline = new();
     private State _state;
     private readonly int _rowFrom, _rowTo;
+    private readonly BandShare? _share;
+    /// <summary>How many blurred masks this canvas has asked for: the key of the next one in the band share.</summary>
+    private int _blurred;
     private float[] _row = new float[64];
 
     public Canvas(int width, int height) : this(new Bitmap(width, height)) { }
@@ -54,9 +57,13 @@ public sealed class Canvas
     /// of the target, each pixel there exactly as a canvas of the whole picture paints it: one picture
     /// is painted in bands on several cores, every band by the same painting code on a canvas of its own.
     /// </summary>
-    public Canvas(Bitmap target, int rowFrom, int rowTo)
+    public Canvas(Bitmap target, int rowFrom, int rowTo) : this(target, rowFrom, rowTo, null) { }
+
+    /// <summary>A canvas of one band of a picture whose bands share their blurred masks through <paramref name="share"/>.</summary>
+    internal Canvas(Bitmap target, int rowFrom, int rowTo, BandShare? share)
     {
         Bitmap = target;
+        _share = share;
         _rowFrom = Math.Clamp(rowFrom, 0, target.Height);
         _rowTo = Math.Clamp(rowTo, _rowFrom, target.Height);
         _state = new State { Transform = Matrix3x2.Identity, Opacity = 1, ClipBox = new Box(0, _rowFrom, target.Width, _rowTo) };
@@ -212,10 +219,13 @@ public sealed class Canvas
         var offset = Vector2.TransformNormal(new Vector2(dx, dy), _state.Transform);
         Flattener.Flatten(path, Matrix3x2.Multiply(_state.Transform, Matrix3x2.CreateTranslation(offset)), _lines);
         float sigma = blur * 0.5f * ScaleFactor;
-        using var m = RasterizeFill(_lines, FillRule.NonZero, (int)MathF.Ceiling(sigma * 3) + 1, whole: true);
-        if (m == null) return;
-        Blur.Apply(m, sigma);
-        Composite(m, color);
+        var m = BlurredMask(() =>
+        {
+            var mask = RasterizeFill(_lines, FillRule.NonZero, (int)MathF.Ceiling(sigma * 3) + 1, whole: true);
+            if (mask != null) Blur.Apply(mask, sigma);
+            return mask;
+        });
+        CompositeBlurred(m, color);
     }
 
     /// <summary>
@@ -229,19 +239,43 @@ public sealed class Canvas
         float sigma = blur * 0.5f * ScaleFactor;
         int pad = (int)MathF.Ceiling(sigma * 3 + offset.Length()) + 1;
         Flattener.Flatten(path, t, _lines);
-        using var inside = RasterizeFill(_lines, FillRule.NonZero, pad, whole: true);
-        if (inside == null) return;
         Flattener.Flatten(path, Matrix3x2.Multiply(t, Matrix3x2.CreateTranslation(offset)), _outline);
-        using var moved = CoverageMask.Like(inside);
-        Rasterizer.Rasterize(_outline, FillRule.NonZero, moved);
-        int n = inside.Width * inside.Height;
-        for (int i = 0; i < n; i++) moved.Data[i] = 1 - moved.Data[i];
-        moved.UseFullRows();
-        Blur.Apply(moved, sigma);
-        for (int i = 0; i < n; i++) moved.Data[i] *= inside.Data[i];
-        Array.Copy(inside.RowStart, moved.RowStart, inside.Height);
-        Array.Copy(inside.RowEnd, moved.RowEnd, inside.Height);
-        Composite(moved, color);
+        var m = BlurredMask(() =>
+        {
+            using var inside = RasterizeFill(_lines, FillRule.NonZero, pad, whole: true);
+            if (inside == null) return null;
+            var moved = CoverageMask.Like(inside);
+            Rasterizer.Rasterize(_outline, FillRule.NonZero, moved);
+            int n = inside.Width * inside.Height;
+            for (int i = 0; i < n; i++) moved.Data[i] = 1 - moved.Data[i];
+            moved.UseFullRows();
+            Blur.Apply(moved, sigma);
+            for (int i = 0; i < n; i++) moved.Data[i] *= inside.Data[i];
+            Array.Copy(inside.RowStart, moved.RowStart, inside.Height);
+            Array.Copy(inside.RowEnd, moved.RowEnd, inside.Height);
+            return moved;
+        });
+        CompositeBlurred(m, color);
+    }
+
+    /// <summary>
+    /// A blurred shape's whole mask: made here, or, in a band of a picture painted in bands, made once
+    /// for all its bands (and freed with the share, not by the caller).
+    /// </summary>
+    private CoverageMask? BlurredMask(Func<CoverageMask?> make) => _share == null ? make() : _share.Mask(_blurred++, make);
+
+    /// <summary>Composites a blurred mask and frees it, unless the band share holds it.</summary>
+    private void CompositeBlurred(CoverageMask? m, Color color)
+    {
+        if (m == null) return;
+        try
+        {
+            Composite(m, color);
+        }
+        finally
+        {
+            if (_share == null) m.Dispose();
+        }
     }
 
     /// <summary>
@@ -311,7 +345,8 @@ public sealed class Canvas
 
     /// <summary>
     /// The coverage of the contours, grown by <paramref name="pad"/>; of the canvas's rows only, unless
-    /// <paramref name="whole"/> (a mask to be blurred needs the rows around them too).
+    /// <paramref name="whole"/> (a mask to be blurred needs the rows around them too, and is the same
+    /// for every band, so it is made whatever the clip).
     /// </summary>
     private CoverageMask? RasterizeFill(Polylines lines, FillRule rule, int pad, bool whole = false)
     {
@@ -321,7 +356,7 @@ public sealed class Canvas
             ? CoverageMask.ForBounds(minX, minY, maxX, maxY, pad, Width, 0, Height)
             : CoverageMask.ForBounds(minX, minY, maxX, maxY, pad, Width, _rowFrom, _rowTo);
         if (m == null) return null;
-        if (m.X >= clip.X1 || m.Y >= clip.Y1 || m.X + m.Width <= clip.X0 || m.Y + m.Height <= clip.Y0)
+        if (!whole && (m.X >= clip.X1 || m.Y >= clip.Y1 || m.X + m.Width <= clip.X0 || m.Y + m.Height <= clip.Y0))
         {
             m.Dispose();
             return null;
