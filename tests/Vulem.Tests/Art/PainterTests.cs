@@ -156,6 +156,31 @@ public sealed class PainterTests
     }
 
     [Fact]
+    public void NestedClipsIntersectAndEachScopePutsItsOwnBack()
+    {
+        // Clip masks are reused once no saved state holds them: the outer one must survive the inner.
+        var c = new Canvas(40, 40);
+        using (c.Save())
+        {
+            c.Clip(Shape.Rect(0, 0, 20, 40));
+            using (c.Save())
+            {
+                c.Clip(Shape.Rect(0, 0, 40, 20));
+                c.Clip(Shape.Rect(0, 0, 40, 10));
+                c.Fill(Shape.Rect(0, 0, 40, 40), Red);
+            }
+            c.Fill(Shape.Rect(0, 30, 40, 10), Blue);
+        }
+        c.Fill(Shape.Rect(36, 0, 4, 4), Blue);
+        Assert.Equal(1, c.Bitmap.GetPixel(5, 5).R, 2);
+        Assert.Equal(0, c.Bitmap.GetPixel(5, 15).A);
+        Assert.Equal(0, c.Bitmap.GetPixel(25, 5).A);
+        Assert.Equal(1, c.Bitmap.GetPixel(5, 35).B, 2);
+        Assert.Equal(0, c.Bitmap.GetPixel(25, 35).A);
+        Assert.Equal(1, c.Bitmap.GetPixel(38, 2).B, 2);
+    }
+
+    [Fact]
     public void AClipKeepsPaintInsideItsShape()
     {
         var c = new Canvas(60, 60);

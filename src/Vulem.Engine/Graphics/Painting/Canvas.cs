@@ -99,7 +99,18 @@ public sealed class Canvas
     public void Restore()
     {
         if (_saved.Count == 0) throw new InvalidOperationException("Restore without a matching Save.");
+        var clip = _state.Clip;
         _state = _saved.Pop();
+        LetGo(clip);
+    }
+
+    /// <summary>Hands a clip's mask back to the pool once no state holds it any more.</summary>
+    private void LetGo(byte[]? clip)
+    {
+        if (clip == null || ReferenceEquals(clip, _state.Clip)) return;
+        foreach (var saved in _saved)
+            if (ReferenceEquals(saved.Clip, clip)) return;
+        PaintBuffers.Return(clip);
     }
 
     public Canvas Translate(float x, float y)
@@ -127,7 +138,8 @@ public sealed class Canvas
     public void Clip(Shape path, FillRule rule = FillRule.NonZero)
     {
         Flattener.Flatten(path, _state.Transform, _lines);
-        var clip = new byte[Width * Height];
+        var clip = PaintBuffers.Bytes(Width * Height);
+        Array.Clear(clip, 0, Width * Height);
         var box = new Box(0, 0, 0, 0);
         using (var m = RasterizeFill(_lines, rule, 0))
         {
@@ -149,8 +161,10 @@ public sealed class Canvas
                 }
             }
         }
+        var replaced = _state.Clip;
         _state.Clip = clip;
         _state.ClipBox = box;
+        LetGo(replaced);
     }
 
     // ---- painting ---------------------------------------------------------------------

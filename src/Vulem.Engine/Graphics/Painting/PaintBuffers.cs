@@ -26,6 +26,8 @@ internal static class PaintBuffers
 
     private static readonly BigArrays<float> BigFloats = new(BigBudget);
     private static readonly BigArrays<int> BigIntegers = new(BigBudget / 64);
+    /// <summary>Clip masks, a byte a pixel: a few pictures' worth of the largest (a backdrop's is 0.9 MiB).</summary>
+    private static readonly BigArrays<byte> ClipMasks = new(4L * 1280 * 720);
 
     public static float[] Floats(int length) => length > Kept ? BigFloats.Rent(length) : FloatPool.Rent(length);
 
@@ -34,6 +36,11 @@ internal static class PaintBuffers
         if (array.Length <= Kept) FloatPool.Return(array);
         else BigFloats.Return(array);
     }
+
+    /// <summary>A clip's mask, a byte a pixel of the picture (uninitialised).</summary>
+    public static byte[] Bytes(int length) => ClipMasks.Rent(length);
+
+    public static void Return(byte[] array) => ClipMasks.Return(array);
 
     public static int[] Integers(int length) => length > Kept ? BigIntegers.Rent(length) : IntPool.Rent(length);
 
