@@ -56,6 +56,20 @@ internal static class DesktopRun
         return output.Result;
     }
 
+    /// <summary>Whether the X window is still there (asking after a destroyed one fails).</summary>
+    public static bool WindowShown(string window)
+    {
+        try
+        {
+            Tool("xdotool", "getwindowname", window);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The summary line the program printed on exit.</summary>
     public static string Summary(List<string> lines) =>
         lines.LastOrDefault(l => l.StartsWith("summary ", StringComparison.Ordinal)) ?? throw new InvalidOperationException("The program printed no summary line:\n" + string.Join('\n', lines.TakeLast(15)));

@@ -136,11 +136,7 @@ string? CloseRequestInAStage(string how)
             WindowManager.CloseRequest(window);
             Thread.Sleep(1000);
             if (how == "twice") WindowManager.CloseRequest(window);
-            else if (how == "yes")
-            {
-                var (x, y) = yes(window);
-                DesktopRun.Tool("xdotool", "mousemove", "--window", window, F(x), F(y), "click", "1");
-            }
+            else if (how == "yes") ClickUntilClosed(window, () => yes(window));
         });
     var summary = DesktopRun.Summary(lines);
     if (!summary.Contains("scene=PAUSE", StringComparison.Ordinal)) return "the close request did not pause the stage: " + summary;
@@ -149,6 +145,29 @@ string? CloseRequestInAStage(string how)
 }
 
 // ----- helpers ------------------------------------------------------------------------------
+
+// Clicks a point of the window until the window goes: on a loaded machine the question may still be
+// on its way in when the first click comes, and a click the game was not ready for is not answered.
+void ClickUntilClosed(string window, Func<(float X, float Y)> point)
+{
+    for (int attempt = 0; attempt < 10; attempt++)
+    {
+        try
+        {
+            var (x, y) = point();
+            DesktopRun.Tool("xdotool", "mousemove", "--window", window, F(x), F(y), "click", "1");
+        }
+        catch (InvalidOperationException)
+        {
+            return; // the window is gone already
+        }
+        for (int wait = 0; wait < 20; wait++)
+        {
+            if (!DesktopRun.WindowShown(window)) return;
+            Thread.Sleep(100);
+        }
+    }
+}
 
 void Check(string name, Func<string?> check)
 {
