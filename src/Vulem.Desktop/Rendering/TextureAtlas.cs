@@ -9,8 +9,9 @@ namespace Vulem.Desktop.Rendering;
 /// bowls, lids and jars, are one GL draw instead of one each: every change of texture ends a draw of
 /// Raylib's batch, and on the software renderer each draw costs its own set-up. Pictures are placed
 /// in the order they are first uploaded (a screen's pictures come together) by a
-/// <see cref="SkylinePacker"/>, a group's (a character's parts) on one page while it has room. Each picture is framed by copies of its own edge pixels, so that blending four texels at
-/// its border reads what a texture of its own, clamped at its edges, would have read. Main thread only.
+/// <see cref="SkylinePacker"/>, a group's (a character's parts) on one page while it has room.
+/// Each picture is framed by copies of its own edge pixels, so that blending four texels at its
+/// border reads what a texture of its own, clamped at its edges, would have read. Main thread only.
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
 {
@@ -36,7 +37,6 @@ internal sealed unsafe class TextureAtlas : IDisposable
     private readonly List<Page> _pages = new();
     /// <summary>The page each group's pictures went on last.</summary>
     private readonly Dictionary<string, Page> _groupPages = new(StringComparer.Ordinal);
-
 
     /// <summary>Whether a picture of this size goes into a page.</summary>
     public static bool Fits(int width, int height) =>
