@@ -26,12 +26,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly OutlinedTextCache _outlined = new();
     private readonly Action _restoreTarget;
     private readonly int _canvasHeight;
-    private readonly Stack<RectF> _clips = new();
+    private readonly Stack<RectF> _clips = new(16);
     private readonly FrameDamage<DrawCommand> _damage;
     private List<DrawCommand> _next = new(256), _shown = new(256);
     private bool _shownValid;
     /// <summary>The frame's commands whose pictures are not painted yet, and those pictures.</summary>
-    private readonly List<int> _waiting = new();
+    private readonly List<int> _waiting = new(64);
     private readonly HashSet<Sprite> _missing = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>

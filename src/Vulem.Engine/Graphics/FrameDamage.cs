@@ -24,8 +24,10 @@ public sealed class FrameDamage<T> where T : struct, IRetainedDraw<T>
     /// <summary>Past this share of the canvas the whole canvas is drawn: one pass costs less than many.</summary>
     private const double WholeShare = 0.85;
 
-    private readonly Dictionary<T, int> _ahead = new();
-    private readonly List<PixelRect> _regions = new();
+    // Made as large as a busy frame needs, so that a warm frame with more draws than any before it
+    // does not grow them (a growth is an allocation on the frame's path).
+    private readonly Dictionary<T, int> _ahead = new(512);
+    private readonly List<PixelRect> _regions = new(4 * MaxRegions);
 
     public FrameDamage(PixelRect canvas) => Canvas = canvas;
 
