@@ -44,6 +44,7 @@ public sealed class DesktopApp
         // likely shows painted; then the game boots, its first frame runs, and the rest of the
         // pictures that frame shows are painted on every core.
         var art = Task.Run(() => new ArtCatalog());
+        _ = Task.Run(GameWorld.FindStaticResets);
         _ = art.ContinueWith(made => ArtPrepainter.PaintFirstBackdrops(made.Result, options), TaskScheduler.Default);
         var profile = Task.Run(() =>
         {
