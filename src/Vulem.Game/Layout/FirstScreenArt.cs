@@ -4,15 +4,32 @@ using Vulem.Game.Data;
 namespace Vulem.Game.Layout;
 
 /// <summary>
-/// The backdrops the first screen of a run most likely shows, named before the game boots: a
+/// The pictures the first screen of a run most likely shows, named before the game boots: a
 /// direct stage start's kitchen (its episode's street by day and at dusk, which fades in as the
-/// stage runs), else the title's street, which the disclaimer shows too. A host that paints
-/// pictures paints these while the game boots; a wrong guess costs no more than the painting.
+/// stage runs, and the stall's largest pieces), else the title's street, which the disclaimer shows
+/// too. A host that paints pictures paints these while the game boots; a wrong guess costs no more
+/// than the painting.
 /// </summary>
 public static class FirstScreenArt
 {
     public static IReadOnlyList<string> Backdrops(GameOptions options) =>
-        options.StartStage is int number && StageNumber.TryFromNumber(number) is { } stage
+        StartStage(options) is { } stage
             ? stage.Episode == 0 ? [ArtNames.BgStreetDay, ArtNames.BgStreetDusk] : [ArtNames.BgStreetDay2, ArtNames.BgStreetDusk2]
             : [ArtNames.BgStreetDusk];
+
+    /// <summary>
+    /// The other pictures of that screen that its first frame would wait for longest, the largest
+    /// first: a stage's stall (its awning, counter and desk, the bar of the stage's figures, the
+    /// banner that names the stage, the stove and its pot). None for the title, whose pictures its
+    /// layout makes.
+    /// </summary>
+    public static IReadOnlyList<string> Pictures(GameOptions options) =>
+        StartStage(options) is { } stage
+            ? stage.Episode == 0
+                ? [ArtNames.StallAwning, ArtNames.StallDesk, ArtNames.StallCounter, ArtNames.HudBar, ArtNames.HudStageBanner, ArtNames.Stove, ArtNames.StovePotFront]
+                : [ArtNames.StallAwning2, ArtNames.StallDesk2, ArtNames.StallCounter2, ArtNames.HudBar, ArtNames.HudStageBanner, ArtNames.Stove, ArtNames.StovePotFront]
+            : [];
+
+    private static StageNumber? StartStage(GameOptions options) =>
+        options.StartStage is int number ? StageNumber.TryFromNumber(number) : null;
 }
