@@ -1,5 +1,9 @@
+using Vulem.Engine.Graphics;
 using Vulem.Game.Art;
 using Vulem.Game.Data;
+using Vulem.Game.Screens.Disclaimer;
+using Vulem.Game.Services.Support;
+using Vulem.Platform.Storage;
 
 namespace Vulem.Game.Layout;
 
@@ -29,6 +33,16 @@ public static class FirstScreenArt
                 ? [ArtNames.StallAwning, ArtNames.StallDesk, ArtNames.StallCounter, ArtNames.HudBar, ArtNames.HudStageBanner, ArtNames.Stove, ArtNames.StovePotFront]
                 : [ArtNames.StallAwning2, ArtNames.StallDesk2, ArtNames.StallCounter2, ArtNames.HudBar, ArtNames.HudStageBanner, ArtNames.Stove, ArtNames.StovePotFront]
             : [];
+
+    /// <summary>
+    /// Whether the first screen is the disclaimer over the title (a first launch), known once the
+    /// profile is open; read it before the boot is handed the preferences.
+    /// </summary>
+    public static bool ShowsDisclaimer(GameOptions options, IPreferences preferences) => DisclaimerClass.WillAsk(options, preferences);
+
+    /// <summary>The pictures the first screen's layout makes that its first frame shows: the disclaimer's card, when it shows.</summary>
+    public static IReadOnlyList<Sprite> Made(ArtCatalog art, bool showsDisclaimer) =>
+        showsDisclaimer ? DisclaimerLayout.Pictures(art) : [];
 
     private static StageNumber? StartStage(GameOptions options) =>
         options.StartStage is int number ? StageNumber.TryFromNumber(number) : null;

@@ -41,7 +41,13 @@ public sealed class FirstScreenArtTests
         Assert.NotEmpty(FirstScreenArt.Backdrops(options));
         // A stage's stall is named beside its streets; the title's pictures are made by its layout.
         Assert.Equal(stage != null, FirstScreenArt.Pictures(options).Count > 0);
-        Assert.All(FirstScreenArt.Backdrops(options).Concat(FirstScreenArt.Pictures(options)),
+        // Told from the preferences before the boot, as the boot's own disclaimer tells it; its card's pictures then.
+        bool disclaimer = FirstScreenArt.ShowsDisclaimer(options, game.Host.Game.Services.Profile!.Preferences);
+        Assert.Equal(game.Host.Game.Layout.Services.Disclaimer.Asks, disclaimer);
+        Assert.Equal(firstLaunch, disclaimer);
+        var made = FirstScreenArt.Made(game.Host.Game.Layout.Art, disclaimer).Select(s => s.Name).ToList();
+        Assert.Equal(firstLaunch, made.Count > 0);
+        Assert.All(FirstScreenArt.Backdrops(options).Concat(FirstScreenArt.Pictures(options)).Concat(made),
             name => Assert.True(frame.Held.Contains(name), $"{start}: {name} is not in the first frame"));
     }
 }
