@@ -11,6 +11,14 @@ public static class Program
     public static int Main(string[] args)
     {
         ProcessClock.Start();
+        // The console's writers are made on first use; made at once (beside the command line's parsing
+        // and the window's opening, which need no console), a later "too many open files" cannot take
+        // away the one line that says so.
+        _ = Task.Run(static () =>
+        {
+            _ = Console.Out;
+            _ = Console.Error;
+        });
         var cl = CommandLine.Parse(args, out var error);
         if (error != null)
         {
@@ -25,10 +33,6 @@ public static class Program
         }
         // SQLite is loaded beside the rest of the start, long before the profile's stores are opened.
         _ = Task.Run(PlayerProfile.LoadStorageEngine);
-        // The console's writers are made on first use; made now, a later "too many open files" cannot
-        // take away the one line that says so.
-        _ = Console.Out;
-        _ = Console.Error;
         Startup.StartLog(cl);
         try
         {
@@ -75,7 +79,8 @@ public static class Program
         };
         var app = new AppLifetime();
         using var signals = ShutdownSignals.Register(app);
-        Log.Info($"Vulem: profile {options.ProfileDirectory}, seed {options.Seed}.");
+        // Written beside the window's opening: the first line on the console waits for its writer.
+        _ = Task.Run(() => Log.Info($"Vulem: profile {options.ProfileDirectory}, seed {options.Seed}."));
         try
         {
             return cl.Headless ? HeadlessRunner.Run(cl, options, app) : DesktopApp.Run(cl, options, app);
