@@ -49,8 +49,8 @@ public sealed class DesktopApp
         {
             var opened = PlayerProfile.Open(options.ProfileDirectory);
             start.Mark("profile open");
-            // Read before the boot is handed the preferences: a first launch's disclaimer is painted beside the boot.
-            _ = ArtPrepainter.PaintFirstMade(art, FirstScreenArt.ShowsDisclaimer(options, opened.Preferences));
+            // Read before the boot is handed the preferences: a first launch's disclaimer, or the title, is painted beside the boot.
+            _ = ArtPrepainter.PaintFirstMade(art, options, FirstScreenArt.ShowsDisclaimer(options, opened.Preferences));
             return opened;
         });
         var strings = Task.Run(StringsTable.LoadShipped);

@@ -96,16 +96,17 @@ public static class ArtPrepainter
     }
 
     /// <summary>
-    /// Paints the pictures the first screen's layout will make (see <see cref="FirstScreenArt.Made"/>:
-    /// a first launch's disclaimer card) while the game boots, once the catalogue is made. The pictures
-    /// are the ones the layout asks the catalogue for, so the boot finds them painted.
+    /// Paints the first frame's largest pictures that only the open profile tells (see
+    /// <see cref="FirstScreenArt.Made"/>: a first launch's disclaimer card, or the title's own) while the
+    /// game boots, once the catalogue is made. They are the pictures the layout asks the catalogue
+    /// for, so the first frame finds them painted.
     /// </summary>
-    public static Task PaintFirstMade(Task<ArtCatalog> art, bool showsDisclaimer) =>
+    public static Task PaintFirstMade(Task<ArtCatalog> art, GameOptions options, bool showsDisclaimer) =>
         art.ContinueWith(made =>
         {
             try
             {
-                foreach (var sprite in FirstScreenArt.Made(made.Result, showsDisclaimer)) sprite.GetBitmap(BootBands);
+                foreach (var sprite in FirstScreenArt.Made(made.Result, options, showsDisclaimer)) sprite.GetBitmap(BootBands);
             }
             catch (Exception e)
             {

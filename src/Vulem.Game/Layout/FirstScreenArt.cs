@@ -1,5 +1,6 @@
 using Vulem.Engine.Graphics;
 using Vulem.Game.Art;
+using Vulem.Game.Art.Menus;
 using Vulem.Game.Data;
 using Vulem.Game.Screens.Disclaimer;
 using Vulem.Game.Services.Support;
@@ -40,9 +41,15 @@ public static class FirstScreenArt
     /// </summary>
     public static bool ShowsDisclaimer(GameOptions options, IPreferences preferences) => DisclaimerClass.WillAsk(options, preferences);
 
-    /// <summary>The pictures the first screen's layout makes that its first frame shows: the disclaimer's card, when it shows.</summary>
-    public static IReadOnlyList<Sprite> Made(ArtCatalog art, bool showsDisclaimer) =>
-        showsDisclaimer ? DisclaimerLayout.Pictures(art) : [];
+    /// <summary>
+    /// The first frame's largest pictures that only the open profile tells: the disclaimer's card when
+    /// it shows, else, for a start on the title, the title's own (the stall's awning along its top,
+    /// the cart, the play button). None for a direct stage start, whose stall is named already.
+    /// </summary>
+    public static IReadOnlyList<Sprite> Made(ArtCatalog art, GameOptions options, bool showsDisclaimer) =>
+        showsDisclaimer ? DisclaimerLayout.Pictures(art)
+        : StartStage(options) is null ? [art.Get(ArtNames.StallAwning), art.Get(MenuArt.Cart), art.Get(MenuArt.Play)]
+        : [];
 
     private static StageNumber? StartStage(GameOptions options) =>
         options.StartStage is int number ? StageNumber.TryFromNumber(number) : null;

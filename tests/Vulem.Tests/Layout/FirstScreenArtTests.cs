@@ -14,7 +14,13 @@ public sealed class FirstScreenArtTests
     private sealed class Pictures : IRenderer
     {
         public readonly HashSet<string> Held = new(StringComparer.Ordinal);
-        public void DrawSprite(in SpriteDraw draw) { if (draw.Sprite != null) Held.Add(draw.Sprite.Name); }
+        public readonly HashSet<string> Drawn = new(StringComparer.Ordinal);
+        public void DrawSprite(in SpriteDraw draw)
+        {
+            if (draw.Sprite == null) return;
+            Held.Add(draw.Sprite.Name);
+            Drawn.Add(draw.Sprite.Name);
+        }
         public void DrawText(in TextDraw draw) { }
         public void PushClip(RectF canvasRect) { }
         public void PopClip() { }
@@ -45,9 +51,12 @@ public sealed class FirstScreenArtTests
         bool disclaimer = FirstScreenArt.ShowsDisclaimer(options, game.Host.Game.Services.Profile!.Preferences);
         Assert.Equal(game.Host.Game.Layout.Services.Disclaimer.Asks, disclaimer);
         Assert.Equal(firstLaunch, disclaimer);
-        var made = FirstScreenArt.Made(game.Host.Game.Layout.Art, disclaimer).Select(s => s.Name).ToList();
-        Assert.Equal(firstLaunch, made.Count > 0);
-        Assert.All(FirstScreenArt.Backdrops(options).Concat(FirstScreenArt.Pictures(options)).Concat(made),
+        var made = FirstScreenArt.Made(game.Host.Game.Layout.Art, options, disclaimer).Select(s => s.Name).ToList();
+        Assert.Equal(stage == null, made.Count > 0);
+        Assert.All(FirstScreenArt.Backdrops(options),
             name => Assert.True(frame.Held.Contains(name), $"{start}: {name} is not in the first frame"));
+        // The others are what the first frame waits for: drawn in it, not only held to come on.
+        Assert.All(FirstScreenArt.Pictures(options).Concat(made),
+            name => Assert.True(frame.Drawn.Contains(name), $"{start}: {name} is not drawn in the first frame"));
     }
 }
