@@ -56,6 +56,11 @@ internal struct DrawCommand : IRetainedDraw<DrawCommand>
     public float OutlineWidth;
 
     public PixelRect Bounds { get; set; }
+    /// <summary>
+    /// What the quad covers (cut like the bounds): larger than the bounds where a picture's margins
+    /// are fully transparent. It follows from the values compared, so it takes no part itself.
+    /// </summary>
+    public PixelRect Quad;
     public PixelRect Opaque { get; set; }
 
     public readonly bool Equals(DrawCommand o) =>
