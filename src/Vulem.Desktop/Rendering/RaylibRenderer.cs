@@ -33,6 +33,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The frame's commands whose pictures are not painted yet, and those pictures.</summary>
     private readonly List<int> _waiting = new(64);
     private readonly HashSet<Sprite> _missing = new(ReferenceEqualityComparer.Instance);
+    private readonly FadedPair _pair = new();
+    private readonly Action<DrawCommand> _drawIntoPair;
 
     /// <summary>
     /// Whether the renderer takes its shortcuts (opaque pictures unblended, pixel-aligned ones at their
@@ -62,6 +64,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(FontSet fonts, int canvasHeight)
     {
         _restoreTarget = RestoreTarget;
+        _drawIntoPair = c => Execute(c);
         _fonts = fonts;
         _canvasHeight = canvasHeight;
         _lines = new TextLayoutCache(fonts);
@@ -322,6 +325,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         PaintWaiting();
+        if (Shortcuts) ComposePair();
         var next = CollectionsMarshal.AsSpan(_next);
         bool retained = Retained && Shortcuts && _shownValid;
         if (retained) _damage.Compare(CollectionsMarshal.AsSpan(_shown), next);
@@ -334,6 +338,21 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _next.Clear();
         _shownValid = Retained && Shortcuts;
         _outlined.EndFrame();
+    }
+
+    /// <summary>The frame's first faded pair, if it has one, drawn as one picture (see <see cref="FadedPair"/>).</summary>
+    private void ComposePair()
+    {
+        var commands = CollectionsMarshal.AsSpan(_next);
+        for (int i = 0; i + 1 < commands.Length; i++)
+        {
+            if (!FadedPair.Fits(commands[i], commands[i + 1])) continue;
+            commands[i] = _pair.Compose(commands[i], commands[i + 1], _drawIntoPair, _restoreTarget);
+            Flush();
+            _next.RemoveAt(i + 1);
+            return;
+        }
+        _pair.Release(_restoreTarget);
     }
 
     /// <summary>Back to drawing the frame after drawing into a picture of the cache.</summary>
@@ -353,5 +372,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         _textures.Dispose();
         _outlined.Dispose();
+        _pair.Dispose();
     }
 }
