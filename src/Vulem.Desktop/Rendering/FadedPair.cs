@@ -25,11 +25,29 @@ internal sealed class FadedPair : IDisposable
         public bool Is(in Key o) =>
             ReferenceEquals(Under, o.Under) && ReferenceEquals(Over, o.Over) && UnderTexture == o.UnderTexture && OverTexture == o.OverTexture &&
             Same(Source, o.Source) && Tint.R == o.Tint.R && Tint.G == o.Tint.G && Tint.B == o.Tint.B && Tint.A == o.Tint.A;
+
+        public Key WithTint(RColor tint) => this with { Tint = tint };
     }
 
-    private RenderTexture2D? _picture;
-    private Key _key;
-    /// <summary>How many times the picture was drawn: a new drawing is a new draw to the frame's comparison.</summary>
+    /// <summary>Rows of the next step's picture drawn a frame: a few frames' worth of the fade's steps ahead.</summary>
+    private const int BandRows = 60;
+
+    /// <summary>A picture of the pair and what it holds: <see cref="Rows"/> of its rows drawn of <see cref="Key"/>.</summary>
+    private sealed class Slot
+    {
+        public RenderTexture2D? Picture;
+        public Key Key;
+        public int Rows;
+
+        public bool Holds(in Key key, int w, int h) =>
+            Picture is { } p && p.Texture.Width == w && p.Texture.Height == h && Rows == h && Key.Is(key);
+    }
+
+    /// <summary>The picture the frame copies, and the next step of the fade, drawn ahead a band at a time.</summary>
+    private Slot _shown = new(), _ahead = new();
+    /// <summary>Which way the upper picture's opacity went at its last step (-1, +1; 0 when not known).</summary>
+    private int _step;
+    /// <summary>How many times the shown picture changed: a new one is a new draw to the frame's comparison.</summary>
     private int _drawings;
 
     /// <summary>Whether the two commands are such a pair: the lower opaque and unblended, both unturned, unmirrored and unclipped at the same place and scale.</summary>
@@ -41,28 +59,37 @@ internal sealed class FadedPair : IDisposable
         under.Bounds.Area >= LeastArea;
 
     /// <summary>
-    /// The one command that draws the pair, its picture drawn again first when the pair changed.
-    /// <paramref name="drawPicture"/> draws a command into the picture (placed at its top left).
+    /// The one command that draws the pair. Its picture is the one drawn ahead when the fade took the
+    /// step foreseen, else it is drawn now; then a band of the next step's picture is drawn, so that
+    /// a step's frame only copies a picture that is ready (drawing into a picture and reading it in the
+    /// same frame makes the frame wait for the software renderer). <paramref name="drawPicture"/>
+    /// draws a command into the bound picture.
     /// </summary>
     public DrawCommand Compose(in DrawCommand under, in DrawCommand over, Action<DrawCommand> drawPicture, Action restoreTarget)
     {
         int w = (int)under.Source.Width, h = (int)under.Source.Height;
         var key = new Key(under.Sprite, over.Sprite, under.Texture.Id, over.Texture.Id, under.Source, over.Tint);
-        if (_picture is not { } picture || picture.Texture.Width != w || picture.Texture.Height != h || !key.Is(_key))
+        if (!_shown.Holds(key, w, h))
         {
-            picture = Picture(w, h);
-            Raylib.BeginTextureMode(picture);
-            var at = new Rectangle(0, 0, w, h);
-            drawPicture(under with { Dest = at, Origin = Vector2.Zero });
-            drawPicture(over with { Dest = at, Origin = Vector2.Zero });
-            Raylib.EndTextureMode();
-            restoreTarget();
-            _key = key;
+            var was = _shown.Key;
+            bool known = _shown.Picture != null;
+            if (_ahead.Holds(key, w, h)) (_shown, _ahead) = (_ahead, _shown);
+            else DrawRows(_shown, key, under, over, 0, h, drawPicture, restoreTarget);
+            _step = known && was.WithTint(key.Tint).Is(key) ? Math.Sign(key.Tint.A - was.Tint.A) : 0;
             _drawings++;
+        }
+        int next = key.Tint.A + _step;
+        if (_step != 0 && next is > 0 and < 255)
+        {
+            var tint = key.Tint with { A = (byte)next };
+            var ahead = key.WithTint(tint);
+            if (!_ahead.Key.Is(ahead)) _ahead.Rows = 0;
+            if (_ahead.Rows < h)
+                DrawRows(_ahead, ahead, under, over with { Tint = tint }, _ahead.Rows, Math.Min(h, _ahead.Rows + BandRows), drawPicture, restoreTarget);
         }
         return under with
         {
-            Texture = picture.Texture,
+            Texture = _shown.Picture!.Value.Texture,
             // A picture drawn into is upside down: read from the bottom row up.
             Source = new Rectangle(0, 0, w, -h),
             Bounds = under.Bounds.Union(over.Bounds),
@@ -70,11 +97,36 @@ internal sealed class FadedPair : IDisposable
         };
     }
 
-    /// <summary>The picture, made anew at another size; it keeps no depth, only colour (its target is bound next).</summary>
-    private RenderTexture2D Picture(int w, int h)
+    /// <summary>Draws rows [from, to) of the pair's picture into the slot, the slot's picture made first when it has none of this size.</summary>
+    private static void DrawRows(Slot slot, in Key key, in DrawCommand under, in DrawCommand over, int from, int to, Action<DrawCommand> drawPicture, Action restoreTarget)
     {
-        if (_picture is { } old && old.Texture.Width == w && old.Texture.Height == h) return old;
-        Release();
+        int w = (int)under.Source.Width, h = (int)under.Source.Height;
+        var picture = Picture(slot, w, h);
+        if (from == 0) slot.Rows = 0;
+        Raylib.BeginTextureMode(picture);
+        bool band = from > 0 || to < h;
+        if (band)
+        {
+            Rlgl.EnableScissorTest();
+            // Scissor boxes count rows from the bottom.
+            Rlgl.Scissor(0, h - to, w, to - from);
+        }
+        var at = new Rectangle(0, 0, w, h);
+        drawPicture(under with { Dest = at, Origin = Vector2.Zero });
+        drawPicture(over with { Dest = at, Origin = Vector2.Zero });
+        Rlgl.DrawRenderBatchActive();
+        if (band) Rlgl.DisableScissorTest();
+        Raylib.EndTextureMode();
+        restoreTarget();
+        slot.Key = key;
+        slot.Rows = to;
+    }
+
+    /// <summary>The slot's picture, made anew at another size; it keeps no depth, only colour (its target is bound next).</summary>
+    private static RenderTexture2D Picture(Slot slot, int w, int h)
+    {
+        if (slot.Picture is { } old && old.Texture.Width == w && old.Texture.Height == h) return old;
+        Release(slot);
         var made = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         unsafe
         {
@@ -90,29 +142,36 @@ internal sealed class FadedPair : IDisposable
         Rlgl.FramebufferAttach(made.Id, made.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferComplete(made.Id);
         Raylib.SetTextureWrap(made.Texture, TextureWrap.Clamp);
-        _picture = made;
+        slot.Picture = made;
         return made;
     }
 
     /// <summary>
-    /// Lets the picture go (a frame without such a pair: the kitchen was left). Letting a framebuffer
+    /// Lets the pictures go (a frame without such a pair: the kitchen was left). Letting a framebuffer
     /// go binds the window's, so the frame's own target is bound again after it.
     /// </summary>
     public void Release(Action restoreTarget)
     {
-        if (_picture == null) return;
-        Release();
+        if (_shown.Picture == null && _ahead.Picture == null) return;
+        Release(_shown);
+        Release(_ahead);
+        _step = 0;
         restoreTarget();
     }
 
-    private void Release()
+    private static void Release(Slot slot)
     {
-        if (_picture is { } p) Raylib.UnloadRenderTexture(p);
-        _picture = null;
-        _key = default;
+        if (slot.Picture is { } p) Raylib.UnloadRenderTexture(p);
+        slot.Picture = null;
+        slot.Key = default;
+        slot.Rows = 0;
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        Release(_shown);
+        Release(_ahead);
+    }
 
     private static bool Same(in Rectangle a, in Rectangle b) =>
         a.X.Equals(b.X) && a.Y.Equals(b.Y) && a.Width.Equals(b.Width) && a.Height.Equals(b.Height);
