@@ -1,35 +1,34 @@
+using System.Runtime.InteropServices;
+
 namespace Vulem.Engine.Graphics;
 
 /// <summary>
 /// An RGBA picture in memory, 8 bits a channel, straight alpha, rows top to bottom. A picture the
-/// art paints for the renderer may hold a pooled buffer (<see cref="Rent"/>), which goes back to the
-/// pool once the picture is let go (<see cref="Recycle"/>): from then on that picture has no pixels,
-/// and reading or writing them throws, so a buffer has one owner at a time.
+/// art paints for the renderer (<see cref="Rent"/>) keeps its pixels in native memory, freed once the
+/// picture is let go (<see cref="Recycle"/>) after packing or upload: painting ahead then leaves no
+/// megabytes of pixels in the collector's large-object heap, whose garbage only a full collection
+/// clears. From then on that picture has no pixels, and reading or writing them throws, so the
+/// memory has one owner at a time.
 /// </summary>
-public sealed class Bitmap
+public sealed unsafe class Bitmap
 {
-    private byte[]? _pixels;
-    private readonly bool _pooled;
+    private byte[]? _array;
+    private NativePixels? _native;
 
-    public Bitmap(int width, int height) : this(width, height, pooled: false) { }
+    public Bitmap(int width, int height) : this(width, height, native: false) { }
 
-    private Bitmap(int width, int height, bool pooled)
+    private Bitmap(int width, int height, bool native)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A bitmap needs a positive size.");
         Width = width;
         Height = height;
         ByteCount = checked(width * height * 4);
-        _pooled = pooled;
-        if (!pooled) _pixels = new byte[ByteCount];
-        else
-        {
-            _pixels = PixelBuffers.Rent(ByteCount);
-            _pixels.AsSpan(0, ByteCount).Clear();
-        }
+        if (native) _native = new NativePixels(ByteCount);
+        else _array = new byte[ByteCount];
     }
 
-    /// <summary>A transparent picture whose pixels come from the pool, handed back by <see cref="Recycle"/>.</summary>
-    internal static Bitmap Rent(int width, int height) => new(width, height, pooled: true);
+    /// <summary>A transparent picture whose pixels live in native memory until <see cref="Recycle"/>.</summary>
+    internal static Bitmap Rent(int width, int height) => new(width, height, native: true);
 
     public int Width { get; }
     public int Height { get; }
@@ -38,10 +37,19 @@ public sealed class Bitmap
     public int ByteCount { get; }
 
     /// <summary>The pixels, exactly <see cref="ByteCount"/> bytes.</summary>
-    public Span<byte> Pixels => (_pixels ?? throw new ObjectDisposedException(nameof(Bitmap), "The picture's pixels were let go.")).AsSpan(0, ByteCount);
+    public Span<byte> Pixels
+    {
+        get
+        {
+            if (_array != null) return _array;
+            var native = _native;
+            if (native == null || native.IsClosed) throw new ObjectDisposedException(nameof(Bitmap), "The picture's pixels were let go.");
+            return new Span<byte>((void*)native.DangerousGetHandle(), ByteCount);
+        }
+    }
 
     /// <summary>Whether the picture was let go and holds no pixels any more.</summary>
-    public bool IsRecycled => _pixels == null;
+    public bool IsRecycled => _array == null && (_native == null || _native.IsClosed);
 
     public Color GetPixel(int x, int y)
     {
@@ -61,16 +69,24 @@ public sealed class Bitmap
     }
 
     /// <summary>
-    /// Lets a pooled picture's pixels go back to the pool for the next picture. Only the picture's
-    /// owner calls it, once nothing reads the pixels any more. A bitmap made with <c>new</c> keeps its
-    /// pixels: whoever made it may still hold it.
+    /// Frees a rented picture's pixels. Only the picture's owner calls it, once nothing reads the
+    /// pixels any more. A bitmap made with <c>new</c> keeps its pixels: whoever made it may still hold it.
     /// </summary>
-    internal void Recycle()
-    {
-        if (!_pooled) return;
-        var px = Interlocked.Exchange(ref _pixels, null);
-        if (px != null) PixelBuffers.Return(px);
-    }
+    internal void Recycle() => Interlocked.Exchange(ref _native, null)?.Dispose();
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    /// <summary>Zeroed native memory, freed when disposed, or by the collector for a picture dropped on the way.</summary>
+    private sealed class NativePixels : SafeHandle
+    {
+        public NativePixels(int length) : base(IntPtr.Zero, ownsHandle: true) => SetHandle((IntPtr)NativeMemory.AllocZeroed((nuint)length));
+
+        public override bool IsInvalid => handle == IntPtr.Zero;
+
+        protected override bool ReleaseHandle()
+        {
+            NativeMemory.Free((void*)handle);
+            return true;
+        }
+    }
 }

@@ -5,19 +5,19 @@ using Vulem.Game.Art;
 namespace Vulem.Tests.Art;
 
 /// <summary>
-/// Pictures painted for the renderer paint into pooled buffers, handed back once packed or uploaded:
-/// a buffer has one owner at a time, and a picture painted on a buffer another one left behind is
-/// the same picture to the last byte.
+/// Pictures painted for the renderer keep their pixels in native memory, freed once packed or
+/// uploaded: the memory has one owner at a time, a picture let go never reads or writes it again,
+/// and a picture painted on memory another one left behind is the same picture to the last byte.
 /// </summary>
-public sealed class PooledPixelsTests : IClassFixture<PaintedCatalog>
+public sealed class RentedPixelsTests : IClassFixture<PaintedCatalog>
 {
-    // Both large enough for the pool (a large-object-heap picture), of different sizes.
+    // Pictures of different sizes, each as large as a large-object-heap array would be.
     private const string Bar = "hud/bar";
     private const string Board = "menu/board";
 
     private readonly PaintedCatalog _art;
 
-    public PooledPixelsTests(PaintedCatalog art) => _art = art;
+    public RentedPixelsTests(PaintedCatalog art) => _art = art;
 
     [Fact]
     public void APictureLetGoHoldsNoPixelsAndThePictureNextPaintedOnItsBufferIsExact()
@@ -29,8 +29,8 @@ public sealed class PooledPixelsTests : IClassFixture<PaintedCatalog>
         Assert.Throws<ObjectDisposedException>(() => held.Pixels.Length);
         Assert.Throws<ObjectDisposedException>(() => held.SetPixel(0, 0, Color.White));
 
-        // Painted on whichever dirty buffer the pool lends now (the board's most likely), then packed
-        // and unpacked: every picture as painted fresh, and the picture let go still holds nothing.
+        // Painted on memory the board's pixels left (most likely), then packed and unpacked: every
+        // picture as painted fresh, and the picture let go still holds nothing.
         foreach (var name in new[] { Bar, Board })
         {
             var next = new ArtCatalog().Get(name);
@@ -47,7 +47,7 @@ public sealed class PooledPixelsTests : IClassFixture<PaintedCatalog>
     public void PixelsHandedOutStayTheirHoldersUntilTheyLetThemGo()
     {
         // The renderer holds a picture painted whole while a worker packs it for later: the worker
-        // must not hand its buffer to the next picture while the renderer reads it.
+        // must not free its pixels while the renderer reads them.
         var sprite = new ArtCatalog().Get(Bar);
         var (whole, packed) = sprite.HeldPixels();
         Assert.NotNull(whole);
