@@ -138,6 +138,12 @@ public sealed class Sprite
         }
     }
 
+    /// <summary>
+    /// Lets go of the big scratch arrays that painting keeps for reuse between pictures: for the end
+    /// of a burst of painting (a screen's worth at start), after which pictures come one at a time.
+    /// </summary>
+    public static void LetGoOfPaintingScratch() => PaintBuffers.LetGoOfBigArrays();
+
     private Bitmap PaintChecked()
     {
         var b = _paint();

@@ -85,4 +85,18 @@ public sealed class PackedPixelsTests : IClassFixture<PaintedCatalog>
         pool.Return(huge);
         Assert.NotSame(huge, pool.Rent(400_000));
     }
+
+    [Fact]
+    public void BigArraysLetGoOfEverythingAndKeepAgainWithTheWholeBudget()
+    {
+        var pool = new BigArrays<float>(budget: 300_000);
+        var a = pool.Rent(200_000);
+        pool.Return(a);
+        pool.Clear();
+        var b = pool.Rent(200_000);
+        Assert.NotSame(a, b);
+        // Nothing is counted against the budget any more: what comes back now is kept again.
+        pool.Return(b);
+        Assert.Same(b, pool.Rent(200_000));
+    }
 }

@@ -34,6 +34,16 @@ internal sealed class BigArrays<T>(long budget)
         return GC.AllocateUninitializedArray<T>((int)Math.Min(int.MaxValue, ((long)length + Step - 1) / Step * Step));
     }
 
+    /// <summary>Lets every kept array go to the collector.</summary>
+    public void Clear()
+    {
+        lock (_kept)
+        {
+            _kept.Clear();
+            _keptLength = 0;
+        }
+    }
+
     public void Return(T[] array)
     {
         if (array.Length > budget) return;

@@ -29,6 +29,17 @@ internal static class PaintBuffers
     /// <summary>Clip masks, a byte a pixel: a few pictures' worth of the largest (a backdrop's is 0.9 MiB).</summary>
     private static readonly BigArrays<byte> ClipMasks = new(4L * 1280 * 720);
 
+    /// <summary>
+    /// Lets the big arrays kept for reuse go: once a burst of painting is over, the pictures still to
+    /// come are painted one at a time and now and then, and find or make their arrays again.
+    /// </summary>
+    public static void LetGoOfBigArrays()
+    {
+        BigFloats.Clear();
+        BigIntegers.Clear();
+        ClipMasks.Clear();
+    }
+
     public static float[] Floats(int length) => length > Kept ? BigFloats.Rent(length) : FloatPool.Rent(length);
 
     public static void Return(float[] array)
