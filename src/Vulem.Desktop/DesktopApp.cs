@@ -28,8 +28,6 @@ public sealed class DesktopApp
     private const int CanvasH = (int)GameLayout.Height;
     private const float MaxFrameDelta = 0.1f;
     private const float FirstFrameDelta = 1f / 60f;
-    /// <summary>From then on the draw path's allocations are counted, in the frames that make no new picture or text.</summary>
-    private const int WarmAfterSeconds = 3;
 
     public static int Run(CommandLine cl, GameOptions options, IAppLifetime app)
     {
@@ -142,7 +140,7 @@ public sealed class DesktopApp
         // A window destroyed under the game ends it inside the request that found it gone.
         RaylibWindow.CloseGameWhenLost(() => Console.WriteLine(CloseGame()));
         var swapCheck = new BackBufferCheck();
-        long drawPathBytes = 0, warmFrames = 0;
+        var drawPath = new DrawPathAllocations();
         (int, int) windowSize = default;
         bool drewIntoWindow = false;
         // A close request (the title bar's button, Alt+F4) is the game's to answer: during a stage it asks first.
@@ -181,7 +179,7 @@ public sealed class DesktopApp
             bool intoWindow = box.IsExact && !swapCheck.Lost;
             if (intoWindow != drewIntoWindow) renderer.Forget();
             drewIntoWindow = intoWindow;
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread(), madeBefore = renderer.Made;
+            drawPath.BeforeDraw(renderer);
             Raylib.BeginDrawing();
             if (intoWindow)
             {
@@ -196,11 +194,7 @@ public sealed class DesktopApp
                 if (lastFrame && cl.Screenshot != null) screenshotWritten = Screenshot.FromTexture(canvas.Texture, cl.Screenshot);
             }
             Rlgl.DrawRenderBatchActive();
-            if (gameSeconds > WarmAfterSeconds && renderer.Made == madeBefore)
-            {
-                drawPathBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-                warmFrames++;
-            }
+            drawPath.AfterDraw(renderer, gameSeconds);
             // The first frame goes out at once; the check reads the second.
             if (intoWindow && !first) swapCheck.BeforeSwap();
             double drawn = clock.Elapsed.TotalMilliseconds;
@@ -225,7 +219,7 @@ public sealed class DesktopApp
 
         RaylibWindow.CloseGameWhenLost(null);
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"Frames drawn: {renderer.Frames}, {renderer.WholeFrames} of them whole; {renderer.RegionCanvases / Math.Max(1, renderer.Frames):0.000} of the canvas drawn again a frame, {renderer.LayerCanvases / Math.Max(1, renderer.Frames):0.000} canvases of pixels, {renderer.BatchDraws / (double)Math.Max(1, renderer.Frames):0.0} draws of the batch; {drawPathBytes / (double)Math.Max(1, warmFrames):0.0} bytes allocated on the draw path a frame, over the {warmFrames} frames after the first {WarmAfterSeconds} s that made no new picture or text."));
+            $"Frames drawn: {renderer.Frames}, {renderer.WholeFrames} of them whole; {renderer.RegionCanvases / Math.Max(1, renderer.Frames):0.000} of the canvas drawn again a frame, {renderer.LayerCanvases / Math.Max(1, renderer.Frames):0.000} canvases of pixels, {renderer.BatchDraws / (double)Math.Max(1, renderer.Frames):0.0} draws of the batch; {drawPath.Describe()}."));
         string summary = CloseGame();
         bool shotMissing = cl.Screenshot != null && screenshotWritten == null;
         if (shotMissing) Log.Warning("No screenshot: the window closed before the last frame, or the file could not be written.");

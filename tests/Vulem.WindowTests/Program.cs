@@ -45,7 +45,7 @@ return failed == 0 ? 0 : 1;
 // text laid out, so walking the tree and drawing it with Raylib must not allocate at all.
 string? WarmFramesDrawWithoutAllocating()
 {
-    var lines = DesktopRun.Start(program, ["--profile", NewProfile(), "--seed", "5", "--stage", StageWithoutCards, "--scene", "characters", "--quit-after", "6"]);
+    var lines = DesktopRun.Start(program, ["--profile", NewProfile(), "--seed", "5", "--stage", StageWithoutCards, "--scene", "characters", "--quit-after", "8"]);
     var line = lines.FirstOrDefault(l => l.Contains("bytes allocated on the draw path", StringComparison.Ordinal));
     if (line == null) return "the program gave no figure of the draw path's allocations:\n" + string.Join('\n', lines.TakeLast(10));
     var words = line.Split(' ');
