@@ -135,6 +135,7 @@ public sealed class DesktopApp
         double last = clock.Elapsed.TotalMilliseconds;
         double gameSeconds = FirstFrameDelta;
         bool first = true;
+        int fullCollectionsBefore = 0;
         string? screenshotWritten = null;
 
         // A window destroyed under the game ends it inside the request that found it gone.
@@ -206,6 +207,7 @@ public sealed class DesktopApp
             {
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {ProcessClock.Milliseconds:0} ms after the process started."));
                 start.Mark("first frame drawn");
+                fullCollectionsBefore = GC.CollectionCount(2);
                 Log.Info(start.Describe());
                 first = false;
                 // The catalogue's pictures but its backdrops, and the panels and buttons the screens
@@ -235,6 +237,7 @@ public sealed class DesktopApp
         string CloseGame()
         {
             if (scene != null) Console.WriteLine(scene.Describe());
+            stats.FullCollections = GC.CollectionCount(2) - fullCollectionsBefore;
             string line = game.Summary(stats);
             window.Store();
             game.Dispose();

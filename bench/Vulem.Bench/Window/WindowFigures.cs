@@ -68,6 +68,7 @@ internal static class WindowFigures
         double emptyStart = Median("empty, uncapped", r => r.FirstFrameMs);
         Row("start to first drawn frame, title (ms)", Median("title, uncapped", r => r.FirstFrameMs), emptyStart, "<= 1.5x");
         Row("start to first drawn frame, --stage kitchen (ms)", Median("kitchen, uncapped", r => r.FirstFrameMs), emptyStart, "<= 2x");
+        Row("gen-2 collections in the stage, from its first frame", Median("kitchen, 60 fps", r => r.Figure("gen2")), double.NaN, "0");
         Row("peak memory, kitchen at 60 fps (MiB)", Median("kitchen, 60 fps", r => r.PeakMiB), Median("empty, 60 fps", r => r.PeakMiB), "<= 1.4x");
     }
 

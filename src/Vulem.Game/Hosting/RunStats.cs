@@ -15,6 +15,9 @@ public sealed class RunStats
 
     public int Frames => _frameMs.Count;
 
+    /// <summary>The full (gen-2) collections from the first frame on, where the host counted them.</summary>
+    public int? FullCollections { get; set; }
+
     /// <summary>One frame of the game's update alone (headless: nothing is drawn).</summary>
     public void Add(double frameMs, double updateMs) => Add(frameMs, updateMs, -1, -1);
 
@@ -47,6 +50,7 @@ public sealed class RunStats
     {
         var s = string.Create(CultureInfo.InvariantCulture,
             $"frames={Frames} mean={Mean:0.00}ms p99={Percentile(99):0.00}ms update={MeanUpdate:0.000}ms");
-        return _drawn == 0 ? s : s + string.Create(CultureInfo.InvariantCulture, $" draw={MeanDraw:0.000}ms present={MeanPresent:0.000}ms");
+        if (_drawn > 0) s += string.Create(CultureInfo.InvariantCulture, $" draw={MeanDraw:0.000}ms present={MeanPresent:0.000}ms");
+        return FullCollections is int full ? s + string.Create(CultureInfo.InvariantCulture, $" gen2={full}") : s;
     }
 }
