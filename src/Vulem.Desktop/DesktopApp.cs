@@ -38,15 +38,19 @@ public sealed class DesktopApp
         // What the window does not need is made on workers while it opens here (its GL context belongs
         // to this thread), and nothing of it touches Raylib's window: the profile is opened (when
         // another game holds it, the window closes again at once), the strings read, the font files
-        // read and their glyphs baked, the art catalogue made and the backdrops the first screen most
-        // likely shows painted; then the game boots, its first frame runs, and the rest of the
+        // read and their glyphs baked, the art catalogue made and the backdrops and largest pictures
+        // the first screen most likely shows painted; then the game boots, its first frame runs, and the rest of the
         // pictures that frame shows are painted on every core.
         var art = Task.Run(() => new ArtCatalog());
+        _ = Task.Run(GameWorld.FindStaticResets);
         _ = art.ContinueWith(made => ArtPrepainter.PaintFirstBackdrops(made.Result, options), TaskScheduler.Default);
+        _ = art.ContinueWith(made => ArtPrepainter.PaintFirstPictures(made.Result, options), TaskScheduler.Default);
         var profile = Task.Run(() =>
         {
             var opened = PlayerProfile.Open(options.ProfileDirectory);
             start.Mark("profile open");
+            // Read before the boot is handed the preferences: a first launch's disclaimer is painted beside the boot.
+            _ = ArtPrepainter.PaintFirstMade(art, FirstScreenArt.ShowsDisclaimer(options, opened.Preferences));
             return opened;
         });
         var strings = Task.Run(StringsTable.LoadShipped);

@@ -23,6 +23,8 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        // SQLite is loaded beside the rest of the start, long before the profile's stores are opened.
+        _ = Task.Run(PlayerProfile.LoadStorageEngine);
         // The console's writers are made on first use; made now, a later "too many open files" cannot
         // take away the one line that says so.
         _ = Console.Out;

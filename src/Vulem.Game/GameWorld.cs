@@ -91,11 +91,20 @@ public sealed class GameWorld : IDisposable
     public static void Reset()
     {
         EventManager.ClearAll();
-        foreach (var t in typeof(GameWorld).Assembly.GetTypes())
-        {
-            var reset = t.GetMethod("ResetStatics", BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            reset?.Invoke(null, null);
-        }
+        foreach (var reset in StaticResets.Value) reset();
         GameServices.Current = new GameServices();
     }
+
+    /// <summary>
+    /// Finds the game's types that reset statics (every type of the assembly is loaded for it), so that
+    /// the first boot does not: called on a worker while the host does other work first.
+    /// </summary>
+    public static void FindStaticResets() => _ = StaticResets.Value;
+
+    /// <summary>Each type's ResetStatics, in the assembly's order of types.</summary>
+    private static readonly Lazy<Action[]> StaticResets = new(() => typeof(GameWorld).Assembly.GetTypes()
+        .Select(t => t.GetMethod("ResetStatics", BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes))
+        .OfType<MethodInfo>()
+        .Select(m => m.CreateDelegate<Action>())
+        .ToArray());
 }

@@ -78,6 +78,41 @@ public static class ArtPrepainter
         }
     }
 
+    /// <summary>
+    /// Paints the other large pictures the game's first screen most likely shows (see
+    /// <see cref="FirstScreenArt.Pictures"/>: a stage's stall) beside the backdrops, while the game
+    /// boots, so that its first frame does not wait for the longest of its pictures. Run on a worker.
+    /// </summary>
+    public static void PaintFirstPictures(ArtCatalog art, GameOptions options)
+    {
+        try
+        {
+            foreach (var name in FirstScreenArt.Pictures(options)) art.Get(name).GetBitmap(BootBands);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Painting the first screen's pictures ahead stopped: " + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Paints the pictures the first screen's layout will make (see <see cref="FirstScreenArt.Made"/>:
+    /// a first launch's disclaimer card) while the game boots, once the catalogue is made. The pictures
+    /// are the ones the layout asks the catalogue for, so the boot finds them painted.
+    /// </summary>
+    public static Task PaintFirstMade(Task<ArtCatalog> art, bool showsDisclaimer) =>
+        art.ContinueWith(made =>
+        {
+            try
+            {
+                foreach (var sprite in FirstScreenArt.Made(made.Result, showsDisclaimer)) sprite.GetBitmap(BootBands);
+            }
+            catch (Exception e)
+            {
+                Log.Warning("Painting the first screen's panels ahead stopped: " + e.Message);
+            }
+        }, TaskScheduler.Default);
+
     /// <summary>About how many pixels one core paints of a picture painted in bands: a backdrop is spread over a dozen cores.</summary>
     private const long BandPixels = 48 * 1024;
 

@@ -39,6 +39,8 @@ internal struct DrawCommand : IRetainedDraw<DrawCommand>
     public float Rotation;
     public RColor Tint;
     public PixelRect Clip;
+    /// <summary>Which drawing of a <see cref="FadedPair"/>'s picture this copies (0: none); its texture stays, its pixels do not.</summary>
+    public int Composed;
 
     // A radial fill: the node's transform, box and how much of the turn shows.
     public Matrix3x2 Transform;
@@ -56,10 +58,15 @@ internal struct DrawCommand : IRetainedDraw<DrawCommand>
     public float OutlineWidth;
 
     public PixelRect Bounds { get; set; }
+    /// <summary>
+    /// What the quad covers (cut like the bounds): larger than the bounds where a picture's margins
+    /// are fully transparent. It follows from the values compared, so it takes no part itself.
+    /// </summary>
+    public PixelRect Quad;
     public PixelRect Opaque { get; set; }
 
     public readonly bool Equals(DrawCommand o) =>
-        Kind == o.Kind && Blend == o.Blend && Nearest == o.Nearest && Clipped == o.Clipped && Texture.Id == o.Texture.Id && ReferenceEquals(Sprite, o.Sprite) &&
+        Kind == o.Kind && Composed == o.Composed && Blend == o.Blend && Nearest == o.Nearest && Clipped == o.Clipped && Texture.Id == o.Texture.Id && ReferenceEquals(Sprite, o.Sprite) &&
         Same(Source, o.Source) && Same(Dest, o.Dest) && Origin == o.Origin && Rotation.Equals(o.Rotation) && Same(Tint, o.Tint) &&
         (!Clipped || Clip == o.Clip) && Transform == o.Transform && Size == o.Size && Pivot == o.Pivot && Fill.Equals(o.Fill) &&
         Font.Texture.Id == o.Font.Texture.Id && string.Equals(Text, o.Text, StringComparison.Ordinal) && Position == o.Position &&

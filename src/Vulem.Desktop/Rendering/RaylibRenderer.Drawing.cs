@@ -9,6 +9,8 @@ namespace Vulem.Desktop.Rendering;
 // Drawing the recorded commands, and the geometry of what each one touches.
 public sealed partial class RaylibRenderer
 {
+    /// <summary>Pixels a draw must spare to be given a scissor box of its own (which ends the batch's GL draw).</summary>
+    private const int TightCost = 8192;
     private bool _blendingOff;
     /// <summary>The textures that sample their nearest texel now (the rest blend four).</summary>
     private readonly HashSet<uint> _nearest = new();
@@ -60,8 +62,13 @@ public sealed partial class RaylibRenderer
             {
                 ref readonly var c = ref commands[i];
                 if (!c.Bounds.Intersects(region)) continue;
-                LayerCanvases += c.Bounds.Intersect(region).Area / (double)_damage.Canvas.Area;
-                Scissor(c.Clipped ? region.Intersect(c.Clip) : region);
+                var cut = c.Clipped ? region.Intersect(c.Clip) : region;
+                // A picture with wide transparent margins is cut to what it can change, when that
+                // spares more pixels than ending the batch's draw for a new scissor box costs.
+                var tight = cut.Intersect(c.Bounds);
+                if (cut.Intersect(c.Quad).Area - tight.Area > TightCost) cut = tight;
+                LayerCanvases += cut.Intersect(c.Quad).Area / (double)_damage.Canvas.Area;
+                Scissor(cut);
                 Execute(c);
             }
         }
@@ -247,6 +254,25 @@ public sealed partial class RaylibRenderer
         float top = qy + (by0 - src.Y) * sy, bottom = top + (by1 - by0) * sy;
         float inX = sx + 1, inY = sy + 1;
         return PixelRect.Inside(left + inX, top + inY, right - inX, bottom - inY);
+    }
+
+    /// <summary>
+    /// The pixels a picture can change: the box of its texels that are not fully transparent, grown
+    /// by the texel that blending four texels reaches, mapped onto the screen (turned about the
+    /// position) and grown by a pixel. Beyond it every texel a pixel blends has no opacity, and
+    /// blending nothing leaves the pixel as it was.
+    /// </summary>
+    private static PixelRect VisiblePixels(in PixelRect visible, in Rectangle src, in Rectangle dest, Vector2 origin, float rotation, bool mirrored)
+    {
+        if (visible.IsEmpty || src.Width <= 0 || src.Height <= 0) return default;
+        float vx0 = MathF.Max(visible.X - 1, src.X), vx1 = MathF.Min(visible.Right + 1, src.X + src.Width);
+        float vy0 = MathF.Max(visible.Y - 1, src.Y), vy1 = MathF.Min(visible.Bottom + 1, src.Y + src.Height);
+        if (vx1 <= vx0 || vy1 <= vy0) return default;
+        float sx = dest.Width / src.Width, sy = dest.Height / src.Height;
+        float x0 = mirrored ? (src.X + src.Width - vx1) * sx : (vx0 - src.X) * sx, x1 = x0 + (vx1 - vx0) * sx;
+        float y0 = (vy0 - src.Y) * sy, y1 = y0 + (vy1 - vy0) * sy;
+        float rad = rotation * MathF.PI / 180f;
+        return Around(new Vector2(dest.X, dest.Y), MathF.Cos(rad), MathF.Sin(rad), x0 - origin.X, y0 - origin.Y, x1 - origin.X, y1 - origin.Y);
     }
 
     /// <summary>

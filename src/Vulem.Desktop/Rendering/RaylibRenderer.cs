@@ -33,6 +33,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The frame's commands whose pictures are not painted yet, and those pictures.</summary>
     private readonly List<int> _waiting = new(64);
     private readonly HashSet<Sprite> _missing = new(ReferenceEqualityComparer.Instance);
+    private readonly FadedPair _pair = new();
+    private readonly Action<DrawCommand> _drawIntoPair;
 
     /// <summary>
     /// Whether the renderer takes its shortcuts (opaque pictures unblended, pixel-aligned ones at their
@@ -62,6 +64,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(FontSet fonts, int canvasHeight)
     {
         _restoreTarget = RestoreTarget;
+        _drawIntoPair = c => Execute(c);
         _fonts = fonts;
         _canvasHeight = canvasHeight;
         _lines = new TextLayoutCache(fonts);
@@ -171,16 +174,20 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         if (_textures.TryGet(c.Sprite!, Shortcuts, out var tex))
         {
-            Complete(ref c, tex);
-            Record(ref c, bounds, c.Opaque);
+            var reach = Complete(ref c, tex);
+            Record(ref c, bounds, c.Opaque, reach);
             return;
         }
         // Cut away whole by the clip, it waits for nothing.
         if (Record(ref c, bounds, default)) _waiting.Add(_next.Count - 1);
     }
 
-    /// <summary>What a picture's command takes from its texture: the texture, whether it blends, what it hides, where its texels are.</summary>
-    private void Complete(ref DrawCommand c, in SpriteTexture tex)
+    /// <summary>
+    /// What a picture's command takes from its texture: the texture, whether it blends, what it hides,
+    /// where its texels are. Returns the pixels it can change at all: its picture's fully transparent
+    /// margins blend into nothing.
+    /// </summary>
+    private PixelRect Complete(ref DrawCommand c, in SpriteTexture tex)
     {
         c.Texture = tex.Texture;
         var sprite = c.Sprite!;
@@ -188,7 +195,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         {
             // A radial fill samples the whole picture, wherever it lies on its texture.
             c.Source = tex.OnTexture(new Rectangle(0, 0, sprite.Width, sprite.Height));
-            return;
+            return _damage.Canvas;
         }
         // An opaque picture drawn opaque needs no blending, which spares the software renderer
         // reading back every pixel under it (the street pictures are most of a frame's pixels).
@@ -200,6 +207,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         // An atlas page keeps blending four texels: switching its filter for one picture would end
         // the batch's draw for all of them, and at a texel's centre the blend is that texel anyway.
         if (tex.Shared) c.Nearest = false;
+        return Shortcuts ? VisiblePixels(tex.Visible, src, c.Dest, c.Origin, c.Rotation, mirrored) : _damage.Canvas;
     }
 
     /// <summary>Paints the pictures the frame's commands still wait for, all at once, and completes the commands.</summary>
@@ -216,7 +224,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         {
             ref var c = ref commands[i];
             _textures.TryGet(c.Sprite!, Shortcuts, out var tex);
-            Complete(ref c, tex);
+            c.Bounds = c.Bounds.Intersect(Complete(ref c, tex));
             c.Opaque = c.Opaque.Intersect(c.Bounds);
         }
         _waiting.Clear();
@@ -292,7 +300,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Adds a command to the frame, cut to the clip in force and the canvas; false when nothing of it is left.</summary>
-    private bool Record(ref DrawCommand c, PixelRect bounds, PixelRect opaque)
+    private bool Record(ref DrawCommand c, PixelRect bounds, PixelRect opaque) => Record(ref c, bounds, opaque, _damage.Canvas);
+
+    /// <summary>The same, for a draw that changes no pixel outside <paramref name="reach"/> although its quad is larger.</summary>
+    private bool Record(ref DrawCommand c, PixelRect bounds, PixelRect opaque, in PixelRect reach)
     {
         if (_clips.Count > 0)
         {
@@ -301,7 +312,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             bounds = bounds.Intersect(c.Clip);
             opaque = opaque.Intersect(c.Clip);
         }
-        bounds = bounds.Intersect(_damage.Canvas);
+        c.Quad = bounds.Intersect(_damage.Canvas);
+        bounds = c.Quad.Intersect(reach);
         if (bounds.IsEmpty) return false;
         c.Bounds = bounds;
         c.Opaque = opaque.Intersect(bounds);
@@ -313,6 +325,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         PaintWaiting();
+        if (Shortcuts) ComposePair();
         var next = CollectionsMarshal.AsSpan(_next);
         bool retained = Retained && Shortcuts && _shownValid;
         if (retained) _damage.Compare(CollectionsMarshal.AsSpan(_shown), next);
@@ -325,6 +338,21 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _next.Clear();
         _shownValid = Retained && Shortcuts;
         _outlined.EndFrame();
+    }
+
+    /// <summary>The frame's first faded pair, if it has one, drawn as one picture (see <see cref="FadedPair"/>).</summary>
+    private void ComposePair()
+    {
+        var commands = CollectionsMarshal.AsSpan(_next);
+        for (int i = 0; i + 1 < commands.Length; i++)
+        {
+            if (!FadedPair.Fits(commands[i], commands[i + 1])) continue;
+            commands[i] = _pair.Compose(commands[i], commands[i + 1], _drawIntoPair, _restoreTarget);
+            Flush();
+            _next.RemoveAt(i + 1);
+            return;
+        }
+        _pair.Release(_restoreTarget);
     }
 
     /// <summary>Back to drawing the frame after drawing into a picture of the cache.</summary>
@@ -344,5 +372,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         _textures.Dispose();
         _outlined.Dispose();
+        _pair.Dispose();
     }
 }

@@ -130,9 +130,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
     {
         var px = new ReadOnlySpan<byte>(pixels, w * h * 4);
         var opaque = OpaqueBand(px, w, h);
+        var visible = opaque == new PixelRect(0, 0, w, h) ? opaque : VisibleBox(px, w, h);
         return TextureAtlas.Fits(w, h)
-            ? new SpriteTexture(_atlas.Add(px, w, h, Group(sprite), out int x, out int y), x, y, opaque, Shared: true)
-            : new SpriteTexture(OwnTexture(pixels, w, h), 0, 0, opaque, Shared: false);
+            ? new SpriteTexture(_atlas.Add(px, w, h, Group(sprite), out int x, out int y), x, y, opaque, visible, Shared: true)
+            : new SpriteTexture(OwnTexture(pixels, w, h), 0, 0, opaque, visible, Shared: false);
     }
 
     /// <summary>The folder of the picture's name: a character's parts, the stove's, the board's.</summary>
@@ -169,6 +170,31 @@ internal sealed unsafe class SpriteTextures : IDisposable
         var byRows = new PixelRect(0, rows.Start, rows.Length == 0 ? 0 : w, rows.Length);
         var byColumns = new PixelRect(columns.Start, 0, columns.Length, columns.Length == 0 ? 0 : h);
         return byRows.Area >= byColumns.Area ? byRows : byColumns;
+    }
+
+    /// <summary>
+    /// The box of the texels that are not fully transparent (empty when all are): outside it a picture
+    /// changes no pixel it is blended over, so what it touches can be told more tightly than its size.
+    /// </summary>
+    internal static PixelRect VisibleBox(ReadOnlySpan<byte> px, int w, int h)
+    {
+        int top = 0, bottom = h, left = 0, right = w;
+        while (top < h && !AnyVisible(px, top * w * 4, 4, w)) top++;
+        if (top == h) return default;
+        while (!AnyVisible(px, (bottom - 1) * w * 4, 4, w)) bottom--;
+        // Columns are looked at only between the rows that hold something.
+        int rows = bottom - top;
+        while (!AnyVisible(px, (top * w + left) * 4, w * 4, rows)) left++;
+        while (!AnyVisible(px, (top * w + right - 1) * 4, w * 4, rows)) right--;
+        return new PixelRect(left, top, right - left, bottom - top);
+    }
+
+    /// <summary>Whether any of <paramref name="count"/> pixels from byte <paramref name="at"/> on, <paramref name="step"/> bytes apart, has some opacity.</summary>
+    private static bool AnyVisible(ReadOnlySpan<byte> px, int at, int step, int count)
+    {
+        for (int k = 0, a = at + 3; k < count; k++, a += step)
+            if (px[a] != 0) return true;
+        return false;
     }
 
     /// <summary>

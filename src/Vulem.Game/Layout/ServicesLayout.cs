@@ -147,8 +147,7 @@ public sealed class ServicesLayout
             Disclaimer = managers.AddComponent(new DisclaimerClass
             {
                 _disclaimer = disclaimer.Root,
-                // The disclaimer belongs to the ordinary start, as the intro does (tests and direct starts skip both).
-                Skip = !options.PlayIntro || options.StartStage != null,
+                Skip = DisclaimerClass.SkippedBy(options),
             }),
             ShopIapController = shopIap.Root.AddComponent(new UIShopIap
             {

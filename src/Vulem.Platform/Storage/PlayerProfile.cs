@@ -1,3 +1,5 @@
+using Vulem.Engine.Diagnostics;
+
 namespace Vulem.Platform.Storage;
 
 /// <summary>Another running game holds the profile.</summary>
@@ -66,6 +68,23 @@ public sealed class PlayerProfile : IDisposable
         {
             profileLock.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Loads the storage engine (SQLite's library and the code of a first connection) without touching
+    /// any file: run on a worker at start, so that the profile opened beside it does not wait for it.
+    /// A failure here is left to the profile's own opening, which reports it as it always does.
+    /// </summary>
+    public static void LoadStorageEngine()
+    {
+        try
+        {
+            StoreFile.LoadEngine();
+        }
+        catch (Exception e)
+        {
+            Log.Debug($"Loading the storage engine ahead failed ({e.Message}); the profile's opening tries again.");
         }
     }
 

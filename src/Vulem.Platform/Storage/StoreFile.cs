@@ -11,6 +11,13 @@ internal static class StoreFile
     /// <summary>Either an open, checked file or the reason it is proven unusable.</summary>
     internal readonly record struct Attempt(Opened? Result, string? Problem);
 
+    /// <summary>Opens and closes a database in memory: SQLite's library and its code are loaded after it.</summary>
+    public static void LoadEngine()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+    }
+
     public static SqliteConnection Connect(string path, SqliteOpenMode mode) =>
         new(new SqliteConnectionStringBuilder
         {

@@ -5,7 +5,7 @@ using Vulem.Tests.Support;
 namespace Vulem.Tests.Layout;
 
 /// <summary>
-/// The backdrops the desktop paints while the game boots are those the first screen holds: drawn
+/// The pictures the desktop paints while the game boots are those the first screen holds: drawn
 /// in its first frame, or held there to come on (the dusk that fades in over a stage's day).
 /// </summary>
 [Collection(GameCollection.Name)]
@@ -31,14 +31,23 @@ public sealed class FirstScreenArtTests
 
     [Theory]
     [MemberData(nameof(Starts))]
-    public void The_guessed_backdrops_are_held_by_the_first_frame(string start, int? stage, bool firstLaunch)
+    public void The_guessed_pictures_are_held_by_the_first_frame(string start, int? stage, bool firstLaunch)
     {
         using var game = new TestGame(configure: o => o with { StartStage = stage, PlayIntro = firstLaunch });
         game.Host.StepFrame();
         var frame = new Pictures();
         game.Host.Game.Render(frame);
-        var guessed = FirstScreenArt.Backdrops(game.Host.Game.Options);
-        Assert.NotEmpty(guessed);
-        Assert.All(guessed, name => Assert.True(frame.Held.Contains(name), $"{start}: {name} is not in the first frame"));
+        var options = game.Host.Game.Options;
+        Assert.NotEmpty(FirstScreenArt.Backdrops(options));
+        // A stage's stall is named beside its streets; the title's pictures are made by its layout.
+        Assert.Equal(stage != null, FirstScreenArt.Pictures(options).Count > 0);
+        // Told from the preferences before the boot, as the boot's own disclaimer tells it; its card's pictures then.
+        bool disclaimer = FirstScreenArt.ShowsDisclaimer(options, game.Host.Game.Services.Profile!.Preferences);
+        Assert.Equal(game.Host.Game.Layout.Services.Disclaimer.Asks, disclaimer);
+        Assert.Equal(firstLaunch, disclaimer);
+        var made = FirstScreenArt.Made(game.Host.Game.Layout.Art, disclaimer).Select(s => s.Name).ToList();
+        Assert.Equal(firstLaunch, made.Count > 0);
+        Assert.All(FirstScreenArt.Backdrops(options).Concat(FirstScreenArt.Pictures(options)).Concat(made),
+            name => Assert.True(frame.Held.Contains(name), $"{start}: {name} is not in the first frame"));
     }
 }

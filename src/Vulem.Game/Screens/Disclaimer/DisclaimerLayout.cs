@@ -1,4 +1,5 @@
 using Vulem.Engine.Core;
+using Vulem.Engine.Graphics;
 using Vulem.Engine.UI;
 using Vulem.Engine.UI.Layout;
 using Vulem.Game.Art;
@@ -30,6 +31,14 @@ public sealed record DisclaimerLayout(Node Root, PopupView Card, Button Agree, B
         popup.Show();
         return new DisclaimerLayout(root, popup, agree, privacy);
     }
+
+    /// <summary>The pictures its card is made of: the panel and its two buttons.</summary>
+    public static IReadOnlyList<Sprite> Pictures(ArtCatalog art) =>
+    [
+        art.Panel((int)UiTheme.DisclaimerCard.X, (int)UiTheme.DisclaimerCard.Y),
+        art.Button(ButtonColor.Blue, (int)UiTheme.ButtonWide.X, (int)UiTheme.ButtonWide.Y),
+        art.Button(ButtonColor.Green, (int)UiTheme.ButtonWide.X, (int)UiTheme.ButtonWide.Y),
+    ];
 
     public void Connect(DisclaimerClass disclaimer)
     {

@@ -28,11 +28,21 @@ public sealed class DisclaimerClass : Component
     /// <summary>Whether this run shows the disclaimer (known once the component is created).</summary>
     public bool Asks { get; private set; }
 
+    /// <summary>The disclaimer belongs to the ordinary start, as the intro does (tests and direct starts skip both).</summary>
+    public static bool SkippedBy(GameOptions options) => !options.PlayIntro || options.StartStage != null;
+
+    /// <summary>Whether a run with these options and preferences shows the disclaimer: until it was accepted once.</summary>
+    public static bool WillAsk(GameOptions options, Platform.Storage.IPreferences? preferences) =>
+        !SkippedBy(options) && AcceptedCount(preferences) == 0;
+
+    private static int AcceptedCount(Platform.Storage.IPreferences? preferences) =>
+        preferences != null && preferences.TryGetInt(DisclaimerCountKey, out int n) ? n : 0;
+
     // A returning player goes straight on: the menu opens on the title, and the intro plays only where
     // the intro itself says so. The first run shows the panel until it is accepted.
     protected override void Awake()
     {
-        disclaimerCount = Prefs != null && Prefs.TryGetInt(DisclaimerCountKey, out int n) ? n : 0;
+        disclaimerCount = AcceptedCount(Prefs);
         Asks = !Skip && disclaimerCount == 0;
         _disclaimer?.SetActive(Asks);
     }
