@@ -1,18 +1,22 @@
 using System.Buffers;
 using System.IO.Compression;
+using System.Runtime.InteropServices;
 
 namespace Vulem.Engine.Graphics;
 
 /// <summary>
 /// A picture's pixels squeezed losslessly (deflate, fastest level) while they wait to be uploaded.
 /// The art is flat colours, soft edges and much transparency: a seventh of the size, unpacked at
-/// gigabytes a second. Packing writes into pooled chunks, so only the packed bytes stay behind.
+/// gigabytes a second. Packing writes into pooled chunks, so only the packed bytes stay behind, in
+/// native memory: they wait long enough to reach the collector's oldest generation, and are freed
+/// on <see cref="Dispose"/> once unpacked (or, for packed pixels dropped on the way, by the
+/// collector). Unpacking after that throws; freeing waits for an unpacking under way.
 /// </summary>
-public sealed class PackedPixels
+public sealed class PackedPixels : IDisposable
 {
-    private readonly byte[] _data;
+    private readonly NativeBytes _data;
 
-    private PackedPixels(byte[] data, int length)
+    private PackedPixels(NativeBytes data, int length)
     {
         _data = data;
         Length = length;
@@ -22,24 +26,42 @@ public sealed class PackedPixels
     public int Length { get; }
 
     /// <summary>How many bytes they take packed.</summary>
-    public int PackedLength => _data.Length;
+    public int PackedLength => (int)_data.ByteLength;
+
+    public void Dispose() => _data.Dispose();
 
     public static PackedPixels Pack(ReadOnlySpan<byte> pixels)
     {
         using var chunks = new ChunkWriter();
         using (var deflate = new DeflateStream(chunks, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(pixels);
-        return new PackedPixels(chunks.ToArray(), pixels.Length);
+        return new PackedPixels(chunks.ToNative(), pixels.Length);
     }
 
     /// <summary>Unpacks the pixels into <paramref name="into"/>, which holds exactly <see cref="Length"/> bytes.</summary>
     public void Unpack(Span<byte> into)
     {
         if (into.Length != Length) throw new ArgumentException($"The pixels take {Length} bytes, not {into.Length}.", nameof(into));
-        using var inflate = new DeflateStream(new MemoryStream(_data, writable: false), CompressionMode.Decompress);
+        using var inflate = new DeflateStream(new UnmanagedMemoryStream(_data, 0, (long)_data.ByteLength), CompressionMode.Decompress);
         inflate.ReadExactly(into);
     }
 
-    /// <summary>A write-only stream into rented chunks, gathered into one array of the exact size at the end.</summary>
+    /// <summary>Bytes in native memory, freed once disposed and nothing reads them.</summary>
+    private sealed class NativeBytes : SafeBuffer
+    {
+        public NativeBytes(long length) : base(ownsHandle: true)
+        {
+            SetHandle(Marshal.AllocHGlobal((nint)Math.Max(1, length)));
+            Initialize((ulong)length);
+        }
+
+        protected override bool ReleaseHandle()
+        {
+            Marshal.FreeHGlobal(handle);
+            return true;
+        }
+    }
+
+    /// <summary>A write-only stream into rented chunks, gathered into native memory of the exact size at the end.</summary>
     private sealed class ChunkWriter : Stream
     {
         private const int ChunkSize = 64 * 1024;
@@ -72,14 +94,14 @@ public sealed class PackedPixels
             }
         }
 
-        public byte[] ToArray()
+        public NativeBytes ToNative()
         {
-            var all = new byte[_length];
-            int at = 0;
+            var all = new NativeBytes(_length);
+            long at = 0;
             foreach (var chunk in _chunks)
             {
                 int n = (int)Math.Min(ChunkSize, _length - at);
-                chunk.AsSpan(0, n).CopyTo(all.AsSpan(at));
+                all.WriteArray((ulong)at, chunk, 0, n);
                 at += n;
             }
             return all;

@@ -16,6 +16,12 @@ public sealed class Sprite
     private readonly Action<Canvas>? _paintOnCanvas;
     private Bitmap? _bitmap;
     private PackedPixels? _packed;
+    /// <summary>
+    /// Whether the pixels held were handed out (<see cref="GetBitmap()"/>, <see cref="HeldPixels"/>):
+    /// someone may still read them, so only <see cref="ReleaseBitmap"/>, their holder's word that it is
+    /// done, gives their memory back; dropped otherwise, they are left to the collector.
+    /// </summary>
+    private bool _lent;
     private readonly object _gate = new();
 
     public Sprite(string name, int width, int height, Func<Bitmap> paint, Vector2? pivot = null)
@@ -35,7 +41,7 @@ public sealed class Sprite
     public Sprite(string name, int width, int height, Action<Canvas> paint, Vector2? pivot = null)
         : this(name, width, height, () =>
         {
-            var canvas = new Canvas(width, height);
+            var canvas = new Canvas(Bitmap.Rent(width, height));
             paint(canvas);
             return canvas.Bitmap;
         }, pivot)
@@ -60,20 +66,22 @@ public sealed class Sprite
     /// <summary>The pixels, painted on first use (thread-safe: art may be painted ahead on a worker).</summary>
     public Bitmap GetBitmap()
     {
-        if (_bitmap != null) return _bitmap;
         lock (_gate)
         {
-            if (_bitmap != null) return _bitmap;
-            Bitmap b;
-            if (_packed != null)
+            if (_bitmap == null)
             {
-                b = new Bitmap(Width, Height);
-                _packed.Unpack(b.Pixels);
+                Bitmap b;
+                if (_packed != null)
+                {
+                    b = Bitmap.Rent(Width, Height);
+                    _packed.Unpack(b.Pixels);
+                }
+                else b = PaintChecked();
+                DropPacked();
+                _bitmap = b;
             }
-            else b = PaintChecked();
-            _bitmap = b;
-            _packed = null;
-            return b;
+            _lent = true;
+            return _bitmap;
         }
     }
 
@@ -90,11 +98,20 @@ public sealed class Sprite
         {
             // Painted (or packed) meanwhile: the pixels are there.
             if (_bitmap != null || _packed != null) return GetBitmap();
-            var b = new Bitmap(Width, Height);
-            using var share = new BandShare();
-            Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands },
-                i => _paintOnCanvas(new Canvas(b, Height * i / bands, Height * (i + 1) / bands, share)));
+            var b = Bitmap.Rent(Width, Height);
+            try
+            {
+                using var share = new BandShare();
+                Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands },
+                    i => _paintOnCanvas(new Canvas(b, Height * i / bands, Height * (i + 1) / bands, share)));
+            }
+            catch
+            {
+                b.Recycle();
+                throw;
+            }
             _bitmap = b;
+            _lent = true;
             return b;
         }
     }
@@ -110,8 +127,12 @@ public sealed class Sprite
         {
             // Uploaded meanwhile: the renderer holds the pixels.
             if (_packed != null || RendererData != null) return;
-            _packed = PackedPixels.Pack((_bitmap ?? PaintChecked()).Pixels);
+            var b = _bitmap ?? PaintChecked();
+            _packed = PackedPixels.Pack(b.Pixels);
             _bitmap = null;
+            // Painted here and seen by nobody: its buffer serves the next picture.
+            if (!_lent) b.Recycle();
+            _lent = false;
         }
     }
 
@@ -124,17 +145,24 @@ public sealed class Sprite
         lock (_gate)
         {
             if (_bitmap == null && _packed == null) _bitmap = PaintChecked();
+            _lent = true;
             return (_bitmap, _packed);
         }
     }
 
-    /// <summary>Drops the pixels once a renderer holds its own copy.</summary>
+    /// <summary>
+    /// Drops the pixels once a renderer holds its own copy, and gives their memory back for the next
+    /// picture: the bitmap handed out before holds no pixels from now on.
+    /// </summary>
     public void ReleaseBitmap()
     {
         lock (_gate)
         {
+            _bitmap?.Recycle();
             _bitmap = null;
+            _packed?.Dispose();
             _packed = null;
+            _lent = false;
         }
     }
 
@@ -143,6 +171,13 @@ public sealed class Sprite
     /// of a burst of painting (a screen's worth at start), after which pictures come one at a time.
     /// </summary>
     public static void LetGoOfPaintingScratch() => PaintBuffers.LetGoOfBigArrays();
+
+    /// <summary>Drops the packed pixels once unpacked; their memory is freed now unless they were handed out (then by the collector).</summary>
+    private void DropPacked()
+    {
+        if (_packed != null && !_lent) _packed.Dispose();
+        _packed = null;
+    }
 
     private Bitmap PaintChecked()
     {

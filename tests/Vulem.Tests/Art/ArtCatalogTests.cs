@@ -29,7 +29,7 @@ public sealed class ArtCatalogTests : IClassFixture<PaintedCatalog>
             for (int i = 0; i < b.Pixels.Length; i += 4)
             {
                 if (b.Pixels[i + 3] > 40) solid++;
-                if (colours.Count < 16) colours.Add(BitConverter.ToInt32(b.Pixels, i));
+                if (colours.Count < 16) colours.Add(BitConverter.ToInt32(b.Pixels[i..]));
             }
             Assert.True(solid >= Math.Max(30, b.Width * b.Height / 50), $"{sprite.Name} has only {solid} visible pixels");
             Assert.True(colours.Count >= 8, $"{sprite.Name} is nearly one flat colour");
@@ -97,7 +97,7 @@ public sealed class ArtCatalogTests : IClassFixture<PaintedCatalog>
         var b = _art.Catalog.Get(dusk);
         Assert.Equal(a.Size, b.Size);
         // Fully opaque, so the fade between them never shows what lies behind.
-        Assert.All(new[] { a, b }, s => Assert.DoesNotContain(s.GetBitmap().Pixels.Where((_, i) => i % 4 == 3), v => v != 255));
+        Assert.All(new[] { a, b }, s => Assert.DoesNotContain(s.GetBitmap().Pixels.ToArray().Where((_, i) => i % 4 == 3), v => v != 255));
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public sealed class BandedPaintingTests : IClassFixture<PaintedCatalog>
         var differ = new System.Collections.Concurrent.ConcurrentBag<string>();
         Parallel.ForEach(large, s =>
         {
-            if (!s.GetBitmap(bands: 7).Pixels.AsSpan().SequenceEqual(_whole.Pixels(s.Name).Pixels)) differ.Add(s.Name);
+            if (!s.GetBitmap(bands: 7).Pixels.SequenceEqual(_whole.Pixels(s.Name).Pixels)) differ.Add(s.Name);
         });
         Assert.Empty(differ);
     }

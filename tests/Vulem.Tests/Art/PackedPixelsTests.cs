@@ -20,7 +20,7 @@ public sealed class PackedPixelsTests : IClassFixture<PaintedCatalog>
         long whole = 0, packed = 0;
         foreach (var sprite in _art.Catalog.All)
         {
-            var pixels = sprite.GetBitmap().Pixels;
+            var pixels = sprite.GetBitmap().Pixels.ToArray();
             var p = PackedPixels.Pack(pixels);
             var back = new byte[p.Length];
             p.Unpack(back);
@@ -44,7 +44,7 @@ public sealed class PackedPixelsTests : IClassFixture<PaintedCatalog>
             var (whole, packed) = fresh.HeldPixels();
             Assert.Null(whole);
             Assert.NotNull(packed);
-            Assert.True(_art.Pixels(name).Pixels.AsSpan().SequenceEqual(fresh.GetBitmap().Pixels), name);
+            Assert.True(_art.Pixels(name).Pixels.SequenceEqual(fresh.GetBitmap().Pixels), name);
             fresh.ReleaseBitmap();
             Assert.False(fresh.IsPainted);
         }

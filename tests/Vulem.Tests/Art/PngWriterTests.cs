@@ -47,7 +47,7 @@ public sealed class PngWriterTests
         var decoded = Decode(PngWriter.Encode(bitmap), out int w, out int h);
         Assert.Equal(bitmap.Width, w);
         Assert.Equal(bitmap.Height, h);
-        Assert.Equal(bitmap.Pixels, decoded);
+        Assert.Equal(bitmap.Pixels.ToArray(), decoded);
     }
 
     private sealed record Chunk(string Type, byte[] Data, uint Crc);

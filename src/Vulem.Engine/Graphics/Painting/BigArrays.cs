@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Vulem.Engine.Graphics.Painting;
 
 /// <summary>
@@ -10,7 +12,7 @@ namespace Vulem.Engine.Graphics.Painting;
 /// </summary>
 internal sealed class BigArrays<T>(long budget)
 {
-    /// <summary>Arrays are made in steps of this many elements, so that near sizes share them.</summary>
+    /// <summary>The smallest array made, in elements.</summary>
     private const int Step = 16 * 1024;
 
     private readonly List<T[]> _kept = new();
@@ -31,7 +33,20 @@ internal sealed class BigArrays<T>(long budget)
                 return found;
             }
         }
-        return GC.AllocateUninitializedArray<T>((int)Math.Min(int.MaxValue, ((long)length + Step - 1) / Step * Step));
+        return GC.AllocateUninitializedArray<T>(SizeFor(length));
+    }
+
+    /// <summary>
+    /// The length an array for <paramref name="length"/> elements is made with: the next of eight steps
+    /// a doubling (1, 1.125, 1.25 ... 1.875 times a power of two), so that the masks of pictures of near
+    /// sizes share an array, at most an eighth larger than asked.
+    /// </summary>
+    public static int SizeFor(int length)
+    {
+        if (length <= Step) return Step;
+        long octave = 1L << (63 - BitOperations.LeadingZeroCount((ulong)length - 1));
+        long eighth = octave / 8;
+        return (int)Math.Min(Array.MaxLength, (length + eighth - 1) / eighth * eighth);
     }
 
     /// <summary>Lets every kept array go to the collector.</summary>

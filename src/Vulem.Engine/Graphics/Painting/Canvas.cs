@@ -419,7 +419,7 @@ public sealed class Canvas
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Blend(byte[] px, int o, float r, float g, float b, float a, float dither)
+    private static void Blend(Span<byte> px, int o, float r, float g, float b, float a, float dither)
     {
         if (a <= 0.002f) return;
         int da = px[o + 3];

@@ -19,7 +19,7 @@ internal static class PaintBuffers
     /// for an inner shadow, the accumulator: 1282 x 720 each), which also serves the smaller pictures
     /// of several painters. About 11 MiB; it spares the start of a stage some 70 full collections.
     /// </summary>
-    private const long BigBudget = 3L * 1282 * 720;
+    private static readonly long BigBudget = 3L * BigArrays<float>.SizeFor(1282 * 720);
 
     private static readonly ArrayPool<float> FloatPool = ArrayPool<float>.Create(Kept, maxArraysPerBucket: 8);
     private static readonly ArrayPool<int> IntPool = ArrayPool<int>.Create(Kept, maxArraysPerBucket: 8);
@@ -27,7 +27,7 @@ internal static class PaintBuffers
     private static readonly BigArrays<float> BigFloats = new(BigBudget);
     private static readonly BigArrays<int> BigIntegers = new(BigBudget / 64);
     /// <summary>Clip masks, a byte a pixel: a few pictures' worth of the largest (a backdrop's is 0.9 MiB).</summary>
-    private static readonly BigArrays<byte> ClipMasks = new(4L * 1280 * 720);
+    private static readonly BigArrays<byte> ClipMasks = new(4L * BigArrays<byte>.SizeFor(1280 * 720));
 
     /// <summary>
     /// Lets the big arrays kept for reuse go: once a burst of painting is over, the pictures still to

@@ -16,13 +16,11 @@ internal static class PartSprite
         int w = Math.Max(1, (int)MathF.Ceiling(bounds.Width * scale));
         int h = Math.Max(1, (int)MathF.Ceiling(bounds.Height * scale));
         var pivot = new Vector2(-bounds.X * scale / w, -bounds.Y * scale / h);
-        return new Sprite(name, w, h, () =>
+        return new Sprite(name, w, h, c =>
         {
-            var c = new Canvas(w, h);
             c.Scale(scale);
             c.Translate(-bounds.X, -bounds.Y);
             paint(c);
-            return c.Bitmap;
         }, pivot);
     }
 
