@@ -6,15 +6,14 @@ namespace Vulem.Desktop.Rendering;
 /// <summary>
 /// Gives back what the start's burst of painting left behind once it is over, before the stage's
 /// own pictures (customers coming in, new atlas pages) add theirs: the big scratch arrays kept for
-/// the next picture, the collected heap's garbage of the burst (collected in the background, so no
-/// frame waits for it), and the free pages that the painting threads' C heaps still hold.
+/// the next picture (native memory, freed at once), and the free pages that the painting threads'
+/// C heaps still hold. No collection is asked for: painting leaves the collected heap alone.
 /// </summary>
 internal static partial class MemorySettling
 {
     public static void AfterPaintingAhead()
     {
         Sprite.LetGoOfPaintingScratch();
-        GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
         if (OperatingSystem.IsLinux()) TrimCHeap(0);
     }
 

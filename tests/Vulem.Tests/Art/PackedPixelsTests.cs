@@ -87,12 +87,14 @@ public sealed class PackedPixelsTests : IClassFixture<PaintedCatalog>
     }
 
     [Fact]
-    public void BigArraysLetGoOfEverythingAndKeepAgainWithTheWholeBudget()
+    public void BigArraysFreeEverythingTheyKeptAndKeepAgainWithTheWholeBudget()
     {
         var pool = new BigArrays<float>(budget: 300_000);
         var a = pool.Rent(200_000);
         pool.Return(a);
         pool.Clear();
+        // Freed, not only forgotten: its memory is gone at once.
+        Assert.Throws<ObjectDisposedException>(() => a.Span.Length);
         var b = pool.Rent(200_000);
         Assert.NotSame(a, b);
         // Nothing is counted against the budget any more: what comes back now is kept again.

@@ -80,6 +80,30 @@ public sealed class RentedPixelsTests : IClassFixture<PaintedCatalog>
         Assert.Equal(Color.White, own.GetPixel(5, 5));
     }
 
+    [Fact]
+    public void ABigScratchArrayThePoolDoesNotKeepIsFreedAndNeverReadAgain()
+    {
+        var pool = new BigArrays<float>(budget: 200_000);
+        var kept = pool.Rent(150_000);
+        var spare = pool.Rent(150_000);
+        pool.Return(kept);
+        pool.Return(spare); // no room left: freed
+        Assert.Throws<ObjectDisposedException>(() => spare.Span.Length);
+        Assert.Same(kept, pool.Rent(100_000));
+        pool.Return(kept);
+
+        // A larger one pushes the smaller out, which is freed; one above the budget is never kept.
+        var large = pool.Rent(190_000);
+        pool.Return(large);
+        Assert.Throws<ObjectDisposedException>(() => kept.Span.Length);
+        Assert.Same(large, pool.Rent(10_000));
+        var huge = pool.Rent(300_000);
+        huge.Span[^1] = 1;
+        pool.Return(huge);
+        Assert.Throws<ObjectDisposedException>(() => huge.Span.Length);
+        Assert.Equal(196_608, large.Span.Length); // still lent, still whole
+    }
+
     [Theory]
     [InlineData(1, 16 * 1024)]
     [InlineData(16 * 1024, 16 * 1024)]

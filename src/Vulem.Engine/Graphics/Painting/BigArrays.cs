@@ -3,22 +3,23 @@ using System.Numerics;
 namespace Vulem.Engine.Graphics.Painting;
 
 /// <summary>
-/// Big scratch arrays (a backdrop's coverage mask and accumulator) kept for reuse by whichever
-/// thread paints next, up to a budget of elements in all. Renting lends the smallest kept array
-/// that is long enough; a returned array that does not fit in the budget pushes out smaller ones
-/// when it is larger (a big array serves any smaller need), or is left to the collector. Without
-/// this, every shape of a big picture leaves megabytes of garbage in the large-object heap, and
-/// the collections that clear it stall the frames painted meanwhile. Arrays come uninitialised.
+/// Big scratch arrays (a backdrop's coverage mask and accumulator), in native memory, kept for
+/// reuse by whichever thread paints next, up to a budget of elements in all. Renting lends the
+/// smallest kept array that is long enough; a returned array that does not fit in the budget pushes
+/// out smaller ones when it is larger (a big array serves any smaller need), or is freed. Managed,
+/// every array made at a stage's start would be large-object garbage that only a full collection
+/// clears; without the pool, every shape of a big picture would ask for memory of its own. Arrays
+/// come uninitialised.
 /// </summary>
-internal sealed class BigArrays<T>(long budget)
+internal sealed class BigArrays<T>(long budget) where T : unmanaged
 {
     /// <summary>The smallest array made, in elements.</summary>
     private const int Step = 16 * 1024;
 
-    private readonly List<T[]> _kept = new();
+    private readonly List<NativeBlock<T>> _kept = new();
     private long _keptLength;
 
-    public T[] Rent(int length)
+    public NativeBlock<T> Rent(int length)
     {
         lock (_kept)
         {
@@ -33,7 +34,7 @@ internal sealed class BigArrays<T>(long budget)
                 return found;
             }
         }
-        return GC.AllocateUninitializedArray<T>(SizeFor(length));
+        return new NativeBlock<T>(SizeFor(length));
     }
 
     /// <summary>
@@ -49,32 +50,42 @@ internal sealed class BigArrays<T>(long budget)
         return (int)Math.Min(Array.MaxLength, (length + eighth - 1) / eighth * eighth);
     }
 
-    /// <summary>Lets every kept array go to the collector.</summary>
+    /// <summary>Frees every kept array.</summary>
     public void Clear()
     {
         lock (_kept)
         {
+            foreach (var block in _kept) block.Dispose();
             _kept.Clear();
             _keptLength = 0;
         }
     }
 
-    public void Return(T[] array)
+    public void Return(NativeBlock<T> array)
     {
-        if (array.Length > budget) return;
-        lock (_kept)
+        var dropped = array;
+        if (array.Length <= budget)
         {
-            while (_keptLength + array.Length > budget)
+            lock (_kept)
             {
-                int smallest = 0;
-                for (int i = 1; i < _kept.Count; i++)
-                    if (_kept[i].Length < _kept[smallest].Length) smallest = i;
-                if (_kept[smallest].Length >= array.Length) return;
-                _keptLength -= _kept[smallest].Length;
-                _kept.RemoveAt(smallest);
+                while (_keptLength + array.Length > budget)
+                {
+                    int smallest = 0;
+                    for (int i = 1; i < _kept.Count; i++)
+                        if (_kept[i].Length < _kept[smallest].Length) smallest = i;
+                    if (_kept[smallest].Length >= array.Length) break;
+                    _keptLength -= _kept[smallest].Length;
+                    _kept[smallest].Dispose();
+                    _kept.RemoveAt(smallest);
+                }
+                if (_keptLength + array.Length <= budget)
+                {
+                    _kept.Add(array);
+                    _keptLength += array.Length;
+                    dropped = null;
+                }
             }
-            _kept.Add(array);
-            _keptLength += array.Length;
         }
+        dropped?.Dispose();
     }
 }

@@ -14,16 +14,15 @@ internal static class Blur
         int r = Math.Max(1, (int)MathF.Round((MathF.Sqrt(4 * sigma * sigma + 1) - 1) / 2));
         int w = mask.Width, h = mask.Height;
         int longest = Math.Max(w, h);
-        float[] line = PaintBuffers.Floats(longest);
-        float[] tmp = PaintBuffers.Floats(longest);
-        try
+        using (var lineScratch = PaintBuffers.Floats(longest))
+        using (var tmpScratch = PaintBuffers.Floats(longest))
         {
-            var d = mask.Data;
+            Span<float> line = lineScratch.Span, tmp = tmpScratch.Span, d = mask.Data;
             for (int y = 0; y < h; y++)
             {
-                Array.Copy(d, y * w, line, 0, w);
+                d.Slice(y * w, w).CopyTo(line);
                 for (int pass = 0; pass < 3; pass++) BoxLine(line, tmp, w, r);
-                Array.Copy(line, 0, d, y * w, w);
+                line[..w].CopyTo(d[(y * w)..]);
             }
             for (int x = 0; x < w; x++)
             {
@@ -32,15 +31,10 @@ internal static class Blur
                 for (int y = 0; y < h; y++) d[y * w + x] = line[y];
             }
         }
-        finally
-        {
-            PaintBuffers.Return(line);
-            PaintBuffers.Return(tmp);
-        }
         mask.UseFullRows();
     }
 
-    private static void BoxLine(float[] v, float[] tmp, int n, int r)
+    private static void BoxLine(Span<float> v, Span<float> tmp, int n, int r)
     {
         float inv = 1f / (2 * r + 1);
         float first = v[0], last = v[n - 1];
@@ -54,6 +48,6 @@ internal static class Blur
             int sub = i - r;
             sum -= sub >= 0 ? v[sub] : first;
         }
-        Array.Copy(tmp, v, n);
+        tmp[..n].CopyTo(v);
     }
 }

@@ -105,7 +105,7 @@ public sealed class Canvas
     }
 
     /// <summary>Hands a clip's mask back to the pool once no state holds it any more.</summary>
-    private void LetGo(byte[]? clip)
+    private void LetGo(NativeBlock<byte>? clip)
     {
         if (clip == null || ReferenceEquals(clip, _state.Clip)) return;
         foreach (var saved in _saved)
@@ -138,14 +138,17 @@ public sealed class Canvas
     public void Clip(Shape path, FillRule rule = FillRule.NonZero)
     {
         Flattener.Flatten(path, _state.Transform, _lines);
-        var clip = PaintBuffers.Bytes(Width * Height);
-        Array.Clear(clip, 0, Width * Height);
+        var clipBlock = PaintBuffers.Bytes(Width * Height);
+        var clip = clipBlock.Span;
+        clip[..(Width * Height)].Clear();
         var box = new Box(0, 0, 0, 0);
         using (var m = RasterizeFill(_lines, rule, 0))
         {
             if (m != null)
             {
-                var old = _state.Clip;
+                bool clipped = _state.Clip != null;
+                var old = clipped ? _state.Clip!.Span : default;
+                var data = m.Data;
                 int bx1 = m.X + m.Width, by1 = m.Y + m.Height;
                 box = new Box(m.X, m.Y, bx1, by1).Intersect(_state.ClipBox);
                 for (int y = box.Y0; y < box.Y1; y++)
@@ -153,16 +156,16 @@ public sealed class Canvas
                     int my = y - m.Y;
                     for (int x = box.X0; x < box.X1; x++)
                     {
-                        float v = m.Data[my * m.Width + (x - m.X)];
+                        float v = data[my * m.Width + (x - m.X)];
                         int i = y * Width + x;
-                        if (old != null) v *= old[i] * (1 / 255f);
+                        if (clipped) v *= old[i] * (1 / 255f);
                         clip[i] = (byte)(v * 255 + 0.5f);
                     }
                 }
             }
         }
         var replaced = _state.Clip;
-        _state.Clip = clip;
+        _state.Clip = clipBlock;
         _state.ClipBox = box;
         LetGo(replaced);
     }
@@ -247,10 +250,12 @@ public sealed class Canvas
             var moved = CoverageMask.Like(inside);
             Rasterizer.Rasterize(_outline, FillRule.NonZero, moved);
             int n = inside.Width * inside.Height;
-            for (int i = 0; i < n; i++) moved.Data[i] = 1 - moved.Data[i];
+            var movedData = moved.Data;
+            for (int i = 0; i < n; i++) movedData[i] = 1 - movedData[i];
             moved.UseFullRows();
             Blur.Apply(moved, sigma);
-            for (int i = 0; i < n; i++) moved.Data[i] *= inside.Data[i];
+            var insideData = inside.Data;
+            for (int i = 0; i < n; i++) movedData[i] *= insideData[i];
             Array.Copy(inside.RowStart, moved.RowStart, inside.Height);
             Array.Copy(inside.RowEnd, moved.RowEnd, inside.Height);
             return moved;
@@ -295,7 +300,8 @@ public sealed class Canvas
         }
         var box = new Box((int)MathF.Floor(minX), (int)MathF.Floor(minY), (int)MathF.Ceiling(maxX), (int)MathF.Ceiling(maxY)).Intersect(_state.ClipBox);
         var px = Bitmap.Pixels;
-        var clip = _state.Clip;
+        bool clipped = _state.Clip != null;
+        var clip = clipped ? _state.Clip!.Span : default;
         for (int dy = box.Y0; dy < box.Y1; dy++)
         for (int dx = box.X0; dx < box.X1; dx++)
         {
@@ -303,7 +309,7 @@ public sealed class Canvas
             if (!Sample(source, sp.X, sp.Y, out float r, out float g, out float b, out float a)) continue;
             int pi = dy * Width + dx;
             a *= _state.Opacity;
-            if (clip != null) a *= clip[pi] * (1 / 255f);
+            if (clipped) a *= clip[pi] * (1 / 255f);
             Blend(px, pi * 4, r, g, b, a, 0);
         }
     }
@@ -371,7 +377,8 @@ public sealed class Canvas
         int width = Width;
         float opacity = _state.Opacity;
         if (opacity <= 0) return;
-        var clip = _state.Clip;
+        bool clipped = _state.Clip != null;
+        var clip = clipped ? _state.Clip!.Span : default;
         var box = _state.ClipBox;
         var gradient = paint as GradientPaint;
         float r = 0, g = 0, b = 0, a = 0;
@@ -384,6 +391,7 @@ public sealed class Canvas
         }
         else if (!Matrix3x2.Invert(_state.Transform, out inverse)) return;
 
+        var data = m.Data;
         int y0 = Math.Max(m.Y, box.Y0), y1 = Math.Min(m.Y + m.Height, box.Y1);
         for (int dy = y0; dy < y1; dy++)
         {
@@ -400,9 +408,9 @@ public sealed class Canvas
             int bayerRow = (dy & 3) * 4;
             for (int dx = s; dx < e; dx++)
             {
-                float cov = m.Data[mRow + dx] * opacity;
+                float cov = data[mRow + dx] * opacity;
                 int pi = dy * width + dx;
-                if (clip != null) cov *= clip[pi] * (1 / 255f);
+                if (clipped) cov *= clip[pi] * (1 / 255f);
                 if (cov <= 0.002f) continue;
                 float dither = Bayer[bayerRow + (dx & 3)] * (1 / 16f) - 0.47f;
                 if (gradient != null)
@@ -462,7 +470,7 @@ public sealed class Canvas
     {
         public Matrix3x2 Transform;
         public float Opacity;
-        public byte[]? Clip;
+        public NativeBlock<byte>? Clip;
         public Box ClipBox;
     }
 

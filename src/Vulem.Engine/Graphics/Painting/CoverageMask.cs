@@ -15,8 +15,8 @@ internal sealed class CoverageMask : IDisposable
         Width = width;
         Height = height;
         OriginY = originY;
-        Data = PaintBuffers.Floats(width * height);
-        Array.Clear(Data, 0, width * height);
+        _data = PaintBuffers.Floats(width * height);
+        Data[..(width * height)].Clear();
         RowStart = PaintBuffers.Integers(height);
         RowEnd = PaintBuffers.Integers(height);
     }
@@ -27,7 +27,10 @@ internal sealed class CoverageMask : IDisposable
     public int Height { get; }
     /// <summary>The top row of the shape's whole box, at or above <see cref="Y"/>: where rasterising counts from.</summary>
     public int OriginY { get; }
-    public float[] Data { get; }
+    private readonly Scratch<float> _data;
+
+    /// <summary>The coverage, row by row, <see cref="Width"/> a row (and unused space after it).</summary>
+    public Span<float> Data => _data.Span;
     /// <summary>First column of a row that may be covered.</summary>
     public int[] RowStart { get; }
     /// <summary>One past the last column of a row that may be covered.</summary>
@@ -60,7 +63,7 @@ internal sealed class CoverageMask : IDisposable
 
     public void Dispose()
     {
-        PaintBuffers.Return(Data);
+        _data.Dispose();
         PaintBuffers.Return(RowStart);
         PaintBuffers.Return(RowEnd);
     }

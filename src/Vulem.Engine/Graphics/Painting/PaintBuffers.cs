@@ -17,47 +17,41 @@ internal static class PaintBuffers
     /// <summary>
     /// Big arrays kept, in elements: what one backdrop's painting holds at once (a mask, a second one
     /// for an inner shadow, the accumulator: 1282 x 720 each), which also serves the smaller pictures
-    /// of several painters. About 11 MiB; it spares the start of a stage some 70 full collections.
+    /// of several painters. About 11 MiB.
     /// </summary>
     private static readonly long BigBudget = 3L * BigArrays<float>.SizeFor(1282 * 720);
 
     private static readonly ArrayPool<float> FloatPool = ArrayPool<float>.Create(Kept, maxArraysPerBucket: 8);
     private static readonly ArrayPool<int> IntPool = ArrayPool<int>.Create(Kept, maxArraysPerBucket: 8);
+    private static readonly Action<float[]> ReturnFloats = a => FloatPool.Return(a);
 
     private static readonly BigArrays<float> BigFloats = new(BigBudget);
-    private static readonly BigArrays<int> BigIntegers = new(BigBudget / 64);
     /// <summary>Clip masks, a byte a pixel: a few pictures' worth of the largest (a backdrop's is 0.9 MiB).</summary>
     private static readonly BigArrays<byte> ClipMasks = new(4L * BigArrays<byte>.SizeFor(1280 * 720));
 
     /// <summary>
-    /// Lets the big arrays kept for reuse go: once a burst of painting is over, the pictures still to
+    /// Frees the big arrays kept for reuse: once a burst of painting is over, the pictures still to
     /// come are painted one at a time and now and then, and find or make their arrays again.
     /// </summary>
     public static void LetGoOfBigArrays()
     {
         BigFloats.Clear();
-        BigIntegers.Clear();
         ClipMasks.Clear();
     }
 
-    public static float[] Floats(int length) => length > Kept ? BigFloats.Rent(length) : FloatPool.Rent(length);
+    public static Scratch<float> Floats(int length) =>
+        length > Kept ? new Scratch<float>(BigFloats.Rent(length), BigFloats) : new Scratch<float>(FloatPool.Rent(length), ReturnFloats);
 
-    public static void Return(float[] array)
-    {
-        if (array.Length <= Kept) FloatPool.Return(array);
-        else BigFloats.Return(array);
-    }
+    /// <summary>A clip's mask, a byte a pixel of the picture (uninitialised); handed back with <see cref="Return(NativeBlock{byte})"/>.</summary>
+    public static NativeBlock<byte> Bytes(int length) => ClipMasks.Rent(length);
 
-    /// <summary>A clip's mask, a byte a pixel of the picture (uninitialised).</summary>
-    public static byte[] Bytes(int length) => ClipMasks.Rent(length);
+    public static void Return(NativeBlock<byte> mask) => ClipMasks.Return(mask);
 
-    public static void Return(byte[] array) => ClipMasks.Return(array);
-
-    public static int[] Integers(int length) => length > Kept ? BigIntegers.Rent(length) : IntPool.Rent(length);
+    /// <summary>Row spans of a mask: a picture has far fewer rows than a big array's elements.</summary>
+    public static int[] Integers(int length) => IntPool.Rent(length);
 
     public static void Return(int[] array)
     {
         if (array.Length <= Kept) IntPool.Return(array);
-        else BigIntegers.Return(array);
     }
 }

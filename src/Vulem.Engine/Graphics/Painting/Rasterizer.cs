@@ -25,31 +25,25 @@ internal static class Rasterizer
         // Each row's cells start one past its line (Lead): an edge whose sums round a hair left of
         // the box writes into the spare cell before it, which is never read, on the first row too.
         int cells = stride * h + Lead;
-        float[] acc = PaintBuffers.Floats(cells);
-        try
+        using var scratch = PaintBuffers.Floats(cells);
+        var acc = scratch.Span;
+        acc[..cells].Clear();
+        var rowMin = mask.RowStart;
+        var rowMax = mask.RowEnd;
+        for (int y = 0; y < h; y++) { rowMin[y] = int.MaxValue; rowMax[y] = -1; }
+        float ox = mask.X, oy = mask.OriginY;
+        for (int c = 0; c < lines.Count; c++)
         {
-            Array.Clear(acc, 0, cells);
-            var rowMin = mask.RowStart;
-            var rowMax = mask.RowEnd;
-            for (int y = 0; y < h; y++) { rowMin[y] = int.MaxValue; rowMax[y] = -1; }
-            float ox = mask.X, oy = mask.OriginY;
-            for (int c = 0; c < lines.Count; c++)
+            int s = lines.Starts[c], e = lines.End(c);
+            if (e - s < 2 || HasUndefinedPoint(lines, s, e)) continue;
+            for (int i = s; i < e; i++)
             {
-                int s = lines.Starts[c], e = lines.End(c);
-                if (e - s < 2 || HasUndefinedPoint(lines, s, e)) continue;
-                for (int i = s; i < e; i++)
-                {
-                    var a = lines.Points[i];
-                    var b = lines.Points[i + 1 < e ? i + 1 : s]; // every contour is filled closed
-                    AddEdge(acc, stride, w, rows, rowMin, rowMax, a.X - ox, a.Y - oy, b.X - ox, b.Y - oy);
-                }
+                var a = lines.Points[i];
+                var b = lines.Points[i + 1 < e ? i + 1 : s]; // every contour is filled closed
+                AddEdge(acc, stride, w, rows, rowMin, rowMax, a.X - ox, a.Y - oy, b.X - ox, b.Y - oy);
             }
-            Resolve(acc, stride, w, h, rule, mask);
         }
-        finally
-        {
-            PaintBuffers.Return(acc);
-        }
+        Resolve(acc, stride, w, h, rule, mask);
     }
 
     /// <summary>A contour with a point computed from nothing (0 / 0) is left out whole: its edges would not close.</summary>
@@ -66,7 +60,7 @@ internal static class Rasterizer
         public int End => First + Count;
     }
 
-    private static void AddEdge(float[] acc, int stride, int w, Rows rows, int[] rowMin, int[] rowMax,
+    private static void AddEdge(Span<float> acc, int stride, int w, Rows rows, int[] rowMin, int[] rowMax,
         float x0, float y0, float x1, float y1)
     {
         if (y0 == y1) return;
@@ -93,7 +87,7 @@ internal static class Rasterizer
         }
     }
 
-    private static void AddClampedEdge(float[] acc, int stride, Rows rows, int[] rowMin, int[] rowMax,
+    private static void AddClampedEdge(Span<float> acc, int stride, Rows rows, int[] rowMin, int[] rowMax,
         float x0, float y0, float x1, float y1)
     {
         if (y0 == y1) return;
@@ -168,7 +162,7 @@ internal static class Rasterizer
         }
     }
 
-    private static void Resolve(float[] acc, int stride, int w, int h, FillRule rule, CoverageMask mask)
+    private static void Resolve(Span<float> acc, int stride, int w, int h, FillRule rule, CoverageMask mask)
     {
         var cov = mask.Data;
         var rowMin = mask.RowStart;
