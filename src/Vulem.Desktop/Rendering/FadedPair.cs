@@ -8,11 +8,12 @@ namespace Vulem.Desktop.Rendering;
 
 /// <summary>
 /// A large opaque picture with another blended over it in the very same place (the kitchen's street
-/// at dusk under the day one, which fades as the time runs out), drawn once into a picture of its own
-/// whenever the upper one's tint changes. Every region of the street drawn again then copies one
-/// opaque picture instead of drawing one and blending the other over it. The copy is the same
-/// pixels: both are drawn unscaled at whole pixels from their nearest texels, into the picture just
-/// as they would be into the frame. Main thread only (the GL context's).
+/// at dusk under the day one, which fades as the time runs out), drawn into a picture of its own for
+/// each step of the upper one's tint, the next step's a band at a time ahead of it. Every region of
+/// the street drawn again then copies one opaque picture instead of drawing one and blending the
+/// other over it. The copy is the same pixels: both are drawn unscaled at whole pixels from their
+/// nearest texels, into the picture just as they would be into the frame. Main thread only (the GL
+/// context's).
 /// </summary>
 internal sealed class FadedPair : IDisposable
 {
