@@ -70,7 +70,7 @@ public static class ArtPrepainter
         try
         {
             // Beside the boot and the window's opening, on a few cores only: they have the boot's time.
-            foreach (var name in FirstScreenArt.Backdrops(options)) art.Get(name).GetBitmap(BootBands);
+            foreach (var name in FirstScreenArt.Backdrops(options)) art.Get(name).Paint(BootBands);
         }
         catch (Exception e)
         {
@@ -87,7 +87,7 @@ public static class ArtPrepainter
     {
         try
         {
-            foreach (var name in FirstScreenArt.Pictures(options)) art.Get(name).GetBitmap(BootBands);
+            foreach (var name in FirstScreenArt.Pictures(options)) art.Get(name).Paint(BootBands);
         }
         catch (Exception e)
         {
@@ -105,7 +105,7 @@ public static class ArtPrepainter
         {
             try
             {
-                foreach (var sprite in FirstScreenArt.Made(made.Result, showsDisclaimer)) sprite.GetBitmap(BootBands);
+                foreach (var sprite in FirstScreenArt.Made(made.Result, showsDisclaimer)) sprite.Paint(BootBands);
             }
             catch (Exception e)
             {
@@ -126,10 +126,10 @@ public static class ArtPrepainter
         var missing = sprites.Where(s => !s.IsPainted).OrderByDescending(s => (long)s.Width * s.Height).ToArray();
         if (missing.Length == 1)
         {
-            missing[0].GetBitmap(BandsFor(missing[0]));
+            missing[0].Paint(BandsFor(missing[0]));
             return;
         }
-        Parallel.ForEach(Partitioner.Create(missing, EnumerablePartitionerOptions.NoBuffering), Painters, s => s.GetBitmap(BandsFor(s)));
+        Parallel.ForEach(Partitioner.Create(missing, EnumerablePartitionerOptions.NoBuffering), Painters, s => s.Paint(BandsFor(s)));
     }
 
     private static int BootBands => Math.Max(1, Environment.ProcessorCount / 4);

@@ -17,11 +17,13 @@ public sealed class Sprite
     private Bitmap? _bitmap;
     private PackedPixels? _packed;
     /// <summary>
-    /// Whether the pixels held were handed out (<see cref="GetBitmap()"/>, <see cref="HeldPixels"/>):
-    /// someone may still read them, so only <see cref="ReleaseBitmap"/>, their holder's word that it is
-    /// done, gives their memory back; dropped otherwise, they are left to the collector.
+    /// To whom the pixels held were handed out. Held by the renderer (<see cref="HeldPixels"/>), only
+    /// <see cref="ReleaseBitmap"/>, its word that it is done, frees them; handed to anyone
+    /// (<see cref="GetBitmap()"/>: a picture that stamps another one, a test), they are never freed
+    /// under their holder but left to the collector.
     /// </summary>
-    private bool _lent;
+    private HandedTo _handed;
+    private enum HandedTo { Nobody, Renderer, Anyone }
     private readonly object _gate = new();
 
     public Sprite(string name, int width, int height, Func<Bitmap> paint, Vector2? pivot = null)
@@ -80,7 +82,7 @@ public sealed class Sprite
                 DropPacked();
                 _bitmap = b;
             }
-            _lent = true;
+            _handed = HandedTo.Anyone;
             return _bitmap;
         }
     }
@@ -92,12 +94,28 @@ public sealed class Sprite
     /// </summary>
     public Bitmap GetBitmap(int bands)
     {
-        bands = Math.Min(bands, Height / MinBandRows);
-        if (_bitmap != null || _packed != null || _paintOnCanvas == null || bands < 2) return GetBitmap();
         lock (_gate)
         {
-            // Painted (or packed) meanwhile: the pixels are there.
-            if (_bitmap != null || _packed != null) return GetBitmap();
+            Paint(bands);
+            return GetBitmap();
+        }
+    }
+
+    /// <summary>
+    /// Paints the picture unless its pixels are held, in up to <paramref name="bands"/> bands of rows
+    /// side by side, and hands them to nobody: what painting ahead of a frame does.
+    /// </summary>
+    public void Paint(int bands)
+    {
+        bands = Math.Min(bands, Height / MinBandRows);
+        lock (_gate)
+        {
+            if (_bitmap != null || _packed != null) return;
+            if (_paintOnCanvas == null || bands < 2)
+            {
+                _bitmap = PaintChecked();
+                return;
+            }
             var b = Bitmap.Rent(Width, Height);
             try
             {
@@ -111,8 +129,6 @@ public sealed class Sprite
                 throw;
             }
             _bitmap = b;
-            _lent = true;
-            return b;
         }
     }
 
@@ -130,9 +146,9 @@ public sealed class Sprite
             var b = _bitmap ?? PaintChecked();
             _packed = PackedPixels.Pack(b.Pixels);
             _bitmap = null;
-            // Painted here and seen by nobody: its buffer serves the next picture.
-            if (!_lent) b.Recycle();
-            _lent = false;
+            // Seen by nobody: its memory is freed now.
+            if (_handed == HandedTo.Nobody) b.Recycle();
+            _handed = HandedTo.Nobody;
         }
     }
 
@@ -145,24 +161,24 @@ public sealed class Sprite
         lock (_gate)
         {
             if (_bitmap == null && _packed == null) _bitmap = PaintChecked();
-            _lent = true;
+            if (_handed == HandedTo.Nobody) _handed = HandedTo.Renderer;
             return (_bitmap, _packed);
         }
     }
 
     /// <summary>
-    /// Drops the pixels once a renderer holds its own copy, and gives their memory back for the next
-    /// picture: the bitmap handed out before holds no pixels from now on.
+    /// Drops the pixels once a renderer holds its own copy, and frees their memory unless they were
+    /// handed to anyone: the bitmap the renderer held holds no pixels from now on.
     /// </summary>
     public void ReleaseBitmap()
     {
         lock (_gate)
         {
-            _bitmap?.Recycle();
+            if (_handed != HandedTo.Anyone) _bitmap?.Recycle();
             _bitmap = null;
             _packed?.Dispose();
             _packed = null;
-            _lent = false;
+            _handed = HandedTo.Nobody;
         }
     }
 
@@ -172,10 +188,10 @@ public sealed class Sprite
     /// </summary>
     public static void LetGoOfPaintingScratch() => PaintBuffers.LetGoOfBigArrays();
 
-    /// <summary>Drops the packed pixels once unpacked; their memory is freed now unless they were handed out (then by the collector).</summary>
+    /// <summary>Drops the packed pixels once unpacked; their memory is freed now unless the renderer holds them (then by the collector).</summary>
     private void DropPacked()
     {
-        if (_packed != null && !_lent) _packed.Dispose();
+        if (_packed != null && _handed == HandedTo.Nobody) _packed.Dispose();
         _packed = null;
     }
 

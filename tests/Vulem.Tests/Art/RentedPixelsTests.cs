@@ -23,7 +23,8 @@ public sealed class RentedPixelsTests : IClassFixture<PaintedCatalog>
     public void APictureLetGoHoldsNoPixelsAndThePictureNextPaintedOnItsBufferIsExact()
     {
         var first = new ArtCatalog().Get(Board);
-        var held = first.GetBitmap();
+        first.Paint(bands: 4);
+        var held = first.HeldPixels().Whole!;
         first.ReleaseBitmap();
         Assert.True(held.IsRecycled);
         Assert.Throws<ObjectDisposedException>(() => held.Pixels.Length);
@@ -65,6 +66,20 @@ public sealed class RentedPixelsTests : IClassFixture<PaintedCatalog>
         Assert.True(back.AsSpan().SequenceEqual(_art.Pixels(Bar).Pixels));
         sprite.ReleaseBitmap();
         Assert.Throws<ObjectDisposedException>(() => heldPacked.Unpack(back));
+    }
+
+    [Fact]
+    public void ABitmapHandedToAnyoneIsNeverFreedUnderItsHolder()
+    {
+        // A picture that stamps another one holds that one's bitmap while the renderer uploads and
+        // releases it (the tutorial's pictures do, on a worker).
+        var part = new ArtCatalog().Get(Bar);
+        var stamped = part.GetBitmap();
+        var (whole, _) = part.HeldPixels();
+        Assert.Same(stamped, whole);
+        part.ReleaseBitmap();
+        Assert.False(stamped.IsRecycled);
+        Assert.True(stamped.Pixels.SequenceEqual(_art.Pixels(Bar).Pixels));
     }
 
     [Fact]
