@@ -173,7 +173,10 @@ public static class ArtPrepainter
         public void PopClip() { }
     }
 
-    /// <summary>Paints the pictures among <paramref name="sprites"/> that are no backdrops, on two workers.</summary>
+    /// <summary>
+    /// Paints the pictures among <paramref name="sprites"/> that are no backdrops, on two workers, and
+    /// then gives back what that burst of painting left behind (<see cref="MemorySettling"/>).
+    /// </summary>
     public static Task StartAllButBackdrops(IEnumerable<Sprite> sprites)
     {
         var list = sprites.Where(s => !IsBackdrop(s)).ToArray();
@@ -190,6 +193,7 @@ public static class ArtPrepainter
                 // A picture that fails to paint is painted (and reported) again when it is first drawn.
                 Log.Warning("Painting the art ahead stopped: " + e.Message);
             }
+            MemorySettling.AfterPaintingAhead();
         });
     }
 }

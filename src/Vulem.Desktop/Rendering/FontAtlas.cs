@@ -5,7 +5,8 @@ using Vulem.Game.Layout;
 namespace Vulem.Desktop.Rendering;
 
 /// <summary>
-/// One face's glyphs rasterised and packed into an atlas image, as Raylib's own font loading does,
+/// One face's glyphs rasterised and packed into an atlas image, as Raylib's own font loading does
+/// (then kept one byte a texel, see <see cref="CoverageTexture"/>),
 /// but without a window: the glyphs are baked on a worker while the window opens, and only the
 /// atlas's texture is made on the window's thread. Raylib's memory, freed by <see cref="Dispose"/>
 /// unless <see cref="Upload"/> handed it to the font it made.
@@ -38,7 +39,7 @@ public sealed unsafe class FontAtlas : IDisposable
             glyphs = Raylib.LoadFontData(data, file.Data.Length, GameFonts.AtlasSize, cps, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GameFonts.AtlasSize, GlyphPadding, 0);
+        var atlas = CoverageTexture.FromGrayAlpha(Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GameFonts.AtlasSize, GlyphPadding, 0));
         // Each glyph's own image is let go once it is in the atlas. (A font Raylib loads keeps a copy
         // of each, a megabyte a face, for drawing text into images on the CPU, which the game never does.)
         for (int i = 0; i < codepoints.Length; i++)
@@ -60,7 +61,7 @@ public sealed unsafe class FontAtlas : IDisposable
             BaseSize = GameFonts.AtlasSize,
             GlyphCount = _count,
             GlyphPadding = GlyphPadding,
-            Texture = Raylib.LoadTextureFromImage(_atlas),
+            Texture = CoverageTexture.Load(_atlas),
             Recs = _recs,
             Glyphs = _glyphs,
         };

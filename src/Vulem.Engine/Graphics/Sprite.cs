@@ -182,6 +182,12 @@ public sealed class Sprite
         }
     }
 
+    /// <summary>
+    /// Lets go of the big scratch arrays that painting keeps for reuse between pictures: for the end
+    /// of a burst of painting (a screen's worth at start), after which pictures come one at a time.
+    /// </summary>
+    public static void LetGoOfPaintingScratch() => PaintBuffers.LetGoOfBigArrays();
+
     /// <summary>Drops the packed pixels once unpacked; their memory is freed now unless the renderer holds them (then by the collector).</summary>
     private void DropPacked()
     {

@@ -85,4 +85,20 @@ public sealed class PackedPixelsTests : IClassFixture<PaintedCatalog>
         pool.Return(huge);
         Assert.NotSame(huge, pool.Rent(400_000));
     }
+
+    [Fact]
+    public void BigArraysFreeEverythingTheyKeptAndKeepAgainWithTheWholeBudget()
+    {
+        var pool = new BigArrays<float>(budget: 300_000);
+        var a = pool.Rent(200_000);
+        pool.Return(a);
+        pool.Clear();
+        // Freed, not only forgotten: its memory is gone at once.
+        Assert.Throws<ObjectDisposedException>(() => a.Span.Length);
+        var b = pool.Rent(200_000);
+        Assert.NotSame(a, b);
+        // Nothing is counted against the budget any more: what comes back now is kept again.
+        pool.Return(b);
+        Assert.Same(b, pool.Rent(200_000));
+    }
 }

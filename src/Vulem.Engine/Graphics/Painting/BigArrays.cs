@@ -50,6 +50,17 @@ internal sealed class BigArrays<T>(long budget) where T : unmanaged
         return (int)Math.Min(Array.MaxLength, (length + eighth - 1) / eighth * eighth);
     }
 
+    /// <summary>Frees every kept array.</summary>
+    public void Clear()
+    {
+        lock (_kept)
+        {
+            foreach (var block in _kept) block.Dispose();
+            _kept.Clear();
+            _keptLength = 0;
+        }
+    }
+
     public void Return(NativeBlock<T> array)
     {
         var dropped = array;

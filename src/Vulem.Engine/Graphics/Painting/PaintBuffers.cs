@@ -29,6 +29,16 @@ internal static class PaintBuffers
     /// <summary>Clip masks, a byte a pixel: a few pictures' worth of the largest (a backdrop's is 0.9 MiB).</summary>
     private static readonly BigArrays<byte> ClipMasks = new(4L * BigArrays<byte>.SizeFor(1280 * 720));
 
+    /// <summary>
+    /// Frees the big arrays kept for reuse: once a burst of painting is over, the pictures still to
+    /// come are painted one at a time and now and then, and find or make their arrays again.
+    /// </summary>
+    public static void LetGoOfBigArrays()
+    {
+        BigFloats.Clear();
+        ClipMasks.Clear();
+    }
+
     public static Scratch<float> Floats(int length) =>
         length > Kept ? new Scratch<float>(BigFloats.Rent(length), BigFloats) : new Scratch<float>(FloatPool.Rent(length), ReturnFloats);
 
