@@ -119,10 +119,12 @@ public sealed partial class LivesManager
     /// </summary>
     private void RescheduleReminder()
     {
-        bool recovering = !HasInfiniteLives && (AdvancedSettings.AllOrNothing ? Lives == 0 : Lives < MaxLives);
-        if (recovering) notificationScheduler.ScheduleNotification(SecondsToFullLives);
+        if (Recovering) notificationScheduler.ScheduleNotification(SecondsToFullLives);
         else notificationScheduler.ClearNotification();
     }
+
+    /// <summary>Whether lives are counting back, so that a reminder is coming.</summary>
+    private bool Recovering => !HasInfiniteLives && (AdvancedSettings.AllOrNothing ? Lives == 0 : Lives < MaxLives);
 
     private void StartRecoveryPeriod()
     {

@@ -32,12 +32,19 @@ public sealed partial class LivesManager
 
     /// <summary>
     /// The reminder's words changed (a new language): the pending one is posted again in them, for
-    /// the same moment, so the desktop's notice speaks the language the player plays in now.
+    /// the same moment, so the desktop's notice speaks the language the player plays in now. Before
+    /// the timer is read from the clock (a remembered language applied while the game boots), the
+    /// moment is not known yet: it is posted again once it is.
     /// </summary>
     public void RewordReminder()
     {
-        if (_initialised) RescheduleReminder();
+        if (!_initialised) return;
+        if (calculateSteps) RescheduleReminder();
+        else _rewordWhenTimed = true;
     }
+
+    /// <summary>The reminder waits to be worded again until the timer is set.</summary>
+    private bool _rewordWhenTimed;
 
     /// <summary>Announces the time and the lives again, for texts that changed (a new language).</summary>
     public void RefreshTexts()

@@ -136,7 +136,12 @@ public sealed partial class LivesManager : Component
 
     protected override void Start()
     {
-        if (_initialised) InitTimer();
+        if (!_initialised) return;
+        InitTimer();
+        // Posted again in the language applied meanwhile; one that fell due while the game was
+        // closed stays, to be shown at the first frame.
+        if (_rewordWhenTimed && Recovering) notificationScheduler.ScheduleNotification(SecondsToFullLives);
+        _rewordWhenTimed = false;
     }
 
     protected override void Update()

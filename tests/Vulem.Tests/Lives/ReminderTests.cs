@@ -116,4 +116,30 @@ public sealed class ReminderTests
             Assert.Equal(start == 0 ? new[] { ("Vulem", "Semua nyawa sudah pulih!") } : [], desktop.Shown);
         }
     }
+
+    // The remembered language is applied while the game boots, before the lives' timer is read from
+    // the clock: the pending reminder is posted again in that language, for the moment it was due.
+    [Fact]
+    public void A_start_in_a_remembered_language_while_lives_recover_keeps_the_reminder_for_when_they_are_back()
+    {
+        using var profile = new TempProfile();
+        var clock = new ManualClock(LivesBench.T0);
+        using (var first = new TestGame(profile: profile.Path, clock: clock))
+        {
+            first.Host.StepFrame();
+            View_LocalizationSettings.Instance!.SetLanguage("English");
+            Assert.True(LivesManager.Instance!.ConsumeLife());
+        }
+        clock.Advance(TimeSpan.FromMinutes(5));
+
+        var desktop = new RecordingDesktopNotifier();
+        using var game = new TestGame(profile: profile.Path, clock: clock, desktop: desktop);
+        game.Host.StepFrames(5);
+        Assert.Null(game.Host.Game.Layout.Toasts.Current?.Text);
+        Assert.Empty(desktop.Shown);
+        Assert.Equal(4, LivesManager.Instance!.Lives);
+        var pending = Assert.Single(game.Host.Game.Layout.Lives.Notifications.Pending);
+        Assert.Equal(LivesBench.T0.UtcDateTime + TimeSpan.FromMinutes(30), pending.DueUtc, TimeSpan.FromSeconds(1));
+        Assert.Equal("All lives have been recovered!", pending.Text);
+    }
 }
